@@ -1,0 +1,3 @@
+using Quorridel.Desktop;
+
+return DesktopApp.Run(args);

@@ -1,0 +1,5 @@
+namespace Quorridel.Engine.Audio;
+
+public sealed class SilentAudioBackend : IAudioBackend
+{
+}

@@ -1,0 +1,21 @@
+namespace Quorridel.Engine.Logging;
+
+/// <summary>Records every line while installed; dispose to remove it. For tests.</summary>
+public sealed class LogCapture : ILogSink, IDisposable
+{
+    readonly List<(LogLevel Level, string Message)> entries = new();
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Entries => entries;
+    public IEnumerable<string> Infos => entries.Where(e => e.Level == LogLevel.Info).Select(e => e.Message);
+    public IEnumerable<string> Warnings => entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message);
+    public IEnumerable<string> Errors => entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+
+    public LogCapture() => Log.AddSink(this);
+
+    public void Write(LogLevel level, string message) => entries.Add((level, message));
+
+    public bool Contains(LogLevel level, string message) => entries.Contains((level, message));
+    public void Clear() => entries.Clear();
+
+    public void Dispose() => Log.RemoveSink(this);
+}

@@ -1,0 +1,3 @@
+namespace Quorridel.Engine.Logging;
+
+public enum LogLevel { Info, Warning, Error }
