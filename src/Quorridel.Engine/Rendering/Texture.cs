@@ -1,0 +1,31 @@
+namespace Quorridel.Engine.Rendering;
+
+/// <summary>
+/// An image in memory: RGBA, 8 bits a channel, straight alpha, rows top to bottom. The desktop host
+/// uploads it to the graphics card the first time it is drawn (and again when <see cref="Version"/> changes).
+/// </summary>
+public sealed class Texture
+{
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Pixels { get; }
+    /// <summary>Bumped by whoever changes <see cref="Pixels"/> after the first upload.</summary>
+    public int Version { get; set; }
+    /// <summary>Smooth (bilinear) sampling; off for pixel art.</summary>
+    public bool Smooth { get; set; } = true;
+    /// <summary>The host's handle for the uploaded copy.</summary>
+    public object? BackendHandle { get; set; }
+
+    public Texture(string name, int width, int height, byte[]? pixels = null)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = pixels ?? new byte[width * height * 4];
+        if (Pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(pixels));
+    }
+
+    public override string ToString() => $"{Name} ({Width}×{Height})";
+}
