@@ -22,7 +22,7 @@ public static class DesktopApp
             world.Loop.Step(delta, now - last);
             last = now;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(12, 14, 40, 255));
+            Raylib.ClearBackground(new Raylib_cs.Color(12, 14, 40, 255));
             Raylib.EndDrawing();
         }
         world.Quit();
