@@ -4,7 +4,27 @@ namespace Quorridel.Engine.Audio;
 public sealed class AudioSystem
 {
     readonly World world;
+    readonly List<AudioSource> sources = new();
+
     public IAudioBackend Backend { get; }
-    internal AudioSystem(World world, IAudioBackend backend) { this.world = world; Backend = backend; }
-    internal void Step() { _ = world; }
+
+    /// <summary>The audio clock in seconds: real time, so it runs on while the game is paused.</summary>
+    public double Time => world.Clock.RealTime;
+
+    public IReadOnlyList<AudioSource> Sources => sources;
+
+    internal AudioSystem(World world, IAudioBackend backend)
+    {
+        this.world = world;
+        Backend = backend;
+    }
+
+    internal void Register(AudioSource s)
+    {
+        if (!sources.Contains(s)) sources.Add(s);
+    }
+
+    internal void Unregister(AudioSource s) => sources.Remove(s);
+
+    internal void Step() => Backend.Step();
 }

@@ -1,6 +1,14 @@
 namespace Quorridel.Engine.Audio;
 
-/// <summary>Where audio sources actually sound: Raylib on the desktop, silence with real timing headless.</summary>
+/// <summary>Where audio sources actually sound: Raylib on the desktop, silence headless.</summary>
 public interface IAudioBackend
 {
+    void Play(AudioSource source);
+    void Stop(AudioSource source);
+    void Pause(AudioSource source);
+    void Resume(AudioSource source);
+    /// <summary>Volume, mute or loop of a playing source changed.</summary>
+    void Update(AudioSource source);
+    /// <summary>Called once a frame (streams refill, finished voices are released).</summary>
+    void Step();
 }

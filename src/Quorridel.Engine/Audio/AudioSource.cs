@@ -1,0 +1,123 @@
+using Quorridel.Engine.Objects;
+
+namespace Quorridel.Engine.Audio;
+
+/// <summary>
+/// Plays one clip at a time. Timing follows the audio clock, so a one-shot stops being "playing" after
+/// its clip's length and a loop keeps playing, with or without a sound device.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    AudioClip? clip;
+    float volume = 1f;
+    bool mute;
+    bool loop;
+    bool playing;
+    bool paused;
+    double startedAt;
+    double pausedAt;
+
+    /// <summary>The backend's voice for this source.</summary>
+    internal object? Voice;
+
+    public AudioClip? Clip
+    {
+        get => clip;
+        set { if (clip != value) { Stop(); clip = value; } }
+    }
+
+    public float Volume
+    {
+        get => volume;
+        set { volume = Math.Clamp(value, 0f, 1f); Sync(); }
+    }
+
+    public bool Mute
+    {
+        get => mute;
+        set { mute = value; Sync(); }
+    }
+
+    public bool Loop
+    {
+        get => loop;
+        set { loop = value; Sync(); }
+    }
+
+    /// <summary>Plays when the source is enabled (the content's "play on awake").</summary>
+    public bool PlayOnEnable;
+
+    AudioSystem System => World.Audio;
+
+    public bool IsPlaying => playing && !paused && (loop || clip == null || Elapsed < clip.Length);
+    public bool IsPaused => playing && paused;
+
+    /// <summary>Seconds into the clip (wrapped for loops).</summary>
+    public float Time
+    {
+        get
+        {
+            if (!playing || clip == null || clip.Length <= 0f) return 0f;
+            double t = Elapsed;
+            return (float)(loop ? t % clip.Length : Math.Min(t, clip.Length));
+        }
+    }
+
+    double Elapsed => (paused ? pausedAt : System.Time) - startedAt;
+
+    public void Play()
+    {
+        if (clip == null) return;
+        playing = true;
+        paused = false;
+        startedAt = System.Time;
+        System.Backend.Play(this);
+    }
+
+    public void PlayOneShot(AudioClip oneShot)
+    {
+        Clip = oneShot;
+        Play();
+    }
+
+    public void Stop()
+    {
+        if (!playing) return;
+        playing = false;
+        paused = false;
+        System.Backend.Stop(this);
+    }
+
+    public void Pause()
+    {
+        if (!playing || paused) return;
+        paused = true;
+        pausedAt = System.Time;
+        System.Backend.Pause(this);
+    }
+
+    public void Resume()
+    {
+        if (!playing || !paused) return;
+        startedAt += System.Time - pausedAt;
+        paused = false;
+        System.Backend.Resume(this);
+    }
+
+    void Sync()
+    {
+        if (IsAlive && playing) System.Backend.Update(this);
+    }
+
+    protected override void OnEnabled()
+    {
+        System.Register(this);
+        if (PlayOnEnable) Play();
+    }
+
+    protected override void OnDisabled()
+    {
+        Stop();
+        System.Unregister(this);
+    }
+}
