@@ -55,7 +55,7 @@ public abstract class Component
 
     internal void ResetForCopy(SceneObject newOwner)
     {
-        owner = newOwner;
+        Attach(newOwner);
         IsCreated = false;
         IsLiveEnabled = false;
         HadFirstFrame = false;
