@@ -1,0 +1,115 @@
+using System.Globalization;
+using System.Text;
+
+namespace Quorridel.Engine.Logging;
+
+/// <summary>
+/// Appends log lines with a timestamp and level to quorridel.log in a folder. When the next line would take the
+/// file past <see cref="MaxBytes"/>, the file is moved to quorridel.log.1 (replacing an older one) and a new one
+/// is begun. Safe to call from any thread; never throws, a file that cannot be written just drops lines.
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    public const string FileName = "quorridel.log";
+    public const long DefaultMaxBytes = 1024 * 1024;
+    static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
+    readonly object gate = new();
+    FileStream? stream;
+    long length;
+    bool disposed;
+
+    public string Path { get; }
+    public string RotatedPath => Path + ".1";
+    public long MaxBytes { get; }
+
+    public FileLogSink(string directory, long maxBytes = DefaultMaxBytes)
+    {
+        Path = System.IO.Path.Combine(directory, FileName);
+        MaxBytes = Math.Max(maxBytes, 256);
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        try
+        {
+            byte[] line = Utf8.GetBytes(Format(DateTime.Now, level, message, MaxBytes));
+            lock (gate)
+            {
+                if (disposed) return;
+                if (stream == null && !TryOpen()) return;
+                if (length > 0 && length + line.Length > MaxBytes && !Rotate()) return;
+                stream!.Write(line);
+                stream.Flush();
+                length += line.Length;
+            }
+        }
+        catch
+        {
+            // the log must never take the game down; a broken file is closed and reopened on the next line
+            lock (gate) Close();
+        }
+    }
+
+    internal static string Format(DateTime time, LogLevel level, string message, long maxBytes)
+    {
+        string name = level switch { LogLevel.Warning => "WARN ", LogLevel.Error => "ERROR", _ => "INFO " };
+        string stamp = time.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        // a line longer than the whole cap is cut so the cap holds (3 bytes per UTF-16 unit at most)
+        int room = (int)Math.Clamp(maxBytes / 3 - 64, 16, int.MaxValue);
+        if (message.Length > room) message = message[..room] + " [...]";
+        return $"{stamp} {name} {message}\n";
+    }
+
+    bool TryOpen()
+    {
+        try
+        {
+            string? folder = System.IO.Path.GetDirectoryName(Path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            length = stream.Length;
+            return true;
+        }
+        catch
+        {
+            Close();
+            return false;
+        }
+    }
+
+    bool Rotate()
+    {
+        Close();
+        try { File.Move(Path, RotatedPath, overwrite: true); }
+        catch { /* cannot rotate: truncating below still keeps the cap */ }
+        try
+        {
+            stream = new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            length = 0;
+            return true;
+        }
+        catch
+        {
+            Close();
+            return false;
+        }
+    }
+
+    void Close()
+    {
+        try { stream?.Dispose(); }
+        catch { /* already broken */ }
+        stream = null;
+        length = 0;
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            disposed = true;
+            Close();
+        }
+    }
+}

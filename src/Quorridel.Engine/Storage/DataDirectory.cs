@@ -1,0 +1,79 @@
+using Quorridel.Engine.Logging;
+
+namespace Quorridel.Engine.Storage;
+
+/// <summary>Where saved data and the log file live.</summary>
+public static class DataDirectory
+{
+    public const string EnvironmentVariable = "QUORRIDEL_DATA_DIR";
+    const string FolderName = "quorridel";
+
+    /// <summary>
+    /// The data folder: <paramref name="commandLineDir"/> if given, else $QUORRIDEL_DATA_DIR, else the per-user
+    /// data folder of the operating system. The folder is created; if that fails, a warning and a temp folder.
+    /// </summary>
+    public static string Resolve(string? commandLineDir) =>
+        Resolve(commandLineDir, Environment.GetEnvironmentVariable, CurrentPlatform());
+
+    internal static string Resolve(string? commandLineDir, Func<string, string?> environment, DataPlatform platform)
+    {
+        string chosen = Choose(commandLineDir, environment, platform);
+        if (TryCreate(chosen, out var error)) return chosen;
+
+        string fallback = Path.Combine(Path.GetTempPath(), FolderName);
+        TryCreate(fallback, out _);
+        Log.Warning($"Could not create the data folder '{chosen}' ({error}); using '{fallback}' instead.");
+        return fallback;
+    }
+
+    /// <summary>The folder by precedence, as a full path, without touching the disk.</summary>
+    internal static string Choose(string? commandLineDir, Func<string, string?> environment, DataPlatform platform)
+    {
+        if (!string.IsNullOrWhiteSpace(commandLineDir)) return Path.GetFullPath(commandLineDir);
+        string? fromEnvironment = environment(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
+        return PerUserFolder(environment, platform);
+    }
+
+    internal static string PerUserFolder(Func<string, string?> environment, DataPlatform platform)
+    {
+        switch (platform)
+        {
+            case DataPlatform.Windows:
+                string appData = NonEmpty(environment("APPDATA")) ?? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+                return Path.Combine(appData, FolderName);
+            case DataPlatform.MacOS:
+                return Path.Combine(Home(environment), "Library", "Application Support", FolderName);
+            default:
+                // the XDG rules ignore a relative XDG_DATA_HOME
+                string? xdg = NonEmpty(environment("XDG_DATA_HOME"));
+                if (xdg != null && Path.IsPathRooted(xdg)) return Path.Combine(xdg, FolderName);
+                return Path.Combine(Home(environment), ".local", "share", FolderName);
+        }
+    }
+
+    static string Home(Func<string, string?> environment) =>
+        NonEmpty(environment("HOME")) ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+
+    static string? NonEmpty(string? s) => string.IsNullOrWhiteSpace(s) ? null : s;
+
+    static DataPlatform CurrentPlatform() =>
+        OperatingSystem.IsWindows() ? DataPlatform.Windows
+        : OperatingSystem.IsMacOS() ? DataPlatform.MacOS
+        : DataPlatform.Linux;
+
+    static bool TryCreate(string path, out string error)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            error = "";
+            return true;
+        }
+        catch (Exception e)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+}
