@@ -1,0 +1,89 @@
+using Quorridel.Engine.Logging;
+using Quorridel.Engine.Storage;
+
+namespace Quorridel.Engine.Tests.Storage;
+
+public class DataDirectoryTests
+{
+    static Func<string, string?> Environment(params string[] pairs)
+    {
+        var map = new Dictionary<string, string>();
+        for (int i = 0; i < pairs.Length; i += 2) map[pairs[i]] = pairs[i + 1];
+        return name => map.GetValueOrDefault(name);
+    }
+
+    public static TheoryData<string?, string[], string, string> Cases => new()
+    {
+        // the command line wins over everything
+        { "/games/mine", ["QUORRIDEL_DATA_DIR", "/env/dir", "XDG_DATA_HOME", "/xdg", "HOME", "/home/u"], "Linux", "/games/mine" },
+        // then the environment variable
+        { null, ["QUORRIDEL_DATA_DIR", "/env/dir", "XDG_DATA_HOME", "/xdg", "HOME", "/home/u"], "Linux", "/env/dir" },
+        { "  ", ["QUORRIDEL_DATA_DIR", "/env/dir", "HOME", "/home/u"], "Windows", "/env/dir" },
+        // then the per-user folder of the system
+        { null, ["QUORRIDEL_DATA_DIR", "", "XDG_DATA_HOME", "/xdg", "HOME", "/home/u"], "Linux", "/xdg/quorridel" },
+        { null, ["HOME", "/home/u"], "Linux", "/home/u/.local/share/quorridel" },
+        { null, ["XDG_DATA_HOME", "relative/xdg", "HOME", "/home/u"], "Linux", "/home/u/.local/share/quorridel" },
+        { null, ["APPDATA", "/roaming", "HOME", "/home/u"], "Windows", "/roaming/quorridel" },
+        { null, ["XDG_DATA_HOME", "/xdg", "HOME", "/Users/u"], "MacOS", "/Users/u/Library/Application Support/quorridel" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TheFolderIsChosenByPrecedence(string? commandLine, string[] environment, string platform, string expected)
+    {
+        Assert.Equal(expected, DataDirectory.Choose(commandLine, Environment(environment), Enum.Parse<DataPlatform>(platform)));
+    }
+
+    [Fact]
+    public void ARelativeCommandLineFolderIsMadeFull()
+    {
+        Assert.Equal(Path.GetFullPath("saves"), DataDirectory.Choose("saves", Environment(), DataPlatform.Linux));
+    }
+
+    [Fact]
+    public void ResolvingCreatesTheFolder()
+    {
+        using var folder = new TempFolder();
+        string wanted = Path.Combine(folder.Path, "nested", "data");
+
+        string resolved = DataDirectory.Resolve(wanted, Environment(), DataPlatform.Linux);
+
+        Assert.Equal(wanted, resolved);
+        Assert.True(Directory.Exists(wanted));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeMadeFallsBackToATempFolderWithAWarning()
+    {
+        using var folder = new TempFolder();
+        string blocker = folder.File("blocker");
+        File.WriteAllText(blocker, "");
+        string wanted = Path.Combine(blocker, "data");
+        using var log = new LogCapture();
+
+        string resolved = DataDirectory.Resolve(null, Environment("QUORRIDEL_DATA_DIR", wanted), DataPlatform.Linux);
+
+        Assert.StartsWith(Path.GetTempPath(), resolved);
+        Assert.True(Directory.Exists(resolved));
+        var warning = Assert.Single(log.Warnings);
+        Assert.Contains(wanted, warning);
+        Assert.Contains(resolved, warning);
+    }
+
+    [Fact]
+    public void ThePublicResolveReadsTheRealEnvironmentVariable()
+    {
+        using var folder = new TempFolder();
+        string? before = System.Environment.GetEnvironmentVariable(DataDirectory.EnvironmentVariable);
+        try
+        {
+            System.Environment.SetEnvironmentVariable(DataDirectory.EnvironmentVariable, folder.Path);
+            Assert.Equal(folder.Path, DataDirectory.Resolve(null));
+            Assert.Equal(folder.File("cli"), DataDirectory.Resolve(folder.File("cli")));
+        }
+        finally
+        {
+            System.Environment.SetEnvironmentVariable(DataDirectory.EnvironmentVariable, before);
+        }
+    }
+}
