@@ -2,7 +2,8 @@ using System.Text.RegularExpressions;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Tests.Storage;
 
-namespace Quorridel.Engine.Tests.Logging;
+// not ...Tests.Logging: that would hide Quorridel.Engine.Logging from other tests that write Logging.LogCapture
+namespace Quorridel.Engine.Tests.FileLog;
 
 public class FileLogSinkTests
 {
