@@ -1,0 +1,8 @@
+namespace Brannoch.Data;
+
+public enum CollectableType
+{
+    Coin = 0,
+    PowerUp = 1,
+    Ability = 2,
+}

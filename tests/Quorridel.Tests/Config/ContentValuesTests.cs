@@ -1,0 +1,162 @@
+using Brannoch.Config;
+using Brannoch.Content;
+using Brannoch.EventChannels;
+using Brannoch.Music;
+using Quorridel.Engine;
+using Quorridel.Engine.Audio;
+using Quorridel.Engine.Logging;
+using Quorridel.Engine.Loop;
+using Quorridel.Engine.Objects;
+using Quorridel.Engine.Resources;
+
+namespace Brannoch.Tests.Config;
+
+public class ContentValuesTests
+{
+    readonly HeadlessHost host = new();
+    readonly GameAssets assets;
+
+    public ContentValuesTests()
+    {
+        Log.SetConsole(false);
+        assets = GameAssets.Current;
+    }
+
+    [Fact]
+    public void EachNamedAssetIsOneObjectForTheWholeWorld()
+    {
+        host.World.Scenes.Register("A", _ => { });
+        host.LoadScene("A");
+        Assert.Same(assets, GameAssets.Current);
+        Assert.Same(assets.GameConfig, GameAssets.For(host.World).GameConfig);
+        Assert.Same(assets.Shared<ViewEventChannel>("ShopView"), assets.Shared<ViewEventChannel>("ShopView"));
+        Assert.NotSame(assets.Shared<ViewEventChannel>("ShopView"), assets.Shared<ViewEventChannel>("QuizView"));
+        Assert.All(assets.Levels, l => Assert.Same(assets.PlayerPrefsHandler, l.playerPrefsHandler));
+        Assert.All(assets.Levels, l => Assert.Same(assets.PlayerConfig, l.playerConfig));
+        Assert.Same(assets.PlayerPrefsHandler, assets.PlayerConfig.playerPrefsHandler);
+
+        new HeadlessHost();
+        Assert.NotSame(assets, GameAssets.Current);
+    }
+
+    [Fact]
+    public void TuningKeepsItsDefaultsAndTheRunsExpectations()
+    {
+        var config = assets.GameConfig;
+        var fresh = new GameConfig();
+        Assert.Equal(fresh.XpFactor, config.XpFactor);
+        Assert.Equal(fresh.MinIlluminationStrenght, config.MinIlluminationStrenght);
+        Assert.Equal(fresh.RewardCoefficient, config.RewardCoefficient);
+
+        Assert.True(config.MaxPlayerSpeed > config.InitialPlayerSpeed);
+        float secondsToCap = (config.MaxPlayerSpeed / config.InitialPlayerSpeed - config.InitialDifficultyFactor) / config.DifficultyIncreaseRate;
+        Assert.InRange(secondsToCap, 120f, 300f);
+        Assert.True(config.SpeedUpDuration > 0f);
+        Assert.True(config.SpeedDownDuration > 0f);
+        Assert.NotEqual(config.MinIlluminationStrenght, config.MaxIlluminationStrenght);
+        Assert.True(assets.ActionScreenDuration.Value > 2f);
+    }
+
+    [Fact]
+    public void OnAFreshSaveOnlyLevelOneIsOpen()
+    {
+        Assert.Equal([1, 2, 3, 4], assets.Levels.Select(l => l.LevelNumber));
+        Assert.Equal([true, false, false, false], assets.Levels.Select(l => l.IsLevelUnlocked()));
+        Assert.Same(assets.Levels[0].Level, assets.CurrentLevelVariable.Value);
+        Assert.Equal(1, assets.CurrentLevelVariable.LevelNumber);
+    }
+
+    [Fact]
+    public void EachLevelAsksForMoreThanTheOneBefore()
+    {
+        for (int i = 1; i < assets.Levels.Count; i++)
+        {
+            Assert.True(assets.Levels[i].playerLevelRequirement > assets.Levels[i - 1].playerLevelRequirement);
+            Assert.True(assets.Levels[i].PreviousLevelDistanceRequirement > assets.Levels[i - 1].PreviousLevelDistanceRequirement);
+        }
+        Assert.All(assets.Levels, l => Assert.True(l.DistanceForSegmentsTier01 < l.DistanceForSegmentsTier02 && l.DistanceForSegmentsTier02 < l.DistanceForSegmentsTier03));
+    }
+
+    [Fact]
+    public void PlayingWellEnoughOpensTheLevelsInTurn()
+    {
+        var prefs = assets.PlayerPrefsHandler;
+        prefs.SetPlayerXp(150);
+        prefs.SetNewLevelDistance(150, 1);
+        Assert.True(assets.Level(2)!.IsLevelUnlocked());
+        Assert.False(assets.Level(3)!.IsLevelUnlocked());
+
+        prefs.SetPlayerXp(2250);
+        prefs.SetNewLevelDistance(250, 2);
+        prefs.SetNewLevelDistance(350, 3);
+        Assert.True(assets.Level(3)!.IsLevelUnlocked());
+        Assert.True(assets.Level(4)!.IsLevelUnlocked());
+    }
+
+    [Fact]
+    public void TheCatalogHasTheDefaultAndTheDressCodeSkins()
+    {
+        var skins = assets.Skins;
+        Assert.True(skins.Count >= 6);
+        Assert.Equal(skins.Count, skins.Select(s => s.skindId).Distinct().Count());
+        Assert.Equal(skins.Count, skins.Select(s => s.skinName).Distinct().Count());
+        var spark = Assert.Single(skins, s => s.skindId == 1);
+        Assert.Equal(0, spark.price);
+        Assert.True(spark.isPurchased);
+        Assert.Single(skins, s => s.skindId == 4);
+        Assert.Contains(skins, s => s.isCustomizable);
+        Assert.Equal(skins.Select(s => s.price).Order(), skins.Select(s => s.price));
+    }
+
+    [Fact]
+    public void SkinSpritesAreFoundByNameWhenFirstAsked()
+    {
+        var frost = assets.Skins.Single(s => s.skinName == "Frost");
+        Assert.Null(new SkinData { skinSpriteName = "Spark_Skin_Missing" }.SkinSprite);
+
+        var texture = new Quorridel.Engine.Rendering.Texture("t", 2, 2);
+        var sprite = Quorridel.Engine.Rendering.Sprite.Whole(texture);
+        ResourceLibrary.Add(SkinCatalog.SpriteName(frost.skindId), sprite);
+
+        Assert.Same(sprite, frost.SkinSprite);
+        Assert.Same(sprite, frost.UiSprite);
+    }
+
+    [Fact]
+    public void TheSoundTableLeavesOutSoundsWhoseClipIsMissing()
+    {
+        ResourceLibrary.Add("ButtonClick", new AudioClip("ButtonClick", new float[10]));
+        using var log = new LogCapture();
+
+        var table = SoundTable.Build();
+
+        Assert.Contains(table, s => s.name == "ButtonClick" && s.clip != null);
+        foreach (var (name, _) in SoundTable.Entries)
+            Assert.True(table.Any(s => s.name == name) ^ log.Warnings.Contains("Sound clip '" + name + "' is missing; the sound is left out."));
+    }
+
+    [Fact]
+    public void TheSoundManagerObjectIsWiredToTheSharedAssets()
+    {
+        host.World.Scenes.Register("Menu", _ => SoundManagerObject.Create(assets));
+        host.LoadScene("Menu");
+        host.Step();
+        var manager = SoundManager.Instance!;
+        Assert.Same(assets.PlayerPrefsHandler, manager.playerPrefsHandler);
+        Assert.Same(assets.GameEvents, manager.gameEventChannel);
+    }
+
+    [Fact]
+    public void TheSoundTableNamesEverySoundTheGameAsksFor()
+    {
+        string[] asked =
+        [
+            "ButtonClick", "Swipe_Sound", "CrowSound_01", "PlayerHit", "PlayerDie", "Coin_PickUp", "Collectable_PickUp",
+            "SpeedUp_PickUp", "SpeedDown_PickUp", "ControllSwitcher_PickUp", "MagnetCollector_PickUp", "LightBulb_PickUp",
+            "ClearPath_Ability", "Explosion_Sound", "UnlockedLevel", "MainMenuEvents", "NewMessage", "AddCoins_Sound",
+            "WarningMessage", "PurchaseNewSkin_Outfit", "PurchaseNewSkin_CoinSpending", "ShieldProtection_Sound", "MagnetCollector_Sound",
+        ];
+        Assert.Equal(asked.Order(), SoundTable.Entries.Select(e => e.Name).Order());
+        Assert.All(SoundTable.Entries, e => Assert.InRange(e.Volume, 0.05f, 1f));
+    }
+}
