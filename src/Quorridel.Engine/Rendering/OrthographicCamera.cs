@@ -6,10 +6,9 @@ namespace Quorridel.Engine.Rendering;
 
 /// <summary>
 /// Looks at the world from its object's position, <see cref="Size"/> world units from the centre to the top
-/// of the screen. Screen points are pixels, origin top left, y down. When <see cref="Target"/> is set the
-/// camera's object follows it at <see cref="FollowOffset"/> after the late-frame callbacks of others.
+/// of the screen. Screen points are pixels, origin top left, y down. Rotation is ignored. To follow a target,
+/// put a <see cref="Cameras.FollowCamera"/> (which holds the follow offset) on the same object.
 /// </summary>
-[ExecutionOrder(1000)]
 public sealed class OrthographicCamera : Component
 {
     public const string MainTag = "MainCamera";
@@ -17,11 +16,6 @@ public sealed class OrthographicCamera : Component
     /// <summary>Half the screen's height in world units.</summary>
     public float Size = 5f;
     public Color BackgroundColor = new(0.04f, 0.05f, 0.14f);
-    /// <summary>Where the camera stands relative to <see cref="Target"/>.</summary>
-    public Vector3 FollowOffset = new(0f, 0f, -10f);
-    public SceneObject? Target;
-    /// <summary>Fraction of the remaining distance closed per second, from 0 (never) to ∞; ≤ 0 snaps every frame.</summary>
-    public float FollowSmoothing;
 
     /// <summary>The main camera of the current world (see <see cref="RenderRegistry.MainCamera"/>).</summary>
     public static OrthographicCamera? Main => World.HasCurrent ? RenderRegistry.Of(World.Current).MainCamera : null;
@@ -62,21 +56,6 @@ public sealed class OrthographicCamera : Component
         return new Bounds2D(p.X - halfW, p.Y - halfH, p.X + halfW, p.Y + halfH);
     }
 
-    /// <summary>Puts the camera at its target plus the offset at once.</summary>
-    public void SnapToTarget()
-    {
-        if (Target != null) Owner.Position = Target.Position + FollowOffset;
-    }
-
     protected override void OnEnabled() => RenderRegistry.Of(World).Add(this);
     protected override void OnDisabled() => RenderRegistry.Of(World).Remove(this);
-
-    protected override void OnLateFrame()
-    {
-        if (Target == null || Target.IsDestroyed) return;
-        var goal = Target.Position + FollowOffset;
-        if (FollowSmoothing <= 0f) { Owner.Position = goal; return; }
-        float k = 1f - MathF.Exp(-FollowSmoothing * Clock.Delta);
-        Owner.Position = Vector3.Lerp(Owner.Position, goal, k);
-    }
 }
