@@ -50,7 +50,7 @@ public sealed class ParticleEffect : Drawable
     bool playing;
     bool emitting;
     float cycleTime;
-    float emitDebt;
+    int emittedInCycle;
     Vector2 lastEmitterPosition;
     uint rng;
 
@@ -81,7 +81,7 @@ public sealed class ParticleEffect : Drawable
         playing = true;
         emitting = true;
         cycleTime = 0f;
-        emitDebt = 0f;
+        emittedInCycle = 0;
         lastEmitterPosition = EmitterPosition;
         Emit(BurstCount);
     }
@@ -162,20 +162,22 @@ public sealed class ParticleEffect : Drawable
     void EmitOverTime(float dt)
     {
         float remaining = dt;
-        while (emitting && remaining > 0f)
+        while (emitting)
         {
-            float step = MathF.Min(remaining, MathF.Max(Duration - cycleTime, 0f));
-            emitDebt += EmissionRate * step;
-            int n = (int)emitDebt;
-            emitDebt -= n;
-            Emit(n);
-            cycleTime += step;
-            remaining -= step;
-            if (cycleTime < Duration) break;
+            float left = Duration - cycleTime;
+            // Counting from the cycle's start keeps rounding from losing a particle now and then.
+            bool endsCycle = remaining >= left - 1e-5f;
+            cycleTime = endsCycle ? Duration : cycleTime + remaining;
+            remaining = endsCycle ? remaining - left : 0f;
+            int due = (int)(EmissionRate * cycleTime + 1e-3f);
+            Emit(due - emittedInCycle);
+            emittedInCycle = due;
+            if (!endsCycle) break;
             if (!Looping) { emitting = false; break; }
             cycleTime = 0f;
+            emittedInCycle = 0;
             Emit(BurstCount);
-            if (Duration <= 0f) break;
+            if (Duration <= 0f || remaining <= 1e-6f) break;
         }
     }
 
