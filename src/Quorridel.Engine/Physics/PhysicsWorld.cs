@@ -7,7 +7,7 @@ namespace Quorridel.Engine.Physics;
 /// Finds trigger contacts after each fixed step and reports enter and exit. Colliders are kept sorted by
 /// the left edge of their bounds (sweep and prune along x, since the track is long and thin); the sort is
 /// an insertion sort, nearly free when little moves. After the sweep, exits are reported first, then enters,
-/// each to every enabled component of the collider's object and then of the other collider's object.
+/// each to every enabled component of the collider's object (and of its <see cref="ContactBody"/>'s object), then the other's.
 /// A collider that is disabled, deactivated or destroyed ends its contacts at once, with exits reported.
 /// </summary>
 public sealed class PhysicsWorld
@@ -162,9 +162,16 @@ public sealed class PhysicsWorld
                 if (!first.IsTrigger && !second.IsTrigger) continue;
                 if (first.Owner == second.Owner) continue;
                 if (!ShapeOverlap.Test(first, second)) continue;
+                if (SameBody(first, second)) continue;
                 Touch(first, second);
             }
         }
+    }
+
+    static bool SameBody(Collider a, Collider b)
+    {
+        var body = ContactBody.BodyObjectOf(a.Owner);
+        return body != null && body == ContactBody.BodyObjectOf(b.Owner);
     }
 
     void Touch(Collider a, Collider b)
@@ -222,12 +229,19 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Every component of <paramref name="own"/>'s object that is created, not destroyed and switched on hears it,
-    /// also while its object is being switched off (the exit that comes with it).
+    /// Every component of <paramref name="own"/>'s object, then of its body's object, that is created, not destroyed
+    /// and switched on hears it, also while its object is being switched off (the exit that comes with it).
     /// </summary>
     static void Notify(Collider own, Collider other, bool enter)
     {
-        var components = own.Owner.components;
+        NotifyObject(own.Owner, own, other, enter);
+        var body = ContactBody.BodyObjectOf(own.Owner);
+        if (body != null && body != own.Owner) NotifyObject(body, own, other, enter);
+    }
+
+    static void NotifyObject(SceneObject target, Collider own, Collider other, bool enter)
+    {
+        var components = target.components;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];

@@ -257,6 +257,26 @@ public class ContactTests
     }
 
     [Fact]
+    public void ABodyHearsTheContactsOfTheCollidersBelowItWhichNeverTouchEachOther()
+    {
+        var player = Make("player", Vector3.Zero, o => { o.Add<ContactBody>(); o.Add<PolygonCollider>(); });
+        var magnet = new SceneObject("MagnetCollider", player);
+        magnet.Add<CircleCollider>(c => c.Radius = 2f);
+        var coin = Circle("coin", 1.5f, 0, 0.2f);
+        PhysicsStep();
+        Assert.Equal(["coin enter MagnetCollider", "player enter coin via MagnetCollider"], journal.Order());
+
+        journal.Clear();
+        coin.Position = new Vector3(0.4f, 0, 0);
+        PhysicsStep();
+        Assert.Equal(["coin enter player", "player enter coin"], journal.Order());
+
+        journal.Clear();
+        player.SetActive(false);
+        Assert.Equal(["coin exit MagnetCollider", "coin exit player", "player exit coin", "player exit coin via MagnetCollider"], journal.Order());
+    }
+
+    [Fact]
     public void AFailingHandlerIsLoggedAndTheOthersStillHear()
     {
         using var log = new LogCapture();
