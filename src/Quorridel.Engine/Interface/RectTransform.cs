@@ -167,6 +167,9 @@ public sealed class RectTransform : Component
         syncedLocal = target;
     }
 
+    protected override void OnCreated() => InterfaceSystem.SyncSubtree(this);
+    protected override void OnEnabled() => InterfaceSystem.SyncSubtree(this);
+
     void Changed()
     {
         if (IsAttached) InterfaceSystem.SyncSubtree(this);
