@@ -1,0 +1,96 @@
+using System.Numerics;
+using Quorridel.Engine.Objects;
+
+namespace Quorridel.Engine.Interface;
+
+/// <summary>
+/// Root of a screen-space interface. Its children are laid out in canvas units: a reference resolution
+/// (1920×1080 by default) scaled to the window. Canvas space has its origin at the window's centre, x to
+/// the right and y up; the canvas rect is the whole window. Canvases are drawn by <see cref="SortOrder"/>
+/// (lower first), then in hierarchy order; a canvas below another canvas is just part of that one's tree.
+/// </summary>
+public sealed class Canvas : Component
+{
+    /// <summary>The window size the layout was designed for.</summary>
+    public Vector2 ReferenceResolution { get; set; } = new(1920, 1080);
+
+    /// <summary>0 scales by width, 1 by height; between blends the two (geometrically).</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    public int SortOrder { get; set; }
+
+    /// <summary>Screen pixels per canvas unit for the current window size.</summary>
+    public float ScaleFactor => ComputeScaleFactor(ScreenSize, ReferenceResolution, MatchWidthOrHeight);
+
+    /// <summary>The window in canvas units.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            float s = ScaleFactor;
+            return s <= 0f ? Vector2.Zero : ScreenSize / s;
+        }
+    }
+
+    /// <summary>The canvas rect in canvas units, centred on the origin.</summary>
+    public RectF Rect
+    {
+        get
+        {
+            var size = Size;
+            return new RectF(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
+        }
+    }
+
+    Vector2 ScreenSize => new(World.Screen.Width, World.Screen.Height);
+
+    /// <summary>
+    /// Pixels per canvas unit: 2 ^ lerp(log2(w / refW), log2(h / refH), match). 1600×900 against 1920×1080 gives 0.8333.
+    /// </summary>
+    public static float ComputeScaleFactor(Vector2 screen, Vector2 reference, float match)
+    {
+        if (screen.X <= 0 || screen.Y <= 0 || reference.X <= 0 || reference.Y <= 0) return 0f;
+        float logW = MathF.Log2(screen.X / reference.X);
+        float logH = MathF.Log2(screen.Y / reference.Y);
+        float t = Math.Clamp(match, 0f, 1f);
+        return MathF.Pow(2f, logW + (logH - logW) * t);
+    }
+
+    /// <summary>Canvas units to screen pixels (origin top left, y down).</summary>
+    public Matrix4x4 CanvasToScreen
+    {
+        get
+        {
+            float s = ScaleFactor;
+            return Matrix4x4.CreateScale(s, -s, 1f) * Matrix4x4.CreateTranslation(World.Screen.Width * 0.5f, World.Screen.Height * 0.5f, 0f);
+        }
+    }
+
+    /// <summary>World space of the scene graph to screen pixels, through this canvas.</summary>
+    internal Matrix4x4 WorldToScreen
+    {
+        get
+        {
+            Matrix4x4.Invert(Owner.WorldMatrix, out var inverse);
+            return inverse * CanvasToScreen;
+        }
+    }
+
+    public Vector2 ScreenToCanvas(Vector2 screen)
+    {
+        float s = ScaleFactor;
+        if (s <= 0f) return Vector2.Zero;
+        return new Vector2((screen.X - World.Screen.Width * 0.5f) / s, (World.Screen.Height * 0.5f - screen.Y) / s);
+    }
+
+    public Vector2 CanvasToScreenPoint(Vector2 canvas)
+    {
+        float s = ScaleFactor;
+        return new Vector2(World.Screen.Width * 0.5f + canvas.X * s, World.Screen.Height * 0.5f - canvas.Y * s);
+    }
+
+    internal int RegistrationNumber;
+
+    protected override void OnEnabled() => World.Interface.Register(this);
+    protected override void OnDisabled() => World.Interface.Unregister(this);
+}

@@ -1,0 +1,84 @@
+namespace Quorridel.Engine.Interface;
+
+/// <summary>
+/// A string drawn in its rect transform's rect: font size in canvas units, <see cref="Alignment"/>,
+/// word wrapping in the rect's width, <see cref="LineSpacing"/> (a multiple of the line height) and
+/// <c>&lt;u&gt;…&lt;/u&gt;</c> underlines. Single characters may carry their own colour, which replaces the
+/// text colour for that character; changing <see cref="Content"/> clears them, as it rebuilds the text.
+/// Character indices count the visible characters (markup removed, line breaks included).
+/// Texts do not catch the pointer unless <see cref="Graphic.RaycastTarget"/> is set.
+/// </summary>
+public sealed class Text : Graphic
+{
+    string content = "";
+    Color?[]? characterColors;
+    TextLayout layout = new();
+
+    public string Content
+    {
+        get => content;
+        set
+        {
+            value ??= "";
+            if (value == content) return;
+            content = value;
+            characterColors = null;
+        }
+    }
+
+    public float FontSize { get; set; } = 36f;
+    public TextAlignment Alignment { get; set; } = TextAlignment.TopLeft;
+    public bool Wrap { get; set; } = true;
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>The current layout (brought up to date on reading).</summary>
+    public TextLayout Layout
+    {
+        get
+        {
+            var rect = RectTransform?.Rect ?? default;
+            var metrics = IsAlive ? World.Interface.FontMetrics : ApproximateFontMetrics.Instance;
+            layout.Update(content, FontSize, rect, Wrap, Alignment, LineSpacing, metrics);
+            return layout;
+        }
+    }
+
+    public string VisibleText => Layout.VisibleText;
+    public int CharacterCount => Layout.VisibleText.Length;
+    /// <summary>Width of the widest line without wrapping, in canvas units.</summary>
+    public float PreferredWidth => Layout.PreferredWidth;
+    /// <summary>Height of the lines as wrapped in the current rect, in canvas units.</summary>
+    public float PreferredHeight => Layout.PreferredHeight;
+
+    public void SetCharacterColor(int index, Color color)
+    {
+        int count = CharacterCount;
+        if ((uint)index >= (uint)count) return;
+        if (characterColors == null || characterColors.Length != count) characterColors = new Color?[count];
+        characterColors[index] = color;
+    }
+
+    /// <summary>Gives every character its own colour (letter-by-letter fades start from here).</summary>
+    public void SetAllCharacterColors(Color color)
+    {
+        int count = CharacterCount;
+        if (characterColors == null || characterColors.Length != count) characterColors = new Color?[count];
+        Array.Fill(characterColors, color);
+    }
+
+    public void ClearCharacterColors() => characterColors = null;
+
+    public bool HasCharacterColor(int index) =>
+        characterColors != null && (uint)index < (uint)characterColors.Length && characterColors[index].HasValue;
+
+    /// <summary>The character's own colour, or the text colour.</summary>
+    public Color GetCharacterColor(int index) =>
+        characterColors != null && (uint)index < (uint)characterColors.Length && characterColors[index] is { } c ? c : Color;
+
+    /// <summary>What to draw character <paramref name="index"/> with: its colour × tint, alpha × <paramref name="groupAlpha"/>.</summary>
+    public Color CharacterDrawColor(int index, float groupAlpha)
+    {
+        var c = GetCharacterColor(index) * Tint;
+        return c with { A = c.A * groupAlpha };
+    }
+}

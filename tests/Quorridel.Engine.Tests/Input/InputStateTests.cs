@@ -1,0 +1,110 @@
+using System.Numerics;
+using Quorridel.Engine.Input;
+using Quorridel.Engine.Loop;
+
+namespace Quorridel.Engine.Tests.Input;
+
+public class InputStateTests
+{
+    [Fact]
+    public void A_key_tapped_between_frames_is_pressed_and_released_in_the_next_frame_but_not_held()
+    {
+        var host = new HeadlessHost();
+        var input = host.World.Input;
+
+        input.PushKeyDown(Key.P);
+        input.PushKeyUp(Key.P);
+        input.PushKeyDown(Key.Space);
+        host.Step();
+        Assert.Equal((true, true, false), (input.WasPressed(Key.P), input.WasReleased(Key.P), input.IsHeld(Key.P)));
+        Assert.Equal((true, false, true), (input.WasPressed(Key.Space), input.WasReleased(Key.Space), input.IsHeld(Key.Space)));
+
+        host.Step();
+        Assert.False(input.WasPressed(Key.P) || input.WasReleased(Key.P) || input.WasPressed(Key.Space));
+        Assert.True(input.IsHeld(Key.Space));
+
+        input.PushReleaseAll();
+        host.Step();
+        Assert.True(input.WasReleased(Key.Space));
+        Assert.False(input.IsHeld(Key.Space));
+    }
+
+    [Theory]
+    [InlineData(Key.Escape, GamepadButton.None)]
+    [InlineData(Key.None, GamepadButton.Start)]
+    public void Escape_and_start_are_the_back_action_once_per_press(Key key, GamepadButton button)
+    {
+        var host = new HeadlessHost();
+        var input = host.World.Input;
+        int backs = 0;
+        input.BackRequested += () => backs++;
+
+        void Press()
+        {
+            input.PushKeyDown(key);
+            input.PushGamepadButtonDown(button);
+        }
+        void Release()
+        {
+            input.PushKeyUp(key);
+            input.PushGamepadButtonUp(button);
+        }
+
+        Press();
+        host.Step();
+        Assert.True(input.BackPressed);
+        host.Step();
+        Assert.False(input.BackPressed);
+        Release();
+        Press();
+        Release();
+        host.Step();
+
+        Assert.Equal(2, backs);
+        Assert.True(input.BackPressed);
+    }
+
+    [Fact]
+    public void F11_asks_the_host_to_toggle_full_screen()
+    {
+        var host = new HeadlessHost();
+        var screen = host.World.Screen;
+        var input = host.World.Input;
+
+        input.PushKeyDown(Key.F11);
+        input.PushKeyUp(Key.F11);
+        host.Step();
+        Assert.True(screen.RequestedFullScreen);
+
+        // The host goes full screen and clears the request; the next F11 asks to leave it.
+        screen.FullScreen = true;
+        screen.RequestedFullScreen = null;
+        input.PushKeyDown(Key.F11);
+        host.Step();
+        Assert.False(screen.RequestedFullScreen);
+    }
+
+    [Fact]
+    public void Pointer_events_carry_screen_and_canvas_positions_in_order()
+    {
+        var host = new HeadlessHost();
+        host.World.Screen.Width = 1600;
+        host.World.Screen.Height = 900;
+        var input = host.World.Input;
+
+        input.PushPointerUp(new Vector2(1, 1)); // a release without a press is dropped
+        input.PushPointerMove(new Vector2(400, 225));
+        input.PushPointerDown(new Vector2(800, 450));
+        host.Step();
+
+        Assert.Equal([PointerEventKind.Move, PointerEventKind.Down], input.PointerEvents.Select(e => e.Kind));
+        Assert.Equal(new Vector2(-480, 270), input.PointerEvents[0].Canvas);
+        Assert.Equal(new Vector2(800, 450), input.PointerPosition);
+        Assert.Equal(Vector2.Zero, input.PointerCanvasPosition);
+        Assert.True(input.IsPointerDown && input.PointerPressed);
+
+        host.Step();
+        Assert.Empty(input.PointerEvents);
+        Assert.True(input.IsPointerDown && !input.PointerPressed);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Quorridel.Engine.Interface;
+using Quorridel.Engine.Objects;
+
+namespace Quorridel.Engine.Tests.Interface;
+
+/// <summary>With the headless metrics a 20-unit font advances 10 units per character and lines are 24 high.</summary>
+public class TextTests
+{
+    static Text MakeText(string content, float width = 100, float height = 100, Action<Text>? configure = null)
+    {
+        var scene = new InterfaceScene();
+        var o = new SceneObject("Text", scene.Canvas.Owner);
+        o.Add<RectTransform>(r => r.SizeDelta = new Vector2(width, height));
+        return o.Add<Text>(t =>
+        {
+            t.Content = content;
+            t.FontSize = 20;
+            configure?.Invoke(t);
+        });
+    }
+
+    static string[] LineTexts(Text text)
+    {
+        var layout = text.Layout;
+        return layout.Lines.Select(l => layout.VisibleText.Substring(l.Start, l.Length)).ToArray();
+    }
+
+    [Theory]
+    [InlineData("hello world again", true, "hello|world|again")]
+    [InlineData("hello world again", false, "hello world again")]
+    [InlineData("abcdefghijklmnopqrstuvwxy", true, "abcdefghij|klmnopqrst|uvwxy")]
+    [InlineData("one\ntwo three four", true, "one|two three|four")]
+    [InlineData("exactly ten", true, "exactly|ten")]
+    [InlineData("tenletters", true, "tenletters")]
+    [InlineData("", true, "")]
+    public void Lines_wrap_at_spaces_within_the_rect_width(string content, bool wrap, string expected)
+    {
+        var text = MakeText(content, configure: t => t.Wrap = wrap);
+
+        Assert.Equal(expected, string.Join("|", LineTexts(text)));
+    }
+
+    [Fact]
+    public void Preferred_width_ignores_wrapping_and_preferred_height_follows_it_and_the_line_spacing()
+    {
+        var text = MakeText("hello world again");
+
+        Assert.Equal(170f, text.PreferredWidth);
+        Assert.Equal(72f, text.PreferredHeight);
+        text.LineSpacing = 1.5f;
+        Assert.Equal(24f + 2 * 36f, text.PreferredHeight);
+        text.FontSize = 40;
+        Assert.Equal(340f, text.PreferredWidth);
+    }
+
+    [Theory]
+    [InlineData(TextAlignment.TopLeft, -50f, 50f, -50f, 26f)]
+    [InlineData(TextAlignment.Top, -10f, 50f, -20f, 26f)]
+    [InlineData(TextAlignment.Center, -10f, 24f, -20f, 0f)]
+    [InlineData(TextAlignment.Right, 30f, 24f, 10f, 0f)]
+    [InlineData(TextAlignment.BottomRight, 30f, -2f, 10f, -26f)]
+    [InlineData(TextAlignment.BottomLeft, -50f, -2f, -50f, -26f)]
+    public void Alignment_places_each_line_in_the_rect(TextAlignment alignment, float left0, float top0, float left1, float top1)
+    {
+        var text = MakeText("ab\nabcd", configure: t => t.Alignment = alignment);
+
+        var lines = text.Layout.Lines;
+        Assert.Equal((left0, top0), (lines[0].Left, lines[0].Top));
+        Assert.Equal((left1, top1), (lines[1].Left, lines[1].Top));
+        Assert.Equal(30f, text.Layout.OffsetOf(1, lines[1].Start + 3));
+    }
+
+    [Theory]
+    [InlineData("Read <u>terms</u> now", "Read terms now", "0+5 5+5u 10+4")]
+    [InlineData("<u>all</u>", "all", "0+3u")]
+    [InlineData("<u>open", "open", "0+4u")]
+    [InlineData("<u><u>a</u>b</u>c", "abc", "0+2u 2+1")]
+    [InlineData("<b>bold</b>", "<b>bold</b>", "0+11")]
+    [InlineData("plain", "plain", "0+5")]
+    public void Underline_markup_becomes_runs_over_the_visible_characters(string content, string visible, string runs)
+    {
+        var text = MakeText(content, width: 1000);
+
+        Assert.Equal(visible, text.VisibleText);
+        Assert.Equal(runs, string.Join(" ", text.Layout.Runs.Select(r => $"{r.Start}+{r.Length}{(r.Underline ? "u" : "")}")));
+    }
+
+    [Fact]
+    public void Character_colours_replace_the_text_colour_until_the_content_changes()
+    {
+        var text = MakeText("<u>ab</u>c");
+        text.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
+        text.SetCharacterColor(1, Color.Red with { A = 0.5f });
+        text.SetCharacterColor(7, Color.Red); // out of range: ignored
+
+        Assert.Equal(text.Color, text.GetCharacterColor(0));
+        Assert.Equal(Color.Red with { A = 0.5f }, text.GetCharacterColor(1));
+        Assert.Equal(0.25f, text.CharacterDrawColor(1, 0.5f).A);
+        Assert.False(text.HasCharacterColor(2));
+
+        text.Content = "abcd";
+        Assert.False(text.HasCharacterColor(1));
+        text.SetAllCharacterColors(Color.Clear);
+        Assert.All(Enumerable.Range(0, 4), i => Assert.Equal(Color.Clear, text.GetCharacterColor(i)));
+    }
+
+    sealed class WideMetrics : IFontMetrics
+    {
+        public float Advance(char c, float fontSize) => c == 'i' ? fontSize * 0.25f : fontSize;
+        public float LineHeight(float fontSize) => fontSize;
+    }
+
+    [Fact]
+    public void The_hosts_font_metrics_drive_the_layout()
+    {
+        var text = MakeText("iiii mm");
+        Assert.Equal(70f, text.PreferredWidth);
+
+        text.World.Interface.FontMetrics = new WideMetrics();
+
+        Assert.Equal(4 * 5f + 20f + 2 * 20f, text.PreferredWidth);
+        Assert.Equal(20f, text.PreferredHeight);
+    }
+}
