@@ -136,5 +136,7 @@ public sealed class TimedSequence : IDisposable
         stack.Clear();
     }
 
-    string Describe() => Owner?.ToString() ?? "(no owner)";
+    string Describe() => Owner == null ? "(no owner)" : Describe(Owner);
+
+    internal static string Describe(Component c) => $"{c.GetType().Name} on '{c.Owner.Name}'";
 }

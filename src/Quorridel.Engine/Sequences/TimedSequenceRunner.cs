@@ -35,7 +35,7 @@ public sealed class TimedSequenceRunner
         ArgumentNullException.ThrowIfNull(routine);
         if (owner != null && !CanRun(owner))
         {
-            Log.Warning($"Timed sequence not started: {owner} is inactive or disabled.");
+            Log.Warning($"Timed sequence not started: {TimedSequence.Describe(owner)} is inactive or disabled.");
             return TimedSequence.NotStarted(owner, routine);
         }
         var sequence = new TimedSequence(owner, routine);
