@@ -1,9 +1,99 @@
 namespace Quorridel.Engine.Tweening;
 
-/// <summary>Advances every running tween once per frame.</summary>
+/// <summary>Advances every running tween once per frame, in the order they were made.</summary>
 public sealed class TweenRunner
 {
     readonly World world;
+    readonly List<Tween> tweens = new();
+    readonly Dictionary<int, Tween> byId = new();
+    int nextId;
+
     internal TweenRunner(World world) => this.world = world;
-    internal void Step() { _ = world; }
+
+    /// <summary>Tweens that are playing.</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var t in tweens) if (t.IsPlaying) n++;
+            return n;
+        }
+    }
+
+    internal T Add<T>(Func<int, T> make) where T : Tween
+    {
+        var tween = make(++nextId);
+        tween.CreatedFrame = world.Clock.FrameCount;
+        tweens.Add(tween);
+        byId[tween.Id] = tween;
+        return tween;
+    }
+
+    public bool IsRunning(int id) => byId.TryGetValue(id, out var t) && t.IsPlaying;
+
+    public bool IsRunningOn(object target)
+    {
+        foreach (var t in tweens)
+            if (t.IsPlaying && ReferenceEquals(t.Target, target)) return true;
+        return false;
+    }
+
+    public bool KillById(int id, bool complete = false)
+    {
+        if (!byId.TryGetValue(id, out var t) || !t.IsPlaying) return false;
+        Stop(t, complete);
+        return true;
+    }
+
+    public int KillByTarget(object target, bool complete = false)
+    {
+        int n = 0;
+        for (int i = 0; i < tweens.Count; i++) // completions may add tweens
+        {
+            var t = tweens[i];
+            if (!t.IsPlaying || !ReferenceEquals(t.Target, target)) continue;
+            Stop(t, complete);
+            n++;
+        }
+        return n;
+    }
+
+    public void KillAll()
+    {
+        foreach (var t in tweens) t.Kill();
+    }
+
+    static void Stop(Tween t, bool complete)
+    {
+        if (complete) t.Complete();
+        else t.Kill();
+    }
+
+    internal void Step()
+    {
+        var clock = world.Clock;
+        long frame = clock.FrameCount;
+        int count = tweens.Count; // tweens made during the step begin next frame
+        bool anyOver = false;
+        for (int i = 0; i < count; i++)
+        {
+            var t = tweens[i];
+            if (t.IsPlaying && t.CreatedFrame != frame) t.Advance(t.UsesUnscaledTime ? clock.UnscaledDelta : clock.Delta);
+            anyOver |= !t.IsPlaying;
+        }
+        if (anyOver) RemoveStopped();
+    }
+
+    void RemoveStopped()
+    {
+        int kept = 0;
+        for (int i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (t.IsPlaying) tweens[kept++] = t;
+            else byId.Remove(t.Id);
+        }
+        tweens.RemoveRange(kept, tweens.Count - kept);
+    }
 }

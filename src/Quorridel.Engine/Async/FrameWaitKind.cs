@@ -1,0 +1,3 @@
+namespace Quorridel.Engine.Async;
+
+internal enum FrameWaitKind { Frames, ScaledSeconds, RealSeconds, Until, While }

@@ -1,0 +1,59 @@
+using System.ComponentModel;
+using System.Runtime.CompilerServices;
+
+namespace Quorridel.Engine.Async;
+
+/// <summary>Lets the compiler build <c>async SequenceTask</c> methods; not called by hand.</summary>
+[EditorBrowsable(EditorBrowsableState.Never)]
+public struct SequenceTaskMethodBuilder
+{
+    SequencePromise? promise;
+    Exception? syncError;
+    bool syncDone;
+
+    public static SequenceTaskMethodBuilder Create() => default;
+
+    public readonly SequenceTask Task
+    {
+        get
+        {
+            if (promise != null) return new SequenceTask(promise);
+            if (syncError != null) return SequenceTask.FromException(syncError);
+            return syncDone ? SequenceTask.CompletedTask : default;
+        }
+    }
+
+    public void Start<TStateMachine>(ref TStateMachine stateMachine) where TStateMachine : IAsyncStateMachine =>
+        stateMachine.MoveNext();
+
+    public void SetStateMachine(IAsyncStateMachine stateMachine) { }
+
+    public void SetResult()
+    {
+        if (promise != null) promise.TrySetResult();
+        else syncDone = true;
+    }
+
+    public void SetException(Exception exception)
+    {
+        if (promise != null) promise.TrySetException(exception);
+        else syncError = exception;
+    }
+
+    public void AwaitOnCompleted<TAwaiter, TStateMachine>(ref TAwaiter awaiter, ref TStateMachine stateMachine)
+        where TAwaiter : INotifyCompletion where TStateMachine : IAsyncStateMachine =>
+        awaiter.OnCompleted(Box(ref stateMachine));
+
+    public void AwaitUnsafeOnCompleted<TAwaiter, TStateMachine>(ref TAwaiter awaiter, ref TStateMachine stateMachine)
+        where TAwaiter : ICriticalNotifyCompletion where TStateMachine : IAsyncStateMachine =>
+        awaiter.UnsafeOnCompleted(Box(ref stateMachine));
+
+    Action Box<TStateMachine>(ref TStateMachine stateMachine) where TStateMachine : IAsyncStateMachine
+    {
+        if (promise is StateMachineBox<TStateMachine> existing) return existing.MoveNext;
+        var box = new StateMachineBox<TStateMachine>();
+        promise = box; // before the copy, so the boxed builder knows its box
+        box.StateMachine = stateMachine;
+        return box.MoveNext;
+    }
+}
