@@ -109,6 +109,16 @@ public class ContentValuesTests
     }
 
     [Fact]
+    public void TheSceneRegistryFindsTheSharedSkins()
+    {
+        var registry = SkinRegistryObject.Create(assets);
+        host.Step();
+        Assert.Same(assets.Skins, registry.GetAllSkins());
+        Assert.Same(assets.Skins.Single(s => s.skindId == SkinCatalog.DarkLevelSkinId), registry.GetSkinData(SkinCatalog.DarkLevelSkinId));
+        Assert.Equal(SkinCatalog.DefaultSkinId, registry.GetSkinData("Spark")!.SkindId);
+    }
+
+    [Fact]
     public void SkinSpritesAreFoundByNameWhenFirstAsked()
     {
         var frost = assets.Skins.Single(s => s.skinName == "Frost");
