@@ -30,4 +30,10 @@ public abstract class Graphic : Component
     }
 
     public RectTransform? RectTransform => Owner.Get<RectTransform>();
+
+    /// <summary>A button added before its graphic takes this one as its target.</summary>
+    protected override void OnEnabled()
+    {
+        if (Owner.Get<Button>() is { TargetGraphic: null } button) button.TargetGraphic = this;
+    }
 }

@@ -191,6 +191,19 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_button_added_before_its_image_still_tints_it()
+    {
+        var scene = new InterfaceScene();
+        var o = new SceneObject("Late", scene.Canvas.Owner);
+        o.Add<RectTransform>();
+        var button = o.Add<Button>(b => b.Interactable = false);
+        var image = o.Add<Image>();
+
+        Assert.Same(image, button.TargetGraphic);
+        Assert.Equal(button.Colors.Disabled, image.DrawColor(1f));
+    }
+
+    [Fact]
     public void Clicking_from_code_respects_interactability()
     {
         var scene = new InterfaceScene();
