@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Quorridel.Engine.Rendering;
 
 /// <summary>
@@ -8,13 +6,13 @@ namespace Quorridel.Engine.Rendering;
 /// </summary>
 public sealed class RenderRegistry
 {
-    static readonly ConditionalWeakTable<World, RenderRegistry> registries = new();
-
     readonly List<Drawable> drawables = new();
     readonly List<OrthographicCamera> cameras = new();
     long nextSequence;
 
-    public static RenderRegistry Of(World world) => registries.GetValue(world, static _ => new RenderRegistry());
+    public static RenderRegistry Of(World world) => world.Rendering;
+
+    internal RenderRegistry() { }
 
     /// <summary>Enabled drawables; in drawing order right after <see cref="SortForDrawing"/>.</summary>
     public IReadOnlyList<Drawable> Drawables => drawables;
