@@ -19,7 +19,7 @@ public static class Harmony
     /// </summary>
     public static Pattern Rhythm(IReadOnlyList<Chord> chords, string rhythm, double stepBeats, int lowest)
     {
-        string[] steps = rhythm.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        string[] steps = rhythm.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(s => s != "|").ToArray();
         var events = new List<NoteEvent>();
         double chordBeats = steps.Length * stepBeats;
         for (int c = 0; c < chords.Count; c++)
@@ -72,5 +72,32 @@ public static class Harmony
             }
         }
         return new Pattern(chords.Count * beatsPerChord, events);
+    }
+
+    /// <summary>Chord hits on a rhythm repeated over every chord: "x" strikes the chord, "." rests, "-" holds.</summary>
+    public static Pattern Stabs(IReadOnlyList<Chord> chords, string rhythm, double stepBeats, int lowest, int voices = 3)
+    {
+        string[] steps = rhythm.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(s => s != "|").ToArray();
+        var events = new List<NoteEvent>();
+        double chordBeats = steps.Length * stepBeats;
+        for (int c = 0; c < chords.Count; c++)
+        {
+            int[] tones = chords[c].Voicing(lowest, voices);
+            int first = -1;
+            for (int s = 0; s < steps.Length; s++)
+            {
+                if (steps[s] == "-")
+                {
+                    if (first >= 0) for (int k = first; k < events.Count; k++) events[k] = events[k] with { Length = events[k].Length + stepBeats };
+                    continue;
+                }
+                first = -1;
+                if (steps[s] == ".") continue;
+                float velocity = steps[s].EndsWith('!') ? Pattern.Accent : steps[s].EndsWith('?') ? Pattern.Soft : Pattern.Normal;
+                first = events.Count;
+                foreach (int note in tones) events.Add(new NoteEvent(c * chordBeats + s * stepBeats, stepBeats, note, velocity));
+            }
+        }
+        return new Pattern(chords.Count * chordBeats, events);
     }
 }

@@ -10,6 +10,8 @@ namespace Brannoch.Content.Sound.Sequencing;
 public static class SongRenderer
 {
     const float EndFade = 0.05f;
+    /// <summary>How far before the downbeat a loop may start, to find a calm seam.</summary>
+    const float SeamSearch = 0.04f;
 
     public static float[] Render(Song song, bool loop)
     {
@@ -51,15 +53,17 @@ public static class SongRenderer
             stereo[2 * i + 1] = right[i];
         }
         SoftLimiter.Master(stereo, song.MasterPeak, headroom: 1.1f);
-        if (!loop)
+        if (loop)
         {
-            int fade = Math.Min(length, (int)(EndFade * sampleRate));
-            for (int i = 0; i < fade; i++)
-            {
-                float g = (float)i / fade;
-                stereo[2 * (length - 1 - i)] *= g;
-                stereo[2 * (length - 1 - i) + 1] *= g;
-            }
+            int from = length - (int)(SeamSearch * sampleRate);
+            return LoopSeam.Rotate(stereo, 2, LoopSeam.BestStart(stereo, 2, from, length));
+        }
+        int fade = Math.Min(length, (int)(EndFade * sampleRate));
+        for (int i = 0; i < fade; i++)
+        {
+            float g = (float)i / fade;
+            stereo[2 * (length - 1 - i)] *= g;
+            stereo[2 * (length - 1 - i) + 1] *= g;
         }
         return stereo;
     }

@@ -77,10 +77,10 @@ public sealed class SoundSketch
         return samples;
     }
 
-    /// <summary>A loop: mastered without touching its ends, which already meet.</summary>
+    /// <summary>A loop: mastered without touching its ends, which already meet, and started at its calmest point.</summary>
     public float[] FinishLoop(float peak)
     {
         SoftLimiter.Master(samples, peak, headroom: 1.05f);
-        return samples;
+        return LoopSeam.Rotate(samples, 1, LoopSeam.BestStart(samples, 1, 0, samples.Length));
     }
 }
