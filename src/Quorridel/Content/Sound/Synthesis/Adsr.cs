@@ -4,7 +4,7 @@ namespace Brannoch.Content.Sound.Synthesis;
 public readonly record struct Adsr(float Attack, float Decay, float Sustain, float Release)
 {
     /// <summary>A percussive shape: quick attack, then a decay to silence.</summary>
-    public static Adsr Pluck(float decay, float attack = 0.002f) => new(attack, decay, 0f, decay * 0.5f);
+    public static Adsr Pluck(float decay, float attack = 0.002f) => new(attack, decay, 0f, decay);
 
     public float Level(float time, float gate)
     {

@@ -21,7 +21,7 @@ public static class LoopSeam
                 float x0 = At(interleaved, channels, frames, s, c);
                 float x1 = At(interleaved, channels, frames, s - 1, c);
                 float x2 = At(interleaved, channels, frames, s - 2, c);
-                score += 0.5 * Math.Abs(x0) + 4 * Math.Abs(x0 - x1) + Math.Abs(x0 - 2 * x1 + x2);
+                score += 0.1 * Math.Abs(x0) + 4 * Math.Abs(x0 - x1) + Math.Abs(x0 - 2 * x1 + x2);
             }
             if (score < bestScore) { bestScore = score; best = s; }
         }
