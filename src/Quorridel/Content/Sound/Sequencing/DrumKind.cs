@@ -1,0 +1,11 @@
+namespace Brannoch.Content.Sound.Sequencing;
+
+public enum DrumKind
+{
+    Kick,
+    Snare,
+    Clap,
+    ClosedHat,
+    OpenHat,
+    Shaker,
+}

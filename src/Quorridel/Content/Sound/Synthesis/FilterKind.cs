@@ -1,0 +1,8 @@
+namespace Brannoch.Content.Sound.Synthesis;
+
+public enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

@@ -1,0 +1,105 @@
+using Brannoch.Content.Sound;
+using Brannoch.Content.Sound.Tunes;
+using Quorridel.Engine.Audio;
+using Quorridel.Engine.Logging;
+using Quorridel.Engine.Resources;
+
+namespace Quorridel.Tests.Sound;
+
+public class MusicTests
+{
+    public MusicTests() => MusicLibrary.StartSynthesis();
+
+    public static TheoryData<string> LoopNames => new(MusicNames.Looping);
+
+    [Theory]
+    [InlineData("MainMenuMusicWithIntro", 20.0)]
+    [InlineData("MainMenuMusicWithoutIntro", 40.0)]
+    [InlineData("Level1Music", 64.0)]           // 32 bars at 120 bpm
+    [InlineData("Level2Music", 32 * 4 * 60 / 126.0)]
+    [InlineData("Level3Music", 32 * 4 * 60 / 135.0)]
+    [InlineData("Level4Music", 24 * 4 * 60 / 100.0)]
+    public void Each_tune_is_stereo_44k_of_its_intended_length_and_below_full_scale(string name, double seconds)
+    {
+        var clip = MusicLibrary.Get(name)!;
+        Assert.Equal(name, clip.Name);
+        Assert.Equal(44100, clip.SampleRate);
+        Assert.Equal(2, clip.Channels);
+        Assert.Equal((int)Math.Round(seconds * 44100), clip.FrameCount);
+        Assert.True(SignalMeasures.Peak(clip.Samples) < 1f);
+
+        // Music all the way through: no two-second stretch drops out.
+        int window = 2 * 44100 * 2;
+        for (int start = 0; start + window <= clip.Samples.Length; start += window)
+        {
+            double level = SignalMeasures.Decibels(SignalMeasures.Rms(clip.Samples.AsSpan(start, window)));
+            Assert.True(level > -35, $"{name} drops to {level:F0} dB at {start / 88200.0:F0}s.");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(LoopNames))]
+    public void Looping_tunes_have_seamless_seams(string name)
+    {
+        var clip = MusicLibrary.Get(name)!;
+        SeamAssert.Continuous(clip.Samples, 2, name);
+    }
+
+    [Fact]
+    public void The_intro_fades_to_silence_and_the_loop_starts_quietly_so_the_handover_is_clean()
+    {
+        var intro = MusicLibrary.Get(MusicNames.MainMenuMusicWithIntro)!;
+        var loop = MusicLibrary.Get(MusicNames.MainMenuMusicWithoutIntro)!;
+        Assert.True(Math.Abs(intro.Samples[^1]) < 1e-3f && Math.Abs(intro.Samples[^2]) < 1e-3f);
+        Assert.True(Math.Abs(loop.Samples[0]) < 0.05f && Math.Abs(loop.Samples[1]) < 0.05f);
+        Assert.InRange(intro.Length, 19.5f, 20.5f);
+    }
+
+    [Fact]
+    public void The_dark_level_sounds_darker_than_the_others()
+    {
+        double Brightness(string name)
+        {
+            var clip = MusicLibrary.Get(name)!;
+            return SignalMeasures.SpectralCentroid(SignalMeasures.Channel(clip.Samples, 2, 0), clip.SampleRate);
+        }
+        double dark = Brightness(MusicNames.Level4Music);
+        foreach (int level in new[] { 1, 2, 3 })
+            Assert.True(dark < 0.8 * Brightness(MusicNames.ForLevel(level)), $"Level 4 is not darker than level {level}.");
+    }
+
+    [Fact]
+    public void Get_waits_for_synthesis_and_hands_out_one_cached_clip_per_name()
+    {
+        var first = MusicLibrary.Get(MusicNames.Level2Music);
+        Assert.True(MusicLibrary.IsReady(MusicNames.Level2Music));
+        Assert.Same(first, MusicLibrary.Get(MusicNames.Level2Music));
+        Assert.Same(first, MusicLibrary.ForLevel(2));
+
+        Assert.Equal(MusicNames.All.Count, MusicLibrary.RegisterAll());
+        foreach (string name in MusicNames.All)
+            Assert.Same(MusicLibrary.Get(name), ResourceLibrary.Load<AudioClip>(name));
+    }
+
+    [Theory]
+    [InlineData(1, "Level1Music")]
+    [InlineData(2, "Level2Music")]
+    [InlineData(3, "Level3Music")]
+    [InlineData(4, "Level4Music")]
+    public void Each_level_has_its_own_tune(int level, string name) => Assert.Equal(name, MusicNames.ForLevel(level));
+
+    [Fact]
+    public void Tunes_render_the_same_every_time()
+    {
+        // The shortest tune keeps this quick; every tune goes through the same renderer.
+        Assert.Equal(MusicLibrary.Get(MusicNames.MainMenuMusicWithIntro)!.Samples, TuneCatalog.Render(MusicNames.MainMenuMusicWithIntro));
+    }
+
+    [Fact]
+    public void An_unknown_tune_gives_nothing_and_says_so()
+    {
+        using var log = new LogCapture();
+        Assert.Null(MusicLibrary.Get("NoSuchTune"));
+        Assert.Contains("No music is made under the name 'NoSuchTune'.", log.Warnings);
+    }
+}

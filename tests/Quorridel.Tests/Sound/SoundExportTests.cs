@@ -1,0 +1,40 @@
+using System.Buffers.Binary;
+using Brannoch.Content.Sound;
+
+namespace Quorridel.Tests.Sound;
+
+public class SoundExportTests
+{
+    [Fact]
+    public void Every_clip_is_written_as_16_bit_44k_wav_named_for_it()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "quorridel-audio-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int count = SoundExport.WriteAll(dir);
+            Assert.Equal(SoundNames.All.Count + MusicNames.All.Count, count);
+            foreach (string name in SoundNames.All.Concat(MusicNames.All))
+            {
+                byte[] bytes = File.ReadAllBytes(Path.Combine(dir, name + ".wav"));
+                var clip = SoundNames.All.Contains(name) ? SoundLibrary.Get(name)! : MusicLibrary.Get(name)!;
+                Assert.Equal("RIFF"u8.ToArray(), bytes[..4]);
+                Assert.Equal("WAVE"u8.ToArray(), bytes[8..12]);
+                Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(20)));   // PCM
+                Assert.Equal(clip.Channels, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(22)));
+                Assert.Equal(44100, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(24)));
+                Assert.Equal(16, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(34)));
+                Assert.Equal(clip.Samples.Length * 2, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(40)));
+                Assert.Equal(44 + clip.Samples.Length * 2, bytes.Length);
+
+                // The loudest sample survives the conversion to 16 bits.
+                int loudest = Array.IndexOf(clip.Samples, clip.Samples.MaxBy(Math.Abs));
+                short written = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(44 + loudest * 2));
+                Assert.Equal(clip.Samples[loudest] * 32767f, written, 1f);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+}
