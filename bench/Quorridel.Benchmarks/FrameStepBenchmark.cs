@@ -76,6 +76,9 @@ public class FrameStepBenchmark
                 objects[i].Get<Drifter>()!.StartSequence(Ticking());
 
         host.Run(600); // past first frames, list growth and a few loop turns
+        var w = host.World;
+        if (w.FramePhase.Count != 2000 || w.Tweens.Count != 500 || w.Async.PendingWaits != 200)
+            throw new InvalidOperationException($"unexpected load: {w.FramePhase.Count} components, {w.Tweens.Count} tweens, {w.Async.PendingWaits} waits");
     }
 
     static async SequenceTask LongDelay(CancellationToken token)

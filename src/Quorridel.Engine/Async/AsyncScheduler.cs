@@ -71,6 +71,7 @@ public sealed class AsyncScheduler
             AddWaitLater(kind, amount, condition, token, continuation);
             return;
         }
+        if (double.IsNaN(amount)) amount = 0;
         var clock = world.Clock;
         var entry = new WaitEntry
         {
