@@ -68,10 +68,10 @@ public sealed class AsyncScheduler
     {
         if (!IsMainThread)
         {
-            // Awaiting a frame wait off the main thread: begin it on the main thread instead.
-            Post(() => AddWait(kind, amount, condition, token, continuation));
+            AddWaitLater(kind, amount, condition, token, continuation);
             return;
         }
+        if (double.IsNaN(amount)) amount = 0;
         var clock = world.Clock;
         var entry = new WaitEntry
         {
@@ -91,6 +91,11 @@ public sealed class AsyncScheduler
         if (waitCount == waits.Length) Array.Resize(ref waits, waits.Length * 2);
         waits[waitCount++] = entry;
     }
+
+    // Awaiting a frame wait off the main thread: begin it on the main thread instead. A method of its
+    // own, so the closure is not allocated on every call of AddWait.
+    void AddWaitLater(FrameWaitKind kind, double amount, Func<bool>? condition, CancellationToken token, Action continuation) =>
+        Post(() => AddWait(kind, amount, condition, token, continuation));
 
     internal void Step()
     {

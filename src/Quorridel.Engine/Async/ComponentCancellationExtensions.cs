@@ -4,18 +4,29 @@ namespace Quorridel.Engine.Async;
 
 public static class ComponentCancellationExtensions
 {
-    /// <summary>A token that is cancelled when <paramref name="component"/> is next disabled or destroyed.</summary>
-    public static CancellationToken CancelOnDisable(this Component component)
+    /// <summary>
+    /// A cancellation source that is cancelled when <paramref name="component"/> is next disabled or
+    /// destroyed. Cancelling it yourself (a sequence restarting) lets the component forget it, so a
+    /// component may make one per run of a sequence without piling them up.
+    /// </summary>
+    public static CancellationTokenSource NewCancellationSource(this Component component)
     {
-        var link = new CancelWhenDisposed();
+        var link = new CancelWhenDisposed(component);
         component.Own(link);
-        return link.Token;
+        link.Source.Token.Register(static l => ((CancelWhenDisposed)l!).Release(), link);
+        return link.Source;
     }
 
-    sealed class CancelWhenDisposed : IDisposable
+    sealed class CancelWhenDisposed(Component owner) : IDisposable
     {
-        readonly CancellationTokenSource source = new();
-        public CancellationToken Token => source.Token;
-        public void Dispose() => source.Cancel();
+        public readonly CancellationTokenSource Source = new();
+
+        public void Dispose()
+        {
+            try { Source.Cancel(); }
+            catch (ObjectDisposedException) { }
+        }
+
+        public void Release() => owner.Disown(this);
     }
 }

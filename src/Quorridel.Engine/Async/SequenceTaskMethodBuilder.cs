@@ -9,7 +9,6 @@ public struct SequenceTaskMethodBuilder
 {
     SequencePromise? promise;
     Exception? syncError;
-    bool syncDone;
 
     public static SequenceTaskMethodBuilder Create() => default;
 
@@ -18,8 +17,7 @@ public struct SequenceTaskMethodBuilder
         get
         {
             if (promise != null) return new SequenceTask(promise);
-            if (syncError != null) return SequenceTask.FromException(syncError);
-            return syncDone ? SequenceTask.CompletedTask : default;
+            return syncError != null ? SequenceTask.FromException(syncError) : SequenceTask.CompletedTask;
         }
     }
 
@@ -30,8 +28,7 @@ public struct SequenceTaskMethodBuilder
 
     public void SetResult()
     {
-        if (promise != null) promise.TrySetResult();
-        else syncDone = true;
+        promise?.TrySetResult(); // without a promise it finished before its first wait
     }
 
     public void SetException(Exception exception)

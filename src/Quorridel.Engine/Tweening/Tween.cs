@@ -155,6 +155,9 @@ public abstract class Tween
     public static Tween<float> Value(object? target, float from, float to, float duration) =>
         Runner.Add(id => new Tween<float>(id, target, null, null, to, duration, TweenLerps.Float).From(from));
 
+    public static Tween<Vector2> Value(object? target, Vector2 from, Vector2 to, float duration) =>
+        Runner.Add(id => new Tween<Vector2>(id, target, null, null, to, duration, TweenLerps.Vector2).From(from));
+
     public static Tween<Vector3> Value(object? target, Vector3 from, Vector3 to, float duration) =>
         Runner.Add(id => new Tween<Vector3>(id, target, null, null, to, duration, TweenLerps.Vector3).From(from));
 

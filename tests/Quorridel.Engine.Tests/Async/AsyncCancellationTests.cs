@@ -135,7 +135,7 @@ public class AsyncCancellationTests
     }
 
     [Fact]
-    public void A_token_made_for_a_component_is_cancelled_when_the_component_is_disabled()
+    public void A_source_made_for_a_component_is_cancelled_when_the_component_is_disabled()
     {
         using var log = new LogCapture();
         var host = new HeadlessHost();
@@ -150,7 +150,7 @@ public class AsyncCancellationTests
             }
         }
 
-        var token = owner.CancelOnDisable();
+        var token = owner.NewCancellationSource().Token;
         Run(token).Forget();
         host.Run(5);
         owner.Owner.SetActive(false);
@@ -159,5 +159,18 @@ public class AsyncCancellationTests
         Assert.Equal(5, ticks);
         Assert.True(token.IsCancellationRequested);
         Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void Sources_cancelled_by_their_sequence_are_released_by_the_component()
+    {
+        var host = new HeadlessHost();
+        var owner = new SceneObject("owner").Add<FrameFlagSetter>();
+        var kept = owner.NewCancellationSource();
+        for (int i = 0; i < 100; i++) owner.NewCancellationSource().Cancel();
+
+        Assert.Single(owner.OwnedSequences!);
+        owner.Enabled = false;
+        Assert.True(kept.IsCancellationRequested);
     }
 }
