@@ -133,11 +133,11 @@ public class AudioSourceTimingTests
     [Fact]
     public void A_generated_clip_has_the_asked_length_and_clamped_samples()
     {
-        var clip = AudioClip.Generate("ramp", 0.5f, t => (float)(4 * t - 1), sampleRate: 8000);
+        var clip = AudioClip.Generate("ramp", 0.5f, t => (float)(8 * t - 2), sampleRate: 8000);
         Assert.Equal(4000, clip.FrameCount);
         Assert.Equal(0.5f, clip.Length);
         Assert.Equal(-1f, clip.Samples[0]);
-        Assert.Equal(-0.5f, clip.Samples[1000], 3);
+        Assert.Equal(-1f, clip.Samples[1000], 3);
         Assert.Equal(0f, clip.Samples[2000], 3);
         Assert.Equal(1f, clip.Samples[3999]);
     }
