@@ -1,0 +1,107 @@
+using Quorridel.Engine.Logging;
+using Raylib_cs;
+
+namespace Quorridel.Desktop.Rendering;
+
+/// <summary>
+/// The game's text font: one TrueType file rasterised at a ladder of pixel sizes, each loaded the first time
+/// text of about that size is drawn, so glyphs are only ever shrunk a little and stay crisp. Without a
+/// TrueType font, Raylib's built-in one stands in (after one warning).
+/// </summary>
+public sealed class FontSet : IDisposable
+{
+    static readonly int[] ladder = [14, 18, 22, 26, 32, 38, 46, 56, 68, 82, 100, 124, 152, 188];
+
+    readonly byte[]? fileData;
+    readonly Font?[] loaded = new Font?[ladder.Length];
+    readonly int[] codepoints = Codepoints();
+    Font builtIn;
+    bool builtInReady;
+
+    /// <summary>The font file in use; null when the built-in font stands in.</summary>
+    public string? SourcePath { get; }
+
+    public FontSet(string? chosenPath)
+    {
+        var path = SystemFonts.Find(chosenPath);
+        if (chosenPath != null && path != Path.GetFullPath(chosenPath))
+            Log.Warning($"Font '{chosenPath}' not found.");
+        if (path != null)
+        {
+            try
+            {
+                var bytes = File.ReadAllBytes(path);
+                fileData = FontCollection.FirstFont(bytes);
+                SourcePath = path;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                Log.Warning($"Could not read font '{path}': {e.Message}");
+            }
+        }
+        if (fileData == null)
+            Log.Warning($"No TrueType font found (looked in {string.Join(", ", SystemFonts.Candidates())}); text uses Raylib's built-in font.");
+    }
+
+    /// <summary>The rasterisation to draw text of <paramref name="pixelSize"/> with.</summary>
+    public Font For(float pixelSize)
+    {
+        if (fileData == null) return BuiltIn();
+        int i = 0;
+        while (i < ladder.Length - 1 && ladder[i] < pixelSize * 0.97f) i++;
+        if (loaded[i] is Font f) return f;
+        var font = Load(ladder[i]);
+        loaded[i] = font;
+        return font;
+    }
+
+    unsafe Font Load(int size)
+    {
+        Font font;
+        fixed (byte* data = fileData)
+        fixed (int* cps = codepoints)
+        fixed (byte* ext = ".ttf\0"u8)
+            font = Raylib.LoadFontFromMemory((sbyte*)ext, data, fileData!.Length, size, cps, codepoints.Length);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        {
+            Log.Warning($"Could not load font '{SourcePath}'; text uses Raylib's built-in font.");
+            return BuiltIn();
+        }
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
+    Font BuiltIn()
+    {
+        if (!builtInReady)
+        {
+            builtIn = Raylib.GetFontDefault();
+            builtInReady = true;
+        }
+        return builtIn;
+    }
+
+    /// <summary>Latin letters with the accents of Croatian and the other European languages, common punctuation, arrows.</summary>
+    static int[] Codepoints()
+    {
+        var list = new List<int>();
+        void Range(int from, int to) { for (int c = from; c <= to; c++) list.Add(c); }
+        Range(0x20, 0x7E);
+        Range(0xA0, 0x17F);
+        Range(0x2010, 0x2027);
+        Range(0x2030, 0x203A);
+        Range(0x2190, 0x2193);
+        list.AddRange([0x20AC, 0x2122, 0x2212, 0x221E, 0x2605, 0x2606, 0x25B6, 0x25C0, 0x2713, 0x2715, 0x00D7]);
+        return list.Distinct().ToArray();
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < loaded.Length; i++)
+        {
+            if (loaded[i] is Font f && f.Texture.Id != BuiltIn().Texture.Id) Raylib.UnloadFont(f);
+            loaded[i] = null;
+        }
+    }
+}

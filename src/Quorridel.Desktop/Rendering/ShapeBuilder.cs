@@ -1,0 +1,208 @@
+using System.Numerics;
+
+namespace Quorridel.Desktop.Rendering;
+
+/// <summary>
+/// Triangles for an image: a rectangle (optionally with rounded corners) cut to its fill. Points are in the
+/// image's own units, (0, 0) bottom left to (width, height) top right. Buffers are reused: no allocation once warm.
+/// </summary>
+public sealed class ShapeBuilder
+{
+    Vector2[] outline = new Vector2[64];
+    int outlineCount;
+    Vector2[] clipped = new Vector2[64];
+    Vector2[] triangles = new Vector2[192];
+    int triangleCount;
+
+    /// <summary>Three points per triangle, counter-clockwise.</summary>
+    public ReadOnlySpan<Vector2> Triangles => new(triangles, 0, triangleCount * 3);
+    public int TriangleCount => triangleCount;
+
+    public void Build(float width, float height, float cornerRadius, FillShape fill)
+    {
+        triangleCount = 0;
+        float amount = Math.Clamp(fill.Amount, 0f, 1f);
+        if (width <= 0f || height <= 0f || amount <= 0f) return;
+        BuildOutline(width, height, cornerRadius);
+
+        switch (fill.Kind)
+        {
+            case FillKind.Horizontal when amount < 1f:
+                Clip(fill.Origin == 1 ? new Vector2(-1, 0) : new Vector2(1, 0),
+                     fill.Origin == 1 ? -(width * (1f - amount)) : width * amount);
+                FanFromFirst();
+                break;
+            case FillKind.Vertical when amount < 1f:
+                Clip(fill.Origin == 1 ? new Vector2(0, -1) : new Vector2(0, 1),
+                     fill.Origin == 1 ? -(height * (1f - amount)) : height * amount);
+                FanFromFirst();
+                break;
+            case FillKind.Radial90 when amount < 1f:
+                Radial90(width, height, fill.Origin & 3, fill.Clockwise, amount);
+                break;
+            case FillKind.Radial360 when amount < 1f:
+                Radial360(width, height, fill.Origin & 3, fill.Clockwise, amount);
+                break;
+            default:
+                FanFromFirst();
+                break;
+        }
+    }
+
+    void BuildOutline(float w, float h, float radius)
+    {
+        outlineCount = 0;
+        float r = Math.Clamp(radius, 0f, MathF.Min(w, h) * 0.5f);
+        if (r < 0.5f)
+        {
+            Add(new Vector2(0, 0)); Add(new Vector2(w, 0)); Add(new Vector2(w, h)); Add(new Vector2(0, h));
+            return;
+        }
+        int steps = Math.Clamp((int)MathF.Ceiling(r / 2f), 3, 14);
+        Corner(new Vector2(w - r, r), r, -90f, steps);
+        Corner(new Vector2(w - r, h - r), r, 0f, steps);
+        Corner(new Vector2(r, h - r), r, 90f, steps);
+        Corner(new Vector2(r, r), r, 180f, steps);
+    }
+
+    void Corner(Vector2 centre, float r, float startDegrees, int steps)
+    {
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = (startDegrees + 90f * i / steps) * MathF.PI / 180f;
+            Add(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
+        }
+    }
+
+    void Add(Vector2 p)
+    {
+        if (outlineCount == outline.Length) Array.Resize(ref outline, outline.Length * 2);
+        outline[outlineCount++] = p;
+    }
+
+    /// <summary>Keeps the part of the (convex) outline where dot(p, normal) ≤ limit.</summary>
+    void Clip(Vector2 normal, float limit)
+    {
+        if (clipped.Length < outlineCount * 2) clipped = new Vector2[outlineCount * 2];
+        int n = 0;
+        for (int i = 0; i < outlineCount; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % outlineCount];
+            float da = Vector2.Dot(a, normal) - limit, db = Vector2.Dot(b, normal) - limit;
+            if (da <= 0f) clipped[n++] = a;
+            if ((da < 0f && db > 0f) || (da > 0f && db < 0f)) clipped[n++] = a + (b - a) * (da / (da - db));
+        }
+        (outline, clipped) = (clipped, outline);
+        outlineCount = n;
+    }
+
+    void FanFromFirst()
+    {
+        for (int i = 1; i + 1 < outlineCount; i++) Triangle(outline[0], outline[i], outline[i + 1]);
+    }
+
+    void Radial90(float w, float h, int corner, bool clockwise, float amount)
+    {
+        // The corner it turns about and the directions of its two edges, counter-clockwise first then the other.
+        var (centre, from) = corner switch
+        {
+            0 => (new Vector2(0, 0), 0f),
+            1 => (new Vector2(0, h), 270f),
+            2 => (new Vector2(w, h), 180f),
+            _ => (new Vector2(w, 0), 90f),
+        };
+        float start = clockwise ? from + 90f : from;
+        Sweep(centre, start, clockwise ? -90f * amount : 90f * amount);
+    }
+
+    void Radial360(float w, float h, int origin, bool clockwise, float amount)
+    {
+        float start = origin switch { 0 => 270f, 1 => 0f, 2 => 90f, _ => 180f };
+        Sweep(new Vector2(w * 0.5f, h * 0.5f), start, clockwise ? -360f * amount : 360f * amount);
+    }
+
+    /// <summary>The part of the outline seen from <paramref name="centre"/> between two angles (degrees, counter-clockwise positive).</summary>
+    void Sweep(Vector2 centre, float startDegrees, float sweepDegrees)
+    {
+        float sign = MathF.Sign(sweepDegrees);
+        float span = MathF.Abs(sweepDegrees);
+        var first = Hit(centre, startDegrees);
+        var previous = first;
+        // Outline points in sweep order: walk the outline forwards for counter-clockwise, backwards for clockwise.
+        int startIndex = FirstVertexAfter(centre, startDegrees, sign);
+        for (int k = 0; k < outlineCount; k++)
+        {
+            int i = sign > 0 ? (startIndex + k) % outlineCount : ((startIndex - k) % outlineCount + outlineCount) % outlineCount;
+            var p = outline[i];
+            var d = p - centre;
+            if (d.LengthSquared() < 1e-6f) continue;
+            float offset = Offset(startDegrees, Angle(d), sign);
+            if (offset <= 1e-4f || offset >= span) continue;
+            Emit(centre, previous, p, sign);
+            previous = p;
+        }
+        Emit(centre, previous, Hit(centre, startDegrees + sweepDegrees), sign);
+    }
+
+    int FirstVertexAfter(Vector2 centre, float startDegrees, float sign)
+    {
+        int best = 0;
+        float bestOffset = float.MaxValue;
+        for (int i = 0; i < outlineCount; i++)
+        {
+            var d = outline[i] - centre;
+            if (d.LengthSquared() < 1e-6f) continue;
+            float o = Offset(startDegrees, Angle(d), sign);
+            if (o > 1e-4f && o < bestOffset) { bestOffset = o; best = i; }
+        }
+        return best;
+    }
+
+    /// <summary>Degrees from <paramref name="start"/> to <paramref name="angle"/> going in the sweep's direction, 0..360.</summary>
+    static float Offset(float start, float angle, float sign)
+    {
+        float o = (angle - start) * sign;
+        o %= 360f;
+        return o < 0f ? o + 360f : o;
+    }
+
+    static float Angle(Vector2 d) => MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
+
+    void Emit(Vector2 centre, Vector2 a, Vector2 b, float sign)
+    {
+        if (sign > 0) Triangle(centre, a, b);
+        else Triangle(centre, b, a);
+    }
+
+    /// <summary>Where the ray from <paramref name="centre"/> at <paramref name="degrees"/> leaves the outline.</summary>
+    Vector2 Hit(Vector2 centre, float degrees)
+    {
+        float a = degrees * MathF.PI / 180f;
+        var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        float best = float.MaxValue;
+        for (int i = 0; i < outlineCount; i++)
+        {
+            var p = outline[i];
+            var e = outline[(i + 1) % outlineCount] - p;
+            float denom = Cross(dir, e);
+            if (MathF.Abs(denom) < 1e-9f) continue;
+            var q = p - centre;
+            float t = Cross(q, e) / denom;
+            float s = Cross(q, dir) / denom;
+            if (t > 1e-4f && s >= -1e-5f && s <= 1f + 1e-5f && t < best) best = t;
+        }
+        return best == float.MaxValue ? centre : centre + dir * best;
+    }
+
+    static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    void Triangle(Vector2 a, Vector2 b, Vector2 c)
+    {
+        if ((triangleCount + 1) * 3 > triangles.Length) Array.Resize(ref triangles, triangles.Length * 2);
+        int i = triangleCount++ * 3;
+        triangles[i] = a;
+        triangles[i + 1] = b;
+        triangles[i + 2] = c;
+    }
+}
