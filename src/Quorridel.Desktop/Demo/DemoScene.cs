@@ -7,5 +7,5 @@ public static class DemoScene
 {
     public const string Name = "Demo";
 
-    public static void Register(World world) => world.Scenes.Register(Name, _ => { });
+    public static void Register(World world) => world.Scenes.Register(Name, _ => DemoWorld.Build());
 }

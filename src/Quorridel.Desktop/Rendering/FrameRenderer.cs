@@ -1,22 +1,47 @@
 using Quorridel.Desktop.Hosting;
 using Quorridel.Engine;
+using Raylib_cs;
 
 namespace Quorridel.Desktop.Rendering;
 
-/// <summary>Draws one frame of the world: the world's sprites and effects, overlay materials, then the canvases.</summary>
+/// <summary>Draws one frame: clear to the camera's background, the world (sprites, effects, overlay materials), then the canvases.</summary>
 public sealed class FrameRenderer : IDisposable
 {
+    readonly TextureCache textures = new();
+    readonly WorldPainter world;
+    readonly FontSet fonts;
+
     public FrameRenderer(string? fontPath)
     {
-        _ = fontPath;
+        world = new WorldPainter(textures);
+        fonts = new FontSet(fontPath);
     }
 
-    public void Render(World world, DesktopWindow window)
+    public FontSet Fonts => fonts;
+
+    public void Render(World w, DesktopWindow window)
     {
-        _ = world;
-        _ = window;
-        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(12, 14, 40, 255));
+        Raylib.ClearBackground(Primitives.ToRaylib(WorldPainter.Background(w)));
+        // Drawing is in framebuffer pixels; Raylib's own coordinates are window points, which differ on scaled screens.
+        var dpi = window.DpiScale;
+        bool scaled = dpi.X != 1f || dpi.Y != 1f;
+        if (scaled)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(1f / dpi.X, 1f / dpi.Y, 1f);
+        }
+        Rlgl.DisableBackfaceCulling();
+        var view = ScreenView.Of(Engine.Rendering.RenderRegistry.Of(w).MainCamera, window.PixelWidth, window.PixelHeight);
+        world.Paint(w, view);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        if (scaled) Rlgl.PopMatrix();
     }
 
-    public void Dispose() { }
+    public void Dispose()
+    {
+        world.Dispose();
+        fonts.Dispose();
+        textures.Dispose();
+    }
 }

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Quorridel.Desktop.Rendering;
 
 /// <summary>
-/// Triangles for an image: a rectangle (optionally with rounded corners) cut to its fill. Points are in the
+/// Triangles for an image: a rectangle (optionally with rounded corners) cut to its fill, with an optional
+/// fringe outside its edge that fades to clear, so edges look smooth without multisampling. Points are in the
 /// image's own units, (0, 0) bottom left to (width, height) top right. Buffers are reused: no allocation once warm.
 /// </summary>
 public sealed class ShapeBuilder
@@ -11,16 +12,23 @@ public sealed class ShapeBuilder
     Vector2[] outline = new Vector2[64];
     int outlineCount;
     Vector2[] clipped = new Vector2[64];
-    Vector2[] triangles = new Vector2[192];
+    Vector2[] polygon = new Vector2[72];
+    int polygonCount;
+    ShapeVertex[] triangles = new ShapeVertex[192];
     int triangleCount;
+    int coreTriangles;
 
-    /// <summary>Three points per triangle, counter-clockwise.</summary>
-    public ReadOnlySpan<Vector2> Triangles => new(triangles, 0, triangleCount * 3);
+    /// <summary>Three vertices per triangle: the shape first (<see cref="CoreTriangleCount"/> of them, counter-clockwise), then the fringe.</summary>
+    public ReadOnlySpan<ShapeVertex> Triangles => new(triangles, 0, triangleCount * 3);
     public int TriangleCount => triangleCount;
+    public int CoreTriangleCount => coreTriangles;
 
-    public void Build(float width, float height, float cornerRadius, FillShape fill)
+    /// <param name="fringe">Width of the fading edge in the image's units (about one screen pixel); 0 for none.</param>
+    public void Build(float width, float height, float cornerRadius, FillShape fill, float fringe = 0f)
     {
         triangleCount = 0;
+        coreTriangles = 0;
+        polygonCount = 0;
         float amount = Math.Clamp(fill.Amount, 0f, 1f);
         if (width <= 0f || height <= 0f || amount <= 0f) return;
         BuildOutline(width, height, cornerRadius);
@@ -47,6 +55,47 @@ public sealed class ShapeBuilder
                 FanFromFirst();
                 break;
         }
+        coreTriangles = triangleCount;
+        if (fringe > 0f) Fringe(fringe);
+    }
+
+    /// <summary>A strip just outside the polygon's edge, opaque inside and clear outside.</summary>
+    void Fringe(float width)
+    {
+        int n = polygonCount;
+        if (n < 3) return;
+        Vector2 prevOuter = default, firstOuter = default;
+        for (int i = 0; i <= n; i++)
+        {
+            int k = i % n;
+            var p = polygon[k];
+            var a = polygon[(k + n - 1) % n];
+            var b = polygon[(k + 1) % n];
+            var n1 = EdgeNormal(a, p);
+            var n2 = EdgeNormal(p, b);
+            var normal = n1 + n2;
+            float len = normal.Length();
+            normal = len > 1e-5f ? normal / len : n1;
+            // Keep the fringe its width along both edges at a corner, within reason at sharp ones.
+            float cos = Vector2.Dot(normal, n1);
+            var outer = p + normal * (width / MathF.Max(cos, 0.35f));
+            if (i == 0) firstOuter = outer;
+            else
+            {
+                var q = polygon[(k + n - 1) % n];
+                var qOuter = prevOuter;
+                Triangle(new ShapeVertex(q, 1f), new ShapeVertex(p, 1f), new ShapeVertex(outer, 0f));
+                Triangle(new ShapeVertex(q, 1f), new ShapeVertex(outer, 0f), new ShapeVertex(qOuter, 0f));
+            }
+            prevOuter = i == n ? firstOuter : outer;
+        }
+    }
+
+    static Vector2 EdgeNormal(Vector2 a, Vector2 b)
+    {
+        var e = b - a;
+        float len = e.Length();
+        return len > 1e-6f ? new Vector2(e.Y, -e.X) / len : Vector2.Zero;
     }
 
     void BuildOutline(float w, float h, float radius)
@@ -99,7 +148,16 @@ public sealed class ShapeBuilder
 
     void FanFromFirst()
     {
+        for (int i = 0; i < outlineCount; i++) PolygonPoint(outline[i]);
         for (int i = 1; i + 1 < outlineCount; i++) Triangle(outline[0], outline[i], outline[i + 1]);
+    }
+
+    /// <summary>Appends a point of the drawn polygon (the edge the fringe follows), skipping repeats.</summary>
+    void PolygonPoint(Vector2 p)
+    {
+        if (polygonCount > 0 && Vector2.DistanceSquared(polygon[polygonCount - 1], p) < 1e-8f) return;
+        if (polygonCount == polygon.Length) Array.Resize(ref polygon, polygon.Length * 2);
+        polygon[polygonCount++] = p;
     }
 
     void Radial90(float w, float h, int corner, bool clockwise, float amount)
@@ -127,22 +185,29 @@ public sealed class ShapeBuilder
     {
         float sign = MathF.Sign(sweepDegrees);
         float span = MathF.Abs(sweepDegrees);
-        var first = Hit(centre, startDegrees);
-        var previous = first;
-        // Outline points in sweep order: walk the outline forwards for counter-clockwise, backwards for clockwise.
+        // Boundary points in sweep order: the outline runs counter-clockwise, so walk it backwards for a clockwise sweep.
+        if (clipped.Length < outlineCount + 2) clipped = new Vector2[outlineCount + 2];
+        int n = 0;
+        clipped[n++] = Hit(centre, startDegrees);
         int startIndex = FirstVertexAfter(centre, startDegrees, sign);
         for (int k = 0; k < outlineCount; k++)
         {
             int i = sign > 0 ? (startIndex + k) % outlineCount : ((startIndex - k) % outlineCount + outlineCount) % outlineCount;
-            var p = outline[i];
-            var d = p - centre;
+            var d = outline[i] - centre;
             if (d.LengthSquared() < 1e-6f) continue;
             float offset = Offset(startDegrees, Angle(d), sign);
             if (offset <= 1e-4f || offset >= span) continue;
-            Emit(centre, previous, p, sign);
-            previous = p;
+            clipped[n++] = outline[i];
         }
-        Emit(centre, previous, Hit(centre, startDegrees + sweepDegrees), sign);
+        clipped[n++] = Hit(centre, startDegrees + sweepDegrees);
+
+        PolygonPoint(centre);
+        for (int k = 0; k < n; k++) PolygonPoint(clipped[sign > 0 ? k : n - 1 - k]);
+        for (int k = 0; k + 1 < n; k++)
+        {
+            if (sign > 0) Triangle(centre, clipped[k], clipped[k + 1]);
+            else Triangle(centre, clipped[k + 1], clipped[k]);
+        }
     }
 
     int FirstVertexAfter(Vector2 centre, float startDegrees, float sign)
@@ -169,12 +234,6 @@ public sealed class ShapeBuilder
 
     static float Angle(Vector2 d) => MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
 
-    void Emit(Vector2 centre, Vector2 a, Vector2 b, float sign)
-    {
-        if (sign > 0) Triangle(centre, a, b);
-        else Triangle(centre, b, a);
-    }
-
     /// <summary>Where the ray from <paramref name="centre"/> at <paramref name="degrees"/> leaves the outline.</summary>
     Vector2 Hit(Vector2 centre, float degrees)
     {
@@ -197,7 +256,9 @@ public sealed class ShapeBuilder
 
     static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
-    void Triangle(Vector2 a, Vector2 b, Vector2 c)
+    void Triangle(Vector2 a, Vector2 b, Vector2 c) => Triangle(new ShapeVertex(a, 1f), new ShapeVertex(b, 1f), new ShapeVertex(c, 1f));
+
+    void Triangle(ShapeVertex a, ShapeVertex b, ShapeVertex c)
     {
         if ((triangleCount + 1) * 3 > triangles.Length) Array.Resize(ref triangles, triangles.Length * 2);
         int i = triangleCount++ * 3;

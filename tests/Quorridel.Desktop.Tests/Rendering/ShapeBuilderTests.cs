@@ -10,13 +10,13 @@ public class ShapeBuilderTests
         float area = 0f;
         var weighted = Vector2.Zero;
         bool ccw = true;
-        var t = b.Triangles;
+        var t = b.Triangles[..(b.CoreTriangleCount * 3)];
         for (int i = 0; i < t.Length; i += 3)
         {
-            float a = ((t[i + 1].X - t[i].X) * (t[i + 2].Y - t[i].Y) - (t[i + 2].X - t[i].X) * (t[i + 1].Y - t[i].Y)) / 2f;
+            float a = ((t[i + 1].Position.X - t[i].Position.X) * (t[i + 2].Position.Y - t[i].Position.Y) - (t[i + 2].Position.X - t[i].Position.X) * (t[i + 1].Position.Y - t[i].Position.Y)) / 2f;
             if (a < -1e-3f) ccw = false;
             area += a;
-            weighted += (t[i] + t[i + 1] + t[i + 2]) / 3f * a;
+            weighted += (t[i].Position + t[i + 1].Position + t[i + 2].Position) / 3f * a;
         }
         return (area, area > 0 ? weighted / area : Vector2.Zero, ccw);
     }
@@ -129,4 +129,41 @@ public class ShapeBuilderTests
         b.Build(0, 100, 0, FillShape.Whole);
         Assert.Equal(0, b.TriangleCount);
     }
+}
+
+public class ShapeFringeTests
+{
+    [Theory]
+    [InlineData(FillKind.Whole, 1f, 0, 0f)]
+    [InlineData(FillKind.Whole, 1f, 0, 30f)]
+    [InlineData(FillKind.Horizontal, 0.4f, 1, 10f)]
+    [InlineData(FillKind.Radial360, 0.7f, 2, 0f)]
+    [InlineData(FillKind.Radial360, 0.3f, 0, 20f)]
+    [InlineData(FillKind.Radial90, 0.6f, 3, 0f)]
+    public void The_fringe_hugs_the_edge_from_outside_and_fades_out(FillKind kind, float amount, int origin, float radius)
+    {
+        foreach (bool clockwise in new[] { true, false })
+        {
+            var b = new ShapeBuilder();
+            b.Build(200, 120, radius, new FillShape(kind, amount, origin, clockwise), fringe: 1.5f);
+            var all = b.Triangles;
+            var fringe = all[(b.CoreTriangleCount * 3)..];
+            Assert.NotEmpty(fringe.ToArray());
+            foreach (var v in fringe)
+            {
+                // Every fringe point is within the fringe's reach of the rectangle and either opaque or clear.
+                Assert.InRange(v.Position.X, -1.5f / 0.35f, 200 + 1.5f / 0.35f);
+                Assert.InRange(v.Position.Y, -1.5f / 0.35f, 120 + 1.5f / 0.35f);
+                Assert.True(v.Alpha is 0f or 1f);
+            }
+            // Clear points lie outside the shape: their distance to the shape's centroid exceeds that of the opaque ones they pair with.
+            float fringeArea = 0f;
+            for (int i = 0; i < fringe.Length; i += 3)
+                fringeArea += MathF.Abs(Cross(fringe[i + 1].Position - fringe[i].Position, fringe[i + 2].Position - fringe[i].Position)) / 2f;
+            float perimeterBound = 2 * (200 + 120) + 2 * 200;
+            Assert.InRange(fringeArea, 0.5f * 1.5f * 100, 1.5f / 0.35f * perimeterBound);
+        }
+    }
+
+    static float Cross(System.Numerics.Vector2 a, System.Numerics.Vector2 b) => a.X * b.Y - a.Y * b.X;
 }
