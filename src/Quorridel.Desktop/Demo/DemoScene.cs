@@ -7,5 +7,10 @@ public static class DemoScene
 {
     public const string Name = "Demo";
 
-    public static void Register(World world) => world.Scenes.Register(Name, _ => DemoWorld.Build());
+    public static void Register(World world) => world.Scenes.Register(Name, _ =>
+    {
+#if WORLD_DRAWABLES
+        DemoWorld.Build();
+#endif
+    });
 }

@@ -1,6 +1,7 @@
 using Quorridel.Desktop.Content;
 using Quorridel.Desktop.Options;
 using Quorridel.Engine.Logging;
+using Quorridel.Engine.Storage;
 
 namespace Quorridel.Desktop.Hosting;
 
@@ -22,15 +23,15 @@ public static class DesktopApp
             }
             if (options.ExportAudioDir != null) return ExportAudio(options.ExportAudioDir);
 
-            using var logFile = FileLogSink.Open(DataFolder.Resolve(options.DataDir));
-            if (logFile != null) Log.AddSink(logFile);
+            using var logFile = new FileLogSink(DataDirectory.Resolve(options.DataDir));
+            Log.AddSink(logFile);
             try
             {
                 return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
             }
             finally
             {
-                if (logFile != null) Log.RemoveSink(logFile);
+                Log.RemoveSink(logFile);
             }
         }
         catch (LaunchOptionsException e)

@@ -3,6 +3,7 @@ using Quorridel.Desktop.Options;
 using Quorridel.Engine;
 using Quorridel.Engine.Audio;
 using Quorridel.Engine.Logging;
+using Quorridel.Engine.Storage;
 
 namespace Quorridel.Desktop.Hosting;
 
@@ -11,8 +12,8 @@ public static class GameSetup
 {
     public static World Create(LaunchOptions options, IAudioBackend audio)
     {
-        string folder = DataFolder.Resolve(options.DataDir);
-        var store = StoreOpener.Open(folder);
+        string folder = DataDirectory.Resolve(options.DataDir);
+        var store = KeyValueStore.Open(folder);
         var world = new World(store, audio, options.Seed ?? Environment.TickCount);
         ContentEntry.Register(world, options);
 
