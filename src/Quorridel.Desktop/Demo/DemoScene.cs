@@ -9,8 +9,6 @@ public static class DemoScene
 
     public static void Register(World world) => world.Scenes.Register(Name, _ =>
     {
-#if WORLD_DRAWABLES
         DemoWorld.Build();
-#endif
     });
 }

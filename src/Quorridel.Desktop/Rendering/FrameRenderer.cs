@@ -8,16 +8,12 @@ namespace Quorridel.Desktop.Rendering;
 public sealed class FrameRenderer : IDisposable
 {
     readonly TextureCache textures = new();
-#if WORLD_DRAWABLES
     readonly WorldPainter world;
-#endif
     readonly FontSet fonts;
 
     public FrameRenderer(string? fontPath)
     {
-#if WORLD_DRAWABLES
         world = new WorldPainter(textures);
-#endif
         fonts = new FontSet(fontPath);
     }
 
@@ -25,11 +21,7 @@ public sealed class FrameRenderer : IDisposable
 
     public void Render(World w, DesktopWindow window)
     {
-#if WORLD_DRAWABLES
         Raylib.ClearBackground(Primitives.ToRaylib(WorldPainter.Background(w)));
-#else
-        Raylib.ClearBackground(new Raylib_cs.Color(10, 13, 36, 255));
-#endif
         // Drawing is in framebuffer pixels; Raylib's own coordinates are window points, which differ on scaled screens.
         var dpi = window.DpiScale;
         bool scaled = dpi.X != 1f || dpi.Y != 1f;
@@ -39,10 +31,8 @@ public sealed class FrameRenderer : IDisposable
             Rlgl.Scalef(1f / dpi.X, 1f / dpi.Y, 1f);
         }
         Rlgl.DisableBackfaceCulling();
-#if WORLD_DRAWABLES
         var view = ScreenView.Of(Engine.Rendering.RenderRegistry.Of(w).MainCamera, window.PixelWidth, window.PixelHeight);
         world.Paint(w, view);
-#endif
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         if (scaled) Rlgl.PopMatrix();
@@ -50,9 +40,7 @@ public sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
-#if WORLD_DRAWABLES
         world.Dispose();
-#endif
         fonts.Dispose();
         textures.Dispose();
     }
