@@ -1,11 +1,13 @@
 using System.Numerics;
+using Quorridel.Engine.Interface;
 
 namespace Quorridel.Desktop.Rendering;
 
 /// <summary>
 /// Triangles for an image: a rectangle (optionally with rounded corners) cut to its fill, with an optional
 /// fringe outside its edge that fades to clear, so edges look smooth without multisampling. Points are in the
-/// image's own units, (0, 0) bottom left to (width, height) top right. Buffers are reused: no allocation once warm.
+/// image's own units, (0, 0) bottom left to (width, height) top right. Fills follow <see cref="FillGeometry"/>:
+/// radial sweeps are measured as if the rect were square. Buffers are reused: no allocation once warm.
 /// </summary>
 public sealed class ShapeBuilder
 {
@@ -24,32 +26,38 @@ public sealed class ShapeBuilder
     public int CoreTriangleCount => coreTriangles;
 
     /// <param name="fringe">Width of the fading edge in the image's units (about one screen pixel); 0 for none.</param>
-    public void Build(float width, float height, float cornerRadius, FillShape fill, float fringe = 0f)
+    public void Build(float width, float height, float cornerRadius, FillMethod method, FillOrigin origin, bool clockwise,
+        float amount, float fringe = 0f)
     {
         triangleCount = 0;
         coreTriangles = 0;
         polygonCount = 0;
-        float amount = Math.Clamp(fill.Amount, 0f, 1f);
+        if (method == FillMethod.None) amount = 1f;
+        amount = float.IsNaN(amount) ? 0f : Math.Clamp(amount, 0f, 1f);
         if (width <= 0f || height <= 0f || amount <= 0f) return;
         BuildOutline(width, height, cornerRadius);
 
-        switch (fill.Kind)
+        switch (method)
         {
-            case FillKind.Horizontal when amount < 1f:
-                Clip(fill.Origin == 1 ? new Vector2(-1, 0) : new Vector2(1, 0),
-                     fill.Origin == 1 ? -(width * (1f - amount)) : width * amount);
+            case FillMethod.Horizontal when amount < 1f:
+                if (origin == FillOrigin.Right) Clip(new Vector2(-1, 0), -(width * (1f - amount)));
+                else Clip(new Vector2(1, 0), width * amount);
                 FanFromFirst();
                 break;
-            case FillKind.Vertical when amount < 1f:
-                Clip(fill.Origin == 1 ? new Vector2(0, -1) : new Vector2(0, 1),
-                     fill.Origin == 1 ? -(height * (1f - amount)) : height * amount);
+            case FillMethod.Vertical when amount < 1f:
+                if (origin == FillOrigin.Top) Clip(new Vector2(0, -1), -(height * (1f - amount)));
+                else Clip(new Vector2(0, 1), height * amount);
                 FanFromFirst();
                 break;
-            case FillKind.Radial90 when amount < 1f:
-                Radial90(width, height, fill.Origin & 3, fill.Clockwise, amount);
+            case FillMethod.Radial90 when amount < 1f:
+                ToUnitSquare(width, height);
+                Radial90(origin, clockwise, amount);
+                FromUnitSquare(width, height);
                 break;
-            case FillKind.Radial360 when amount < 1f:
-                Radial360(width, height, fill.Origin & 3, fill.Clockwise, amount);
+            case FillMethod.Radial360 when amount < 1f:
+                ToUnitSquare(width, height);
+                Radial360(origin, clockwise, amount);
+                FromUnitSquare(width, height);
                 break;
             default:
                 FanFromFirst();
@@ -57,6 +65,20 @@ public sealed class ShapeBuilder
         }
         coreTriangles = triangleCount;
         if (fringe > 0f) Fringe(fringe);
+    }
+
+    // Radial sweeps run on the outline squeezed into the unit square; the result is stretched back.
+    void ToUnitSquare(float w, float h)
+    {
+        var toUnit = new Vector2(1f / w, 1f / h);
+        for (int i = 0; i < outlineCount; i++) outline[i] *= toUnit;
+    }
+
+    void FromUnitSquare(float w, float h)
+    {
+        var back = new Vector2(w, h);
+        for (int i = 0; i < triangleCount * 3; i++) triangles[i] = triangles[i] with { Position = triangles[i].Position * back };
+        for (int i = 0; i < polygonCount; i++) polygon[i] *= back;
     }
 
     /// <summary>A strip just outside the polygon's edge, opaque inside and clear outside.</summary>
@@ -160,24 +182,24 @@ public sealed class ShapeBuilder
         polygon[polygonCount++] = p;
     }
 
-    void Radial90(float w, float h, int corner, bool clockwise, float amount)
+    void Radial90(FillOrigin corner, bool clockwise, float amount)
     {
-        // The corner it turns about and the directions of its two edges, counter-clockwise first then the other.
+        // The corner it turns about, and the direction of the edge that comes first counter-clockwise.
         var (centre, from) = corner switch
         {
-            0 => (new Vector2(0, 0), 0f),
-            1 => (new Vector2(0, h), 270f),
-            2 => (new Vector2(w, h), 180f),
-            _ => (new Vector2(w, 0), 90f),
+            FillOrigin.TopLeft => (new Vector2(0, 1), 270f),
+            FillOrigin.TopRight => (new Vector2(1, 1), 180f),
+            FillOrigin.BottomRight => (new Vector2(1, 0), 90f),
+            _ => (new Vector2(0, 0), 0f),
         };
         float start = clockwise ? from + 90f : from;
         Sweep(centre, start, clockwise ? -90f * amount : 90f * amount);
     }
 
-    void Radial360(float w, float h, int origin, bool clockwise, float amount)
+    void Radial360(FillOrigin origin, bool clockwise, float amount)
     {
-        float start = origin switch { 0 => 270f, 1 => 0f, 2 => 90f, _ => 180f };
-        Sweep(new Vector2(w * 0.5f, h * 0.5f), start, clockwise ? -360f * amount : 360f * amount);
+        float start = origin switch { FillOrigin.Right => 0f, FillOrigin.Top => 90f, FillOrigin.Left => 180f, _ => 270f };
+        Sweep(new Vector2(0.5f, 0.5f), start, clockwise ? -360f * amount : 360f * amount);
     }
 
     /// <summary>The part of the outline seen from <paramref name="centre"/> between two angles (degrees, counter-clockwise positive).</summary>

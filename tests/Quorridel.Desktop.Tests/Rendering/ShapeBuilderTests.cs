@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorridel.Desktop.Rendering;
+using Quorridel.Engine.Interface;
 
 namespace Quorridel.Desktop.Tests.Rendering;
 
@@ -21,19 +22,28 @@ public class ShapeBuilderTests
         return (area, area > 0 ? weighted / area : Vector2.Zero, ccw);
     }
 
-    static (float area, Vector2 centroid, bool ccw) Build(FillKind kind, float amount, int origin = 0, bool clockwise = true,
-        float w = 200, float h = 200, float radius = 0)
+    static (float area, Vector2 centroid, bool ccw) Build(FillMethod kind, float amount, FillOrigin origin = FillOrigin.Bottom,
+        bool clockwise = true, float w = 200, float h = 200, float radius = 0)
     {
         var b = new ShapeBuilder();
-        b.Build(w, h, radius, new FillShape(kind, amount, origin, clockwise));
+        b.Build(w, h, radius, kind, origin, clockwise, amount);
         return Measure(b);
     }
 
-    public static TheoryData<FillKind, float, int, bool> Fills()
+    static readonly FillOrigin[] corners = [FillOrigin.BottomLeft, FillOrigin.TopLeft, FillOrigin.TopRight, FillOrigin.BottomRight];
+    static readonly FillOrigin[] edges = [FillOrigin.Bottom, FillOrigin.Right, FillOrigin.Top, FillOrigin.Left];
+
+    public static TheoryData<FillMethod, float, FillOrigin, bool> Fills()
     {
-        var data = new TheoryData<FillKind, float, int, bool>();
-        foreach (var kind in new[] { FillKind.Horizontal, FillKind.Vertical, FillKind.Radial90, FillKind.Radial360 })
-        foreach (int origin in kind is FillKind.Horizontal or FillKind.Vertical ? new[] { 0, 1 } : new[] { 0, 1, 2, 3 })
+        var data = new TheoryData<FillMethod, float, FillOrigin, bool>();
+        foreach (var kind in new[] { FillMethod.Horizontal, FillMethod.Vertical, FillMethod.Radial90, FillMethod.Radial360 })
+        foreach (var origin in kind switch
+                 {
+                     FillMethod.Horizontal => new[] { FillOrigin.Left, FillOrigin.Right },
+                     FillMethod.Vertical => new[] { FillOrigin.Bottom, FillOrigin.Top },
+                     FillMethod.Radial90 => corners,
+                     _ => edges,
+                 })
         foreach (bool cw in new[] { true, false })
         foreach (float amount in new[] { 0.125f, 0.5f, 0.75f })
             data.Add(kind, amount, origin, cw);
@@ -42,13 +52,13 @@ public class ShapeBuilderTests
 
     [Theory]
     [MemberData(nameof(Fills))]
-    public void The_filled_area_is_the_fill_amount_of_the_square(FillKind kind, float amount, int origin, bool clockwise)
+    public void The_filled_area_is_the_fill_amount_of_the_square(FillMethod kind, float amount, FillOrigin origin, bool clockwise)
     {
         // On a square, linear and 360° fills cover exactly their amount at eighths; a 90° fill turns by its
         // amount of a right angle about a corner, covering a right triangle with a tan-shaped side.
         var (area, _, ccw) = Build(kind, amount, origin, clockwise);
         float expected = amount * 200 * 200;
-        if (kind == FillKind.Radial90)
+        if (kind == FillMethod.Radial90)
         {
             float angle = MathF.Min(amount, 1 - amount) * MathF.PI / 2;
             float wedge = 0.5f * 200 * 200 * MathF.Tan(angle);
@@ -59,11 +69,11 @@ public class ShapeBuilderTests
     }
 
     [Theory]
-    [InlineData(FillKind.Horizontal, 0, true, 50, 100)]   // from the left: the left half
-    [InlineData(FillKind.Horizontal, 1, true, 150, 100)]  // from the right
-    [InlineData(FillKind.Vertical, 0, true, 100, 50)]     // from the bottom
-    [InlineData(FillKind.Vertical, 1, true, 100, 150)]    // from the top
-    public void Linear_fills_grow_from_their_origin(FillKind kind, int origin, bool cw, float cx, float cy)
+    [InlineData(FillMethod.Horizontal, FillOrigin.Left, true, 50, 100)]
+    [InlineData(FillMethod.Horizontal, FillOrigin.Right, true, 150, 100)]
+    [InlineData(FillMethod.Vertical, FillOrigin.Bottom, true, 100, 50)]
+    [InlineData(FillMethod.Vertical, FillOrigin.Top, true, 100, 150)]
+    public void Linear_fills_grow_from_their_origin(FillMethod kind, FillOrigin origin, bool cw, float cx, float cy)
     {
         var (_, c, _) = Build(kind, 0.5f, origin, cw);
         Assert.Equal(cx, c.X, 1);
@@ -71,25 +81,25 @@ public class ShapeBuilderTests
     }
 
     [Theory]
-    [InlineData(2, true, 1, 1)]    // from the top, clockwise: like a clock, the top right quarter first
-    [InlineData(2, false, -1, 1)]  // from the top, counter-clockwise: the top left quarter
-    [InlineData(0, true, -1, -1)]  // from the bottom, clockwise: bottom left
-    [InlineData(1, true, 1, -1)]   // from the right, clockwise: bottom right
-    [InlineData(3, false, -1, -1)] // from the left, counter-clockwise: bottom left
-    public void A_radial_360_fill_of_a_quarter_covers_the_quadrant_after_its_origin(int origin, bool cw, int sx, int sy)
+    [InlineData(FillOrigin.Top, true, 1, 1)]      // like a clock: the top right quarter first
+    [InlineData(FillOrigin.Top, false, -1, 1)]
+    [InlineData(FillOrigin.Bottom, true, -1, -1)]
+    [InlineData(FillOrigin.Right, true, 1, -1)]
+    [InlineData(FillOrigin.Left, false, -1, -1)]
+    public void A_radial_360_fill_of_a_quarter_covers_the_quadrant_after_its_origin(FillOrigin origin, bool cw, int sx, int sy)
     {
-        var (area, c, _) = Build(FillKind.Radial360, 0.25f, origin, cw);
+        var (area, c, _) = Build(FillMethod.Radial360, 0.25f, origin, cw);
         Assert.Equal(10000, area, 0);
         Assert.Equal(100 + sx * 50, c.X, 0);
         Assert.Equal(100 + sy * 50, c.Y, 0);
     }
 
     [Theory]
-    [InlineData(0, true, 1)]    // about the bottom left corner, clockwise: starts along the left edge
-    [InlineData(0, false, -1)]  // counter-clockwise: starts along the bottom edge
-    public void A_radial_90_fill_turns_about_its_corner(int corner, bool cw, int side)
+    [InlineData(true, 1)]    // about the bottom left corner, clockwise: starts along the left edge
+    [InlineData(false, -1)]  // counter-clockwise: starts along the bottom edge
+    public void A_radial_90_fill_turns_about_its_corner(bool cw, int side)
     {
-        var (_, c, _) = Build(FillKind.Radial90, 0.5f, corner, cw);
+        var (_, c, _) = Build(FillMethod.Radial90, 0.5f, FillOrigin.BottomLeft, cw);
         // Half the square: the triangle above (side 1) or below (side −1) the diagonal from the corner.
         Assert.Equal(side > 0 ? 200 / 3f : 400 / 3f, c.X, 0);
         Assert.Equal(side > 0 ? 400 / 3f : 200 / 3f, c.Y, 0);
@@ -103,18 +113,31 @@ public class ShapeBuilderTests
     public void Rounded_corners_take_away_the_corner_squares_less_the_quarter_circles(float radius, int rounded)
     {
         float r = MathF.Min(radius, 50f);
-        var (area, c, _) = Build(FillKind.Whole, 1f, w: 300, h: 100, radius: radius);
+        var (area, c, _) = Build(FillMethod.None, 1f, w: 300, h: 100, radius: radius);
         float expected = 300 * 100 - rounded * (4 - MathF.PI) * r * r;
         Assert.InRange(area, expected - 0.01f * expected, expected + 0.001f * expected);
         Assert.Equal(150, c.X, 1);
         Assert.Equal(50, c.Y, 1);
     }
 
+    [Theory]
+    [MemberData(nameof(Fills))]
+    public void On_a_wide_rect_the_fill_matches_the_engines_fill_polygon(FillMethod kind, float amount, FillOrigin origin, bool clockwise)
+    {
+        Span<Vector2> points = stackalloc Vector2[FillGeometry.MaxPoints];
+        int n = FillGeometry.Compute(kind, origin, clockwise, amount, points);
+        float expected = 0f;
+        for (int i = 1; i + 1 < n; i++)
+            expected += ((points[i].X - points[0].X) * (points[i + 1].Y - points[0].Y) - (points[i + 1].X - points[0].X) * (points[i].Y - points[0].Y)) / 2f;
+        var (area, _, _) = Build(kind, amount, origin, clockwise, w: 300, h: 100);
+        Assert.Equal(MathF.Abs(expected) * 300 * 100, area, 0);
+    }
+
     [Fact]
     public void Rounded_and_filled_combine()
     {
-        var (full, _, _) = Build(FillKind.Whole, 1f, w: 200, h: 200, radius: 40);
-        var (half, _, _) = Build(FillKind.Radial360, 0.5f, 2, true, 200, 200, 40);
+        var (full, _, _) = Build(FillMethod.None, 1f, w: 200, h: 200, radius: 40);
+        var (half, _, _) = Build(FillMethod.Radial360, 0.5f, FillOrigin.Top, true, 200, 200, 40);
         Assert.Equal(full / 2, half, 0);
     }
 
@@ -124,9 +147,9 @@ public class ShapeBuilderTests
     public void Nothing_is_drawn_without_fill_or_size(float amount)
     {
         var b = new ShapeBuilder();
-        b.Build(100, 100, 0, new FillShape(FillKind.Radial360, amount, 0, true));
+        b.Build(100, 100, 0, FillMethod.Radial360, FillOrigin.Bottom, true, amount);
         Assert.Equal(0, b.TriangleCount);
-        b.Build(0, 100, 0, FillShape.Whole);
+        b.Build(0, 100, 0, FillMethod.None, FillOrigin.Bottom, true, 1f);
         Assert.Equal(0, b.TriangleCount);
     }
 }
@@ -134,18 +157,18 @@ public class ShapeBuilderTests
 public class ShapeFringeTests
 {
     [Theory]
-    [InlineData(FillKind.Whole, 1f, 0, 0f)]
-    [InlineData(FillKind.Whole, 1f, 0, 30f)]
-    [InlineData(FillKind.Horizontal, 0.4f, 1, 10f)]
-    [InlineData(FillKind.Radial360, 0.7f, 2, 0f)]
-    [InlineData(FillKind.Radial360, 0.3f, 0, 20f)]
-    [InlineData(FillKind.Radial90, 0.6f, 3, 0f)]
-    public void The_fringe_hugs_the_edge_from_outside_and_fades_out(FillKind kind, float amount, int origin, float radius)
+    [InlineData(FillMethod.None, 1f, FillOrigin.Bottom, 0f)]
+    [InlineData(FillMethod.None, 1f, FillOrigin.Bottom, 30f)]
+    [InlineData(FillMethod.Horizontal, 0.4f, FillOrigin.Right, 10f)]
+    [InlineData(FillMethod.Radial360, 0.7f, FillOrigin.Top, 0f)]
+    [InlineData(FillMethod.Radial360, 0.3f, FillOrigin.Bottom, 20f)]
+    [InlineData(FillMethod.Radial90, 0.6f, FillOrigin.BottomRight, 0f)]
+    public void The_fringe_hugs_the_edge_from_outside_and_fades_out(FillMethod kind, float amount, FillOrigin origin, float radius)
     {
         foreach (bool clockwise in new[] { true, false })
         {
             var b = new ShapeBuilder();
-            b.Build(200, 120, radius, new FillShape(kind, amount, origin, clockwise), fringe: 1.5f);
+            b.Build(200, 120, radius, kind, origin, clockwise, amount, fringe: 1.5f);
             var all = b.Triangles;
             var fringe = all[(b.CoreTriangleCount * 3)..];
             Assert.NotEmpty(fringe.ToArray());
