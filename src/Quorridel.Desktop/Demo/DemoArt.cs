@@ -28,12 +28,20 @@ public static class DemoArt
         return t;
     }
 
+    /// <summary>A five-pointed star, point up.</summary>
     public static Sprite Star(Color color) => Sprite.Whole(Shape("star", 128, 128, p =>
     {
-        float a = MathF.Atan2(p.Y, p.X) + MathF.PI / 2f;
-        float k = MathF.Cos(5f * a);
-        float r = 0.62f + 0.3f * k;
-        return (p.Length() - r) * 0.8f;
+        // Fold into one tenth of the star and measure against its edge.
+        float a = MathF.Atan2(p.X, p.Y);
+        float sector = MathF.PI / 5f;
+        a = MathF.Abs(a - sector * 2f * MathF.Round(a / (sector * 2f)));
+        var q = new Vector2(MathF.Sin(a), MathF.Cos(a)) * p.Length();
+        var tip = new Vector2(0f, 0.95f);
+        var notch = new Vector2(MathF.Sin(sector), MathF.Cos(sector)) * 0.42f;
+        var edge = notch - tip;
+        var n = Vector2.Normalize(new Vector2(edge.Y, -edge.X));
+        if (Vector2.Dot(n, new Vector2(0, 0) - tip) > 0) n = -n;
+        return Vector2.Dot(q - tip, n);
     }, color, new Color(1f, 1f, 1f)), 128f);
 
     /// <summary>An arrow pointing right with its pivot at the tail, to show flips and rotation.</summary>
@@ -45,6 +53,17 @@ public static class DemoArt
     }, color), new RectInt(0, 0, 128, 64), new Vector2(0f, 0.5f), 128f);
 
     public static Sprite Disc(Color color) => Sprite.Whole(Shape("disc", 96, 96, p => p.Length() - 0.9f, color, Color.White), 96f);
+
+    /// <summary>A rounded frame with a rim, made to be nine-sliced (borders of 28 pixels).</summary>
+    public static Sprite Frame(Color rim, Color fill)
+    {
+        var t = Shape("frame", 96, 96, p =>
+        {
+            var q = Vector2.Abs(p) - new Vector2(0.62f, 0.62f);
+            return (Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - 0.34f) * 1.04f;
+        }, fill, rim);
+        return new Sprite("frame", t, new RectInt(0, 0, 96, 96), pixelsPerUnit: 100f) { Border = new Vector4(28, 28, 28, 28) };
+    }
 
     /// <summary>A rounded frame: the kind of picture a panel or button is made of.</summary>
     public static Sprite Panel(Color fill, Color rim) => Sprite.Whole(Shape("panel", 160, 96, p =>

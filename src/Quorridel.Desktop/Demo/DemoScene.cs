@@ -10,5 +10,6 @@ public static class DemoScene
     public static void Register(World world) => world.Scenes.Register(Name, _ =>
     {
         DemoWorld.Build();
+        DemoInterface.Build();
     });
 }

@@ -31,8 +31,8 @@ public static class DemoWorld
 
         // A spark running round, leaving a trail and carrying the light of the dark overlay.
         var spark = new SceneObject("Spark");
-        spark.Position = new Vector3(5f, -2f, 0);
-        spark.Add<DemoOrbit>(o => { o.Centre = new Vector2(5f, -2.3f); o.Radii = new Vector2(2.6f, 1.2f); });
+        spark.Position = new Vector3(5f, -3f, 0);
+        spark.Add<DemoOrbit>(o => { o.Centre = new Vector2(5.2f, -3.2f); o.Radii = new Vector2(2.8f, 0.95f); });
         spark.Add<TrailRenderer>(t =>
         {
             t.Time = 1.1f; t.StartWidth = 0.35f; t.EndWidth = 0.02f;
@@ -64,7 +64,7 @@ public static class DemoWorld
         var dark = new SceneObject("Darkness", spark);
         dark.Add<SpriteRenderer>(s =>
         {
-            s.Material = Material.DarkOverlay(lightStrength: 2.2f, darkScreen: 0.88f);
+            s.Material = Material.DarkOverlay(lightStrength: 2.6f, darkScreen: 0.72f);
         });
     }
 

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Quorridel.Desktop.Hosting;
 
 /// <summary>
-/// The game window: size, full screen (borderless, toggled by F11 or by the game), vertical sync and frame
+/// The game window: size, full screen (borderless; F11 reaches it through the engine's input as a request), vertical sync and frame
 /// rate as the world's clock asks, and the screen size reported back to the world every frame.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
@@ -26,7 +26,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window, or returns null when there is no display to open it on.</summary>
     public static DesktopWindow? Open(LaunchOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!options.FixedStep) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -45,7 +45,6 @@ public sealed class DesktopWindow : IDisposable
     public void BeginFrame(World world)
     {
         var screen = world.Screen;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (screen.RequestedFullScreen is bool wanted)
         {
             if (wanted != IsFullScreen) Raylib.ToggleBorderlessWindowed();

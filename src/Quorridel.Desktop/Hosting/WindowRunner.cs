@@ -28,10 +28,12 @@ public static class WindowRunner
         {
             var world = GameSetup.Create(options, audio);
             using var renderer = new FrameRenderer(options.FontPath);
+            world.Interface.FontMetrics = renderer.Metrics;
             var input = new RaylibInputFeeder();
             int? frameLimit = options.Frames;
             var watch = Stopwatch.StartNew();
             double last = 0;
+            double firstFrameDone = 0;
             int frames = 0;
 
             while (!world.QuitRequested)
@@ -55,16 +57,19 @@ public static class WindowRunner
                 if (lastFrame && options.ScreenshotPath != null) ScreenCapture.SavePng(options.ScreenshotPath);
                 Raylib.EndDrawing();
                 frames++;
+                if (frames == 1) firstFrameDone = watch.Elapsed.TotalSeconds;
                 if (lastFrame) break;
             }
             world.Quit();
 
             if (frameLimit != null)
             {
-                double seconds = watch.Elapsed.TotalSeconds;
+                // The first frame builds the scene and loads fonts; the rate is measured over the frames after it.
+                double seconds = watch.Elapsed.TotalSeconds - firstFrameDone;
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                    "Rendered {0} frames at {1}x{2} in {3:F3} s: {4:F1} frames per second.",
-                    frames, window.PixelWidth, window.PixelHeight, seconds, frames / Math.Max(seconds, 1e-9)));
+                    "Rendered {0} frames at {1}x{2}: the first in {3:F0} ms, then {4:F1} frames per second.",
+                    frames, window.PixelWidth, window.PixelHeight, firstFrameDone * 1000,
+                    frames > 1 ? (frames - 1) / Math.Max(seconds, 1e-9) : 0));
                 if (options.ScreenshotPath != null) Console.WriteLine($"Saved {Path.GetFullPath(options.ScreenshotPath)}");
             }
             return 0;

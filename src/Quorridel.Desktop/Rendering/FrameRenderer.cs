@@ -9,15 +9,19 @@ public sealed class FrameRenderer : IDisposable
 {
     readonly TextureCache textures = new();
     readonly WorldPainter world;
+    readonly CanvasPainter canvases;
     readonly FontSet fonts;
 
     public FrameRenderer(string? fontPath)
     {
         world = new WorldPainter(textures);
         fonts = new FontSet(fontPath);
+        canvases = new CanvasPainter(textures, fonts);
+        Metrics = new FontSetMetrics(fonts);
     }
 
-    public FontSet Fonts => fonts;
+    /// <summary>Measures text with the drawn font; the world's interface lays out with it.</summary>
+    public FontSetMetrics Metrics { get; }
 
     public void Render(World w, DesktopWindow window)
     {
@@ -33,6 +37,7 @@ public sealed class FrameRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         var view = ScreenView.Of(Engine.Rendering.RenderRegistry.Of(w).MainCamera, window.PixelWidth, window.PixelHeight);
         world.Paint(w, view);
+        canvases.Paint(w, window.PixelHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         if (scaled) Rlgl.PopMatrix();

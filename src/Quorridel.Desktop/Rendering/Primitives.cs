@@ -38,15 +38,27 @@ public static class Primitives
         Quad(WhiteTexture, new(x, y), new(x, y + h), new(x + w, y + h), new(x + w, y), uv, uv, uv, uv, color);
     }
 
-    /// <summary>Starts a run of triangles on <paramref name="texture"/>; follow with <see cref="Vertex"/> calls (three per triangle).</summary>
-    public static void BeginTriangles(uint texture, int vertexCount)
+    /// <summary>
+    /// Starts a run of triangles on <paramref name="texture"/>; follow with <see cref="Triangle"/> calls. Triangles go
+    /// into the batch as quads with the last corner repeated, so they share draw calls with the quads around them.
+    /// </summary>
+    public static void BeginTriangles(uint texture, int triangleCount)
     {
-        Rlgl.CheckRenderBatchLimit(vertexCount);
+        Rlgl.CheckRenderBatchLimit(triangleCount * 4);
         Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
     }
 
-    public static void Vertex(Vector2 p, Vector2 uv, RlColor color)
+    public static void Triangle(Vector2 a, Vector2 uvA, RlColor colorA, Vector2 b, Vector2 uvB, RlColor colorB,
+        Vector2 c, Vector2 uvC, RlColor colorC)
+    {
+        Vertex(a, uvA, colorA);
+        Vertex(b, uvB, colorB);
+        Vertex(c, uvC, colorC);
+        Vertex(c, uvC, colorC);
+    }
+
+    static void Vertex(Vector2 p, Vector2 uv, RlColor color)
     {
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(uv.X, uv.Y);

@@ -116,7 +116,7 @@ public sealed class WorldPainter : IDisposable
     {
         var points = t.Points;
         if (points.Length < 2) return;
-        Primitives.BeginTriangles(Primitives.WhiteTexture, (points.Length - 1) * 6);
+        Primitives.BeginTriangles(Primitives.WhiteTexture, (points.Length - 1) * 2);
         var uv = new Vector2(0.5f);
         var prevLeft = Vector2.Zero;
         var prevRight = Vector2.Zero;
@@ -134,12 +134,8 @@ public sealed class WorldPainter : IDisposable
             var color = Primitives.ToRaylib(points[i].Color);
             if (i > 0)
             {
-                Primitives.Vertex(prevLeft, uv, prevColor);
-                Primitives.Vertex(prevRight, uv, prevColor);
-                Primitives.Vertex(right, uv, color);
-                Primitives.Vertex(prevLeft, uv, prevColor);
-                Primitives.Vertex(right, uv, color);
-                Primitives.Vertex(left, uv, color);
+                Primitives.Triangle(prevLeft, uv, prevColor, prevRight, uv, prevColor, right, uv, color);
+                Primitives.Triangle(prevLeft, uv, prevColor, right, uv, color, left, uv, color);
             }
             prevLeft = left;
             prevRight = right;
