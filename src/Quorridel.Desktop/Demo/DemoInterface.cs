@@ -178,8 +178,10 @@ public static class DemoInterface
             var dot = Box("Dot", plot, Vector2.Zero, new Vector2(10, 10));
             dot.Add<Image>(img => { img.Color = Color.White; img.CornerRadius = 5; });
             var dotRect = dot.Get<RectTransform>()!;
-            Tween.Value(dotRect, 0f, 1f, 2.4f).WithEase(Ease.Linear).WithLoops(-1, LoopMode.Restart).OnUpdated(t =>
+            float phase = i / (float)eases.Length;
+            Tween.Value(dotRect, 0f, 1f, 2.4f).WithEase(Ease.Linear).WithLoops(-1, LoopMode.Restart).OnUpdated(u =>
             {
+                float t = (u + phase) % 1f;
                 var px = DemoEasingPlots.ToPixels(t, Easing.Evaluate(ease, t), (int)plotW * 2, (int)plotH * 2) / 2f;
                 dotRect.AnchoredPosition = new Vector2(px.X - plotW / 2, plotH / 2 - px.Y);
             });

@@ -23,7 +23,7 @@ public static class DemoWorld
         float y = -3.9f;
         Sprite(arrow, new Vector3(-7.6f, y, 0), s => { });
         Sprite(arrow, new Vector3(-5.6f, y, 0), s => s.FlipX = true);
-        Sprite(arrow, new Vector3(-5.2f, y, 0), s => { s.FlipY = true; s.Color = Violet; }, rotation: 30f);
+        Sprite(DemoArt.Arrow(Color.White), new Vector3(-5.2f, y, 0), s => { s.FlipY = true; s.Color = Violet; }, rotation: 30f);
         Sprite(star, new Vector3(-3.2f, y, 0), s => s.Color = new Color(1f, 0.5f, 0.6f));
         Sprite(star, new Vector3(-1.8f, y, 0), s => s.SortingOrder = 1).Owner.Add<DemoSpin>();
         Sprite(star, new Vector3(-0.4f, y, 0), s => s.Size = new Vector2(1.6f, 0.6f));

@@ -182,6 +182,10 @@ public sealed class ShapeBuilder
         polygon[polygonCount++] = p;
     }
 
+    /// <summary>
+    /// A sweep of at most a right angle about a corner is a wedge: two half-planes. Clipping the outline by them keeps
+    /// rounded corners round (the corner itself lies outside a rounded outline, so a fan from it would not).
+    /// </summary>
     void Radial90(FillOrigin corner, bool clockwise, float amount)
     {
         // The corner it turns about, and the direction of the edge that comes first counter-clockwise.
@@ -192,8 +196,23 @@ public sealed class ShapeBuilder
             FillOrigin.BottomRight => (new Vector2(1, 0), 90f),
             _ => (new Vector2(0, 0), 0f),
         };
-        float start = clockwise ? from + 90f : from;
-        Sweep(centre, start, clockwise ? -90f * amount : 90f * amount);
+        float sweep = 90f * amount;
+        float low = clockwise ? from + 90f - sweep : from;
+        float high = low + sweep;
+        var dLow = Direction(low);
+        var dHigh = Direction(high);
+        // Keep the left of the low ray and the right of the high one.
+        var nLow = new Vector2(dLow.Y, -dLow.X);
+        var nHigh = new Vector2(-dHigh.Y, dHigh.X);
+        Clip(nLow, Vector2.Dot(centre, nLow));
+        Clip(nHigh, Vector2.Dot(centre, nHigh));
+        FanFromFirst();
+    }
+
+    static Vector2 Direction(float degrees)
+    {
+        float a = degrees * MathF.PI / 180f;
+        return new Vector2(MathF.Cos(a), MathF.Sin(a));
     }
 
     void Radial360(FillOrigin origin, bool clockwise, float amount)

@@ -133,11 +133,16 @@ public class ShapeBuilderTests
         Assert.Equal(MathF.Abs(expected) * 300 * 100, area, 0);
     }
 
-    [Fact]
-    public void Rounded_and_filled_combine()
+    [Theory]
+    [InlineData(FillMethod.Radial360, FillOrigin.Top)]
+    [InlineData(FillMethod.Radial90, FillOrigin.BottomLeft)]
+    [InlineData(FillMethod.Radial90, FillOrigin.TopRight)]
+    [InlineData(FillMethod.Horizontal, FillOrigin.Left)]
+    public void A_half_fill_of_a_rounded_square_is_half_of_it(FillMethod method, FillOrigin origin)
     {
+        // Each of these cuts a square along a line of symmetry, so the rounded corners must stay round on both sides.
         var (full, _, _) = Build(FillMethod.None, 1f, w: 200, h: 200, radius: 40);
-        var (half, _, _) = Build(FillMethod.Radial360, 0.5f, FillOrigin.Top, true, 200, 200, 40);
+        var (half, _, _) = Build(method, 0.5f, origin, true, 200, 200, 40);
         Assert.Equal(full / 2, half, 0);
     }
 
