@@ -1,3 +1,3 @@
-using Quorridel.Desktop;
+using Quorridel.Desktop.Hosting;
 
 return DesktopApp.Run(args);

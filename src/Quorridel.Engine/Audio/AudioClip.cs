@@ -20,6 +20,15 @@ public sealed class AudioClip
         Channels = channels;
     }
 
+    /// <summary>A mono clip of <paramref name="seconds"/> whose samples come from <paramref name="wave"/> (time in seconds → −1..1).</summary>
+    public static AudioClip Generate(string name, float seconds, Func<double, float> wave, int sampleRate = 44100)
+    {
+        if (seconds < 0f || float.IsNaN(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds));
+        var samples = new float[(int)Math.Round(seconds * (double)sampleRate, MidpointRounding.ToEven)];
+        for (int i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(wave((double)i / sampleRate), -1f, 1f);
+        return new AudioClip(name, samples, sampleRate);
+    }
+
     public int FrameCount => Samples.Length / Channels;
     /// <summary>Length in seconds.</summary>
     public float Length => (float)FrameCount / SampleRate;

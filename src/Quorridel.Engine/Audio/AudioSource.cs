@@ -17,9 +17,6 @@ public sealed class AudioSource : Component
     double startedAt;
     double pausedAt;
 
-    /// <summary>The backend's voice for this source.</summary>
-    internal object? Voice;
-
     public AudioClip? Clip
     {
         get => clip;
@@ -118,6 +115,7 @@ public sealed class AudioSource : Component
     protected override void OnDisabled()
     {
         Stop();
+        System.Backend.Release(this);
         System.Unregister(this);
     }
 }

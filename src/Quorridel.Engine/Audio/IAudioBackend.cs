@@ -9,6 +9,8 @@ public interface IAudioBackend
     void Resume(AudioSource source);
     /// <summary>Volume, mute or loop of a playing source changed.</summary>
     void Update(AudioSource source);
+    /// <summary>The source was disabled or destroyed: whatever the backend holds for it can go.</summary>
+    void Release(AudioSource source);
     /// <summary>Called once a frame (streams refill, finished voices are released).</summary>
     void Step();
 }

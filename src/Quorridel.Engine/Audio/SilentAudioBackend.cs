@@ -8,5 +8,6 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Pause(AudioSource source) { }
     public void Resume(AudioSource source) { }
     public void Update(AudioSource source) { }
+    public void Release(AudioSource source) { }
     public void Step() { }
 }

@@ -1,0 +1,56 @@
+using Quorridel.Desktop.Content;
+using Quorridel.Desktop.Options;
+using Quorridel.Engine.Logging;
+using Quorridel.Engine.Storage;
+
+namespace Quorridel.Desktop.Hosting;
+
+/// <summary>Reads the command line and starts the kind of run it asks for.</summary>
+public static class DesktopApp
+{
+    /// <summary>Exit code for a command line that could not be understood.</summary>
+    public const int BadCommandLine = 2;
+
+    public static int Run(string[] args)
+    {
+        try
+        {
+            var options = LaunchOptionsParser.Parse(args);
+            if (options.Help)
+            {
+                Console.WriteLine(LaunchOptionsParser.HelpText);
+                return 0;
+            }
+            if (options.ExportAudioDir != null) return ExportAudio(options.ExportAudioDir);
+
+            using var logFile = new FileLogSink(DataDirectory.Resolve(options.DataDir));
+            Log.AddSink(logFile);
+            try
+            {
+                return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+            }
+            finally
+            {
+                Log.RemoveSink(logFile);
+            }
+        }
+        catch (LaunchOptionsException e)
+        {
+            Console.Error.WriteLine($"Quorridel: {e.Message}");
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return BadCommandLine;
+        }
+    }
+
+    static int ExportAudio(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        if (ContentEntry.ExportAudio(folder))
+        {
+            Console.WriteLine($"Wrote the game's sounds to {Path.GetFullPath(folder)}");
+            return 0;
+        }
+        Console.Error.WriteLine("This build has no sounds to export.");
+        return 1;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Diagnostics;
+using System.Globalization;
+using Quorridel.Desktop.Options;
+using Quorridel.Engine.Audio;
+
+namespace Quorridel.Desktop.Hosting;
+
+/// <summary>--headless: steps the game at a fixed 1/60 s without a window and reports how fast the simulation runs.</summary>
+public static class HeadlessRunner
+{
+    public const float Step = 1f / 60f;
+
+    public static int Run(LaunchOptions options)
+    {
+        var world = GameSetup.Create(options, new SilentAudioBackend());
+        int frames = options.Frames ?? 600;
+        world.Loop.Step(Step, Step); // the first frame builds the scene; it is not what we measure
+        var watch = Stopwatch.StartNew();
+        int done = 0;
+        while (done < frames - 1 && !world.QuitRequested)
+        {
+            world.Loop.Step(Step, Step);
+            done++;
+        }
+        watch.Stop();
+        world.Quit();
+        double seconds = watch.Elapsed.TotalSeconds;
+        double fps = done / Math.Max(seconds, 1e-9);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "Simulated {0} frames in {1:F3} s: {2:F0} frames per second.", done + 1, seconds, fps));
+        return 0;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Globalization;
+using Quorridel.Desktop.Audio;
+using Quorridel.Desktop.Input;
+using Quorridel.Desktop.Options;
+using Quorridel.Desktop.Rendering;
+using Quorridel.Engine.Logging;
+using Raylib_cs;
+
+namespace Quorridel.Desktop.Hosting;
+
+/// <summary>Runs the game in a window: input, one frame of the world, drawing; in real time or at a fixed step.</summary>
+public static class WindowRunner
+{
+    const float FixedStep = 1f / 60f;
+    const double LongestFrame = 0.1; // a hitch longer than this is not replayed as game time
+
+    public static int Run(LaunchOptions options)
+    {
+        using var window = DesktopWindow.Open(options);
+        if (window == null)
+        {
+            Console.Error.WriteLine("Cannot open a window (is there a display?). --headless runs without one.");
+            return 1;
+        }
+        var audio = RaylibAudioBackend.Start();
+        try
+        {
+            var world = GameSetup.Create(options, audio);
+            using var renderer = new FrameRenderer(options.FontPath);
+            world.Interface.FontMetrics = renderer.Metrics;
+            var input = new RaylibInputFeeder();
+            int? frameLimit = options.Frames;
+            var watch = Stopwatch.StartNew();
+            double last = 0;
+            double firstFrameDone = 0;
+            int frames = 0;
+
+            while (!world.QuitRequested)
+            {
+                if (Raylib.WindowShouldClose())
+                {
+                    world.Quit();
+                    break;
+                }
+                window.BeginFrame(world);
+                input.Feed(world, window);
+
+                double now = watch.Elapsed.TotalSeconds;
+                double real = options.FixedStep ? FixedStep : now - last;
+                last = now;
+                world.Loop.Step((float)Math.Min(real, LongestFrame), real);
+
+                bool lastFrame = frameLimit is int n && frames + 1 >= n;
+                Raylib.BeginDrawing();
+                renderer.Render(world, window);
+                if (lastFrame && options.ScreenshotPath != null) ScreenCapture.SavePng(options.ScreenshotPath);
+                Raylib.EndDrawing();
+                frames++;
+                if (frames == 1) firstFrameDone = watch.Elapsed.TotalSeconds;
+                if (lastFrame) break;
+            }
+            world.Quit();
+
+            if (frameLimit != null)
+            {
+                // The first frame builds the scene and loads fonts; the rate is measured over the frames after it.
+                double seconds = watch.Elapsed.TotalSeconds - firstFrameDone;
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                    "Rendered {0} frames at {1}x{2}: the first in {3:F0} ms, then {4:F1} frames per second.",
+                    frames, window.PixelWidth, window.PixelHeight, firstFrameDone * 1000,
+                    frames > 1 ? (frames - 1) / Math.Max(seconds, 1e-9) : 0));
+                if (options.ScreenshotPath != null) Console.WriteLine($"Saved {Path.GetFullPath(options.ScreenshotPath)}");
+            }
+            return 0;
+        }
+        catch (LaunchOptionsException)
+        {
+            throw;
+        }
+        catch (IOException e)
+        {
+            Log.Error(e.Message);
+            return 1;
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
+    }
+}

@@ -1,0 +1,28 @@
+namespace Quorridel.Desktop.Options;
+
+/// <summary>What the command line asked for. Null means "not given": the game picks its default.</summary>
+public sealed record LaunchOptions
+{
+    public bool Help { get; init; }
+    /// <summary>Scene to start in instead of the main menu.</summary>
+    public string? Scene { get; init; }
+    /// <summary>Level (from 1) the game scene should play; read by the game's content.</summary>
+    public int? Level { get; init; }
+    public int? Seed { get; init; }
+    public string? DataDir { get; init; }
+    public WindowSize? Windowed { get; init; }
+    public bool FullScreen { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public bool Headless { get; init; }
+    /// <summary>Frames to run before quitting (screenshot, headless, or a timed window run).</summary>
+    public int? Frames { get; init; }
+    public string? ExportAudioDir { get; init; }
+    /// <summary>Let the game play itself; read by the game's content.</summary>
+    public bool Autoplay { get; init; }
+    /// <summary>A TrueType font to use instead of the first one found among the usual places.</summary>
+    public string? FontPath { get; init; }
+
+    public WindowSize WindowSize => Windowed ?? WindowSize.Default;
+    /// <summary>Frames run at a fixed 1/60 s step rather than real time.</summary>
+    public bool FixedStep => Headless || ScreenshotPath != null;
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+
+namespace Quorridel.Desktop.Options;
+
+/// <summary>Reads the command line into <see cref="LaunchOptions"/>; anything it cannot use is a <see cref="LaunchOptionsException"/>.</summary>
+public static class LaunchOptionsParser
+{
+    public const string HelpText =
+        """
+        Quorridel: a spark of electricity racing along three power lines.
+
+        Usage: Quorridel.Desktop [options]
+
+          --help                   print these options and quit
+          --scene NAME             start in scene NAME instead of the main menu
+          --level N                with --scene GameScene: play level N (from 1)
+          --seed N                 seed the game's random source
+          --data-dir DIR           keep saved data in DIR
+                                   (default: the per-user data folder, or $QUORRIDEL_DATA_DIR)
+          --windowed WxH           window size in pixels, e.g. 1280x720 (default 1600x900)
+          --fullscreen             start in full screen (F11 toggles)
+          --font PATH              draw text with this TrueType font
+                                   (default: the first usual system font found, or $QUORRIDEL_FONT)
+          --screenshot PATH        with --frames N: render N frames at a fixed 1/60 s step,
+                                   save the last one as a PNG at PATH and quit
+          --headless               with --frames N: no window; step N frames at a fixed
+                                   1/60 s step and print the simulated frame rate
+          --frames N               frames to run; alone, run N real-time frames in the window,
+                                   print the frame rate and quit
+          --export-audio DIR       write every game sound as a WAV file into DIR and quit
+          --autoplay               let the game play itself
+
+        Exit codes: 0 done, 2 the command line was not understood.
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+
+            string Value()
+            {
+                if (inline != null) return inline.Length > 0 ? inline : throw new LaunchOptionsException($"{name} needs a value.");
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new LaunchOptionsException($"{name} needs a value.");
+                return args[++i];
+            }
+
+            void NoValue()
+            {
+                if (inline != null) throw new LaunchOptionsException($"{name} takes no value.");
+            }
+
+            switch (name)
+            {
+                case "--help" or "-h" or "-?": NoValue(); o = o with { Help = true }; break;
+                case "--scene": o = o with { Scene = Value() }; break;
+                case "--level": o = o with { Level = PositiveInt(name, Value()) }; break;
+                case "--seed": o = o with { Seed = Int(name, Value()) }; break;
+                case "--data-dir": o = o with { DataDir = Value() }; break;
+                case "--windowed": o = o with { Windowed = Size(name, Value()) }; break;
+                case "--fullscreen": NoValue(); o = o with { FullScreen = true }; break;
+                case "--font": o = o with { FontPath = Value() }; break;
+                case "--screenshot": o = o with { ScreenshotPath = Value() }; break;
+                case "--headless": NoValue(); o = o with { Headless = true }; break;
+                case "--frames": o = o with { Frames = PositiveInt(name, Value()) }; break;
+                case "--export-audio": o = o with { ExportAudioDir = Value() }; break;
+                case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
+                default:
+                    throw new LaunchOptionsException(arg.StartsWith('-')
+                        ? $"Unknown option {name}."
+                        : $"Unexpected argument '{arg}'.");
+            }
+        }
+        if (o.Help) return o;
+
+        if (o.Headless && o.ScreenshotPath != null)
+            throw new LaunchOptionsException("--headless and --screenshot cannot be used together: a screenshot needs a window.");
+        if ((o.Headless || o.ScreenshotPath != null) && o.Frames == null)
+            throw new LaunchOptionsException($"{(o.Headless ? "--headless" : "--screenshot")} needs --frames N.");
+        if (o.FullScreen && o.Windowed != null)
+            throw new LaunchOptionsException("--fullscreen and --windowed cannot be used together.");
+        if (o.ScreenshotPath != null && !o.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new LaunchOptionsException("--screenshot saves a PNG: the path must end in .png.");
+        return o;
+    }
+
+    static int Int(string name, string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
+            ? n
+            : throw new LaunchOptionsException($"{name} needs a whole number, not '{value}'.");
+
+    static int PositiveInt(string name, string value)
+    {
+        int n = Int(name, value);
+        return n >= 1 ? n : throw new LaunchOptionsException($"{name} needs a number of at least 1, not '{value}'.");
+    }
+
+    static WindowSize Size(string name, string value)
+    {
+        var parts = value.Split('x', 'X', '×');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+            throw new LaunchOptionsException($"{name} needs a size written WxH, e.g. 1280x720, not '{value}'.");
+        var min = WindowSize.Minimum;
+        if (w < min.Width || h < min.Height)
+            throw new LaunchOptionsException($"{name} {value} is smaller than the smallest window, {min}.");
+        if (w > 16384 || h > 16384)
+            throw new LaunchOptionsException($"{name} {value} is larger than any screen.");
+        return new WindowSize(w, h);
+    }
+}

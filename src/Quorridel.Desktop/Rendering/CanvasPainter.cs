@@ -1,0 +1,64 @@
+using Quorridel.Engine;
+using Quorridel.Engine.Interface;
+using Raylib_cs;
+using Image = Quorridel.Engine.Interface.Image;
+
+namespace Quorridel.Desktop.Rendering;
+
+/// <summary>Draws the canvases in the interface's drawing order; masks become scissor rectangles.</summary>
+public sealed class CanvasPainter : IInterfaceVisitor
+{
+    readonly ImagePainter images;
+    readonly TextPainter texts;
+    RectF clip = RectF.Infinite;
+    int framebufferHeight;
+
+    public CanvasPainter(TextureCache textures, FontSet fonts)
+    {
+        images = new ImagePainter(textures);
+        texts = new TextPainter(fonts);
+    }
+
+    public void Paint(World world, int framebufferHeight)
+    {
+        this.framebufferHeight = framebufferHeight;
+        world.Interface.Walk(this);
+        SetClip(RectF.Infinite);
+    }
+
+    public void BeginCanvas(Canvas canvas) => SetClip(RectF.Infinite);
+    public void EndCanvas(Canvas canvas) => SetClip(RectF.Infinite);
+
+    public void DrawImage(Image image, in ElementPlacement placement)
+    {
+        if (!SetClip(placement.Clip)) return;
+        images.Draw(image, placement);
+    }
+
+    public void DrawText(Text text, in ElementPlacement placement)
+    {
+        if (!SetClip(placement.Clip)) return;
+        texts.Draw(text, placement);
+    }
+
+    /// <summary>Switches the scissor; false when the clip leaves nothing to draw.</summary>
+    bool SetClip(RectF wanted)
+    {
+        if (wanted == clip) return !IsEmpty(clip);
+        Rlgl.DrawRenderBatchActive();
+        clip = wanted;
+        if (clip.IsInfinite)
+        {
+            Rlgl.DisableScissorTest();
+            return true;
+        }
+        if (IsEmpty(clip)) return false;
+        int x = (int)MathF.Floor(clip.X), y = (int)MathF.Floor(clip.Y);
+        int w = (int)MathF.Ceiling(clip.XMax) - x, h = (int)MathF.Ceiling(clip.YMax) - y;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, framebufferHeight - (y + h), w, h); // GL counts rows from the bottom
+        return true;
+    }
+
+    static bool IsEmpty(RectF r) => !r.IsInfinite && (r.Width <= 0f || r.Height <= 0f);
+}

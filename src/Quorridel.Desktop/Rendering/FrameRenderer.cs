@@ -1,0 +1,52 @@
+using Quorridel.Desktop.Hosting;
+using Quorridel.Engine;
+using Raylib_cs;
+
+namespace Quorridel.Desktop.Rendering;
+
+/// <summary>Draws one frame: clear to the camera's background, the world (sprites, effects, overlay materials), then the canvases.</summary>
+public sealed class FrameRenderer : IDisposable
+{
+    readonly TextureCache textures = new();
+    readonly WorldPainter world;
+    readonly CanvasPainter canvases;
+    readonly FontSet fonts;
+
+    public FrameRenderer(string? fontPath)
+    {
+        world = new WorldPainter(textures);
+        fonts = new FontSet(fontPath);
+        canvases = new CanvasPainter(textures, fonts);
+        Metrics = new FontSetMetrics(fonts);
+    }
+
+    /// <summary>Measures text with the drawn font; the world's interface lays out with it.</summary>
+    public FontSetMetrics Metrics { get; }
+
+    public void Render(World w, DesktopWindow window)
+    {
+        Raylib.ClearBackground(Primitives.ToRaylib(WorldPainter.Background(w)));
+        // Drawing is in framebuffer pixels; Raylib's own coordinates are window points, which differ on scaled screens.
+        var dpi = window.DpiScale;
+        bool scaled = dpi.X != 1f || dpi.Y != 1f;
+        if (scaled)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(1f / dpi.X, 1f / dpi.Y, 1f);
+        }
+        Rlgl.DisableBackfaceCulling();
+        var view = ScreenView.Of(Engine.Rendering.RenderRegistry.Of(w).MainCamera, window.PixelWidth, window.PixelHeight);
+        world.Paint(w, view);
+        canvases.Paint(w, window.PixelHeight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        if (scaled) Rlgl.PopMatrix();
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        fonts.Dispose();
+        textures.Dispose();
+    }
+}

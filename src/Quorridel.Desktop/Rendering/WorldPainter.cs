@@ -1,0 +1,180 @@
+using System.Numerics;
+using Quorridel.Engine;
+using Quorridel.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Quorridel.Engine.Color;
+using EngineTexture = Quorridel.Engine.Rendering.Texture;
+using Material = Quorridel.Engine.Rendering.Material;
+
+namespace Quorridel.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world's drawables by sorting order through the main camera — sprites, particles (additive when
+/// asked), trails as strips — then the overlay materials over them.
+/// </summary>
+public sealed class WorldPainter : IDisposable
+{
+    readonly TextureCache textures;
+    readonly DarkOverlayShader darkOverlay = new();
+    readonly List<Drawable> overlays = new();
+    readonly EngineTexture softDot = SoftDot(64);
+
+    public WorldPainter(TextureCache textures) => this.textures = textures;
+
+    public void Paint(World world, in ScreenView view)
+    {
+        var registry = world.Rendering;
+        registry.SortForDrawing();
+        overlays.Clear();
+        var drawables = registry.Drawables;
+        for (int i = 0; i < drawables.Count; i++)
+        {
+            var d = drawables[i];
+            if (!d.ShouldDraw) continue;
+            if (d.Material is { IsDarkOverlay: true }) { overlays.Add(d); continue; }
+            switch (d)
+            {
+                case SpriteRenderer s: Sprite(s, view); break;
+                case ParticleEffect p: Particles(p, view); break;
+                case TrailRenderer t: Trail(t, view); break;
+            }
+        }
+        for (int i = 0; i < overlays.Count; i++) Overlay(overlays[i], view);
+        overlays.Clear();
+    }
+
+    void Sprite(SpriteRenderer s, in ScreenView view)
+    {
+        var size = s.DrawSize;
+        if (size.X == 0f || size.Y == 0f) return;
+        Span<Vector2> c = stackalloc Vector2[4];
+        s.GetWorldCorners(c);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < 4; i++)
+        {
+            c[i] = view.ToScreen(c[i]);
+            min = Vector2.Min(min, c[i]);
+            max = Vector2.Max(max, c[i]);
+        }
+        if (!view.MayShow(min, max)) return;
+        var color = Primitives.ToRaylib(s.DrawColor);
+        if (color.A == 0) return;
+        var sprite = s.Sprite;
+        if (sprite == null)
+        {
+            var uv = new Vector2(0.5f);
+            Primitives.Quad(Primitives.WhiteTexture, c[0], c[1], c[2], c[3], uv, uv, uv, uv, color);
+            return;
+        }
+        var tex = textures.Get(sprite.Texture);
+        var r = sprite.Region;
+        float u0 = (float)r.X / sprite.Texture.Width, u1 = (float)(r.X + r.Width) / sprite.Texture.Width;
+        float vTop = (float)r.Y / sprite.Texture.Height, vBottom = (float)(r.Y + r.Height) / sprite.Texture.Height;
+        // Corners come bottom left, bottom right, top right, top left (flips already applied).
+        Primitives.Quad(tex.Id, c[0], c[1], c[2], c[3],
+            new(u0, vBottom), new(u1, vBottom), new(u1, vTop), new(u0, vTop), color);
+    }
+
+    void Particles(ParticleEffect p, in ScreenView view)
+    {
+        var particles = p.Particles;
+        if (particles.Length == 0) return;
+        uint tex;
+        Vector2 uvMin, uvMax;
+        if (p.Sprite is { } sprite)
+        {
+            tex = textures.Get(sprite.Texture).Id;
+            var r = sprite.Region;
+            uvMin = new((float)r.X / sprite.Texture.Width, (float)r.Y / sprite.Texture.Height);
+            uvMax = new((float)(r.X + r.Width) / sprite.Texture.Width, (float)(r.Y + r.Height) / sprite.Texture.Height);
+        }
+        else
+        {
+            tex = textures.Get(softDot).Id;
+            uvMin = Vector2.Zero;
+            uvMax = Vector2.One;
+        }
+        if (p.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly var q = ref particles[i];
+            var centre = view.ToScreen(q.Position);
+            float half = q.Size * 0.5f * view.PixelsPerUnit;
+            if (half <= 0.01f || !view.MayShow(centre - new Vector2(half), centre + new Vector2(half))) continue;
+            var color = Primitives.ToRaylib(q.Color);
+            if (color.A == 0) continue;
+            Primitives.Quad(tex,
+                centre + new Vector2(-half, half), centre + new Vector2(half, half),
+                centre + new Vector2(half, -half), centre + new Vector2(-half, -half),
+                new(uvMin.X, uvMax.Y), uvMax, new(uvMax.X, uvMin.Y), uvMin, color);
+        }
+        if (p.Additive) Raylib.EndBlendMode();
+    }
+
+    void Trail(TrailRenderer t, in ScreenView view)
+    {
+        var points = t.Points;
+        if (points.Length < 2) return;
+        Primitives.BeginTriangles(Primitives.WhiteTexture, (points.Length - 1) * 2);
+        var uv = new Vector2(0.5f);
+        var prevLeft = Vector2.Zero;
+        var prevRight = Vector2.Zero;
+        var prevColor = default(Raylib_cs.Color);
+        for (int i = 0; i < points.Length; i++)
+        {
+            var here = view.ToScreen(points[i].Position);
+            var before = view.ToScreen(points[Math.Max(i - 1, 0)].Position);
+            var after = view.ToScreen(points[Math.Min(i + 1, points.Length - 1)].Position);
+            var dir = after - before;
+            dir = dir.LengthSquared() > 1e-6f ? Vector2.Normalize(dir) : Vector2.UnitX;
+            var normal = new Vector2(-dir.Y, dir.X) * (points[i].Width * 0.5f * view.PixelsPerUnit);
+            var left = here + normal;
+            var right = here - normal;
+            var color = Primitives.ToRaylib(points[i].Color);
+            if (i > 0)
+            {
+                Primitives.Triangle(prevLeft, uv, prevColor, prevRight, uv, prevColor, right, uv, color);
+                Primitives.Triangle(prevLeft, uv, prevColor, right, uv, color, left, uv, color);
+            }
+            prevLeft = left;
+            prevRight = right;
+            prevColor = color;
+        }
+        Primitives.EndTriangles();
+    }
+
+    void Overlay(Drawable d, in ScreenView view)
+    {
+        var m = d.Material!;
+        Vector2 centreWorld = m.TryGetVector(Material.LightCenterProperty, out var v)
+            ? new Vector2(v.X, v.Y)
+            : new Vector2(d.Owner.Position.X, d.Owner.Position.Y);
+        float radius = m.GetFloat(Material.LightStrengthProperty) * view.PixelsPerUnit;
+        darkOverlay.Draw(view.ToScreen(centreWorld), radius, m.GetFloat(Material.DarkScreenProperty), view.Width, view.Height);
+    }
+
+    /// <summary>A white dot fading to clear at its edge: the default particle.</summary>
+    static EngineTexture SoftDot(int size)
+    {
+        var t = new EngineTexture("soft dot", size, size);
+        float r = size * 0.5f;
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r)) / r;
+            float a = Math.Clamp(1f - d, 0f, 1f);
+            a = a * a * (3f - 2f * a);
+            int i = (y * size + x) * 4;
+            t.Pixels[i] = t.Pixels[i + 1] = t.Pixels[i + 2] = 255;
+            t.Pixels[i + 3] = (byte)(a * 255f);
+        }
+        return t;
+    }
+
+    public void Dispose() => darkOverlay.Dispose();
+
+    /// <summary>The colour the main camera clears to.</summary>
+    public static EngineColor Background(World world) =>
+        world.Rendering.MainCamera?.BackgroundColor ?? new EngineColor(0.04f, 0.05f, 0.14f);
+}

@@ -1,0 +1,100 @@
+using Quorridel.Desktop.Hosting;
+using Quorridel.Desktop.Options;
+
+namespace Quorridel.Desktop.Tests.Options;
+
+public class LaunchOptionsParserTests
+{
+    static LaunchOptions Parse(string line) =>
+        LaunchOptionsParser.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+    [Fact]
+    public void No_arguments_mean_a_normal_windowed_run()
+    {
+        var o = Parse("");
+        Assert.Equal(new LaunchOptions(), o);
+        Assert.Equal(new WindowSize(1600, 900), o.WindowSize);
+        Assert.False(o.FixedStep);
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var spaced = Parse("--scene GameScene --level 3 --seed -42 --data-dir /tmp/q --windowed 1280x720 " +
+                           "--font /f.ttf --screenshot out/a.png --frames 30 --autoplay");
+        var joined = Parse("--scene=GameScene --level=3 --seed=-42 --data-dir=/tmp/q --windowed=1280X720 " +
+                           "--font=/f.ttf --screenshot=out/a.png --frames=30 --autoplay");
+        var expected = new LaunchOptions
+        {
+            Scene = "GameScene", Level = 3, Seed = -42, DataDir = "/tmp/q", Windowed = new WindowSize(1280, 720),
+            FontPath = "/f.ttf", ScreenshotPath = "out/a.png", Frames = 30, Autoplay = true,
+        };
+        Assert.Equal(expected, spaced);
+        Assert.Equal(expected, joined);
+        Assert.True(spaced.FixedStep);
+    }
+
+    [Theory]
+    [InlineData("--headless --frames 5", true, 5)]
+    [InlineData("--frames 90", false, 90)]
+    [InlineData("--fullscreen", false, null)]
+    public void Run_kinds(string line, bool headless, int? frames)
+    {
+        var o = Parse(line);
+        Assert.Equal(headless, o.Headless);
+        Assert.Equal(frames, o.Frames);
+    }
+
+    [Fact]
+    public void Help_wins_over_everything_else_and_lists_every_option()
+    {
+        Assert.True(Parse("--headless --help").Help);
+        foreach (var option in new[] { "--help", "--scene", "--level", "--seed", "--data-dir", "--windowed", "--fullscreen",
+                     "--font", "--screenshot", "--headless", "--frames", "--export-audio", "--autoplay" })
+            Assert.Contains(option + " ", LaunchOptionsParser.HelpText);
+    }
+
+    [Theory]
+    [InlineData("--level 0", "--level needs a number of at least 1, not '0'.")]
+    [InlineData("--level two", "--level needs a whole number, not 'two'.")]
+    [InlineData("--seed", "--seed needs a value.")]
+    [InlineData("--scene --headless", "--scene needs a value.")]
+    [InlineData("--frames 0 --headless", "--frames needs a number of at least 1, not '0'.")]
+    [InlineData("--windowed 1280", "--windowed needs a size written WxH, e.g. 1280x720, not '1280'.")]
+    [InlineData("--windowed 100x100", "--windowed 100x100 is smaller than the smallest window, 640x360.")]
+    [InlineData("--headless", "--headless needs --frames N.")]
+    [InlineData("--screenshot a.png", "--screenshot needs --frames N.")]
+    [InlineData("--screenshot a.jpg --frames 2", "--screenshot saves a PNG: the path must end in .png.")]
+    [InlineData("--headless --screenshot a.png --frames 2", "--headless and --screenshot cannot be used together: a screenshot needs a window.")]
+    [InlineData("--fullscreen --windowed 800x600", "--fullscreen and --windowed cannot be used together.")]
+    [InlineData("--fullscreen=yes", "--fullscreen takes no value.")]
+    [InlineData("--speed 3", "Unknown option --speed.")]
+    [InlineData("GameScene", "Unexpected argument 'GameScene'.")]
+    public void Bad_command_lines_say_what_is_wrong(string line, string message)
+    {
+        var e = Assert.Throws<LaunchOptionsException>(() => Parse(line));
+        Assert.Equal(message, e.Message);
+    }
+
+    [Theory]
+    [InlineData("--level 0")]
+    [InlineData("--nope")]
+    [InlineData("--scene NoSuchScene --headless --frames 1")]
+    public void The_program_exits_with_code_2_on_a_bad_command_line(string line)
+    {
+        var err = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        try
+        {
+            var dir = Path.Combine(Path.GetTempPath(), "quorridel-options-" + Guid.NewGuid().ToString("N"));
+            int code = DesktopApp.Run([.. line.Split(' '), "--data-dir", dir]);
+            Assert.Equal(DesktopApp.BadCommandLine, code);
+            Assert.Contains("--help", captured.ToString());
+        }
+        finally
+        {
+            Console.SetError(err);
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Quorridel.Desktop.Tests.Screenshots;
+
+/// <summary>Runs the desktop on the demo scene in a real window and looks at the picture it saves.</summary>
+public class DemoScreenshotTests(ITestOutputHelper output)
+{
+    static bool HasDisplay =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+        || OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
+
+    [Theory]
+    [InlineData(1600, 900)]
+    [InlineData(1920, 1080)]
+    public void The_demo_scene_renders_a_full_picture(int width, int height)
+    {
+        if (!HasDisplay)
+        {
+            output.WriteLine("No display: the demo screenshot was not taken (run the tests under xvfb-run to take it).");
+            return;
+        }
+        var dir = Path.Combine(Path.GetTempPath(), "quorridel-shot-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var png = Path.Combine(dir, $"demo-{width}x{height}.png");
+        try
+        {
+            var (code, stdout, stderr) = RunDesktop("--scene", "Demo", "--windowed", $"{width}x{height}",
+                "--screenshot", png, "--frames", "90", "--data-dir", dir);
+            output.WriteLine(stdout);
+            output.WriteLine(stderr);
+            Assert.Equal(0, code);
+            Assert.True(File.Exists(png), "No screenshot was written.");
+
+            var image = PngImage.Read(png);
+            Assert.Equal(width, image.Width);
+            Assert.Equal(height, image.Height);
+
+            // Not blank: many colours, and a good share of the picture differs from its corner (the background).
+            var background = image.At(0, 0);
+            var colours = new HashSet<int>();
+            int differing = 0, samples = 0;
+            for (int y = 0; y < height; y += 3)
+            for (int x = 0; x < width; x += 3)
+            {
+                var p = image.At(x, y);
+                colours.Add(p.R << 16 | p.G << 8 | p.B);
+                int d = Math.Abs(p.R - background.R) + Math.Abs(p.G - background.G) + Math.Abs(p.B - background.B);
+                if (d > 24) differing++;
+                samples++;
+            }
+            output.WriteLine($"{colours.Count} colours; {100.0 * differing / samples:F1}% of the picture away from the background.");
+            Assert.True(colours.Count > 200, $"Only {colours.Count} colours: the picture looks blank.");
+            Assert.True(differing > samples / 50, "Almost all of the picture is background.");
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    static (int code, string stdout, string stderr) RunDesktop(params string[] args)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "Quorridel.Desktop.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The desktop did not finish within two minutes.");
+        }
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+}
