@@ -56,7 +56,7 @@ internal static class CrowArt
 
     // Moonlight catching the upper edge, so the dark bird reads against the night sky.
     static void RimLight(ArtCanvas c, Shape s) =>
-        c.Inside(s, () => c.Placed(4, 5, () => c.Stroke(s, 7, Palette.Lavender.WithAlpha(0.45f))));
+        c.Inside(s, () => c.Fill(Shape.Rect(-500, -500, 1500, 1500).With(s.Transformed(System.Numerics.Matrix3x2.CreateTranslation(4, 5))).EvenOdd(), Palette.Lavender.WithAlpha(0.4f)));
 
     static void Eye(ArtCanvas c, float x, float y, bool closed, bool wide, bool lookRight)
     {

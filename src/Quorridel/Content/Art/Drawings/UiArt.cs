@@ -5,5 +5,7 @@ namespace Brannoch.Content.Art.Drawings;
 /// <summary>The sprites of the shared atlas: interface, skins, coins and crows.</summary>
 internal static class UiArt
 {
-    public static IEnumerable<SpriteRecipe> Recipes() => CrowArt.Recipes();
+    public static IEnumerable<SpriteRecipe> Recipes() => 
+        InterfaceArt.Recipes().Concat(IconArt.Recipes()).Concat(LevelArt.Recipes())
+            .Concat(CrowArt.Recipes()).Concat(SparkArt.Recipes()).Concat(CoinArt.Recipes());
 }

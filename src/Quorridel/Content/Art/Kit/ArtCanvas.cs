@@ -68,7 +68,8 @@ public sealed class ArtCanvas
     /// <summary>Draws what <paramref name="draw"/> paints as one layer with the given opacity.</summary>
     public void Layer(float alpha, Action draw)
     {
-        canvas.SaveLayer(new SKPaint { Color = new SKColor(255, 255, 255, (byte)Math.Round(Math.Clamp(alpha, 0f, 1f) * 255f)) });
+        using var paint = new SKPaint { Color = new SKColor(255, 255, 255, (byte)Math.Round(Math.Clamp(alpha, 0f, 1f) * 255f)) };
+        canvas.SaveLayer(paint);
         draw();
         canvas.Restore();
     }
@@ -96,6 +97,28 @@ public sealed class ArtCanvas
     public void Placed(float x, float y, Action draw) => Placed(x, y, 0f, 1f, 1f, draw);
 
     public void Scaled(float scale, Action draw) => Placed(0, 0, 0, scale, scale, draw);
+
+    /// <summary>Paints everything <paramref name="draw"/> paints in one flat colour, keeping its coverage: shadows and silhouettes.</summary>
+    public void Tinted(Color color, Action draw)
+    {
+        using var filter = SKColorFilter.CreateBlendMode(Kit.Fill.ToSk(color.WithAlpha(1f)), SKBlendMode.SrcIn);
+        using var paint = new SKPaint { ColorFilter = filter, Color = new SKColor(255, 255, 255, (byte)Math.Round(Math.Clamp(color.A, 0f, 1f) * 255f)) };
+        canvas.SaveLayer(paint);
+        draw();
+        canvas.Restore();
+    }
+
+    /// <summary>
+    /// Lets a drawing made for a <paramref name="width"/>×<paramref name="height"/> box paint at the
+    /// current origin (combine with <see cref="Placed(float, float, float, float, float, Action)"/> to scale it), clipped to that box.
+    /// </summary>
+    public void Framed(int width, int height, Action<ArtCanvas> draw)
+    {
+        canvas.Save();
+        canvas.ClipRect(new SKRect(0, 0, width, height), SKClipOperation.Intersect, antialias: true);
+        draw(new ArtCanvas(canvas, width, height));
+        canvas.Restore();
+    }
 
     /// <summary>
     /// Paints <paramref name="draw"/> three times, one width to the left and right as well, so that
