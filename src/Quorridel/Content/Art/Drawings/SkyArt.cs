@@ -42,23 +42,26 @@ internal static class SkyArt
         var stars = new (float X, float Y, float R, float A, bool Warm)[count];
         for (int i = 0; i < count; i++)
             stars[i] = (rng.Range(0f, c.Width), rng.Range(0f, c.Height) * rng.Range(0.35f, 1f), rng.Range(minR, maxR), rng.Range(0.45f, 1f), rng.Value() < 0.2f);
-        c.WrappedX(() =>
+        // Each star is drawn once, and again across the opposite edge when its light reaches over.
+        for (int i = 0; i < stars.Length; i++)
         {
-            for (int i = 0; i < stars.Length; i++)
+            var s = stars[i];
+            float reach = s.R * (sparkleEvery > 0 && i % sparkleEvery == 0 ? 6f : 4.5f);
+            foreach (float dx in new[] { 0f, -c.Width, c.Width })
             {
-                var s = stars[i];
+                if (dx != 0 && (s.X + dx + reach < 0 || s.X + dx - reach > c.Width)) continue;
                 var col = (s.Warm ? Palette.GoldLight : Palette.CyanLight).WithAlpha(s.A);
-                c.Glow(Shape.Circle(s.X, s.Y, s.R * 2.2f), col.WithAlpha(s.A * 0.35f), s.R * 3f);
-                c.Fill(Shape.Circle(s.X, s.Y, s.R), Color.Lerp(Palette.SparkWhite, col, 0.3f).WithAlpha(s.A));
-                if (sparkleEvery > 0 && i % sparkleEvery == 0) Twinkle(c, s.X, s.Y, s.R * 6f, s.R * 0.7f);
+                c.Halo(s.X + dx, s.Y, s.R * 4.5f, col.WithAlpha(s.A * 0.5f));
+                c.Fill(Shape.Circle(s.X + dx, s.Y, s.R), Color.Lerp(Palette.SparkWhite, col, 0.3f).WithAlpha(s.A));
+                if (sparkleEvery > 0 && i % sparkleEvery == 0) Twinkle(c, s.X + dx, s.Y, s.R * 6f, s.R * 0.7f);
             }
-        });
+        }
     }
 
     /// <summary>A four-pointed glint with a soft halo.</summary>
     public static void Twinkle(ArtCanvas c, float x, float y, float r, float core)
     {
-        c.Glow(Shape.Circle(x, y, r * 0.45f), Palette.SparkWhite.WithAlpha(0.35f), r * 0.5f);
+        c.Halo(x, y, r * 0.8f, Palette.SparkWhite.WithAlpha(0.5f));
         c.Fill(Shape.Star(x, y, 4, r, r * 0.12f), Palette.SparkWhite.WithAlpha(0.9f));
         c.Fill(Shape.Star(x, y, 4, r * 0.45f, r * 0.08f, 45f), Palette.CyanLight.WithAlpha(0.7f));
         c.Fill(Shape.Circle(x, y, core * 1.6f), Palette.SparkWhite);

@@ -51,6 +51,10 @@ public sealed class ArtCanvas
         canvas.DrawPath(shape.Path, paint);
     }
 
+    /// <summary>A round soft light: cheaper than <see cref="Glow"/>, for the many small lights of star fields.</summary>
+    public void Halo(float cx, float cy, float radius, Color color) =>
+        Fill(Shape.Circle(cx, cy, radius), Kit.Fill.Radial(cx, cy, radius, (0f, color), (0.4f, color.WithAlpha(color.A * 0.45f)), (1f, color.WithAlpha(0f))));
+
     /// <summary>A soft light along a line.</summary>
     public void GlowStroke(Shape shape, float width, Color color, float radius)
     {

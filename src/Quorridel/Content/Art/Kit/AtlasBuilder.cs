@@ -1,17 +1,17 @@
-using System.Runtime.InteropServices;
+using System.Collections.Concurrent;
 using Quorridel.Engine.Rendering;
 using SkiaSharp;
 
 namespace Brannoch.Content.Art.Kit;
 
-/// <summary>Draws recipes (in parallel) and packs the pictures into atlas pages with padded, bleed-free edges.</summary>
+/// <summary>
+/// Packs recipes into atlas pages, then draws each one (in parallel) straight into its place in the
+/// page, with straight alpha, padded and bleed-free edges.
+/// </summary>
 public static class AtlasBuilder
 {
     public static ArtAtlas Build(string name, IReadOnlyList<SpriteRecipe> recipes, int pageSize = Style.AtlasPageSize, int padding = Style.AtlasPadding)
     {
-        var pictures = new byte[recipes.Count][];
-        Parallel.For(0, recipes.Count, i => pictures[i] = Rasterise(recipes[i]));
-
         // Tallest first keeps the skyline flat; the name breaks ties so the layout never changes.
         var order = Enumerable.Range(0, recipes.Count)
             .OrderByDescending(i => recipes[i].Height).ThenByDescending(i => recipes[i].Width)
@@ -24,8 +24,7 @@ public static class AtlasBuilder
             var r = recipes[i];
             int w = r.Width + 2 * padding, h = r.Height + 2 * padding;
             if (w > pageSize || h > pageSize) throw new InvalidOperationException($"Sprite '{r.Name}' is larger than an atlas page.");
-            int page = 0;
-            int x = 0, y = 0;
+            int page = 0, x = 0, y = 0;
             for (; page < packers.Count; page++)
                 if (packers[page].TryPlace(w, h, out x, out y)) break;
             if (page == packers.Count)
@@ -43,10 +42,13 @@ public static class AtlasBuilder
             pages[p] = new Texture($"Atlas_{name}_{p}", pageSize, height);
         }
 
-        Parallel.For(0, recipes.Count, i =>
+        // Largest pictures first, handed out one at a time, so no thread is left with a long tail.
+        var byCost = Enumerable.Range(0, recipes.Count).OrderByDescending(i => recipes[i].Width * recipes[i].Height).ToArray();
+        Parallel.ForEach(Partitioner.Create(byCost, EnumerablePartitionerOptions.NoBuffering), i =>
         {
             var (p, x, y) = places[i];
-            Blit(pages[p], pictures[i], recipes[i], x, y, padding);
+            DrawInto(pages[p], recipes[i], x, y);
+            Pad(pages[p], recipes[i], x, y, padding);
         });
 
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
@@ -59,77 +61,115 @@ public static class AtlasBuilder
         return new ArtAtlas(name, pages, sprites);
     }
 
-    /// <summary>Draws one recipe and returns its straight-alpha RGBA pixels.</summary>
+    /// <summary>Draws one recipe on its own and returns its straight-alpha RGBA pixels.</summary>
     public static byte[] Rasterise(SpriteRecipe recipe)
     {
-        var info = new SKImageInfo(recipe.Width, recipe.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        var page = new Texture(recipe.Name, recipe.Width, recipe.Height);
+        DrawInto(page, recipe, 0, 0);
+        return page.Pixels;
+    }
+
+    // Skia paints premultiplied into the page's own memory at the sprite's place; the pixels are then
+    // turned to straight alpha and the invisible ones around the shapes take their neighbours' colour.
+    static unsafe void DrawInto(Texture page, SpriteRecipe recipe, int left, int top)
+    {
+        int stride = page.Width * 4;
+        fixed (byte* basePtr = page.Pixels)
         {
-            canvas.Clear(SKColors.Transparent);
-            recipe.Draw(new ArtCanvas(canvas, recipe.Width, recipe.Height));
-            canvas.Flush();
+            var info = new SKImageInfo(recipe.Width, recipe.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using (var bitmap = new SKBitmap())
+            {
+                bitmap.InstallPixels(info, (IntPtr)(basePtr + top * stride + left * 4), stride);
+                using var canvas = new SKCanvas(bitmap);
+                recipe.Draw(new ArtCanvas(canvas, recipe.Width, recipe.Height));
+                canvas.Flush();
+            }
         }
-        var pixels = new byte[recipe.Width * recipe.Height * 4];
-        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        try
-        {
-            using var target = new SKPixmap(info.WithAlphaType(SKAlphaType.Unpremul), handle.AddrOfPinnedObject(), recipe.Width * 4);
-            if (!bitmap.PeekPixels().ReadPixels(target)) throw new InvalidOperationException($"Could not read the pixels of '{recipe.Name}'.");
-        }
-        finally { handle.Free(); }
-        BleedColour(pixels, recipe.Width, recipe.Height);
-        return pixels;
+        Unpremultiply(page.Pixels, stride, left, top, recipe.Width, recipe.Height);
+        BleedColour(page.Pixels, stride, left, top, recipe.Width, recipe.Height);
     }
 
     // Gives fully transparent pixels the colour of their visible neighbours, so filtering at a
-    // sprite's edge blends towards the sprite's own colour instead of towards black.
-    static void BleedColour(byte[] px, int w, int h)
+    // sprite's edge blends towards the sprite's own colour instead of towards black. Only invisible
+    // pixels are written and only visible ones are read, so this works in place.
+    static unsafe void BleedColour(byte[] px, int stride, int left, int top, int w, int h)
     {
-        var source = (byte[])px.Clone();
-        for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
+        fixed (byte* basePtr = px)
         {
-            int o = (y * w + x) * 4;
-            if (source[o + 3] != 0) continue;
-            int r = 0, g = 0, b = 0, n = 0;
-            for (int dy = -1; dy <= 1; dy++)
+            for (int y = 0; y < h; y++)
             {
-                int yy = y + dy;
-                if (yy < 0 || yy >= h) continue;
-                for (int dx = -1; dx <= 1; dx++)
+                byte* row = basePtr + (top + y) * stride + left * 4;
+                byte* up = y > 0 ? row - stride : null;
+                byte* down = y < h - 1 ? row + stride : null;
+                for (int x = 0; x < w; x++)
                 {
-                    int xx = x + dx;
-                    if (xx < 0 || xx >= w) continue;
-                    int q = (yy * w + xx) * 4;
-                    if (source[q + 3] == 0) continue;
-                    r += source[q]; g += source[q + 1]; b += source[q + 2]; n++;
+                    byte* p = row + x * 4;
+                    if (p[3] != 0) continue;
+                    int lo = x > 0 ? -4 : 0, hi = x < w - 1 ? 4 : 0;
+                    // Most invisible pixels have no visible neighbour: test the alphas before summing.
+                    bool any = p[lo + 3] != 0 || p[hi + 3] != 0
+                        || (up != null && (up[x * 4 + lo + 3] != 0 || up[x * 4 + 3] != 0 || up[x * 4 + hi + 3] != 0))
+                        || (down != null && (down[x * 4 + lo + 3] != 0 || down[x * 4 + 3] != 0 || down[x * 4 + hi + 3] != 0));
+                    if (!any) continue;
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (int dy = -1; dy <= 1; dy++)
+                    {
+                        byte* line = dy < 0 ? up : dy > 0 ? down : row;
+                        if (line == null) continue;
+                        for (int dx = lo; dx <= hi; dx += 4)
+                        {
+                            byte* q = line + x * 4 + dx;
+                            if (q[3] == 0) continue;
+                            r += q[0]; g += q[1]; b += q[2]; n++;
+                        }
+                    }
+                    p[0] = (byte)(r / n); p[1] = (byte)(g / n); p[2] = (byte)(b / n);
                 }
             }
-            if (n == 0) continue;
-            px[o] = (byte)(r / n); px[o + 1] = (byte)(g / n); px[o + 2] = (byte)(b / n);
         }
     }
 
-    // Copies a picture into its page and fills the padding around it: edge pixels repeated, or for
-    // a horizontally tiling picture the opposite edge, so a neighbour is never sampled.
-    static void Blit(Texture page, byte[] picture, SpriteRecipe recipe, int left, int top, int padding)
+    static unsafe void Unpremultiply(byte[] px, int stride, int left, int top, int w, int h)
+    {
+        fixed (byte* basePtr = px)
+        {
+            for (int y = 0; y < h; y++)
+            {
+                byte* p = basePtr + (top + y) * stride + left * 4;
+                for (int x = 0; x < w; x++, p += 4)
+                {
+                    int a = p[3];
+                    if (a == 0 || a == 255) continue;
+                    p[0] = (byte)Math.Min(255, (p[0] * 255 + a / 2) / a);
+                    p[1] = (byte)Math.Min(255, (p[1] * 255 + a / 2) / a);
+                    p[2] = (byte)Math.Min(255, (p[2] * 255 + a / 2) / a);
+                }
+            }
+        }
+    }
+
+    // Fills the padding around a sprite: edge pixels repeated, or for a horizontally tiling picture
+    // the opposite edge, so filtering at the border never reaches a neighbour.
+    static void Pad(Texture page, SpriteRecipe recipe, int left, int top, int padding)
     {
         int w = recipe.Width, h = recipe.Height, stride = page.Width * 4;
-        var dst = page.Pixels;
-        for (int y = -padding; y < h + padding; y++)
+        var px = page.Pixels;
+        for (int y = 0; y < h; y++)
         {
-            int py = top + y;
-            if (py < 0 || py >= page.Height) continue;
-            int sy = Math.Clamp(y, 0, h - 1);
-            Buffer.BlockCopy(picture, sy * w * 4, dst, py * stride + left * 4, w * 4);
+            int row = (top + y) * stride;
             for (int x = 1; x <= padding; x++)
             {
                 int sl = recipe.TileX ? (w - x % w) % w : 0;
                 int sr = recipe.TileX ? (x - 1) % w : w - 1;
-                if (left - x >= 0) Buffer.BlockCopy(picture, (sy * w + sl) * 4, dst, py * stride + (left - x) * 4, 4);
-                if (left + w - 1 + x < page.Width) Buffer.BlockCopy(picture, (sy * w + sr) * 4, dst, py * stride + (left + w - 1 + x) * 4, 4);
+                Buffer.BlockCopy(px, row + (left + sl) * 4, px, row + (left - x) * 4, 4);
+                Buffer.BlockCopy(px, row + (left + sr) * 4, px, row + (left + w - 1 + x) * 4, 4);
             }
+        }
+        int rowBytes = (w + 2 * padding) * 4;
+        for (int k = 1; k <= padding; k++)
+        {
+            Buffer.BlockCopy(px, top * stride + (left - padding) * 4, px, (top - k) * stride + (left - padding) * 4, rowBytes);
+            Buffer.BlockCopy(px, (top + h - 1) * stride + (left - padding) * 4, px, (top + h - 1 + k) * stride + (left - padding) * 4, rowBytes);
         }
     }
 }
