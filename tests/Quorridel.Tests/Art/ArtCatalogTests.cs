@@ -64,6 +64,19 @@ public class ArtCatalogTests
         Assert.Same(atlas, ArtCatalog.Atlas(ArtGroup.Run));
     }
 
+    [Fact]
+    public void LoadingStartedAheadEndsInTheSameSprites()
+    {
+        ArtCatalog.BeginLoading("MainMenu");
+        ArtCatalog.EnsureLoaded("MainMenu");
+        var picture = ResourceLibrary.Load<Sprite>(ArtNames.LevelPicture4);
+        ArtCatalog.BeginLoading("MainMenu");
+        ArtCatalog.EnsureLoaded(ArtGroup.Menu);
+        Assert.NotNull(picture);
+        Assert.Same(picture, ResourceLibrary.Load<Sprite>(ArtNames.LevelPicture4));
+        Assert.True(ArtCatalog.IsLoaded(ArtGroup.Menu) && ArtCatalog.IsLoaded(ArtGroup.Ui));
+    }
+
     [Theory]
     [InlineData("GameScene", new[] { ArtGroup.Ui, ArtGroup.Run })]
     [InlineData("MainMenu", new[] { ArtGroup.Ui, ArtGroup.Menu })]

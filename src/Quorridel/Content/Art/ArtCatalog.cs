@@ -7,11 +7,13 @@ namespace Brannoch.Content.Art;
 
 /// <summary>
 /// Draws the atlases on first request and registers every sprite in the resource library under its
-/// <see cref="ArtNames"/> name. Later requests return at once: nothing is drawn twice.
+/// <see cref="ArtNames"/> name. Later requests return at once: nothing is drawn twice, and nothing
+/// is drawn during play once a scene's groups are loaded.
 /// </summary>
 public static class ArtCatalog
 {
     static readonly object gate = new();
+    static readonly Dictionary<ArtGroup, Task<ArtAtlas>> builds = [];
     static readonly Dictionary<ArtGroup, ArtAtlas> atlases = [];
 
     /// <summary>The recipes of one group, in catalogue order.</summary>
@@ -23,7 +25,7 @@ public static class ArtCatalog
         _ => [],
     };
 
-    /// <summary>The groups a scene shows: "GameScene" the run's, "MainMenu" the menu's, both with the shared one.</summary>
+    /// <summary>The groups a scene shows: "GameScene" the run's, "MainMenu" the menu's, both with the shared one; any other all three.</summary>
     public static ArtGroup[] GroupsFor(string sceneName) => sceneName switch
     {
         "GameScene" => [ArtGroup.Ui, ArtGroup.Run],
@@ -31,22 +33,43 @@ public static class ArtCatalog
         _ => [ArtGroup.Ui, ArtGroup.Run, ArtGroup.Menu],
     };
 
+    /// <summary>
+    /// Starts drawing a scene's groups on worker threads and returns at once, so the work overlaps
+    /// the window's start-up; <see cref="EnsureLoaded(string)"/> later waits for what is still running.
+    /// </summary>
+    public static void BeginLoading(string sceneName) => Start(GroupsFor(sceneName));
+
     /// <summary>Makes sure every sprite the scene shows is drawn and registered.</summary>
     public static void EnsureLoaded(string sceneName) => EnsureLoaded(GroupsFor(sceneName));
 
     public static void EnsureLoaded(params ArtGroup[] groups)
     {
         lock (gate)
+            if (groups.All(atlases.ContainsKey)) return;
+        var tasks = Start(groups);
+        Task.WaitAll(tasks);
+        lock (gate)
         {
-            var missing = groups.Distinct().Where(g => !atlases.ContainsKey(g)).ToArray();
-            if (missing.Length == 0) return;
-            var built = new ArtAtlas[missing.Length];
-            Parallel.For(0, missing.Length, i => built[i] = AtlasBuilder.Build(missing[i].ToString().ToLowerInvariant(), Recipes(missing[i])));
-            for (int i = 0; i < missing.Length; i++)
+            for (int i = 0; i < groups.Length; i++)
             {
-                atlases[missing[i]] = built[i];
-                foreach (var (name, sprite) in built[i].Sprites) ResourceLibrary.Add(name, sprite);
+                if (atlases.ContainsKey(groups[i])) continue;
+                var atlas = tasks[i].Result;
+                foreach (var (name, sprite) in atlas.Sprites) ResourceLibrary.Add(name, sprite);
+                atlases[groups[i]] = atlas;
             }
+        }
+    }
+
+    static Task<ArtAtlas>[] Start(ArtGroup[] groups)
+    {
+        lock (gate)
+        {
+            return groups.Select(g =>
+            {
+                if (!builds.TryGetValue(g, out var task))
+                    builds[g] = task = Task.Run(() => AtlasBuilder.Build(g.ToString().ToLowerInvariant(), Recipes(g)));
+                return task;
+            }).ToArray();
         }
     }
 

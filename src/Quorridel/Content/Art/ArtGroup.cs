@@ -7,6 +7,6 @@ public enum ArtGroup
     Ui,
     /// <summary>The run's world: sky, city, poles, pickups, effects.</summary>
     Run,
-    /// <summary>The main menu's scenery, the logo and loading screens, the colour wheel.</summary>
+    /// <summary>The main menu's scenery, level pictures, the logo and loading screens, the colour wheel.</summary>
     Menu,
 }

@@ -6,6 +6,6 @@ namespace Brannoch.Content.Art.Drawings;
 internal static class UiArt
 {
     public static IEnumerable<SpriteRecipe> Recipes() => 
-        InterfaceArt.Recipes().Concat(IconArt.Recipes()).Concat(LevelArt.Recipes())
+        InterfaceArt.Recipes().Concat(IconArt.Recipes())
             .Concat(CrowArt.Recipes()).Concat(SparkArt.Recipes()).Concat(CoinArt.Recipes());
 }
