@@ -1,0 +1,21 @@
+using Brannoch.Content.Art;
+
+namespace Quorridel.Tests.Art;
+
+/// <summary>Writes the contact sheets under /tmp for looking at; not part of the normal run.</summary>
+public class ContactSheetTool
+{
+    [Fact]
+    [Trait("Category", "Manual")]
+    public void WritesContactSheets()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "quorridel-art");
+        Directory.CreateDirectory(dir);
+        foreach (var g in Enum.GetValues<ArtGroup>())
+        {
+            ContactSheet.Write(Path.Combine(dir, $"sheet-{g.ToString().ToLowerInvariant()}.png"), g);
+            var atlas = ArtCatalog.Atlas(g);
+            for (int i = 0; i < atlas.Pages.Count; i++) ContactSheet.WritePage(Path.Combine(dir, $"atlas-{atlas.Name}-{i}.png"), atlas.Pages[i]);
+        }
+    }
+}
