@@ -231,8 +231,8 @@ sealed class RunScene
     public void RunSeconds(float seconds) => Host.Run((int)MathF.Round(seconds * 60f));
 
     /// <summary>Runs the start sequence through to the playing state.</summary>
-    public void RunUntilPlaying()
+    public void RunUntilPlaying(float delta = 1f / 60f)
     {
-        if (!Host.RunUntil(() => Game.IsPlaying, 600)) throw new InvalidOperationException("The run never started.");
+        if (!Host.RunUntil(() => Game.IsPlaying, 600, delta)) throw new InvalidOperationException("The run never started.");
     }
 }
