@@ -1,0 +1,95 @@
+using Brannoch.Config;
+using Quorridel.Engine;
+using Quorridel.Engine.Objects;
+
+namespace Brannoch.Player;
+
+/// <summary>
+/// Carries the chosen level's art, segment templates and tier distances from the main menu into the game
+/// scene. One per application: it survives scene loads.
+/// </summary>
+public sealed class AssetManager : Component
+{
+    static AssetManager? instance;
+
+    internal SceneObject? levelPreset;
+    internal SceneObject? levelParallax;
+    internal List<SceneObject> segmentsTier01 = new();
+    internal List<SceneObject> segmentsTier02 = new();
+    internal List<SceneObject> segmentsTier03 = new();
+    internal int tierDistance01;
+    internal int tierDistance02;
+    internal int tierDistance03;
+
+    /// <summary>The registered holder of the current world, or null.</summary>
+    public static AssetManager? Instance => IsRegistered(instance) ? instance : null;
+
+    static bool IsRegistered(AssetManager? holder) =>
+        holder != null && holder.IsAlive && World.HasCurrent && holder.World == World.Current;
+
+    public int TierDistance01 => tierDistance01;
+    public int TierDistance02 => tierDistance02;
+    public int TierDistance03 => tierDistance03;
+
+    protected override void OnCreated()
+    {
+        if (IsRegistered(instance) && instance != this)
+        {
+            Owner.Destroy();
+            return;
+        }
+        instance = this;
+        Owner.KeepAcrossLoads();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>A level button was pressed: hold that level's templates and tier distances.</summary>
+    public void OnButtonClicked(LevelConfig levelConfig)
+    {
+        if (levelConfig.GetLevelPreset() is { } preset) levelPreset = preset;
+        if (levelConfig.GetLevelParallax() is { } parallax) levelParallax = parallax;
+
+        segmentsTier01.Clear();
+        segmentsTier02.Clear();
+        segmentsTier03.Clear();
+        segmentsTier01.AddRange(levelConfig.GetLevelSegmentsTier01(segmentsTier01));
+        segmentsTier02.AddRange(levelConfig.GetLevelSegmentsTier02(segmentsTier02));
+        segmentsTier03.AddRange(levelConfig.GetLevelSegmentsTier03(segmentsTier03));
+
+        tierDistance01 = levelConfig.DistanceForSegmentsTier01;
+        tierDistance02 = levelConfig.DistanceForSegmentsTier02;
+        tierDistance03 = levelConfig.DistanceForSegmentsTier03;
+    }
+
+    public void GetSegmentsLists(List<SceneObject> tier01, List<SceneObject> tier02, List<SceneObject> tier03)
+    {
+        tier01.AddRange(segmentsTier01);
+        tier02.AddRange(segmentsTier02);
+        tier03.AddRange(segmentsTier03);
+    }
+
+    /// <summary>Forgets the templates once the game scene has used them; the tier distances stay.</summary>
+    public void CleanTemplates()
+    {
+        levelPreset = null;
+        levelParallax = null;
+        segmentsTier01.Clear();
+        segmentsTier02.Clear();
+        segmentsTier03.Clear();
+    }
+
+    public SceneObject? GetLevelPreset() => levelPreset;
+    public SceneObject? GetLevelParallax() => levelParallax;
+
+    // The level buttons of the main menu raise OnButtonClicked(LevelConfig). Until they exist there is
+    // nothing to subscribe to; when they do, both operations walk every level button in the scene:
+    //   foreach (var button in World.FindAll<LevelButton>(includeInactive: true)) button.OnButtonClicked += OnButtonClicked;
+    // and the same with -= to unsubscribe. Meanwhile a level is handed over by calling OnButtonClicked.
+    public void SubscribeButtonEvent() { }
+
+    public void UnSubscribeButtonEvents() { }
+}

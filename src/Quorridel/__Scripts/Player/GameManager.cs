@@ -1,0 +1,235 @@
+using System.Collections;
+using System.Numerics;
+using Brannoch.Config;
+using Brannoch.Core;
+using Brannoch.EventChannels;
+using Brannoch.Level;
+using Brannoch.Music;
+using Quorridel.Engine;
+using Quorridel.Engine.Async;
+using Quorridel.Engine.Objects;
+using Quorridel.Engine.Sequences;
+using Quorridel.Engine.Track;
+
+namespace Brannoch.Player;
+
+/// <summary>
+/// Owns a run: hands the level to the track, runs the start sequence once the track is ready, counts play
+/// time, distance and difficulty, picks the segment tier, follows pause and unpause, restarts in place and
+/// banks the run's XP and coins when the player dies.
+/// </summary>
+public sealed class GameManager : Component
+{
+    static GameManager? instance;
+
+    internal bool isPlaying;
+    internal SceneObject? gameCanvas;
+    internal FloatVariable? difficultyFactor;
+    internal GameConfig? gameConfig;
+    internal PlayerPrefsHandler? playerPrefsHandler;
+    internal CurrentLevelVariable? currentLevelVariable;
+    internal FloatVariable? actionScreenDuration;
+    internal SceneObject? cameraObject;
+    internal AssetManager? assetManager;
+    internal IntVariable? currentDistance;
+    internal IntVariable? currentCoinCount;
+    internal GameEventChannel? gameEventChannel;
+    internal PlayerEventChannel? playerEventChannel;
+    internal CollectableEventChannel? collectableEventChannel;
+    internal ViewEventChannel? transitionViewEventChannel;
+    internal PoolManager? poolManager;
+    internal float gameTime;
+    CancellationTokenSource? startGameCancellation;
+
+    /// <summary>The registered run loop of the current world, or null.</summary>
+    public static GameManager? Instance => IsRegistered(instance) ? instance : null;
+
+    static bool IsRegistered(GameManager? manager) =>
+        manager != null && manager.IsAlive && World.HasCurrent && manager.World == World.Current;
+
+    public bool IsPlaying
+    {
+        get => isPlaying;
+        set => isPlaying = value;
+    }
+
+    public float GameTime => gameTime;
+
+    float InitialDifficultyFactor => gameConfig?.InitialDifficultyFactor ?? 1f;
+
+    protected override void OnCreated()
+    {
+        if (IsRegistered(instance) && instance != this)
+        {
+            Owner.Destroy();
+            return;
+        }
+        instance = this;
+
+        assetManager = World.FindFirst<AssetManager>();
+        poolManager = World.FindFirst<PoolManager>();
+
+        CreateBackground();
+        if (assetManager != null && poolManager != null)
+            assetManager.GetSegmentsLists(poolManager.segmentTypesTierForInstancing_01,
+                poolManager.segmentTypesTierForInstancing_02, poolManager.segmentTypesTierForInstancing_03);
+        assetManager?.CleanTemplates();
+        SoundManager.Instance?.InitializeButtonClickSounds(gameCanvas);
+    }
+
+    void CreateBackground()
+    {
+        if (assetManager == null) return;
+        if (assetManager.GetLevelPreset() is { } preset)
+            Copies.Make(preset, Vector3.Zero, Quaternion.Identity);
+        if (assetManager.GetLevelParallax() is { } parallax)
+        {
+            var sky = Copies.Make(parallax, Vector3.Zero, Quaternion.Identity);
+            if (cameraObject != null) sky.SetParent(cameraObject, keepWorldPosition: true);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void OnEnabled()
+    {
+        if (gameEventChannel != null)
+        {
+            gameEventChannel.OnRestartGame += RestartGame;
+            gameEventChannel.OnPauseGame += PauseGame;
+            gameEventChannel.OnUnpauseGame += UnpauseGame;
+        }
+        if (playerEventChannel != null) playerEventChannel.OnPlayerDie += SavePlayerData;
+        if (collectableEventChannel != null) collectableEventChannel.OnCoinCollected += CoinCollected;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (gameEventChannel != null)
+        {
+            gameEventChannel.OnRestartGame -= RestartGame;
+            gameEventChannel.OnPauseGame -= PauseGame;
+            gameEventChannel.OnUnpauseGame -= UnpauseGame;
+        }
+        if (playerEventChannel != null) playerEventChannel.OnPlayerDie -= SavePlayerData;
+        if (collectableEventChannel != null) collectableEventChannel.OnCoinCollected -= CoinCollected;
+
+        currentLevelVariable?.ResetToDefault();
+        startGameCancellation?.Cancel();
+    }
+
+    protected override void OnFirstFrame() => StartGame();
+
+    void StartGame()
+    {
+        ResetVariables();
+        var generator = TrackGenerator.Instance;
+        if (generator == null) return;
+        var levels = new List<TrackLevel>();
+        if (currentLevelVariable?.Value is { } level) levels.Add(level);
+        generator.Levels = levels;
+        generator.StartGeneration(OnLevelGenerated);
+    }
+
+    void OnLevelGenerated()
+    {
+        if (startGameCancellation != null)
+        {
+            startGameCancellation.Cancel();
+            startGameCancellation = null;
+        }
+        StartGameSequence().Forget();
+    }
+
+    async SequenceTask StartGameSequence()
+    {
+        var cancellation = new CancellationTokenSource();
+        startGameCancellation = cancellation;
+        var token = cancellation.Token;
+
+        playerEventChannel?.RaisePlayerInitializeEvent();
+        await AsyncWait.Seconds(gameConfig?.PlayerStartDelay ?? 0f, token);
+        transitionViewEventChannel?.RaiseHideViewEvent();
+        await AsyncWait.Seconds(2f, token);
+        playerEventChannel?.RaisePlayerStartEvent();
+        isPlaying = true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!isPlaying) return;
+        gameTime += Clock.Delta;
+        int distance = (int)MathF.Floor(gameTime * (difficultyFactor?.Value ?? InitialDifficultyFactor));
+        if (currentDistance != null) currentDistance.Value = distance;
+        CheckAndSetTierOfTheSegments(distance);
+        if (difficultyFactor != null)
+            difficultyFactor.Value = InitialDifficultyFactor + gameTime * (gameConfig?.DifficultyIncreaseRate ?? 0f);
+    }
+
+    void CheckAndSetTierOfTheSegments(int distance)
+    {
+        if (poolManager == null || poolManager.tierNumber == 3) return;
+        int tier01 = assetManager?.TierDistance01 ?? 0;
+        int tier02 = assetManager?.TierDistance02 ?? 0;
+        int tier03 = assetManager?.TierDistance03 ?? 0;
+        if (tier01 >= distance) poolManager.tierNumber = 1;
+        else if (distance < tier02) poolManager.tierNumber = 2;
+        else if (distance < tier03) poolManager.tierNumber = 3;
+    }
+
+    void ResetVariables()
+    {
+        if (poolManager != null) poolManager.tierNumber = 1;
+        gameTime = 0f;
+        currentCoinCount?.ResetValue();
+        currentDistance?.ResetValue();
+        if (difficultyFactor != null) difficultyFactor.Value = InitialDifficultyFactor;
+    }
+
+    void PauseGame() => isPlaying = false;
+
+    void UnpauseGame() => isPlaying = true;
+
+    void CoinCollected()
+    {
+        if (currentCoinCount != null) currentCoinCount.Value += 1;
+    }
+
+    void RestartGame() => this.StartSequence(RestartAfterActionScreen());
+
+    IEnumerator RestartAfterActionScreen()
+    {
+        yield return Wait.Seconds(actionScreenDuration?.Value ?? 0f);
+        ResetVariables();
+        TrackGenerator.Instance?.Restart(OnLevelGenerated);
+    }
+
+    void SavePlayerData()
+    {
+        if (playerPrefsHandler == null) return;
+        int distance = currentDistance?.Value ?? 0;
+        int coins = currentCoinCount?.Value ?? 0;
+        float xpFactor = gameConfig?.XpFactor ?? 0f;
+        int coinFactor = gameConfig?.CoinFactor ?? 0;
+
+        int xpEarned = (int)MathF.Round(xpFactor * distance, MidpointRounding.ToEven);
+        int coinsEarned = (int)MathF.Round((float)(coins * coinFactor), MidpointRounding.ToEven);
+
+        int storedXp = playerPrefsHandler.GetPlayerXp();
+        int storedCoins = playerPrefsHandler.GetPlayerCoins();
+        playerPrefsHandler.SetPlayerXp(storedXp + xpEarned);
+        playerPrefsHandler.SetPlayerCoins(storedCoins + coinsEarned);
+
+        int levelNumber = currentLevelVariable?.LevelNumber ?? 0;
+        playerPrefsHandler.SetMaxLevelDistance(distance, levelNumber);
+        playerPrefsHandler.SetNewLevelDistance(distance, levelNumber);
+
+        // A crash after the run must not lose what it earned.
+        World.Store.Flush();
+    }
+
+    protected override void OnQuit() => playerPrefsHandler?.SetIsFirstRun(0);
+}
