@@ -92,7 +92,15 @@ public class AssetManagerTests
     public void ASecondRunLoopRemovesItself()
     {
         var scene = RunScene.Start();
-        var second = new SceneObject("GameManager2").Add<GameManager>();
+        var a = scene.Assets;
+        var second = new SceneObject("GameManager2").Add<GameManager>(g =>
+        {
+            g.collectableEventChannel = a.CollectableEvents;
+            g.currentCoinCount = a.CurrentCoinCount;
+        });
+        // Until it goes at the end of the frame, it must not count along.
+        a.CollectableEvents.RaiseCoinCollectedEvent();
+        Assert.Equal(1, a.CurrentCoinCount.Value);
         scene.Host.Step();
 
         Assert.Same(scene.Game, GameManager.Instance);

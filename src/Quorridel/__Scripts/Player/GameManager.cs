@@ -40,6 +40,8 @@ public sealed class GameManager : Component
     internal PoolManager? poolManager;
     internal float gameTime;
     CancellationTokenSource? startGameCancellation;
+    // A second run loop removes itself at the end of the frame and does nothing until then.
+    bool isDuplicate;
 
     /// <summary>The registered run loop of the current world, or null.</summary>
     public static GameManager? Instance => IsRegistered(instance) ? instance : null;
@@ -61,6 +63,7 @@ public sealed class GameManager : Component
     {
         if (IsRegistered(instance) && instance != this)
         {
+            isDuplicate = true;
             Owner.Destroy();
             return;
         }
@@ -96,6 +99,7 @@ public sealed class GameManager : Component
 
     protected override void OnEnabled()
     {
+        if (isDuplicate) return;
         if (gameEventChannel != null)
         {
             gameEventChannel.OnRestartGame += RestartGame;
@@ -108,6 +112,7 @@ public sealed class GameManager : Component
 
     protected override void OnDisabled()
     {
+        if (isDuplicate) return;
         if (gameEventChannel != null)
         {
             gameEventChannel.OnRestartGame -= RestartGame;
@@ -121,7 +126,10 @@ public sealed class GameManager : Component
         startGameCancellation?.Cancel();
     }
 
-    protected override void OnFirstFrame() => StartGame();
+    protected override void OnFirstFrame()
+    {
+        if (!isDuplicate) StartGame();
+    }
 
     void StartGame()
     {
@@ -160,7 +168,7 @@ public sealed class GameManager : Component
 
     protected override void OnFrame()
     {
-        if (!isPlaying) return;
+        if (!isPlaying || isDuplicate) return;
         gameTime += Clock.Delta;
         int distance = (int)MathF.Floor(gameTime * (difficultyFactor?.Value ?? InitialDifficultyFactor));
         if (currentDistance != null) currentDistance.Value = distance;
@@ -231,5 +239,8 @@ public sealed class GameManager : Component
         World.Store.Flush();
     }
 
-    protected override void OnQuit() => playerPrefsHandler?.SetIsFirstRun(0);
+    protected override void OnQuit()
+    {
+        if (!isDuplicate) playerPrefsHandler?.SetIsFirstRun(0);
+    }
 }
