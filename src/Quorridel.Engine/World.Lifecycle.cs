@@ -5,21 +5,60 @@ namespace Quorridel.Engine;
 
 public sealed partial class World
 {
+    readonly Stack<List<Component>> spareLists = new();
+
+    // Activation can nest (an enabling callback activates other objects), so each level rents its own list.
+    List<Component> RentList() => spareLists.Count > 0 ? spareLists.Pop() : new List<Component>();
+
+    void ReturnList(List<Component> list)
+    {
+        list.Clear();
+        spareLists.Push(list);
+    }
+
     /// <summary>Creates (once) then enables the given components, by execution order then hierarchy order.</summary>
     internal void Activate(List<Component> list)
     {
         if (list.Count == 0) return;
-        var ordered = list.Count == 1 ? list : list.OrderBy(c => c.Traits.Order).ToList();
-        foreach (var c in ordered)
+        SortByOrder(list);
+        foreach (var c in list)
         {
             if (c.IsCreated || c.IsDestroyed || !c.Owner.ActiveInHierarchy || !c.Owner.IsLive) continue;
             c.IsCreated = true;
             Guard(c, static c => c.InvokeCreated());
         }
-        foreach (var c in ordered)
+        foreach (var c in list)
         {
             if (!c.IsCreated || c.IsLiveEnabled || !c.Enabled || c.IsDestroyed || !c.Owner.ActiveInHierarchy) continue;
             EnableComponent(c);
+        }
+    }
+
+    internal void ActivateOne(Component c)
+    {
+        if (c.IsDestroyed || !c.Owner.ActiveInHierarchy || !c.Owner.IsLive) return;
+        if (!c.IsCreated)
+        {
+            c.IsCreated = true;
+            Guard(c, static c => c.InvokeCreated());
+        }
+        if (c.IsCreated && !c.IsLiveEnabled && c.Enabled && !c.IsDestroyed && c.Owner.ActiveInHierarchy) EnableComponent(c);
+    }
+
+    /// <summary>Stable insertion sort by execution order: hierarchy order stays within one order.</summary>
+    static void SortByOrder(List<Component> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            int order = c.Traits.Order;
+            int j = i - 1;
+            while (j >= 0 && list[j].Traits.Order > order)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = c;
         }
     }
 
@@ -53,10 +92,11 @@ public sealed partial class World
     /// <summary>The subtree of <paramref name="root"/> became active or inactive in the hierarchy.</summary>
     internal void RefreshSubtree(SceneObject root, bool active)
     {
-        var list = new List<Component>();
+        var list = RentList();
         Collect(root, list, active);
         if (active) Activate(list);
         else foreach (var c in list) DisableComponent(c);
+        ReturnList(list);
     }
 
     static void Collect(SceneObject o, List<Component> list, bool active)
@@ -72,10 +112,11 @@ public sealed partial class World
 
     internal void ActivateScene(Scene scene)
     {
-        var list = new List<Component>();
+        var list = RentList();
         foreach (var root in scene.Roots.ToArray())
             if (root.ActiveSelf) Collect(root, list, true);
         Activate(list);
+        ReturnList(list);
     }
 
     /// <summary>First-frame callbacks of components enabled since the last frame; then they join the phases.</summary>

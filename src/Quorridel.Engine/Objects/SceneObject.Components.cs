@@ -16,7 +16,7 @@ public sealed partial class SceneObject
     {
         component.Attach(this);
         components.Add(component);
-        if (IsLive && ActiveInHierarchy) World.Activate([component]);
+        if (IsLive && ActiveInHierarchy) World.ActivateOne(component);
         return component;
     }
 
@@ -91,7 +91,7 @@ public sealed partial class SceneObject
     internal void RefreshComponent(Component c)
     {
         if (!IsLive || !ActiveInHierarchy) return;
-        if (c.Enabled && !c.IsLiveEnabled) World.Activate([c]);
+        if (c.Enabled && !c.IsLiveEnabled) World.ActivateOne(c);
         else if (!c.Enabled && c.IsLiveEnabled) World.DisableComponent(c);
     }
 }
