@@ -29,10 +29,13 @@ public class ArtCatalogTests
     public void EveryPublishedNameResolvesToASpriteOfSensibleSize()
     {
         ArtCatalog.EnsureLoaded(ArtGroup.Ui, ArtGroup.Run, ArtGroup.Menu);
+        // Sizes are checked on the atlases' own sprites: other tests may put stand-ins in the shared library.
+        var drawn = Enum.GetValues<ArtGroup>().SelectMany(g => ArtCatalog.Atlas(g).Sprites).ToDictionary(kv => kv.Key, kv => kv.Value);
         var problems = new List<string>();
         foreach (var name in PublishedNames())
         {
-            if (!ResourceLibrary.TryLoad<Sprite>(name, out var s)) { problems.Add($"{name}: missing"); continue; }
+            if (!ResourceLibrary.Contains(name)) problems.Add($"{name}: not registered");
+            if (!drawn.TryGetValue(name, out var s)) { problems.Add($"{name}: missing"); continue; }
             var r = s.Region;
             if (r.Width < 8 || r.Height < 8 || r.Width > 2048 || r.Height > 2048) problems.Add($"{name}: size {r.Width}×{r.Height}");
             if (r.X < 0 || r.Y < 0 || r.X + r.Width > s.Texture.Width || r.Y + r.Height > s.Texture.Height) problems.Add($"{name}: region outside its page");

@@ -122,14 +122,18 @@ public class ContentValuesTests
     public void SkinSpritesAreFoundByNameWhenFirstAsked()
     {
         var frost = assets.Skins.Single(s => s.skinName == "Frost");
+        Assert.Equal(SkinCatalog.SpriteName(frost.skindId), frost.skinSpriteName);
+        Assert.Equal(SkinCatalog.UiSpriteName(frost.skindId), frost.uiSpriteName);
         Assert.Null(new SkinData { skinSpriteName = "Spark_Skin_Missing" }.SkinSprite);
 
+        // Names of its own: the shared library also holds the real skin art once it is drawn.
+        var skin = new SkinData { skinSpriteName = "Test_Skin_Sprite", uiSpriteName = "Test_Skin_Sprite_UI" };
         var texture = new Quorridel.Engine.Rendering.Texture("t", 2, 2);
         var sprite = Quorridel.Engine.Rendering.Sprite.Whole(texture);
-        ResourceLibrary.Add(SkinCatalog.SpriteName(frost.skindId), sprite);
+        ResourceLibrary.Add("Test_Skin_Sprite", sprite);
 
-        Assert.Same(sprite, frost.SkinSprite);
-        Assert.Same(sprite, frost.UiSprite);
+        Assert.Same(sprite, skin.SkinSprite);
+        Assert.Same(sprite, skin.UiSprite);
     }
 
     [Fact]

@@ -55,12 +55,14 @@ public static class ArtNames
     public const string SparkSkin4 = "Spark_Skin_4";
     public const string SparkSkin5 = "Spark_Skin_5";
     public const string SparkSkin6 = "Spark_Skin_6";
-    public const string SparkSkin1Ui = "Spark_Skin_1_Ui";
-    public const string SparkSkin2Ui = "Spark_Skin_2_Ui";
-    public const string SparkSkin3Ui = "Spark_Skin_3_Ui";
-    public const string SparkSkin4Ui = "Spark_Skin_4_Ui";
-    public const string SparkSkin5Ui = "Spark_Skin_5_Ui";
-    public const string SparkSkin6Ui = "Spark_Skin_6_Ui";
+    public const string SparkSkin7 = "Spark_Skin_7";
+    public const string SparkSkin1Ui = "Spark_Skin_1_UI";
+    public const string SparkSkin2Ui = "Spark_Skin_2_UI";
+    public const string SparkSkin3Ui = "Spark_Skin_3_UI";
+    public const string SparkSkin4Ui = "Spark_Skin_4_UI";
+    public const string SparkSkin5Ui = "Spark_Skin_5_UI";
+    public const string SparkSkin6Ui = "Spark_Skin_6_UI";
+    public const string SparkSkin7Ui = "Spark_Skin_7_UI";
     public const string Trail = "Trail";
 
     // ---- Coins and pickups ----
@@ -210,11 +212,12 @@ public static class ArtNames
     /// <summary>The HUD's countdown panels by panel index: speed-up, slow-down, magnet, inverted controls, light endurance.</summary>
     public static readonly string[] CountdownPanels = [CountdownSpeedUp, CountdownSlowDown, CountdownCoinMagnet, CountdownInvertedControls, CountdownLightEndurance];
 
-    /// <summary>The run sprite of the skin with that id (1 to 6).</summary>
+    /// <summary>The run sprite of the skin with that id (1 to 7).</summary>
     public static string SparkSkin(int skinId) => $"Spark_Skin_{skinId}";
-    /// <summary>The shop picture of the skin with that id (1 to 6).</summary>
-    public static string SparkSkinUi(int skinId) => $"Spark_Skin_{skinId}_Ui";
-    public const int SkinCount = 6;
-    /// <summary>Skins drawn light and grey so a saved colour tints them well.</summary>
-    public static readonly int[] CustomizableSkinIds = [5, 6];
+    /// <summary>The shop picture of the skin with that id (1 to 7).</summary>
+    public static string SparkSkinUi(int skinId) => $"Spark_Skin_{skinId}_UI";
+    /// <summary>Skins 1 Spark (default), 2 Ember, 3 Frost, 4 Lantern (the dark level's dress code), 5 Surge, 6 Plasma, 7 Aurora.</summary>
+    public const int SkinCount = 7;
+    /// <summary>Skins drawn light and grey so a saved colour tints them well: Frost, Surge and Aurora.</summary>
+    public static readonly int[] CustomizableSkinIds = [3, 5, 7];
 }

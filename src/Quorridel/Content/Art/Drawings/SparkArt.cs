@@ -75,17 +75,67 @@ internal static class SparkArt
     {
         switch (id)
         {
-            case 1: // The default spark: electric yellow.
+            case 1: // Spark, the default: electric yellow.
                 Orb(c, 80, 80, 34, Palette.SparkYellow, Palette.SparkYellow, Palette.SparkAmber, Palette.TextDark, 1u, Palette.Cyan);
                 break;
-            case 2: // Volt: cyan.
-                Orb(c, 80, 80, 34, Palette.Cyan, Palette.Cyan, Palette.CyanDeep, Palette.Ink, 2u, Palette.CyanLight);
-                for (int k = 0; k < 3; k++)
-                    c.Stroke(Shape.Circle(80, 80, 44 + k * 6), 1.5f, Palette.CyanLight.WithAlpha(0.4f - k * 0.1f));
-                break;
-            case 3: // Plasma: violet with filaments inside.
+            case 2: // Ember: a little flame on top of a hot orange core.
             {
-                Orb(c, 80, 80, 36, Palette.VioletLight, Color.FromHex("#C77DFF"), Palette.Violet, Palette.Ink, 3u, Color.FromHex("#FF8DF2"));
+                var flame = Shape.At(80, 18).Cubic(96, 36, 112, 50, 108, 74).Cubic(104, 96, 56, 96, 52, 74).Cubic(50, 56, 66, 44, 70, 30).Cubic(74, 42, 80, 44, 80, 18).Close();
+                c.Glow(flame, Color.FromHex("#FF7A2A"), 18);
+                c.Fill(flame, Fill.Vertical(18, 96, Color.FromHex("#FFD05A"), Color.FromHex("#FF5A2A")));
+                c.Stroke(flame, 3, Color.FromHex("#B8321A"));
+                Orb(c, 80, 88, 32, Color.FromHex("#FF8A3A"), Color.FromHex("#FF9A3A"), Color.FromHex("#C8401A"), Palette.TextDark, 2u, Palette.SparkYellow);
+                break;
+            }
+            case 3: // Frost, customizable: pale, with ice crystals; a tint gives it its colour.
+            {
+                Orb(c, 80, 80, 34, Color.FromHex("#F2F4FA"), Color.FromHex("#E8EAF2"), Color.FromHex("#9EA2B6"), Palette.Ink, 3u, Color.White);
+                for (int k = 0; k < 6; k++)
+                {
+                    float a = k * MathF.Tau / 6 - MathF.PI / 2;
+                    var tip = new Vector2(80 + 50 * MathF.Cos(a), 80 + 50 * MathF.Sin(a));
+                    var root = new Vector2(80 + 36 * MathF.Cos(a), 80 + 36 * MathF.Sin(a));
+                    c.Stroke(Shape.Polyline(root, tip), 4, Color.FromHex("#8E93A8"));
+                    c.Stroke(Shape.Polyline(root, tip), 2, Color.White);
+                    var side = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * 5;
+                    var mid = (root + tip) / 2;
+                    c.Stroke(Shape.Polyline(mid - side + (tip - root) * 0.15f, mid, mid + side + (tip - root) * 0.15f), 2, Color.White);
+                }
+                break;
+            }
+            case 4: // Lantern, the dark level's dress code: the spark carried inside a lantern.
+            {
+                c.Fill(Shape.Circle(80, 86, 76), Fill.Radial(80, 86, 76, (0f, Palette.SparkYellow.WithAlpha(0.7f)), (0.5f, Palette.SparkAmber.WithAlpha(0.25f)), (1f, Palette.SparkAmber.WithAlpha(0f))));
+                c.Stroke(Shape.At(62, 38).Quad(80, 6, 98, 38), 5, Palette.Ink);
+                c.Stroke(Shape.At(62, 38).Quad(80, 8, 98, 38), 2.5f, Palette.Metal);
+                c.Outlined(Shape.RoundRect(54, 34, 52, 12, 4), Fill.Vertical(34, 46, Palette.Metal, Palette.MetalDark), Style.OutlineThin);
+                var glass = Shape.RoundRect(50, 46, 60, 70, 14);
+                c.Fill(glass, Fill.Radial(80, 82, 44, (0f, Palette.GoldLight), (1f, Palette.SparkAmber.WithAlpha(0.7f))));
+                c.Inside(glass, () => Orb(c, 80, 84, 24, Palette.SparkYellow, Palette.SparkYellow, Palette.SparkAmber, Palette.TextDark, 4u, Palette.SparkWhite));
+                c.Stroke(glass, Style.OutlineThin + 1, Palette.Ink);
+                foreach (float x in new[] { 66f, 94f }) c.Stroke(Shape.Polyline(V(x, 48), V(x, 114)), 3, Palette.MetalDark);
+                c.Outlined(Shape.RoundRect(52, 114, 56, 12, 4), Fill.Vertical(114, 126, Palette.Metal, Palette.MetalDark), Style.OutlineThin);
+                c.Fill(Shape.RoundRect(54, 50, 8, 30, 4), Color.White.WithAlpha(0.5f));
+                break;
+            }
+            case 5: // Surge, customizable: a pale core ringed by bolts.
+            {
+                Orb(c, 80, 80, 32, Color.FromHex("#F4F4FA"), Color.FromHex("#E6E6EE"), Color.FromHex("#9C9CAE"), Palette.Ink, 5u, Color.White);
+                for (int k = 0; k < 4; k++)
+                {
+                    float a = k * 90 + 45;
+                    c.Placed(80, 80, a, 1, 1, () =>
+                    {
+                        var bolt = Bolt(-8, -66, 16, 26);
+                        c.Fill(bolt, Color.FromHex("#F0F0F6"));
+                        c.Stroke(bolt, 2.5f, Color.FromHex("#8C8CA0"));
+                    });
+                }
+                break;
+            }
+            case 6: // Plasma: violet with filaments inside.
+            {
+                Orb(c, 80, 80, 36, Palette.VioletLight, Color.FromHex("#C77DFF"), Palette.Violet, Palette.Ink, 6u, Color.FromHex("#FF8DF2"));
                 var rng = new ArtRandom(33u);
                 c.Inside(Shape.Circle(80, 80, 34), () =>
                 {
@@ -99,25 +149,11 @@ internal static class SparkArt
                 Face(c, 80, 84, 36f / 34f, Palette.Ink);
                 break;
             }
-            case 4: // The dress code of the dark level: a miner's helmet with a headlamp.
-            {
-                c.Fill(Shape.Polygon(V(104, 52), V(160, 26), V(160, 96)), Fill.Linear(104, 0, 160, 0, (0f, Palette.SparkWhite.WithAlpha(0.6f)), (1f, Palette.SparkWhite.WithAlpha(0f))));
-                Orb(c, 80, 88, 32, Palette.SparkYellow, Palette.SparkYellow, Palette.SparkAmber, Palette.TextDark, 4u, Palette.Cyan);
-                var helmet = Shape.At(46, 74).Quad(44, 40, 80, 36).Quad(116, 40, 114, 74).Close();
-                c.Outlined(helmet, Fill.Vertical(36, 74, Color.FromHex("#FFB347"), Color.FromHex("#D9661F")), Style.OutlineThin);
-                c.Outlined(Shape.RoundRect(38, 70, 84, 9, 4), Color.FromHex("#B4501A"), Style.OutlineThin);
-                c.Stroke(Shape.At(58, 46).Quad(80, 38, 100, 46), 3, Color.White.WithAlpha(0.5f));
-                c.Glow(Shape.Circle(104, 54, 12), Palette.SparkWhite, 14);
-                c.Outlined(Shape.Circle(102, 55, 9), Fill.Radial(100, 53, 9, (0f, Color.White), (1f, Palette.GoldLight)), Style.OutlineThin);
-                break;
-            }
-            case 5: // Pearl, customizable: light grey so a tint takes over.
-                Orb(c, 80, 80, 34, Color.FromHex("#F4F4FA"), Color.FromHex("#E6E6EE"), Color.FromHex("#9C9CAE"), Palette.Ink, 5u, Color.FromHex("#FFFFFF"));
-                break;
-            default: // Star, customizable.
+            default: // Aurora, customizable: a pale star with ribbons of light.
             {
                 c.Fill(Shape.Circle(80, 80, 78), Fill.Radial(80, 80, 78, (0f, Color.White.WithAlpha(0.7f)), (0.5f, Color.White.WithAlpha(0.22f)), (1f, Color.White.WithAlpha(0f))));
-                Crackles(c, 80, 80, 34, 70, 5, new ArtRandom(6u), Color.White);
+                for (int k = 0; k < 3; k++)
+                    c.Stroke(Shape.At(14, 60 + k * 16).Cubic(50, 30 + k * 16, 110, 100 + k * 10, 146, 64 + k * 16), 5 - k, Color.White.WithAlpha(0.55f - k * 0.12f));
                 var star = Shape.Star(80, 82, 5, 46, 24);
                 c.Fill(star, Fill.Radial(70, 66, 56, (0f, Color.White), (0.6f, Color.FromHex("#E4E4EC")), (1f, Color.FromHex("#A4A4B6"))));
                 c.Stroke(star, 3, Color.FromHex("#8C8CA0"));
