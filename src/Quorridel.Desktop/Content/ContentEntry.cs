@@ -1,3 +1,5 @@
+using Brannoch.Content.Art;
+using Brannoch.Content.Sound;
 using Quorridel.Desktop.Demo;
 using Quorridel.Desktop.Options;
 using Quorridel.Engine;
@@ -10,16 +12,19 @@ public static class ContentEntry
     /// <summary>Scene the game starts in when --scene is not given.</summary>
     public const string StartScene = "MainMenu";
 
-    /// <summary>Registers the game's scenes (and the demo scene, only when it was asked for).</summary>
+    /// <summary>
+    /// Registers the game's scenes, and a test scene (the demo, the art sheet) only when it was asked for by name,
+    /// so they never show up in a normal run.
+    /// </summary>
     public static void Register(World world, LaunchOptions options)
     {
-        if (options.Scene == DemoScene.Name) DemoScene.Register(world);
+        switch (options.Scene)
+        {
+            case DemoScene.Name: DemoScene.Register(world); break;
+            case ArtSheetScene.Name: ArtSheetScene.Register(world); break;
+        }
     }
 
-    /// <summary>Writes every game sound into <paramref name="folder"/>; false when this build has no sounds to write.</summary>
-    public static bool ExportAudio(string folder)
-    {
-        _ = folder;
-        return false;
-    }
+    /// <summary>Writes every game sound into <paramref name="folder"/> as WAV files; returns how many.</summary>
+    public static int ExportAudio(string folder) => SoundExport.WriteAll(folder);
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quorridel.Engine;
 using Quorridel.Engine.Interface;
+using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Rendering;
 using Quorridel.Engine.Tweening;
@@ -29,6 +30,7 @@ public static class DemoInterface
         Shapes(root);
         GroupAndMask(root);
         Easings(root);
+        InputEcho(root);
         Label("World: sprites turned, flipped, tinted and stretched · additive particles · a trail · the dark overlay round the spark",
             root, new Vector2(0, -178), new Vector2(1860, 30), 20, TextAlignment.Left, Dim);
     }
@@ -52,7 +54,11 @@ public static class DemoInterface
         var clicks = Label("Clicks: 0", root, new Vector2(-70, 370), new Vector2(130, 40), 22, TextAlignment.Left, Dim);
         int count = 0;
         var play = Button("Play", root, new Vector2(-850, 370), new Vector2(160, 64), new Color(0.1f, 0.62f, 0.78f));
-        play.Clicked.AddPersistentListener(() => clicks.Content = string.Format(CultureInfo.InvariantCulture, "Clicks: {0}", ++count));
+        play.Clicked.AddPersistentListener(() =>
+        {
+            clicks.Content = string.Format(CultureInfo.InvariantCulture, "Clicks: {0}", ++count);
+            Log.Info(clicks.Content);
+        });
         Button("Shop", root, new Vector2(-670, 370), new Vector2(160, 64), new Color(0.45f, 0.3f, 0.85f));
         Button("Locked", root, new Vector2(-490, 370), new Vector2(160, 64), new Color(0.45f, 0.3f, 0.85f), interactable: false);
 
@@ -186,6 +192,16 @@ public static class DemoInterface
                 dotRect.AnchoredPosition = new Vector2(px.X - plotW / 2, plotH / 2 - px.Y);
             });
         }
+    }
+
+    static void InputEcho(SceneObject root)
+    {
+        var card = Box("Input", root, new Vector2(480, -92), new Vector2(880, 100));
+        card.Add<Image>(i => { i.Color = Card; i.CornerRadius = 12; i.RaycastTarget = false; });
+        Label("Input — swipe, or press the arrows, W/S, Esc, a gamepad", card, new Vector2(0, 30), new Vector2(850, 30), 20, TextAlignment.Left, Dim);
+        var swipes = Label("", card, new Vector2(0, 0), new Vector2(850, 28), 20, TextAlignment.Left);
+        var pointer = Label("", card, new Vector2(0, -30), new Vector2(850, 28), 18, TextAlignment.Left, Dim);
+        card.Add<DemoInputEcho>(e => { e.Swipes = swipes; e.Pointer = pointer; });
     }
 
     static Color Hue(float t)

@@ -44,13 +44,16 @@ public static class DesktopApp
 
     static int ExportAudio(string folder)
     {
-        Directory.CreateDirectory(folder);
-        if (ContentEntry.ExportAudio(folder))
+        try
         {
-            Console.WriteLine($"Wrote the game's sounds to {Path.GetFullPath(folder)}");
+            int count = ContentEntry.ExportAudio(folder);
+            Console.WriteLine($"Wrote {count} sounds to {Path.GetFullPath(folder)}");
             return 0;
         }
-        Console.Error.WriteLine("This build has no sounds to export.");
-        return 1;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the sounds to {folder}: {e.Message}");
+            return 1;
+        }
     }
 }

@@ -35,6 +35,9 @@ public static class WindowRunner
             double last = 0;
             double firstFrameDone = 0;
             int frames = 0;
+            // Steady-state allocation is measured over the second half of a timed run (after warm-up).
+            int measureFrom = frameLimit is int total ? Math.Max(2, total / 2) : int.MaxValue;
+            long allocatedAtMeasureStart = 0, allocatedBeforeLast = 0;
 
             while (!world.QuitRequested)
             {
@@ -52,12 +55,14 @@ public static class WindowRunner
                 world.Loop.Step((float)Math.Min(real, LongestFrame), real);
 
                 bool lastFrame = frameLimit is int n && frames + 1 >= n;
+                if (lastFrame) allocatedBeforeLast = GC.GetAllocatedBytesForCurrentThread();
                 Raylib.BeginDrawing();
                 renderer.Render(world, window);
                 if (lastFrame && options.ScreenshotPath != null) ScreenCapture.SavePng(options.ScreenshotPath);
                 Raylib.EndDrawing();
                 frames++;
                 if (frames == 1) firstFrameDone = watch.Elapsed.TotalSeconds;
+                if (frames == measureFrom) allocatedAtMeasureStart = GC.GetAllocatedBytesForCurrentThread();
                 if (lastFrame) break;
             }
             world.Quit();
@@ -70,6 +75,10 @@ public static class WindowRunner
                     "Rendered {0} frames at {1}x{2}: the first in {3:F0} ms, then {4:F1} frames per second.",
                     frames, window.PixelWidth, window.PixelHeight, firstFrameDone * 1000,
                     frames > 1 ? (frames - 1) / Math.Max(seconds, 1e-9) : 0));
+                int measured = frames - 1 - measureFrom;
+                if (measured > 0)
+                    Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "Allocated {0} bytes a frame over {1} frames after warm-up.",
+                        (allocatedBeforeLast - allocatedAtMeasureStart) / measured, measured));
                 if (options.ScreenshotPath != null) Console.WriteLine($"Saved {Path.GetFullPath(options.ScreenshotPath)}");
             }
             return 0;

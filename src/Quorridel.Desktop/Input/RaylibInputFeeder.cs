@@ -8,11 +8,12 @@ namespace Quorridel.Desktop.Input;
 
 /// <summary>
 /// Hands the input that arrived since the last frame to the world, as events in order: keys from Raylib's
-/// key-press queue (so a key tapped between two frames still counts), the mouse (a press is latched until
-/// it has been reported, so a click that is released before the next frame is not lost), and gamepad 0.
+/// key-press queue (so a key tapped between two frames still counts), the mouse (with <see cref="StickyMouseButtons"/>
+/// a click pressed and released between two frames still counts as both), and gamepad 0.
 /// </summary>
 public sealed class RaylibInputFeeder
 {
+    readonly StickyMouseButtons sticky = new();
     readonly KeyboardKey[] known = KeyMap.Known().ToArray();
     readonly bool[] held = new bool[400];
     readonly bool[] padHeld = new bool[KeyMap.PadButtons.Length];
@@ -72,7 +73,7 @@ public sealed class RaylibInputFeeder
             lastPointer = position;
         }
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left) || sticky.WasDown(MouseButton.Left);
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         if ((pressed || down) && !pointerDown)
         {
@@ -81,6 +82,7 @@ public sealed class RaylibInputFeeder
         }
         if (pointerDown && (released || !down))
         {
+            // A press that came and went since the last frame arrives as down then up in this one.
             input.PushPointerUp(position);
             pointerDown = false;
         }

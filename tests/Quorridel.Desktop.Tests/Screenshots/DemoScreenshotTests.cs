@@ -32,6 +32,8 @@ public class DemoScreenshotTests(ITestOutputHelper output)
             output.WriteLine(stderr);
             Assert.Equal(0, code);
             Assert.True(File.Exists(png), "No screenshot was written.");
+            // Drawing a frame of the demo allocates nothing once it has warmed up.
+            Assert.Contains("Allocated 0 bytes a frame", stdout);
 
             var image = PngImage.Read(png);
             Assert.Equal(width, image.Width);
