@@ -1,0 +1,45 @@
+using System.Numerics;
+using Brannoch.Config;
+using Quorridel.Engine.Objects;
+
+namespace Brannoch.Collectibles;
+
+/// <summary>Grows its object's scale once along the settings' curve.</summary>
+public sealed class CoinAnimation : Component
+{
+    internal AnimationSettings? animationSettings;
+    internal bool isAnimating;
+    internal float elapsedTime;
+
+    internal bool IsAnimating => isAnimating;
+
+    protected override void OnFrame()
+    {
+        if (!isAnimating || animationSettings == null) return;
+        float duration = animationSettings.animationTime;
+        float t = duration > 0f ? Math.Clamp(elapsedTime / duration, 0f, 1f) : 1f;
+        float e = Math.Clamp(animationSettings.moveCurve?.Evaluate(t) ?? t, 0f, 1f);
+        Owner.LocalScale = new Vector3(e * animationSettings.addToScale);
+
+        elapsedTime += Clock.Delta;
+        if (elapsedTime >= duration)
+        {
+            isAnimating = false;
+            elapsedTime = 0f;
+        }
+    }
+
+    public void StartAnimation()
+    {
+        isAnimating = true;
+        elapsedTime = 0f;
+    }
+
+    public void StopAnimation()
+    {
+        isAnimating = false;
+        elapsedTime = 0f;
+    }
+
+    public AnimationSettings? GetAnimationSettings() => animationSettings;
+}
