@@ -17,16 +17,23 @@ public sealed class CoinAnimation : Component
     {
         if (!isAnimating || animationSettings == null) return;
         float duration = animationSettings.animationTime;
-        float t = duration > 0f ? Math.Clamp(elapsedTime / duration, 0f, 1f) : 1f;
-        float e = Math.Clamp(animationSettings.moveCurve?.Evaluate(t) ?? t, 0f, 1f);
-        Owner.LocalScale = new Vector3(e * animationSettings.addToScale);
+        ApplyScale(duration > 0f ? elapsedTime / duration : 1f);
 
         elapsedTime += Clock.Delta;
         if (elapsedTime >= duration)
         {
+            // The frame that ends the time shows the curve's end, so the coin settles at its full size.
+            ApplyScale(1f);
             isAnimating = false;
             elapsedTime = 0f;
         }
+    }
+
+    void ApplyScale(float progress)
+    {
+        float t = Math.Clamp(progress, 0f, 1f);
+        float e = Math.Clamp(animationSettings!.moveCurve?.Evaluate(t) ?? t, 0f, 1f);
+        Owner.LocalScale = new Vector3(e * animationSettings.addToScale);
     }
 
     public void StartAnimation()
