@@ -144,4 +144,17 @@ public class PlayerHealthTests
         rig.Health.Enabled = true;
         Assert.Equal(3, rig.Hp.Value);
     }
+
+    [Fact]
+    public void StoppingAbilitySoundsEndsTheShieldLoopAndIsQuietWhenNoneRuns()
+    {
+        using var log = new LogCapture();
+        rig.Health.StopAbilitySounds();
+        rig.Sounds.Manager.PlayLoopingSound("ShieldProtection_Sound");
+
+        rig.Health.StopAbilitySounds();
+
+        Assert.Equal(0, rig.Sounds.Plays("ShieldProtection_Sound"));
+        Assert.Empty(log.Warnings);
+    }
 }

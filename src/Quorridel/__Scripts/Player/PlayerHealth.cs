@@ -101,6 +101,11 @@ public sealed class PlayerHealth : Component
         if (isPlayerInvincible != null) isPlayerInvincible.Value = false;
     }
 
-    /// <summary>Stops the shield's looping sound.</summary>
-    public void StopAbilitySounds() => SoundManager.Instance?.StopLoopingSound("ShieldProtection_Sound");
+    /// <summary>Stops the shield's looping sound if it plays.</summary>
+    public void StopAbilitySounds()
+    {
+        if (SoundManager.Instance is { } sounds && sounds.ActiveLoopCount(ShieldSound) > 0) sounds.StopLoopingSound(ShieldSound);
+    }
+
+    const string ShieldSound = "ShieldProtection_Sound";
 }
