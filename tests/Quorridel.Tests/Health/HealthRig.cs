@@ -37,6 +37,13 @@ public sealed class HealthRig
 
         Player = new SceneObject("Player");
         Player.Add<CircleCollider>();
+        Player.Add<PlayerController>(c =>
+        {
+            c.gameConfig = Config;
+            c.playerEventChannel = PlayerEvents;
+            c.abilityEventChannel = AbilityEvents;
+            c.isPlayerInvincible = Invincible;
+        });
         var abilities = Player.Add<AbilityController>();
         Health = Player.Add<PlayerHealth>(h =>
         {
@@ -44,9 +51,6 @@ public sealed class HealthRig
             h.isPlayerInvincible = Invincible;
             h.deathMenuViewEventChannel = DeathView;
             h.abilityController = abilities;
-            h.gameConfig = Config;
-            h.playerEventChannel = PlayerEvents;
-            h.abilityEventChannel = AbilityEvents;
         });
         Host.Step();
     }

@@ -24,7 +24,9 @@ public class PlayerAnimationTests
     public PlayerAnimationTests()
     {
         Log.SetConsole(false);
-        visuals = new SceneObject("Visuals");
+        var player = new SceneObject("Player");
+        player.Add<PlayerController>(c => c.playerEventChannel = playerEvents);
+        visuals = new SceneObject("Visuals", player);
         sprite = visuals.Add<SpriteRenderer>(s => s.Color = Skin);
         animator = visuals.Add<Animator>();
     }
@@ -34,7 +36,6 @@ public class PlayerAnimationTests
         animation = visuals.Add<PlayerAnimation>(a =>
         {
             a.isPlayerInvincible = invincible;
-            a.playerEventChannel = playerEvents;
             a.minInvincibilityAlpha = min;
             a.maxInvincibilityAlpha = max;
         });

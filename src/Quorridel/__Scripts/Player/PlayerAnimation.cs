@@ -17,39 +17,41 @@ public sealed class PlayerAnimation : Component
     internal float invincibilityFlashSpeed = 5f;
     internal float minInvincibilityAlpha = 0.3f;
     internal float maxInvincibilityAlpha = 1f;
-    // What the player controller would hand over; set directly while the visuals stand on their own.
-    internal PlayerEventChannel? playerEventChannel;
     SpriteRenderer? spriteRenderer;
     Animator? animator;
+    PlayerController? playerController;
     bool isFlashing;
     internal float remainingFlashTime;
     TimedSequence? invincibilityFlashSequence;
 
     internal bool IsFlashing => isFlashing;
 
+    PlayerEventChannel? PlayerEvents => playerController?.PlayerEventChannel;
+
     protected override void OnCreated()
     {
         spriteRenderer = Get<SpriteRenderer>();
         animator = Get<Animator>();
+        playerController = Owner.FindInParents<PlayerController>();
     }
 
     protected override void OnEnabled()
     {
-        if (playerEventChannel == null) return;
-        playerEventChannel.OnPlayerMoveUp += PlayJumpAnimation;
-        playerEventChannel.OnPlayerMoveDown += PlayJumpAnimation;
-        playerEventChannel.OnPlayerTakeDamage += PlayDamageAnimation;
-        playerEventChannel.OnPlayerDie += PlayDeathAnimation;
+        if (PlayerEvents == null) return;
+        PlayerEvents.OnPlayerMoveUp += PlayJumpAnimation;
+        PlayerEvents.OnPlayerMoveDown += PlayJumpAnimation;
+        PlayerEvents.OnPlayerTakeDamage += PlayDamageAnimation;
+        PlayerEvents.OnPlayerDie += PlayDeathAnimation;
     }
 
     protected override void OnDisabled()
     {
-        if (playerEventChannel != null)
+        if (PlayerEvents != null)
         {
-            playerEventChannel.OnPlayerMoveUp -= PlayJumpAnimation;
-            playerEventChannel.OnPlayerMoveDown -= PlayJumpAnimation;
-            playerEventChannel.OnPlayerTakeDamage -= PlayDamageAnimation;
-            playerEventChannel.OnPlayerDie -= PlayDeathAnimation;
+            PlayerEvents.OnPlayerMoveUp -= PlayJumpAnimation;
+            PlayerEvents.OnPlayerMoveDown -= PlayJumpAnimation;
+            PlayerEvents.OnPlayerTakeDamage -= PlayDamageAnimation;
+            PlayerEvents.OnPlayerDie -= PlayDeathAnimation;
         }
         if (invincibilityFlashSequence is not { IsRunning: true }) return;
         // Stopped before the flash could restore its colour: keep the colour as it is, fully visible.

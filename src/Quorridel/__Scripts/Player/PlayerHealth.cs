@@ -19,10 +19,8 @@ public sealed class PlayerHealth : Component
     internal BoolVariable? isPlayerInvincible;
     internal ViewEventChannel? deathMenuViewEventChannel;
     internal AbilityController? abilityController;
-    // What the player controller would hand over; set directly while the health stands on its own.
-    internal GameConfig? gameConfig;
-    internal PlayerEventChannel? playerEventChannel;
-    internal AbilityEventChannel? abilityEventChannel;
+    internal PlayerVFXController? playerVFXController;
+    PlayerController? playerController;
     TimedSequence? invincibilityFrameSequence;
 
     public bool IsShiledActivated
@@ -34,25 +32,32 @@ public sealed class PlayerHealth : Component
     /// <summary>True while an invincibility timer counts down.</summary>
     internal bool IsInvincibilityTimerRunning => invincibilityFrameSequence is { IsRunning: true };
 
+    // The tuning and the channels come through the player controller of the same object.
+    GameConfig? Config => playerController?.GameConfig;
+    PlayerEventChannel? PlayerEvents => playerController?.PlayerEventChannel;
+    AbilityEventChannel? AbilityEvents => playerController?.AbilityEventChannel;
+
+    protected override void OnCreated() => playerController = Get<PlayerController>();
+
     protected override void OnEnabled()
     {
-        if (playerEventChannel != null)
+        if (PlayerEvents != null)
         {
-            playerEventChannel.OnObstacleHit += TakeDamage;
-            playerEventChannel.OnPlayerInitialize += ResetCurrentHp;
+            PlayerEvents.OnObstacleHit += TakeDamage;
+            PlayerEvents.OnPlayerInitialize += ResetCurrentHp;
         }
-        if (abilityEventChannel != null) abilityEventChannel.OnShieldActivated += ActivateShield;
+        if (AbilityEvents != null) AbilityEvents.OnShieldActivated += ActivateShield;
         ResetCurrentHp();
     }
 
     protected override void OnDisabled()
     {
-        if (playerEventChannel != null)
+        if (PlayerEvents != null)
         {
-            playerEventChannel.OnObstacleHit -= TakeDamage;
-            playerEventChannel.OnPlayerInitialize -= ResetCurrentHp;
+            PlayerEvents.OnObstacleHit -= TakeDamage;
+            PlayerEvents.OnPlayerInitialize -= ResetCurrentHp;
         }
-        if (abilityEventChannel != null) abilityEventChannel.OnShieldActivated -= ActivateShield;
+        if (AbilityEvents != null) AbilityEvents.OnShieldActivated -= ActivateShield;
         if (isPlayerInvincible != null) isPlayerInvincible.Value = false;
         this.StopSequence(invincibilityFrameSequence);
         invincibilityFrameSequence = null;
@@ -67,23 +72,23 @@ public sealed class PlayerHealth : Component
         currentHp.Value -= 1;
         if (currentHp.Value >= 1)
         {
-            StartInvincibilityTimer(gameConfig?.InvincibilityDuration ?? 0f);
-            playerEventChannel?.RaisePlayerTakeDamageEvent();
+            StartInvincibilityTimer(Config?.InvincibilityDuration ?? 0f);
+            PlayerEvents?.RaisePlayerTakeDamageEvent();
             return;
         }
 
         currentHp.Value = 0;
         SoundManager.Instance?.ResetAllAudioSources();
-        playerEventChannel?.RaisePlayerDieEvent();
+        PlayerEvents?.RaisePlayerDieEvent();
         deathMenuViewEventChannel?.RaiseShowViewEvent();
     }
 
     public void ResetCurrentHp()
     {
-        if (currentHp != null) currentHp.Value = gameConfig?.InitialHp ?? 0;
+        if (currentHp != null) currentHp.Value = Config?.InitialHp ?? 0;
     }
 
-    public void ActivateShield() => StartInvincibilityTimer(gameConfig?.ShieldDuration ?? 0f);
+    public void ActivateShield() => StartInvincibilityTimer(Config?.ShieldDuration ?? 0f);
 
     /// <summary>Restarts invincibility for the full <paramref name="duration"/>; a running timer is not extended.</summary>
     public void StartInvincibilityTimer(float duration)
