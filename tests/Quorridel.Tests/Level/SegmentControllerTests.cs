@@ -38,7 +38,11 @@ public class SegmentControllerTests
         {
             s.Spawns[lane] = new SceneObject("Spawn" + (lane + 1), root) { LocalPosition = new Vector3(1f, lane * 2f, 0f) };
             for (int i = 0; i < 2; i++)
-                s.Crows[lane].Add(new SceneObject($"Crow{lane + 1}{i}", root).Add<Obstacle>());
+            {
+                var crow = new SceneObject($"Crow{lane + 1}{i}", root);
+                var wings = crow.Add<CrowAnimator>();
+                s.Crows[lane].Add(crow.Add<Obstacle>(o => o.crowAnimator = wings));
+            }
         }
         s.Flash = new SceneObject("ElectricShoot", root).Add<ParticleEffect>();
         s.Controller = root.Add<SegmentController>(c =>
@@ -67,15 +71,17 @@ public class SegmentControllerTests
 
         abilities.RaiseClearPathActivatedEvent();
 
+        Assert.True(under.Flash.IsPlaying);
+        Assert.Equal(under.Spawns[lane - 1].Position, under.Flash.Owner.Position);
+        Assert.False(next.Flash.IsPlaying);
+        Assert.Equal(message == null ? [] : [message], log.Infos);
+
+        host.Run(200); // cleared crows fly off and switch off when they have gone
         for (int l = 0; l < 3; l++)
         {
             Assert.All(under.Crows[l], c => Assert.Equal(l + 1 != lane, c.Owner.ActiveSelf));
             Assert.All(next.Crows[l], c => Assert.True(c.Owner.ActiveSelf));
         }
-        Assert.True(under.Flash.IsPlaying);
-        Assert.Equal(under.Spawns[lane - 1].Position, under.Flash.Owner.Position);
-        Assert.False(next.Flash.IsPlaying);
-        Assert.Equal(message == null ? [] : [message], log.Infos);
     }
 
     [Theory]

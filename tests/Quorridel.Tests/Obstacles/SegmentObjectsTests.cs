@@ -1,0 +1,110 @@
+using Brannoch.Obstacles;
+using Quorridel.Engine.Logging;
+using Quorridel.Engine.Loop;
+using Quorridel.Engine.Objects;
+using Quorridel.Engine.Rendering;
+
+namespace Brannoch.Tests.Obstacles;
+
+public class SegmentObjectsTests
+{
+    readonly HeadlessHost host = new(seed: 7);
+
+    public SegmentObjectsTests() => Log.SetConsole(false);
+
+    static Animator CrowPicture(SceneObject crow)
+    {
+        var picture = new SceneObject("Picture", crow);
+        picture.Add<SpriteRenderer>();
+        return picture.Add<Animator>(a =>
+        {
+            foreach (var name in new[] { "Raven_Fly", "Crow_Idle_01", "Crow_Idle_03" })
+                a.AddState(AnimationState.Procedural(name, _ => Pose.Identity, 1f));
+        });
+    }
+
+    [Fact]
+    public void TheIdleLoopIsOneOfTheTwoIdlesPickedEvenly()
+    {
+        var crow = new SceneObject("Crow");
+        var animator = CrowPicture(crow);
+        var crowAnimator = crow.Add<CrowAnimator>(c => c.myAnimator = animator);
+        host.Step();
+
+        var counts = new Dictionary<string, int>();
+        for (int i = 0; i < 2000; i++)
+        {
+            crowAnimator.PlayFlyAnimation();
+            Assert.Equal("Raven_Fly", animator.CurrentState);
+            crow.SetActive(false);
+            crow.SetActive(true);
+            counts[animator.CurrentState!] = counts.GetValueOrDefault(animator.CurrentState!) + 1;
+        }
+
+        Assert.Equal(["Crow_Idle_01", "Crow_Idle_03"], counts.Keys.Order());
+        Assert.InRange(counts["Crow_Idle_03"], 900, 1100);
+    }
+
+    [Fact]
+    public void ACrowAnimatorWithoutAnAnimatorDoesNothing()
+    {
+        var crow = new SceneObject("Crow");
+        var crowAnimator = crow.Add<CrowAnimator>();
+        host.Step();
+        crowAnimator.PlayFlyAnimation();
+        crowAnimator.PlayRandomIdleAnimation();
+    }
+
+    [Fact]
+    public void EnablingTheSegmentSwitchesItsListedObjectsBackOn()
+    {
+        var segment = new SceneObject("Segment");
+        var crow = new SceneObject("Crow", segment);
+        var coin = new SceneObject("Coin", segment);
+        var lamp = new SceneObject("Lamp", segment);
+        var turnOn = segment.Add<TurnOnSceneObjects>(t => t.obstacles = [crow, coin, null!]);
+        host.Step();
+
+        crow.SetActive(false);
+        coin.SetActive(false);
+        lamp.SetActive(false);
+        segment.SetActive(false);
+        Assert.False(crow.ActiveSelf);
+
+        segment.SetActive(true);
+        Assert.True(crow.ActiveSelf);
+        Assert.True(coin.ActiveSelf);
+        Assert.False(lamp.ActiveSelf); // not listed
+        Assert.True(turnOn.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void TheEffectPlaysEachTimeItsObjectIsSwitchedOn()
+    {
+        var spark = new SceneObject("Spark");
+        var effect = spark.Add<ParticleEffect>(p => { p.BurstCount = 3; p.Duration = 0.1f; p.LifetimeMin = p.LifetimeMax = 0.1f; });
+        spark.Add<TurnOnVfx>(t => t.ps = effect);
+        Assert.True(effect.IsPlaying);
+
+        host.Run(30);
+        Assert.False(effect.IsPlaying);
+
+        spark.SetActive(false);
+        spark.SetActive(true);
+        Assert.True(effect.IsPlaying);
+    }
+
+    [Fact]
+    public void AnEffectLeftUnsetIsTakenOnTheFirstFrameForLaterPlays()
+    {
+        var spark = new SceneObject("Spark");
+        var effect = spark.Add<ParticleEffect>(p => { p.BurstCount = 3; p.Duration = 0.1f; p.LifetimeMin = p.LifetimeMax = 0.1f; });
+        spark.Add<TurnOnVfx>();
+        Assert.False(effect.IsPlaying);
+        host.Step();
+
+        spark.SetActive(false);
+        spark.SetActive(true);
+        Assert.True(effect.IsPlaying);
+    }
+}
