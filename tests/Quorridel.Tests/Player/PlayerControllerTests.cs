@@ -126,6 +126,26 @@ public class PlayerControllerTests
         Assert.True(scene.Runner.IsMoving);
     }
 
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]   // invincible after a hit, no shield: no bubble
+    [InlineData(false, true, false)]
+    public void UnpauseShowsTheShieldAgainOnlyWhileAShieldRuns(bool invincible, bool shieldFlag, bool bubbleShown)
+    {
+        var scene = RunScene.Start();
+        scene.RunUntilPlaying();
+        var health = scene.Player.Owner.Add<PlayerHealth>();
+        scene.Player.playerHealth = health;
+        scene.Assets.GameEvents.RaisePauseGameEvent();
+        scene.Vfx.SetShieldVFXStatus(false);
+
+        scene.Assets.IsPlayerInvincible.Value = invincible;
+        health.IsShiledActivated = shieldFlag;
+        scene.Assets.GameEvents.RaiseUnpauseGameEvent();
+
+        Assert.Equal(bubbleShown, scene.Vfx.shieldVfx!.ActiveSelf);
+    }
+
     [Fact]
     public void DyingHidesAndHoldsThePlayerAndStopsTheRun()
     {

@@ -39,6 +39,7 @@ public sealed class PlayerController : Component
     internal PlayerPrefsHandler? playerPrefsHandler;
     internal CurrentLevelVariable? currentLevelVariable;
     internal BoolVariable? isPlayerInvincible;
+    internal PlayerHealth? playerHealth;
     internal SkinRegistry? skinRegistry;
     internal SpriteRenderer? playerVisuals;
     internal SpriteRenderer? darkZoneSpriteRenderer;
@@ -84,6 +85,7 @@ public sealed class PlayerController : Component
     protected override void OnCreated()
     {
         laneRunner ??= Get<LaneRunner>();
+        playerHealth ??= Get<PlayerHealth>();
         playerCollider = Get<PolygonCollider>();
         playerVFXController = playerVisuals?.Owner.Get<PlayerVFXController>()
             ?? Owner.FindInChildren<PlayerVFXController>(includeInactive: true);
@@ -228,7 +230,7 @@ public sealed class PlayerController : Component
         ShowVisuals(true);
         playerVFXController?.EnablePlayerTrail(true);
         if (laneRunner != null) laneRunner.IsMoving = true;
-        // With health in place: a running shield (invincible and the health's shield flag) shows again here.
+        if (isPlayerInvincible is { Value: true } && playerHealth is { IsShiledActivated: true }) EnableShieldEffect();
         if (isMagnetCollectorActive) EnableMagnetEffect();
     }
 
