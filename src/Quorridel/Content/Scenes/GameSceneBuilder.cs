@@ -42,6 +42,7 @@ public static class GameSceneBuilder
             g.initialSegments = 4;
         });
         trackObject.Add<PoolManager>(p => p.amountToPool = CopiesPerTemplate);
+        TrackLeadIn.Build(assets.Level(assets.CurrentLevelVariable.LevelNumber));
 
         var input = assets.Shared<InputReader>(InputReaderName);
         var player = PlayerBuilder.Build(assets, rig, skins, input);

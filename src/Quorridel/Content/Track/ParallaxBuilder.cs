@@ -18,7 +18,8 @@ public static class ParallaxBuilder
     public const string CloudName = "Cloud";
     // A sliver of overlap against rounding at the joins, well under a pixel of the tiled pictures' shift.
     const float RowCorrection = 0.006f;
-    const float ScreenLeft = -11f;
+    // Left of the screen's edge at the camera's start on screens up to 2.4 times as wide as high.
+    const float ScreenLeft = -15f;
     /// <summary>World height of the ground's top edge, just above the poles' feet.</summary>
     public const float GroundTop = 0.12f;
 
