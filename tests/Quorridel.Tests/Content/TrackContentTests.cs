@@ -71,8 +71,8 @@ public class TrackContentTests
             for (int lane = 1; lane <= 3; lane++)
             {
                 var path = segment.customPaths[lane - 1];
-                var pieces = wires.FindChild("Wire" + lane)!.Children;
-                Assert.Equal(TrackLayout.WirePieces, pieces.Count);
+                var pieces = Enumerable.Range(1, TrackLayout.WirePieces).Select(i => wires.FindChild(WireBuilder.PieceName(lane, i))!).ToList();
+                Assert.All(Enumerable.Range(1, TrackLayout.WirePieces), i => Assert.NotNull(wires.FindChild(WireBuilder.CableName(lane, i))));
                 var end = path.LocalPointAt(0f);
                 for (int i = 0; i < pieces.Count; i++)
                 {

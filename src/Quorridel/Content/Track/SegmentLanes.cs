@@ -6,12 +6,12 @@ namespace Brannoch.Content.Tracks;
 
 /// <summary>
 /// The place on a segment template for what sits on its lines: one child object per lane ("Lane1" to
-/// "Lane3", under "Lanes") with evenly spaced slot markers on the wire. Crows, coins and pickups are
+/// "Lane3") with evenly spaced slot markers ("Slot_1" to "Slot_5") on the wire. Crows, coins and pickups are
 /// put on a template with <see cref="Place"/>; every pooled copy of the template then carries them.
 /// </summary>
 public sealed class SegmentLanes : Component
 {
-    public const string LanesName = "Lanes";
+    public static string LaneName(int lane) => "Lane" + lane;
 
     internal SceneObject?[] laneRoots = new SceneObject?[TrackLayout.LaneCount];
     internal LevelSegment? segment;

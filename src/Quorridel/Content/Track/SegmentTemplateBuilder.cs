@@ -54,6 +54,7 @@ public static class SegmentTemplateBuilder
         return root;
     }
 
+    // Everything hangs flat under the root or one holder: a pooled segment is switched on and off as a whole.
     static void AddPole(SceneObject root, SegmentDesign design)
     {
         var pole = new SceneObject(PoleName, root);
@@ -68,7 +69,7 @@ public static class SegmentTemplateBuilder
         var glow = TrackSprites.Get(ArtNames.SoftGlow);
         for (int lane = 1; lane <= TrackLayout.LaneCount; lane++)
         {
-            var hum = new SceneObject("Hum" + lane, pole) { LocalPosition = new Vector3(0f, TrackLayout.LaneHeight(lane), 0f) };
+            var hum = new SceneObject("Hum" + lane, root) { LocalPosition = new Vector3(0f, TrackLayout.LaneHeight(lane), 0f) };
             hum.Add<SpriteRenderer>(r =>
             {
                 r.Sprite = glow;
@@ -81,11 +82,10 @@ public static class SegmentTemplateBuilder
 
     static SegmentLanes AddLanes(SceneObject root, LevelSegment segment)
     {
-        var holder = new SceneObject(SegmentLanes.LanesName, root);
         var lanes = root.Add<SegmentLanes>(l => l.segment = segment);
         for (int lane = 1; lane <= TrackLayout.LaneCount; lane++)
         {
-            var laneRoot = new SceneObject("Lane" + lane, holder);
+            var laneRoot = new SceneObject(SegmentLanes.LaneName(lane), root);
             lanes.laneRoots[lane - 1] = laneRoot;
             var path = segment.customPaths[lane - 1];
             for (int k = 0; k < TrackLayout.SlotFractions.Length; k++)
