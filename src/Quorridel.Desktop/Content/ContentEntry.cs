@@ -23,6 +23,7 @@ public static class ContentEntry
             case DemoScene.Name: DemoScene.Register(world); break;
             case ArtSheetScene.Name: ArtSheetScene.Register(world); break;
         }
+        Brannoch.Content.Scenes.GameContent.Register(world, options.Scene, options.Level, options.Autoplay);
     }
 
     /// <summary>Writes every game sound into <paramref name="folder"/> as WAV files; returns how many.</summary>

@@ -1,0 +1,47 @@
+using Brannoch.Camera;
+using Brannoch.Content;
+using Brannoch.Content.Scenes;
+using Brannoch.Level;
+using Brannoch.Player;
+using Quorridel.Engine;
+using Quorridel.Engine.Loop;
+using Quorridel.Engine.Objects;
+using Quorridel.Engine.Track;
+
+namespace Brannoch.Tests.Content;
+
+/// <summary>The real "GameScene" in a headless host, started the way the command line starts it.</summary>
+sealed class GameSceneRun
+{
+    public const float Frame = 1f / 60f;
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public GameAssets Assets { get; }
+
+    GameSceneRun(HeadlessHost host)
+    {
+        Host = host;
+        Assets = GameAssets.For(host.World);
+    }
+
+    public static GameSceneRun Load(int level = 1, bool autoplay = false, int seed = 7)
+    {
+        var host = new HeadlessHost(seed: seed);
+        GameContent.Register(host.World, GameContent.GameSceneName, level, autoplay);
+        host.LoadScene(GameContent.GameSceneName);
+        return new GameSceneRun(host);
+    }
+
+    public GameManager Game => GameManager.Instance!;
+    public TrackGenerator Generator => TrackGenerator.Instance!;
+    public PoolManager Pool => World.FindFirst<PoolManager>()!;
+    public SceneObject Player => World.FindByName(PlayerBuilder.PlayerName)!;
+    public CameraHolderLaneRunner Runner => Player.Get<CameraHolderLaneRunner>()!;
+    public PlayerController Controller => Player.Get<PlayerController>()!;
+    public SceneObject Camera => World.FindByName(CameraRigBuilder.CameraName)!;
+
+    public void RunSeconds(float seconds) => Host.Run((int)MathF.Round(seconds / Frame));
+
+    public void RunUntilPlaying() => Assert.True(Host.RunUntil(() => Game.IsPlaying, maxFrames: 600));
+}
