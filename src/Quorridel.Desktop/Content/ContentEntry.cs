@@ -26,6 +26,13 @@ public static class ContentEntry
         Brannoch.Content.Scenes.GameContent.Register(world, options.Scene, options.Level, options.Autoplay);
     }
 
+    /// <summary>
+    /// Starts drawing the first scene's art on worker threads before the window opens, so the two overlap;
+    /// the scene's builder waits only for what is still unfinished.
+    /// </summary>
+    public static void Prepare(LaunchOptions options) =>
+        ArtCatalog.BeginLoading(options.Scene ?? Brannoch.Content.Scenes.GameContent.GameSceneName);
+
     /// <summary>Writes every game sound into <paramref name="folder"/> as WAV files; returns how many.</summary>
     public static int ExportAudio(string folder) => SoundExport.WriteAll(folder);
 }

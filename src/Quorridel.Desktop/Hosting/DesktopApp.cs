@@ -23,6 +23,7 @@ public static class DesktopApp
             }
             if (options.ExportAudioDir != null) return ExportAudio(options.ExportAudioDir);
 
+            ContentEntry.Prepare(options);
             using var logFile = new FileLogSink(DataDirectory.Resolve(options.DataDir));
             Log.AddSink(logFile);
             try
