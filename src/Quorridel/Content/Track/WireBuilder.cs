@@ -23,7 +23,7 @@ public static class WireBuilder
     // Pieces overlap so that no sliver of sky shows where two meet at an angle; the translucent bands of
     // light only by about that sliver, or each join would show as a brighter notch.
     const float CableOverlap = 0.04f;
-    const float GlowOverlap = 0.012f;
+    const float GlowOverlap = 0.006f;
 
     public static string PieceName(int lane, int piece) => $"Wire{lane}_{piece}";
     public static string CableName(int lane, int piece) => PieceName(lane, piece) + "_Cable";
