@@ -13,6 +13,6 @@ public static class TrackLayout
     /// <summary>Where along a span (0 entrance, 1 exit) the lane slots for crows, coins and pickups sit.</summary>
     public static readonly float[] SlotFractions = [1f / 6f, 2f / 6f, 3f / 6f, 4f / 6f, 5f / 6f];
 
-    /// <summary>Pieces each wire is drawn with; the chord error of a 0.8 sag stays near a pixel.</summary>
-    public const int WirePieces = 8;
+    /// <summary>Pieces each wire is drawn with: the chord error of a 0.9 sag stays under a pixel, and the bend at each join is too small to see.</summary>
+    public const int WirePieces = 10;
 }

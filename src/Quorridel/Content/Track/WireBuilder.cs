@@ -20,9 +20,10 @@ public static class WireBuilder
     /// <summary>Drawn thickness of the cable sprite (its cable is a third of it).</summary>
     public const float CableThickness = 0.24f;
     public const float GlowThickness = 0.55f;
-    // Cables overlap a little so that no sliver of sky shows where two meet at an angle; the translucent
-    // bands of light do not, or each join would show as a brighter notch.
+    // Pieces overlap so that no sliver of sky shows where two meet at an angle; the translucent bands of
+    // light only by about that sliver, or each join would show as a brighter notch.
     const float CableOverlap = 0.04f;
+    const float GlowOverlap = 0.006f;
 
     public static string PieceName(int lane, int piece) => $"Wire{lane}_{piece}";
     public static string CableName(int lane, int piece) => PieceName(lane, piece) + "_Cable";
@@ -40,7 +41,7 @@ public static class WireBuilder
             float length = new Vector2(chord.X, chord.Y).Length();
             var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(chord.Y, chord.X));
             var middle = (from + to) * 0.5f;
-            if (glow != null) Add(holder, PieceName(lane, i), middle, rotation, glow, new Vector2(length, GlowThickness), design.WireGlow, SortingOrders.WireGlow);
+            if (glow != null) Add(holder, PieceName(lane, i), middle, rotation, glow, new Vector2(length + GlowOverlap, GlowThickness), design.WireGlow, SortingOrders.WireGlow);
             if (cable != null) Add(holder, CableName(lane, i), middle, rotation, cable, new Vector2(length + CableOverlap, CableThickness), design.WireTint, SortingOrders.Wire);
             from = to;
         }
