@@ -103,8 +103,9 @@ public sealed partial class World
     {
         if (active && !o.ActiveInHierarchy) return;
         list.AddRange(o.components);
-        foreach (var child in o.Children)
+        for (int i = 0; i < o.ChildCount; i++)
         {
+            var child = o.GetChild(i);
             if (active && !child.ActiveSelf) continue;
             Collect(child, list, active);
         }
@@ -124,8 +125,10 @@ public sealed partial class World
     {
         while (pendingFirstFrame.Count > 0)
         {
-            var batch = pendingFirstFrame.OrderBy(c => c.Traits.Order).ToArray();
+            var batch = RentList();
+            batch.AddRange(pendingFirstFrame);
             pendingFirstFrame.Clear();
+            SortByOrder(batch);
             foreach (var c in batch)
             {
                 if (!c.IsLiveEnabled || c.HadFirstFrame) continue;
@@ -133,6 +136,7 @@ public sealed partial class World
                 JoinPhases(c);
                 if (c.Traits.HasFirstFrame) Guard(c, static c => c.InvokeFirstFrame());
             }
+            ReturnList(batch);
         }
     }
 

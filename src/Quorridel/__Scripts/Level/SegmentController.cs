@@ -25,14 +25,16 @@ public sealed class SegmentController : Component
 
     protected override void OnFirstFrame() => levelSegment = Get<LevelSegment>();
 
+    Action? clearPathHandler; // one delegate for every join and leave
+
     protected override void OnEnabled()
     {
-        if (abilityEventChannel != null) abilityEventChannel.OnClearPathActivated += ActivateClearPath;
+        if (abilityEventChannel != null) abilityEventChannel.OnClearPathActivated += clearPathHandler ??= ActivateClearPath;
     }
 
     protected override void OnDisabled()
     {
-        if (abilityEventChannel != null) abilityEventChannel.OnClearPathActivated -= ActivateClearPath;
+        if (abilityEventChannel != null) abilityEventChannel.OnClearPathActivated -= clearPathHandler;
     }
 
     bool HasPlayer => levelSegment != null && levelSegment.GetIsPlayerOnThisSegment();
