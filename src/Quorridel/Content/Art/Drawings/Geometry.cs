@@ -59,7 +59,11 @@ internal static class Geometry
     public static Shape Puff(float x, float y, float w, float h, params (float X, float Y, float R)[] bumps)
     {
         var s = Shape.RoundRect(x, y + h * 0.45f, w, h * 0.55f, h * 0.27f);
-        foreach (var (bx, by, r) in bumps) s.With(Shape.Circle(x + bx * w, y + by * h, r * h));
+        // Bumps that would stick out of the top are drawn a little smaller and lower, so no puff gets a flat top.
+        float top = 0f;
+        foreach (var (_, by, r) in bumps) top = MathF.Min(top, by - r);
+        float k = 1f / (1f - top);
+        foreach (var (bx, by, r) in bumps) s.With(Shape.Circle(x + bx * w, y + (by - top) * k * h, r * k * h));
         return s;
     }
 
