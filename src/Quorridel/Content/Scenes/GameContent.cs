@@ -21,6 +21,7 @@ public static class GameContent
         SoundLibrary.RegisterAll();
         var assets = GameAssets.For(world);
         LevelContent.EnsureBuilt(assets);
+        SegmentContents.FillAll(assets);
         world.Scenes.Register(GameSceneName, _ => GameSceneBuilder.Build(GameAssets.Current, autoplay));
         if (startScene == GameSceneName) LevelSelection.Select(assets, level ?? 1);
     }

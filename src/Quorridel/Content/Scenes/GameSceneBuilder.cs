@@ -1,3 +1,4 @@
+using Brannoch.Content.Autopilot;
 using Brannoch.Content.Tracks;
 using Brannoch.Input;
 using Brannoch.Level;
@@ -51,12 +52,7 @@ public static class GameSceneBuilder
         var inputObject = new SceneObject(InputName);
         inputObject.Add<SwipeDetector>();
         inputObject.Add<InputHandler>(h => h.inputReader = input);
-        if (autoplay)
-            inputObject.Add<RunAutopilot>(a =>
-            {
-                a.inputReader = input;
-                a.currentLane = assets.CurrentLane;
-            });
+        if (autoplay) AutopilotSetup.Attach(player, assets);
 
         new SceneObject(GameManagerName).Add<GameManager>(g =>
         {
