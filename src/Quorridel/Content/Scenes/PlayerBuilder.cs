@@ -64,7 +64,42 @@ public static class PlayerBuilder
             m.inputReader = input;
             m.currentLane = assets.CurrentLane;
         });
+        var abilities = player.Add<AbilityController>();
+        var health = player.Add<PlayerHealth>(h =>
+        {
+            h.currentHp = assets.CurrentHp;
+            h.isPlayerInvincible = assets.IsPlayerInvincible;
+            h.deathMenuViewEventChannel = assets.DeathMenuView;
+            h.abilityController = abilities;
+            h.playerVFXController = visuals.Owner.Get<PlayerVFXController>();
+        });
+        player.Get<PlayerController>()!.playerHealth = health;
         return player;
+    }
+
+    /// <summary>Seconds of the squash and stretch when the spark jumps to another wire.</summary>
+    public const float JumpPoseLength = 0.2f;
+
+    /// <summary>A slow pulse while riding, a squash and stretch on every lane change.</summary>
+    static void AddSparkAnimation(SceneObject visuals, GameAssets assets)
+    {
+        visuals.Add<Animator>(a =>
+        {
+            a.AddState(AnimationState.Procedural("Idle", t =>
+            {
+                float pulse = 1f + 0.05f * MathF.Sin(t * MathF.Tau / 0.8f);
+                return new Pose { Scale = new Vector2(pulse, pulse) };
+            }, 0.8f));
+            a.AddState(AnimationState.Procedural("Jump", t =>
+            {
+                float k = MathF.Sin(MathF.PI * Math.Clamp(t / JumpPoseLength, 0f, 1f));
+                return new Pose { Scale = new Vector2(1f + 0.3f * k, 1f - 0.2f * k) };
+            }, JumpPoseLength, loop: false));
+            a.DefaultState = "Idle";
+            a.AddTransition(new AnimationTransition { To = "Jump", Trigger = PlayerAnimation.JumpTrigger });
+            a.AddTransition(new AnimationTransition { From = "Jump", To = "Idle", AfterFinish = true });
+        });
+        visuals.Add<PlayerAnimation>(p => p.isPlayerInvincible = assets.IsPlayerInvincible);
     }
 
     static SpriteRenderer BuildVisuals(SceneObject player, GameAssets assets)
@@ -103,6 +138,7 @@ public static class PlayerBuilder
             v.magnetCollectorVfx = magnet;
             v.playerSprite = sprite;
         });
+        AddSparkAnimation(visuals, assets);
         return sprite;
     }
 
