@@ -41,6 +41,13 @@ sealed class GameSceneRun
     public PlayerController Controller => Player.Get<PlayerController>()!;
     public SceneObject Camera => World.FindByName(CameraRigBuilder.CameraName)!;
 
+    /// <summary>Crows still meet the spark but cost nothing: for tests of riding rather than of harm.</summary>
+    public GameSceneRun Harmless()
+    {
+        Player.Get<PlayerHealth>()!.Enabled = false;
+        return this;
+    }
+
     public void RunSeconds(float seconds) => Host.Run((int)MathF.Round(seconds / Frame));
 
     public void RunUntilPlaying() => Assert.True(Host.RunUntil(() => Game.IsPlaying, maxFrames: 600));

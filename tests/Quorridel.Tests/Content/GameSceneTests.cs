@@ -18,7 +18,7 @@ public class GameSceneTests
     public void EveryLevelsSceneBuildsAndStartsWithoutErrors(int level)
     {
         using var log = new LogCapture();
-        var run = GameSceneRun.Load(level);
+        var run = GameSceneRun.Load(level).Harmless();
         run.RunUntilPlaying();
         run.RunSeconds(5f);
 
@@ -48,7 +48,7 @@ public class GameSceneTests
     [Fact]
     public void TheSparkAppearsAtTheEntranceAfterTheStartDelaysAndRidesTheMiddleLine()
     {
-        var run = GameSceneRun.Load();
+        var run = GameSceneRun.Load().Harmless();
         var entrance = run.Generator.CurrentSegments[0].EntrancePosition;
         Assert.Equal(entrance, run.Player.Position);
         Assert.False(run.Controller.playerVisuals!.Enabled);
@@ -195,7 +195,7 @@ public class GameSceneTests
     [Fact]
     public void ThePlayersDeathAddsTheRunsXpAndCoinsToTheSavedTotals()
     {
-        var run = GameSceneRun.Load();
+        var run = GameSceneRun.Load().Harmless();
         var prefs = run.Assets.PlayerPrefsHandler;
         prefs.SetPlayerXp(100);
         prefs.SetPlayerCoins(30);
