@@ -6,7 +6,7 @@ using Quorridel.Engine;
 
 namespace Quorridel.Desktop.Content;
 
-/// <summary>The one place the desktop reaches into the game: scene registration, launch options and the sound export.</summary>
+/// <summary>The one place the desktop reaches into the game: scene registration, launch options, the sound export and the balance report.</summary>
 public static class ContentEntry
 {
     /// <summary>Scene the game starts in when --scene is not given.</summary>
@@ -32,6 +32,10 @@ public static class ContentEntry
     /// </summary>
     public static void Prepare(LaunchOptions options) =>
         ArtCatalog.BeginLoading(options.Scene ?? Brannoch.Content.Scenes.GameContent.GameSceneName);
+
+    /// <summary>Lets the autopilot play every level headless; prints the table and writes every run to <paramref name="csvPath"/>.</summary>
+    public static void WriteBalanceReport(TextWriter output, string csvPath) =>
+        Brannoch.Content.Autopilot.BalanceReport.Run(output, csvPath);
 
     /// <summary>Writes every game sound into <paramref name="folder"/> as WAV files; returns how many.</summary>
     public static int ExportAudio(string folder) => SoundExport.WriteAll(folder);

@@ -22,6 +22,7 @@ public static class DesktopApp
                 return 0;
             }
             if (options.ExportAudioDir != null) return ExportAudio(options.ExportAudioDir);
+            if (options.BalanceReportCsv != null) return BalanceReport(options.BalanceReportCsv);
 
             ContentEntry.Prepare(options);
             using var logFile = new FileLogSink(DataDirectory.Resolve(options.DataDir));
@@ -40,6 +41,20 @@ public static class DesktopApp
             Console.Error.WriteLine($"Quorridel: {e.Message}");
             Console.Error.WriteLine("Run with --help to see the options.");
             return BadCommandLine;
+        }
+    }
+
+    static int BalanceReport(string csvPath)
+    {
+        try
+        {
+            ContentEntry.WriteBalanceReport(Console.Out, csvPath);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the balance report to {csvPath}: {e.Message}");
+            return 1;
         }
     }
 

@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     public string? ExportAudioDir { get; init; }
     /// <summary>Let the game play itself; read by the game's content.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Play the balance report headless and write its runs to this CSV file.</summary>
+    public string? BalanceReportCsv { get; init; }
     /// <summary>A TrueType font to use instead of the first one found among the usual places.</summary>
     public string? FontPath { get; init; }
 

@@ -36,6 +36,7 @@ public sealed class AutopilotPlayer : Component
     readonly Queue<(double At, int Lane)> decisions = new();
     int committedLane;
     double lastChangeAt = double.NegativeInfinity;
+    double startedAt = double.NegativeInfinity;
 
     /// <summary>Key presses sent so far (one per lane change).</summary>
     public int Presses { get; private set; }
@@ -65,6 +66,7 @@ public sealed class AutopilotPlayer : Component
         if (GameManager.Instance is not { IsPlaying: true } || !runner.IsMoving || runner.CurrentSegment == null)
         {
             Forget();
+            startedAt = Clock.Time;
             return;
         }
 
@@ -81,12 +83,15 @@ public sealed class AutopilotPlayer : Component
         planner!.Begin(x);
         lookahead.Fill(planner, runner.CurrentSegment, x, PlayerHalfWidth + safetyMargin);
 
-        double earliest = Math.Max(now + reactionDelay, lastChangeAt + glide);
+        // What was in view while the run waited to start has been seen already: right after the start the
+        // reaction time is only the time since the start.
+        double reaction = Math.Min(reactionDelay, now - startedAt);
+        double earliest = Math.Max(now + reaction, lastChangeAt + glide);
         int lane = planner.Decide(committedLane, (float)(earliest - now) * speed, glide * speed);
         if (lane == committedLane) return;
         committedLane = lane;
         lastChangeAt = earliest;
-        decisions.Enqueue((now + reactionDelay, lane));
+        decisions.Enqueue((earliest, lane));
     }
 
     void Act(double now)

@@ -1,0 +1,55 @@
+using Brannoch.Content.Autopilot;
+using Quorridel.Engine.Logging;
+using Xunit.Abstractions;
+
+namespace Brannoch.Tests.Soak;
+
+/// <summary>
+/// The autopilot plays a level's real game scene for a long stretch, restarting after every death: no
+/// error, no segment built outside the pool, and the managed heap as large at the end as after the start.
+/// The 30-minute runs are on demand (category "Soak"); the 3-minute one runs with every test run.
+/// </summary>
+public class SoakTests(ITestOutputHelper output)
+{
+    public static TheoryData<int> Levels => new() { 1, 2, 3, 4 };
+
+    // Retained memory may wander by a little (caches warming, pooled lists growing to their size); a leak
+    // of a few objects a frame over thousands of frames is far above this.
+    const long HeapMargin = 2 * 1024 * 1024;
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void ThreeMinutesOfPlayStayClean(int level) => Soak(level, minutes: 3f, seed: 100 + level);
+
+    [Theory]
+    [Trait("Category", "Soak")]
+    [MemberData(nameof(Levels))]
+    public void ThirtyMinutesOfPlayStayClean(int level) => Soak(level, minutes: 30f, seed: 200 + level);
+
+    void Soak(int level, float minutes, int seed)
+    {
+        Log.SetConsole(false);
+        using var session = new AutopilotSession(level, seed);
+        session.Play(20f);
+        long before = Heap();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        session.Play(minutes * 60f);
+        long after = Heap();
+
+        output.WriteLine($"level {level}: {minutes} min in {clock.Elapsed.TotalSeconds:F1} s, deaths {session.Deaths} " +
+            $"(distances {string.Join(" ", session.Distances)}), heap {before / 1024} KiB -> {after / 1024} KiB, " +
+            $"pool grew {session.PoolGrowthWarnings} times, expected errors {session.ExpectedErrors}");
+        Assert.True(session.Errors == 0, string.Join(" | ", session.ErrorSamples));
+        Assert.Equal(0, session.NoPooledSegmentWarnings);
+        Assert.InRange(after - before, long.MinValue, HeapMargin);
+        Assert.True(session.Pilot.Presses > 0);
+    }
+
+    static long Heap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+}
