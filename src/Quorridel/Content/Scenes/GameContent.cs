@@ -11,8 +11,10 @@ namespace Brannoch.Content.Scenes;
 public static class GameContent
 {
     public const string GameSceneName = "GameScene";
+    /// <summary>The scene a plain start opens: the run, until the game has a main menu.</summary>
+    public const string DefaultStartScene = GameSceneName;
 
-    /// <param name="startScene">The scene the host is about to load, if it is given.</param>
+    /// <param name="startScene">The scene the host is about to load, if it is given; null for a plain start.</param>
     /// <param name="level">The level to play when starting in the game scene; level 1 when not given.</param>
     /// <param name="autoplay">The run steers itself.</param>
     public static void Register(World world, string? startScene = null, int? level = null, bool autoplay = false)
@@ -23,6 +25,6 @@ public static class GameContent
         LevelContent.EnsureBuilt(assets);
         SegmentContents.FillAll(assets);
         world.Scenes.Register(GameSceneName, _ => GameSceneBuilder.Build(GameAssets.Current, autoplay));
-        if (startScene == GameSceneName) LevelSelection.Select(assets, level ?? 1);
+        if ((startScene ?? DefaultStartScene) == GameSceneName) LevelSelection.Select(assets, level ?? 1);
     }
 }

@@ -1,0 +1,23 @@
+using Brannoch.Content.Scenes;
+using Brannoch.Player;
+using Quorridel.Engine.Logging;
+using Quorridel.Engine.Loop;
+using Quorridel.Engine.Track;
+
+namespace Brannoch.Tests.Content;
+
+public class PlainStartTests
+{
+    [Fact]
+    public void APlainStartPlaysLevelOneFromThePool()
+    {
+        using var log = new LogCapture();
+        var host = new HeadlessHost(seed: 3);
+        GameContent.Register(host.World, startScene: null);
+        host.LoadScene(GameContent.DefaultStartScene);
+        Assert.True(host.RunUntil(() => GameManager.Instance is { IsPlaying: true }, maxFrames: 600));
+
+        Assert.Equal(1, Brannoch.Content.GameAssets.For(host.World).CurrentLevelVariable.LevelNumber);
+        Assert.DoesNotContain(TrackGenerator.NoPooledSegmentWarning, log.Warnings);
+    }
+}
