@@ -16,6 +16,8 @@ public class SoakTests(ITestOutputHelper output)
     // Retained memory may wander by a little (caches warming, pooled lists growing to their size); a leak
     // of a few objects a frame over thousands of frames is far above this.
     const long HeapMargin = 2 * 1024 * 1024;
+    const float Attentive = 70f;
+    const float LookingAway = 20f;
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -30,19 +32,30 @@ public class SoakTests(ITestOutputHelper output)
     {
         Log.SetConsole(false);
         using var session = new AutopilotSession(level, seed);
+        int restarts = 0;
+        session.Assets.GameEvents.OnRestartGame += () => restarts++;
         session.Play(20f);
         long before = Heap();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        session.Play(minutes * 60f);
+        // Now and then the pilot looks away for a while and rides into what comes, so runs end and restart.
+        for (float played = 0f; played < minutes * 60f; played += Attentive + LookingAway)
+        {
+            session.Play(Attentive);
+            session.Pilot.Enabled = false;
+            session.Play(LookingAway);
+            session.Pilot.Enabled = true;
+        }
         long after = Heap();
 
         output.WriteLine($"level {level}: {minutes} min in {clock.Elapsed.TotalSeconds:F1} s, deaths {session.Deaths} " +
             $"(distances {string.Join(" ", session.Distances)}), heap {before / 1024} KiB -> {after / 1024} KiB, " +
-            $"pool grew {session.PoolGrowthWarnings} times, expected errors {session.ExpectedErrors}");
+            $"restarts {restarts}, pool grew {session.PoolGrowthWarnings} times, expected errors {session.ExpectedErrors}");
         Assert.True(session.Errors == 0, string.Join(" | ", session.ErrorSamples));
         Assert.Equal(0, session.NoPooledSegmentWarnings);
         Assert.InRange(after - before, long.MinValue, HeapMargin);
         Assert.True(session.Pilot.Presses > 0);
+        Assert.True(session.Deaths >= 1);
+        Assert.InRange(restarts, session.Deaths - 1, session.Deaths);
     }
 
     static long Heap()
