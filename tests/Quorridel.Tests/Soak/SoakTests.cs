@@ -7,7 +7,7 @@ namespace Brannoch.Tests.Soak;
 /// <summary>
 /// The autopilot plays a level's real game scene for a long stretch, restarting after every death: no
 /// error, no segment built outside the pool, and the managed heap as large at the end as after the start.
-/// The 30-minute runs are on demand (category "Soak"); the 3-minute one runs with every test run.
+/// The 30-minute runs are on demand (QUORRIDEL_SOAK=1, category "Soak"); the 3-minute ones run with every test run.
 /// </summary>
 public class SoakTests(ITestOutputHelper output)
 {
@@ -23,7 +23,7 @@ public class SoakTests(ITestOutputHelper output)
     [MemberData(nameof(Levels))]
     public void ThreeMinutesOfPlayStayClean(int level) => Soak(level, minutes: 3f, seed: 100 + level);
 
-    [Theory]
+    [SoakTheory]
     [Trait("Category", "Soak")]
     [MemberData(nameof(Levels))]
     public void ThirtyMinutesOfPlayStayClean(int level) => Soak(level, minutes: 30f, seed: 200 + level);
