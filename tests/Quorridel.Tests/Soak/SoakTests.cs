@@ -7,7 +7,7 @@ namespace Brannoch.Tests.Soak;
 /// <summary>
 /// The autopilot plays a level's real game scene for a long stretch, restarting after every death: no
 /// error, no segment built outside the pool, and the managed heap as large at the end as after the start.
-/// The 30-minute runs are on demand (category "Soak"); the 3-minute one runs with every test run.
+/// The 30-minute runs are on demand (QUORRIDEL_SOAK=1, category "Soak"); the 3-minute ones run with every test run.
 /// </summary>
 public class SoakTests(ITestOutputHelper output)
 {
@@ -16,12 +16,14 @@ public class SoakTests(ITestOutputHelper output)
     // Retained memory may wander by a little (caches warming, pooled lists growing to their size); a leak
     // of a few objects a frame over thousands of frames is far above this.
     const long HeapMargin = 2 * 1024 * 1024;
+    const float Attentive = 70f;
+    const float LookingAway = 20f;
 
     [Theory]
     [MemberData(nameof(Levels))]
     public void ThreeMinutesOfPlayStayClean(int level) => Soak(level, minutes: 3f, seed: 100 + level);
 
-    [Theory]
+    [SoakTheory]
     [Trait("Category", "Soak")]
     [MemberData(nameof(Levels))]
     public void ThirtyMinutesOfPlayStayClean(int level) => Soak(level, minutes: 30f, seed: 200 + level);
@@ -30,19 +32,30 @@ public class SoakTests(ITestOutputHelper output)
     {
         Log.SetConsole(false);
         using var session = new AutopilotSession(level, seed);
+        int restarts = 0;
+        session.Assets.GameEvents.OnRestartGame += () => restarts++;
         session.Play(20f);
         long before = Heap();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        session.Play(minutes * 60f);
+        // Now and then the pilot looks away for a while and rides into what comes, so runs end and restart.
+        for (float played = 0f; played < minutes * 60f; played += Attentive + LookingAway)
+        {
+            session.Play(Attentive);
+            session.Pilot.Enabled = false;
+            session.Play(LookingAway);
+            session.Pilot.Enabled = true;
+        }
         long after = Heap();
 
         output.WriteLine($"level {level}: {minutes} min in {clock.Elapsed.TotalSeconds:F1} s, deaths {session.Deaths} " +
             $"(distances {string.Join(" ", session.Distances)}), heap {before / 1024} KiB -> {after / 1024} KiB, " +
-            $"pool grew {session.PoolGrowthWarnings} times, expected errors {session.ExpectedErrors}");
+            $"restarts {restarts}, pool grew {session.PoolGrowthWarnings} times, expected errors {session.ExpectedErrors}");
         Assert.True(session.Errors == 0, string.Join(" | ", session.ErrorSamples));
         Assert.Equal(0, session.NoPooledSegmentWarnings);
         Assert.InRange(after - before, long.MinValue, HeapMargin);
         Assert.True(session.Pilot.Presses > 0);
+        Assert.True(session.Deaths >= 1);
+        Assert.InRange(restarts, session.Deaths - 1, session.Deaths);
     }
 
     static long Heap()

@@ -31,6 +31,8 @@ public sealed class AutopilotSession : IDisposable
     /// <summary>Distance reached by each finished run, in order.</summary>
     public IReadOnlyList<int> Distances => distances;
     public int Deaths => distances.Count;
+    /// <summary>Crows run into so far, with or without damage.</summary>
+    public int Hits { get; private set; }
     public int Errors => log.Errors;
     /// <summary>The first few error messages, for a report.</summary>
     public IReadOnlyList<string> ErrorSamples => log.ErrorSamples;
@@ -61,6 +63,7 @@ public sealed class AutopilotSession : IDisposable
         EnsureHealth(player);
         // The run's distance as the death leaves it, before the restart resets it.
         Assets.PlayerEvents.OnPlayerDie += () => distances.Add(Assets.CurrentDistance.Value);
+        Assets.PlayerEvents.OnObstacleHit += () => Hits++;
     }
 
     public SceneObject Player => Host.World.FindByName(PlayerBuilder.PlayerName)!;

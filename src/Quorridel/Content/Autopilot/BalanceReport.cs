@@ -12,7 +12,7 @@ namespace Brannoch.Content.Autopilot;
 /// </summary>
 public static class BalanceReport
 {
-    public const string CsvHeader = "level,seed,distance,seconds,died,coins,presses";
+    public const string CsvHeader = "level,seed,distance,seconds,died,hits,coins,presses";
 
     public static IReadOnlyList<BalanceRun> Run(TextWriter output, string csvPath) => Run(output, csvPath, new BalanceSettings());
 
@@ -50,7 +50,7 @@ public static class BalanceReport
                 using var session = new AutopilotSession(level, seed, settings.ReactionDelay);
                 int distance = session.PlayOneRun(settings.MaxRunSeconds);
                 bool died = session.Deaths > 0;
-                runs.Add(new BalanceRun(level, seed, distance, session.RunTime, died, session.Assets.CurrentCoinCount.Value, session.Pilot.Presses));
+                runs.Add(new BalanceRun(level, seed, distance, session.RunTime, died, session.Hits, session.Assets.CurrentCoinCount.Value, session.Pilot.Presses));
             }
             output.WriteLine(string.Format(inv, "  level {0} done ({1:F0} s so far)", level, clock.Elapsed.TotalSeconds));
         }
@@ -60,14 +60,15 @@ public static class BalanceReport
     {
         var inv = CultureInfo.InvariantCulture;
         output.WriteLine();
-        output.WriteLine("Level  Runs  Died  Median distance  Min distance  Max distance  Median time (s)  Median coins");
+        output.WriteLine("Level  Runs  Died  Median distance  Min distance  Max distance  Median time (s)  Crows hit  Median coins");
         foreach (var group in runs.GroupBy(r => r.Level))
         {
             var distances = group.Select(r => (double)r.Distance).ToList();
-            output.WriteLine(string.Format(inv, "{0,5}  {1,4}  {2,4}  {3,15:F1}  {4,12}  {5,12}  {6,15:F1}  {7,12:F1}",
+            output.WriteLine(string.Format(inv, "{0,5}  {1,4}  {2,4}  {3,15:F1}  {4,12}  {5,12}  {6,15:F1}  {7,9}  {8,12:F1}",
                 group.Key, group.Count(), group.Count(r => r.Died), Median(distances),
                 group.Min(r => r.Distance), group.Max(r => r.Distance),
-                Median(group.Select(r => (double)r.Seconds).ToList()), Median(group.Select(r => (double)r.Coins).ToList())));
+                Median(group.Select(r => (double)r.Seconds).ToList()), group.Sum(r => r.Hits),
+                Median(group.Select(r => (double)r.Coins).ToList())));
         }
         if (runs.Any(r => !r.Died))
             output.WriteLine(string.Format(inv, "Runs that did not die were stopped at {0:F0} s and count with the distance they had.", settings.MaxRunSeconds));
@@ -78,7 +79,7 @@ public static class BalanceReport
         var inv = CultureInfo.InvariantCulture;
         var text = new StringBuilder(CsvHeader).Append('\n');
         foreach (var r in runs)
-            text.Append(string.Format(inv, "{0},{1},{2},{3:F2},{4},{5},{6}\n", r.Level, r.Seed, r.Distance, r.Seconds, r.Died ? 1 : 0, r.Coins, r.Presses));
+            text.Append(string.Format(inv, "{0},{1},{2},{3:F2},{4},{5},{6},{7}\n", r.Level, r.Seed, r.Distance, r.Seconds, r.Died ? 1 : 0, r.Hits, r.Coins, r.Presses));
         var folder = Path.GetDirectoryName(Path.GetFullPath(csvPath));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         File.WriteAllText(csvPath, text.ToString());

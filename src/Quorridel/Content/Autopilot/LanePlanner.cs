@@ -83,9 +83,6 @@ public sealed class LanePlanner
         return m == 0 ? lane : lane + m;
     }
 
-    /// <summary>The cost of the best plan from lane <paramref name="lane"/> at the step <paramref name="atStep"/> (for tests).</summary>
-    internal float BestCost(int lane, int atStep = 0) => best[lane - 1, atStep];
-
     float StayCost(int l, int i) => (blocked[l, i] ? HitCost : 0f) - reward[l, i];
 
     void Solve(int first, int glide)
