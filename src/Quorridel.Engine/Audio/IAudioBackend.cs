@@ -1,6 +1,6 @@
 namespace Quorridel.Engine.Audio;
 
-/// <summary>Where audio sources actually sound: Raylib on the desktop, silence headless.</summary>
+/// <summary>Where audio sources actually sound: the desktop's audio device, or silence headless.</summary>
 public interface IAudioBackend
 {
     void Play(AudioSource source);
