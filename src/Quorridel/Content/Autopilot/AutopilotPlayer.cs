@@ -38,8 +38,30 @@ public sealed class AutopilotPlayer : Component
     double lastChangeAt = double.NegativeInfinity;
     double startedAt = double.NegativeInfinity;
 
+    // Set only for the balance report: reaction, look-ahead and lapses drawn per decision.
+    HumanLikeness? human;
+    Random? humanRandom;
+    float nextReaction;
+
     /// <summary>Key presses sent so far (one per lane change).</summary>
     public int Presses { get; private set; }
+
+    /// <summary>Lane changes that came late by a lapse.</summary>
+    public int Lapses { get; private set; }
+
+    /// <summary>The human-like model in use, or null for the steady pilot.</summary>
+    public HumanLikeness? Human => human;
+
+    /// <summary>
+    /// Plays like <paramref name="likeness"/> from now on, drawing from a random seeded with
+    /// <paramref name="seed"/>, so the same seed makes the same decisions.
+    /// </summary>
+    public void PlayLike(HumanLikeness likeness, int seed)
+    {
+        human = likeness;
+        humanRandom = new Random(seed);
+        nextReaction = likeness.DrawReaction(humanRandom);
+    }
 
     /// <summary>The lane the autopilot has decided to be on (changes still waiting for the delay included).</summary>
     public int CommittedLane => committedLane;
@@ -80,15 +102,23 @@ public sealed class AutopilotPlayer : Component
     void Plan(double now, float speed, float glide)
     {
         float x = runner!.Owner.Position.X;
-        planner!.Begin(x);
+        planner!.Begin(x, human?.LookAheadAt(speed) ?? float.PositiveInfinity);
         lookahead.Fill(planner, runner.CurrentSegment, x, PlayerHalfWidth + safetyMargin);
 
         // What was in view while the run waited to start has been seen already: right after the start the
         // reaction time is only the time since the start.
-        double reaction = Math.Min(reactionDelay, now - startedAt);
+        double reaction = Math.Min(human != null ? nextReaction : reactionDelay, now - startedAt);
         double earliest = Math.Max(now + reaction, lastChangeAt + glide);
         int lane = planner.Decide(committedLane, (float)(earliest - now) * speed, glide * speed);
         if (lane == committedLane) return;
+        if (human != null && humanRandom != null)
+        {
+            // The plan believes the press comes in time; a lapse makes it come later all the same.
+            float lapse = human.DrawLapse(humanRandom, speed);
+            if (lapse > 0f) Lapses++;
+            earliest += lapse;
+            nextReaction = human.DrawReaction(humanRandom);
+        }
         committedLane = lane;
         lastChangeAt = earliest;
         decisions.Enqueue((earliest, lane));

@@ -42,7 +42,7 @@ public sealed class AutopilotSession : IDisposable
     public ISet<string> ExpectedErrorTexts => log.Expected;
     public int ExpectedErrors => log.ExpectedCount;
 
-    public AutopilotSession(int level, int seed, float reactionDelay = AutopilotPlayer.HumanReactionDelay)
+    public AutopilotSession(int level, int seed, float reactionDelay = AutopilotPlayer.HumanReactionDelay, HumanLikeness? human = null)
     {
         Level = level;
         Log.AddSink(log);
@@ -60,6 +60,7 @@ public sealed class AutopilotSession : IDisposable
         });
         Pilot = player.Get<AutopilotPlayer>() ?? player.Add<AutopilotPlayer>(a => a.reactionDelay = reactionDelay);
         Pilot.reactionDelay = reactionDelay;
+        if (human != null) Pilot.PlayLike(human, seed);
         EnsureHealth(player);
         // The run's distance as the death leaves it, before the restart resets it.
         Assets.PlayerEvents.OnPlayerDie += () => distances.Add(Assets.CurrentDistance.Value);

@@ -1,6 +1,6 @@
 namespace Brannoch.Content.Autopilot;
 
-/// <summary>What the balance report plays: which levels, how many seeds each, how long a run may last, how fast the pilot reacts.</summary>
+/// <summary>What the balance report plays: which levels, how many seeds each, how long a run may last, how the pilot reacts.</summary>
 public sealed record BalanceSettings
 {
     public IReadOnlyList<int> Levels { get; init; } = [1, 2, 3, 4];
@@ -8,4 +8,6 @@ public sealed record BalanceSettings
     /// <summary>Seconds of play after which a run that is still alive is stopped and counted as it stands.</summary>
     public float MaxRunSeconds { get; init; } = 20f * 60f;
     public float ReactionDelay { get; init; } = AutopilotPlayer.HumanReactionDelay;
+    /// <summary>How the pilot errs like a person; null plays the steady pilot with <see cref="ReactionDelay"/>.</summary>
+    public HumanLikeness? Human { get; init; } = HumanLikeness.Default;
 }

@@ -39,11 +39,16 @@ public sealed class LanePlanner
     public float Horizon => steps * step;
 
     float origin;
+    float visible = float.PositiveInfinity;
 
-    /// <summary>Starts a new plan from <paramref name="playerX"/>.</summary>
-    public void Begin(float playerX)
+    /// <summary>
+    /// Starts a new plan from <paramref name="playerX"/>. What lies more than <paramref name="visible"/>
+    /// units ahead is not seen yet: crows starting and rewards lying beyond it are left out.
+    /// </summary>
+    public void Begin(float playerX, float visible = float.PositiveInfinity)
     {
         origin = playerX;
+        this.visible = visible;
         Array.Clear(blocked);
         Array.Clear(reward);
     }
@@ -51,7 +56,7 @@ public sealed class LanePlanner
     /// <summary>A crow on <paramref name="lane"/> (1 to 3) that is in the way from <paramref name="x"/> − <paramref name="halfWidth"/> to <paramref name="x"/> + <paramref name="halfWidth"/>.</summary>
     public void AddCrow(int lane, float x, float halfWidth)
     {
-        if (lane < 1 || lane > LaneCount) return;
+        if (lane < 1 || lane > LaneCount || x - halfWidth - origin > visible) return;
         int from = Math.Max(0, (int)MathF.Floor((x - halfWidth - origin) / step));
         int to = Math.Min(steps, (int)MathF.Ceiling((x + halfWidth - origin) / step));
         for (int i = from; i <= to; i++) blocked[lane - 1, i] = true;
@@ -60,7 +65,7 @@ public sealed class LanePlanner
     /// <summary>Something worth <paramref name="value"/> on <paramref name="lane"/> at world x <paramref name="x"/>.</summary>
     public void AddReward(int lane, float x, float value)
     {
-        if (lane < 1 || lane > LaneCount) return;
+        if (lane < 1 || lane > LaneCount || x - origin > visible) return;
         int i = (int)MathF.Round((x - origin) / step, MidpointRounding.ToEven);
         if (i < 0 || i > steps) return;
         reward[lane - 1, i] += value;
