@@ -61,7 +61,6 @@ public sealed class AutopilotSession : IDisposable
         Pilot = player.Get<AutopilotPlayer>() ?? player.Add<AutopilotPlayer>(a => a.reactionDelay = reactionDelay);
         Pilot.reactionDelay = reactionDelay;
         if (human != null) Pilot.PlayLike(human, seed);
-        EnsureHealth(player);
         // The run's distance as the death leaves it, before the restart resets it.
         Assets.PlayerEvents.OnPlayerDie += () => distances.Add(Assets.CurrentDistance.Value);
         Assets.PlayerEvents.OnObstacleHit += () => Hits++;
@@ -89,20 +88,6 @@ public sealed class AutopilotSession : IDisposable
         Host.RunUntil(() => Game.IsPlaying, maxFrames: 60 * 30, delta: Frame);
         while (Deaths == deaths && RunTime < maxRunSeconds) Host.Step(Frame);
         return Deaths > deaths ? distances[deaths] : CurrentDistance;
-    }
-
-    // Hit points make the run losable; a scene that does not give the player its health yet gets it here.
-    void EnsureHealth(SceneObject player)
-    {
-        if (player.Get<PlayerHealth>() != null) return;
-        var abilities = player.Get<AbilityController>() ?? player.Add<AbilityController>();
-        player.Add<PlayerHealth>(h =>
-        {
-            h.currentHp = Assets.CurrentHp;
-            h.isPlayerInvincible = Assets.IsPlayerInvincible;
-            h.deathMenuViewEventChannel = Assets.DeathMenuView;
-            h.abilityController = abilities;
-        });
     }
 
     public void Dispose() => Log.RemoveSink(log);
