@@ -23,7 +23,8 @@ public static class ContentEntry
             case DemoScene.Name: DemoScene.Register(world); break;
             case ArtSheetScene.Name: ArtSheetScene.Register(world); break;
         }
-        Brannoch.Content.Scenes.GameContent.Register(world, options.Scene, options.Level, options.Autoplay);
+        Brannoch.Content.Scenes.GameContent.Register(world, options.Scene, options.Level, options.Autoplay, Hosting.BuildFlavour.IsPublished);
+        if (options.Readouts) Brannoch.Content.Scenes.ReadoutsBuilder.ShowFromStart(Brannoch.Content.GameAssets.For(world));
     }
 
     /// <summary>

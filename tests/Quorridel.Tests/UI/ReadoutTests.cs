@@ -31,9 +31,9 @@ public class ReadoutTests
         /// <summary>One frame of <paramref name="realDelta"/> real seconds with game time frozen: the readout counts real time.</summary>
         public void Frame(double realDelta)
         {
-            int before = Displayer.frames;
+            Text.Content = "";
             Host.World.Loop.Step(0f, realDelta);
-            if (Displayer.frames < before + 1) Readings++;
+            if (Text.Content.Length > 0) Readings++;
         }
     }
 
@@ -45,30 +45,41 @@ public class ReadoutTests
     public void A_steady_rate_is_shown_rounded_and_coloured_on_the_unrounded_value(double delta, int threshold, string shown, bool normal)
     {
         var rig = new FpsRig(threshold: threshold);
-        // The first interval also counts the frame that opened it; the second is a clean measurement.
-        while (rig.Readings < 2) rig.Frame(delta);
+        while (rig.Readings < 1) rig.Frame(delta);
         Assert.Equal(shown, rig.Text.Content);
         Assert.Equal(normal ? Normal : Low, rig.Text.Color);
         Assert.Equal(1.0 / delta, rig.Displayer.Fps, 3);
     }
 
     [Fact]
-    public void The_rate_is_measured_once_an_interval_has_passed_and_a_half_rounds_to_even()
+    public void The_rate_is_measured_once_an_interval_has_passed_and_halves_round_to_even()
     {
         var rig = new FpsRig(updateInterval: 1.75f);
         foreach (var delta in new[] { 0.25, 0.25, 0.5, 0.75 }) rig.Frame(delta);
         Assert.Equal("", rig.Text.Content); // 1.75 s is not more than the interval
         rig.Frame(0.25);
-        // Six frames (the opening one counts too) over 2 s.
-        Assert.Equal(6 / 2.0f, rig.Displayer.Fps);
-        Assert.Equal("FPS: 3", rig.Text.Content);
-        Assert.Equal(0, rig.Displayer.frames);
-
-        foreach (var delta in new[] { 0.25, 0.25, 0.25, 0.25 }) rig.Frame(delta);
-        rig.Frame(1.0); // five frames over 2 s
-        Assert.Equal(2.5f, rig.Displayer.Fps);
+        Assert.Equal(2.5f, rig.Displayer.Fps); // five frames after the opening one, over 2 s
         Assert.Equal("FPS: 2", rig.Text.Content);
         Assert.Equal(Low, rig.Text.Color);
+        Assert.Equal(0, rig.Displayer.frames);
+
+        foreach (var delta in new[] { 0.25, 0.25, 0.25, 0.25, 0.25, 0.25, 0.5 }) rig.Frame(delta);
+        Assert.Equal(3.5f, rig.Displayer.Fps);
+        Assert.Equal("FPS: 4", rig.Text.Content);
+    }
+
+    [Fact]
+    public void A_readout_shown_again_measures_from_then_not_from_before_it_was_hidden()
+    {
+        var rig = new FpsRig();
+        while (rig.Readings < 1) rig.Frame(1.0 / 60);
+        rig.Displayer.Owner.SetActive(false);
+        rig.Host.World.Loop.Step(0f, 10.0); // ten seconds hidden
+        rig.Displayer.Owner.SetActive(true);
+        int before = rig.Readings;
+        while (rig.Readings == before) rig.Frame(1.0 / 60);
+        Assert.Equal("FPS: 60", rig.Text.Content);
+        Assert.Equal(Normal, rig.Text.Color);
     }
 
     [Fact]

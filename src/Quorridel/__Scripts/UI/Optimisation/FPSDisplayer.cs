@@ -8,6 +8,8 @@ namespace Brannoch.UI;
 /// <summary>
 /// Counts frames in real time and shows the rate every <see cref="updateInterval"/> seconds as "FPS: 60",
 /// in the low colour below the threshold. The colour is decided on the measured rate, not the rounded one.
+/// An interval opens on the frame the readout is enabled and counts the frames after it, so the first
+/// reading is not one frame high and a readout shown again after a while does not report the time hidden.
 /// </summary>
 public sealed class FPSDisplayer : Component
 {
@@ -20,7 +22,11 @@ public sealed class FPSDisplayer : Component
     internal int frames;
     internal float fps;
 
+    bool opening;
+
     public float Fps => fps;
+
+    protected override void OnEnabled() => opening = true;
 
     protected override void OnFirstFrame()
     {
@@ -30,8 +36,15 @@ public sealed class FPSDisplayer : Component
 
     protected override void OnFrame()
     {
-        frames++;
         float now = (float)Clock.RealTime;
+        if (opening)
+        {
+            opening = false;
+            lastInterval = now;
+            frames = 0;
+            return;
+        }
+        frames++;
         if (now <= lastInterval + updateInterval) return;
         fps = frames / (now - lastInterval);
         frames = 0;
