@@ -1,3 +1,4 @@
+using Brannoch.Content.Data;
 using Brannoch.UI;
 using Brannoch.Utils;
 using Quorridel.Engine.Objects;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brannoch.Content.Art;
 using Brannoch.Core;
+using Brannoch.Content.Data;
 using Brannoch.UI;
 using Quorridel.Engine;
 using Quorridel.Engine.Interface;

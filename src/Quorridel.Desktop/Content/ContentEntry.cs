@@ -28,7 +28,7 @@ public static class ContentEntry
         }
         Brannoch.Content.Scenes.GameContent.Register(world, options.Scene, options.Level,
             AutopilotSetup.PlayerHook(options.Autoplay), Hosting.BuildFlavour.IsPublished);
-        if (options.Readouts) Brannoch.Content.Scenes.ReadoutsBuilder.ShowFromStart(Brannoch.Content.GameAssets.For(world));
+        if (options.Readouts) Brannoch.Content.Scenes.ReadoutsBuilder.ShowFromStart(Brannoch.Content.Data.GameAssets.For(world));
     }
 
     /// <summary>
