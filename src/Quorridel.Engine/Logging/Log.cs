@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quorridel.Engine.Logging;
 
 /// <summary>The game's log: info, warning and error lines to every installed sink, unless switched off.</summary>
@@ -15,53 +13,21 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    // The last line written and how often it came again since: a flood of one line is folded into a count,
-    // so it never scrolls a different warning out of sight.
-    static LogLevel lastLevel;
-    static string? lastMessage;
-    static int repeats;
-
     public static void Write(LogLevel level, string message)
     {
         if (!Enabled) return;
-        ILogSink[] targets;
-        string? folded = null;
-        LogLevel foldedLevel = default;
-        lock (gate)
-        {
-            if (message == lastMessage && level == lastLevel)
-            {
-                repeats++;
-                return;
-            }
-            if (repeats > 0) (folded, foldedLevel) = (RepeatLine(repeats), lastLevel);
-            lastLevel = level;
-            lastMessage = message;
-            repeats = 0;
-            targets = sinks;
-        }
-        if (folded != null) WriteTo(targets, foldedLevel, folded);
-        WriteTo(targets, level, message);
+        WriteTo(sinks, level, message);
     }
 
-    /// <summary>Writes the count of a line that is still repeating (at quit, or before reading the log).</summary>
+    /// <summary>Lets every sink that folds repeated lines write the count of the line still repeating (at quit).</summary>
     public static void FlushRepeats()
     {
-        ILogSink[] targets;
-        string folded;
-        LogLevel level;
-        lock (gate)
+        foreach (var sink in sinks)
         {
-            if (repeats == 0) return;
-            (folded, level) = (RepeatLine(repeats), lastLevel);
-            repeats = 0;
-            lastMessage = null;
-            targets = sinks;
+            try { sink.FlushRepeats(); }
+            catch { /* as for Write */ }
         }
-        WriteTo(targets, level, folded);
     }
-
-    static string RepeatLine(int n) => string.Create(CultureInfo.InvariantCulture, $"… repeated {n} times");
 
     static void WriteTo(ILogSink[] targets, LogLevel level, string message)
     {
@@ -74,12 +40,7 @@ public static class Log
 
     public static void AddSink(ILogSink sink)
     {
-        lock (gate)
-        {
-            sinks = [.. sinks, sink];
-            lastMessage = null; // a new listener hears the next line even when it repeats the last
-            repeats = 0;
-        }
+        lock (gate) sinks = [.. sinks, sink];
     }
 
     public static void RemoveSink(ILogSink sink)

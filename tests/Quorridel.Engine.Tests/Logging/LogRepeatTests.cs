@@ -1,37 +1,48 @@
 using Quorridel.Engine.Logging;
+using Quorridel.Engine.Tests.Storage;
 
-namespace Quorridel.Engine.Tests.Logging;
+namespace Quorridel.Engine.Tests.FileLog;
 
 public class LogRepeatTests
 {
     [Fact]
     public void AFloodOfOneLineIsFoldedSoTheNextWarningStaysInView()
     {
-        using var log = new LogCapture();
-        for (int i = 0; i < 500; i++) Log.Warning("The stick is loose.");
-        Log.Error("Could not save data.");
-        Log.Info("once");
-        Log.Info("once");
-        Log.FlushRepeats();
-        Log.FlushRepeats();
+        using var folder = new TempFolder();
+        using (var sink = new FileLogSink(folder.Path))
+        {
+            for (int i = 0; i < 500; i++) sink.Write(LogLevel.Warning, "The stick is loose.");
+            sink.Write(LogLevel.Error, "Could not save data.");
+            sink.Write(LogLevel.Info, "x");
+            sink.Write(LogLevel.Warning, "x"); // the same text at another level is no repeat
+            sink.Write(LogLevel.Info, "once");
+            sink.Write(LogLevel.Info, "once");
+            sink.FlushRepeats();
+            sink.FlushRepeats();
+            sink.Write(LogLevel.Info, "last");
+            sink.Write(LogLevel.Info, "last");
+        } // closing writes the count still pending
 
+        var lines = File.ReadAllLines(folder.File(FileLogSink.FileName)).Select(l => l[24..]).ToArray();
         Assert.Equal(
         [
-            (LogLevel.Warning, "The stick is loose."),
-            (LogLevel.Warning, "… repeated 499 times"),
-            (LogLevel.Error, "Could not save data."),
-            (LogLevel.Info, "once"),
-            (LogLevel.Info, "… repeated 1 times"),
-        ], log.Entries);
+            "WARN  The stick is loose.",
+            "WARN  … repeated 499 times",
+            "ERROR Could not save data.",
+            "INFO  x",
+            "WARN  x",
+            "INFO  once",
+            "INFO  … repeated 1 times",
+            "INFO  last",
+            "INFO  … repeated 1 times",
+        ], lines);
     }
 
     [Fact]
-    public void TheSameTextAtAnotherLevelIsNotARepeat()
+    public void ListenersThatAreNotReadByAPersonHearEveryLine()
     {
         using var log = new LogCapture();
-        Log.Info("x");
-        Log.Warning("x");
-        Log.Info("x");
-        Assert.Equal(3, log.Entries.Count);
+        for (int i = 0; i < 3; i++) Log.Warning("again");
+        Assert.Equal(3, log.Warnings.Count());
     }
 }
