@@ -17,7 +17,7 @@ public class PlainStartTests
         host.LoadScene(GameContent.DefaultStartScene);
         Assert.True(host.RunUntil(() => GameManager.Instance is { IsPlaying: true }, maxFrames: 600));
 
-        Assert.Equal(1, Brannoch.Content.GameAssets.For(host.World).CurrentLevelVariable.LevelNumber);
+        Assert.Equal(1, Brannoch.Content.Data.GameAssets.For(host.World).CurrentLevelVariable.LevelNumber);
         Assert.DoesNotContain(TrackGenerator.NoPooledSegmentWarning, log.Warnings);
     }
 }
