@@ -19,7 +19,7 @@ public static class ContentEntry
     public static IReadOnlyCollection<string> SceneNames =>
         [.. Brannoch.Content.Scenes.GameContent.SceneNames, DemoScene.Name, ArtSheetScene.Name];
 
-    public static int LevelCount => Brannoch.Content.LevelCatalog.LevelCount;
+    public static int LevelCount => Brannoch.Content.Data.LevelCatalog.LevelCount;
 
     /// <summary>
     /// Registers the game's scenes, and a test scene (the demo, the art sheet) only when it was asked for by name,

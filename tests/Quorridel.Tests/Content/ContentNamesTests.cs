@@ -1,4 +1,4 @@
-using Brannoch.Content;
+using Brannoch.Content.Data;
 using Brannoch.Content.Scenes;
 
 namespace Brannoch.Tests.Content;
