@@ -10,7 +10,7 @@ using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
 using Quorridel.Engine.Rendering;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 using Quorridel.Engine.Track;
 
 namespace Brannoch.Player;
@@ -212,7 +212,7 @@ public sealed class PlayerController : Component
 
     IEnumerator BlinkRendererAfterStart()
     {
-        yield return Wait.Seconds(0.5f);
+        yield return TimedWait.Seconds(0.5f);
         if (playerVisuals == null) yield break;
         playerVisuals.Enabled = false;
         playerVisuals.Enabled = true;
@@ -300,7 +300,7 @@ public sealed class PlayerController : Component
         if (magnetCollider != null)
         {
             magnetCollider.Enabled = true;
-            float scaleX = Owner.LossyScale.X;
+            float scaleX = Owner.WorldScale.X;
             float radius = gameConfig?.MagnetCollectorRadius ?? 0f;
             magnetCollider.Radius = scaleX != 0f ? radius / scaleX : radius;
         }
