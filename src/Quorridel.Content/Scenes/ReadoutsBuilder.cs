@@ -33,15 +33,15 @@ public static class ReadoutsBuilder
         var panel = new SceneObject(PanelName, canvas);
         panel.Add<RectTransform>(r =>
         {
-            r.AnchorMin = r.AnchorMax = r.Pivot = Vector2.Zero;
+            r.LowerLeftAnchor = r.UpperRightAnchor = r.Pivot = Vector2.Zero;
             r.AnchoredPosition = new Vector2(Margin, Margin);
-            r.SizeDelta = new Vector2(Width, lines * LineHeight + 2 * Padding);
+            r.SizeOffset = new Vector2(Width, lines * LineHeight + 2 * Padding);
         });
         panel.Add<Image>(i =>
         {
             i.Color = Palette.NightDeep with { A = 0.72f };
             i.CornerRadius = 10f;
-            i.RaycastTarget = false;
+            i.CatchesPointer = false;
         });
 
         var fps = Line(panel, "FPS", 0, lines);
@@ -71,9 +71,9 @@ public static class ReadoutsBuilder
         var line = new SceneObject(name, panel);
         line.Add<RectTransform>(r =>
         {
-            r.AnchorMin = r.AnchorMax = r.Pivot = Vector2.Zero;
+            r.LowerLeftAnchor = r.UpperRightAnchor = r.Pivot = Vector2.Zero;
             r.AnchoredPosition = new Vector2(Padding + 6f, Padding + (lines - 1 - index) * LineHeight);
-            r.SizeDelta = new Vector2(Width - 2 * Padding, LineHeight);
+            r.SizeOffset = new Vector2(Width - 2 * Padding, LineHeight);
         });
         line.Add<Text>(t =>
         {

@@ -35,7 +35,7 @@ public sealed class Canvas : Component
     public bool DrawsThroughCamera => RenderMode == CanvasRenderMode.ScreenSpaceCamera && RenderCamera is { IsAlive: true };
 
     /// <summary>Whether the canvas shows at all: not while the camera it is drawn through is switched off.</summary>
-    public bool IsShown => !DrawsThroughCamera || RenderCamera!.IsActiveAndEnabled;
+    public bool IsShown => !DrawsThroughCamera || RenderCamera!.IsEnabledInTree;
 
     /// <summary>
     /// Canvas units between the canvas and the eye that looks at it: an element at local depth z is drawn

@@ -25,7 +25,7 @@ public class CanvasCameraModeTests
         Assert.Equal(["Camera canvas", "Canvas"], ui.Canvases.Select(c => c.Owner.Name));
         Assert.Same(overlayPanel.Get<Image>(), ui.Raycast(scene.Screen(default)));
 
-        overlayPanel.SetActive(false);
+        overlayPanel.SetIsActive(false);
         Assert.Same(cameraPanel.Get<Image>(), ui.Raycast(scene.Screen(default)));
         camera.Enabled = false;
         Assert.Null(ui.Raycast(scene.Screen(default)));

@@ -22,10 +22,10 @@ public class ReadoutsInTheRunTests
         var run = GameSceneRun.Load();
         var panel = run.World.FindByName(ReadoutsBuilder.PanelName, includeInactive: true)!;
         run.RunUntilPlaying();
-        Assert.False(panel.ActiveInHierarchy);
+        Assert.False(panel.IsActiveInTree);
 
         Tap(run, Key.F3);
-        Assert.True(panel.ActiveInHierarchy);
+        Assert.True(panel.IsActiveInTree);
         run.RunSeconds(1f);
         var speed = panel.FindChild("Speed")!.Get<Text>()!;
         Assert.Equal(FormattableString.Invariant($"Speed: {run.Runner.FollowSpeed:F2}"), speed.Content);
@@ -35,9 +35,9 @@ public class ReadoutsInTheRunTests
         run.World.Scenes.Load(Brannoch.Content.Scenes.GameContent.GameSceneName);
         run.Host.Step();
         panel = run.World.FindByName(ReadoutsBuilder.PanelName, includeInactive: true)!;
-        Assert.True(panel.ActiveInHierarchy);
+        Assert.True(panel.IsActiveInTree);
         Tap(run, Key.F3);
-        Assert.False(panel.ActiveInHierarchy);
+        Assert.False(panel.IsActiveInTree);
     }
 
     [Fact]

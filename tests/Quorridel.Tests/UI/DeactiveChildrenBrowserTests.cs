@@ -18,11 +18,11 @@ public class DeactiveChildrenBrowserTests
         var a = new SceneObject("A", root);
         var a1 = new SceneObject("A1", a);
         var nested = new SceneObject("Target", a1) { Tag = "Shop" };
-        nested.SetActive(false);
+        nested.SetIsActive(false);
         var twin = new SceneObject("Twin", a);
         var top = new SceneObject("Target", root) { Tag = "Shop" };
         new SceneObject("Twin", root);
-        a.SetActive(false);
+        a.SetIsActive(false);
         return (root, nested, top, twin);
     }
 

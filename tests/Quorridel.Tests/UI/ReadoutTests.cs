@@ -73,9 +73,9 @@ public class ReadoutTests
     {
         var rig = new FpsRig();
         while (rig.Readings < 1) rig.Frame(1.0 / 60);
-        rig.Displayer.Owner.SetActive(false);
+        rig.Displayer.Owner.SetIsActive(false);
         rig.Host.World.Loop.Step(0f, 10.0); // ten seconds hidden
-        rig.Displayer.Owner.SetActive(true);
+        rig.Displayer.Owner.SetIsActive(true);
         int before = rig.Readings;
         while (rig.Readings == before) rig.Frame(1.0 / 60);
         Assert.Equal("FPS: 60", rig.Text.Content);

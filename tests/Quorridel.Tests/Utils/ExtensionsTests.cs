@@ -21,19 +21,19 @@ public class ExtensionsTests
         var probe = new SceneObject("Child", parent).Add<Probe>();
 
         probe.DeactivateObject();
-        Assert.False(probe.Owner.ActiveSelf);
-        Assert.True(parent.ActiveSelf);
+        Assert.False(probe.Owner.IsActive);
+        Assert.True(parent.IsActive);
         probe.ActivateObject();
-        Assert.True(probe.IsActiveAndEnabled);
+        Assert.True(probe.IsEnabledInTree);
         probe.SetObjectActive(false);
-        Assert.False(probe.IsActiveAndEnabled);
+        Assert.False(probe.IsEnabledInTree);
         probe.SetObjectActive(true);
 
         probe.Disable();
-        Assert.True(probe.Owner.ActiveSelf);
-        Assert.False(probe.IsActiveAndEnabled);
+        Assert.True(probe.Owner.IsActive);
+        Assert.False(probe.IsEnabledInTree);
         probe.Enable();
-        Assert.True(probe.IsActiveAndEnabled);
+        Assert.True(probe.IsEnabledInTree);
         Assert.Equal((4, 3), (probe.Enables, probe.Disables));
     }
 

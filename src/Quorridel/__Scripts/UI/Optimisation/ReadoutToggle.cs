@@ -20,12 +20,12 @@ public sealed class ReadoutToggle : Component
     {
         if (!World.Input.WasPressed(toggleKey)) return;
         if (showReadouts != null) showReadouts.Value = !showReadouts.Value;
-        else if (readouts != null) readouts.SetActive(!readouts.ActiveSelf);
+        else if (readouts != null) readouts.SetIsActive(!readouts.IsActive);
         Apply();
     }
 
     void Apply()
     {
-        if (showReadouts != null) readouts?.SetActive(showReadouts.Value);
+        if (showReadouts != null) readouts?.SetIsActive(showReadouts.Value);
     }
 }
