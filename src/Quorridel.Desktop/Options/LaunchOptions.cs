@@ -26,6 +26,8 @@ public sealed record LaunchOptions
 
     /// <summary>Show the readouts (frame rate, version, resolution class, speed) from the start; F3 toggles them.</summary>
     public bool Readouts { get; init; }
+    /// <summary>Open the run's collectable demo view for this collectable once the run plays.</summary>
+    public string? DemoCollectable { get; init; }
 
     public WindowSize WindowSize => Windowed ?? WindowSize.Default;
     /// <summary>Frames run at a fixed 1/60 s step rather than real time.</summary>

@@ -1,3 +1,4 @@
+using Brannoch.Tools.CollectableDemo;
 using System.Globalization;
 
 namespace Quorridel.Desktop.Options;
@@ -31,6 +32,9 @@ public static class LaunchOptionsParser
           --autoplay               let the game play itself
           --readouts               show the frame rate, version, resolution class and speed
                                    from the start (F3 shows and hides them at any time)
+          --demo-collectable NAME  in the run, open the demonstration of collectable NAME
+                                   once the run plays: SpeedUP, SpeedDOWN, Magnet,
+                                   ControllSwitcher, Shield or ElectricalShoot
           --balance-report CSV     let the autopilot play every level headless (20 seeds,
                                    runs of up to 20 minutes), print how far it gets and
                                    write every run to the file CSV, then quit
@@ -90,6 +94,7 @@ public static class LaunchOptionsParser
                 case "--export-audio": o = o with { ExportAudioDir = PathValue() }; break;
                 case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
                 case "--readouts": NoValue(); o = o with { Readouts = true }; break;
+                case "--demo-collectable": o = o with { DemoCollectable = DemoCollectable(name, Value()) }; break;
                 case "--balance-report": o = o with { BalanceReportCsv = PathValue() }; break;
                 default:
                     throw new LaunchOptionsException(arg.StartsWith('-')
@@ -107,8 +112,22 @@ public static class LaunchOptionsParser
             throw new LaunchOptionsException("--fullscreen and --windowed cannot be used together.");
         if (o.ScreenshotPath != null && !o.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new LaunchOptionsException("--screenshot saves a PNG: the path must end in .png.");
+        if (o.DemoCollectable != null)
+        {
+            // The demo is a view of the run: without a scene it starts there.
+            string run = Brannoch.Content.Scenes.GameContent.GameSceneName;
+            if (o.Scene == null) o = o with { Scene = run };
+            else if (o.Scene != run)
+                throw new LaunchOptionsException($"--demo-collectable plays in the run: it cannot be used with --scene {o.Scene}.");
+        }
         return o;
     }
+
+    static string DemoCollectable(string name, string value) =>
+        CollectableDemoChoice.For(value) != null
+            ? value
+            : throw new LaunchOptionsException(
+                $"{name} needs one of {string.Join(", ", CollectableDemoChoice.Names)}, not '{value}'.");
 
     static int Int(string name, string value) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)

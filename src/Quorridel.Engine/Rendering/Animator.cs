@@ -6,7 +6,8 @@ namespace Quorridel.Engine.Rendering;
 /// <summary>
 /// A state machine of animation states that drives the sprite renderer on the same object: a flip-book
 /// state sets its sprite, a procedural state its pose. Each late frame the time advances, at most one
-/// transition is taken (the first that holds, in list order), and the state is applied.
+/// transition is taken (the first that holds, in list order), and the state is applied. On an object with
+/// an interface image and no sprite renderer, flip-book frames go to the image.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -118,7 +119,14 @@ public sealed class Animator : Component
 
     void Apply()
     {
-        if (current == null || Renderer is not { } r) return;
+        if (current == null) return;
+        if (Renderer is not { } r)
+        {
+            // An interface picture shows the flip-book's frames; poses are for sprites in the world.
+            if (current.PoseAt == null && Owner.Get<Interface.Image>() is { } image && current.FrameAt(stateTime) is { } frame)
+                image.Sprite = frame;
+            return;
+        }
         if (current.PoseAt != null)
         {
             float t = current.Loop && current.Length > 0f ? stateTime % current.Length : MathF.Min(stateTime, current.Length);

@@ -35,6 +35,16 @@ public class LaunchOptionsParserTests
     }
 
     [Theory]
+    [InlineData("--demo-collectable magnet", "GameScene")]
+    [InlineData("--demo-collectable ElectricalShoot --scene GameScene", "GameScene")]
+    public void A_collectable_demo_starts_in_the_run(string line, string scene)
+    {
+        var o = Parse(line);
+        Assert.Equal(scene, o.Scene);
+        Assert.NotNull(o.DemoCollectable);
+    }
+
+    [Theory]
     [InlineData("--headless --frames 5", true, 5)]
     [InlineData("--frames 90", false, 90)]
     [InlineData("--fullscreen", false, null)]
@@ -50,7 +60,7 @@ public class LaunchOptionsParserTests
     {
         Assert.True(Parse("--headless --help").Help);
         foreach (var option in new[] { "--help", "--scene", "--level", "--seed", "--data-dir", "--windowed", "--fullscreen",
-                     "--font", "--screenshot", "--headless", "--frames", "--export-audio", "--autoplay", "--readouts", "--balance-report" })
+                     "--font", "--screenshot", "--headless", "--frames", "--export-audio", "--autoplay", "--readouts", "--demo-collectable", "--balance-report" })
             Assert.Contains(option + " ", LaunchOptionsParser.HelpText);
     }
 
@@ -71,6 +81,9 @@ public class LaunchOptionsParserTests
     [InlineData("--fullscreen=yes", "--fullscreen takes no value.")]
     [InlineData("--speed 3", "Unknown option --speed.")]
     [InlineData("GameScene", "Unexpected argument 'GameScene'.")]
+    [InlineData("--demo-collectable Coin", "--demo-collectable needs one of SpeedUP, SpeedDOWN, Magnet, ControllSwitcher, Shield, ElectricalShoot, not 'Coin'.")]
+    [InlineData("--demo-collectable 3", "--demo-collectable needs one of SpeedUP, SpeedDOWN, Magnet, ControllSwitcher, Shield, ElectricalShoot, not '3'.")]
+    [InlineData("--demo-collectable Magnet --scene Demo", "--demo-collectable plays in the run: it cannot be used with --scene Demo.")]
     public void Bad_command_lines_say_what_is_wrong(string line, string message)
     {
         var e = Assert.Throws<LaunchOptionsException>(() => Parse(line));
