@@ -12,15 +12,21 @@ namespace Quorridel.Engine.Interface;
 public sealed class Canvas : Component
 {
     /// <summary>The window size the layout was designed for.</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1920, 1080);
+    public Vector2 DesignResolution { get; set; } = new(1920, 1080);
 
     /// <summary>0 scales by width, 1 by height; between blends the two (geometrically).</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float HeightWeight { get; set; } = 0.5f;
 
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Canvas units between the canvas and the eye that looks at it: an element at local depth z is drawn
+    /// d / (d + z) times its size about the canvas centre. 0 draws every depth flat.
+    /// </summary>
+    public float PerspectiveDistance { get; set; } = 1000f;
+
     /// <summary>Screen pixels per canvas unit for the current window size.</summary>
-    public float ScaleFactor => ComputeScaleFactor(ScreenSize, ReferenceResolution, MatchWidthOrHeight);
+    public float ScaleFactor => ComputeScaleFactor(ScreenSize, DesignResolution, HeightWeight);
 
     /// <summary>The window in canvas units.</summary>
     public Vector2 Size
@@ -63,16 +69,6 @@ public sealed class Canvas : Component
         {
             float s = ScaleFactor;
             return Matrix4x4.CreateScale(s, -s, 1f) * Matrix4x4.CreateTranslation(World.Screen.Width * 0.5f, World.Screen.Height * 0.5f, 0f);
-        }
-    }
-
-    /// <summary>World space of the scene graph to screen pixels, through this canvas.</summary>
-    internal Matrix4x4 WorldToScreen
-    {
-        get
-        {
-            Matrix4x4.Invert(Owner.WorldMatrix, out var inverse);
-            return inverse * CanvasToScreen;
         }
     }
 
