@@ -18,7 +18,6 @@ public sealed class ScoreCounter : Component
 {
     public const string MainMenu = "MainMenu";
     public const string GameScene = "GameScene";
-    public const string AddCoinsSound = "AddCoins_Sound";
 
     internal IntVariable? currentCoinsCount;
     internal IntVariable? currentDistanceCount;
@@ -90,7 +89,7 @@ public sealed class ScoreCounter : Component
             if (counts.Remove(coinText, out var running)) running.Stop();
             UpdateText(from, unchecked(from + added), coinText);
         }
-        SoundManager.Instance?.PlaySound(AddCoinsSound);
+        SoundManager.Instance?.PlaySound(SoundNames.AddCoinsSound);
     }
 
     public void UpdateText(int startValue, int endValue, Text? textComponent)
