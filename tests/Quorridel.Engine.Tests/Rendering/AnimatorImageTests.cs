@@ -24,7 +24,7 @@ public sealed class AnimatorImageTests
         Assert.Same(idle[0], image.Sprite);
         host.Run(8);
         Assert.Same(idle[1], image.Sprite);
-        animator.SetTrigger("ExitIdle");
+        animator.RaiseTrigger("ExitIdle");
         host.Step();
         Assert.Contains(image.Sprite, fly);
     }
