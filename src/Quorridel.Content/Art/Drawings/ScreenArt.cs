@@ -12,13 +12,14 @@ internal static class ScreenArt
 {
     public static IEnumerable<SpriteRecipe> Recipes()
     {
-        yield return new SpriteRecipe(ArtNames.TransitionPanel, 480, 540, TransitionPanel);
+        yield return new SpriteRecipe(ArtNames.TransitionPanelLeft, 480, 540, TransitionPanel);
+        yield return new SpriteRecipe(ArtNames.TransitionPanelRight, 480, 540, c => c.Placed(c.Width, 0, 0, -1f, 1f, () => TransitionPanel(c)));
         yield return new SpriteRecipe(ArtNames.InvoicePaper, 560, 420, Invoice);
         yield return new SpriteRecipe(ArtNames.LogoSombrero, 400, 220, IntroArt.Sombrero);
         yield return new SpriteRecipe(ArtNames.LogoMustache, 320, 120, IntroArt.Mustache);
     }
 
-    /// <summary>Night sky behind three sagging wires, with a charged seam along the edge the panels meet at.</summary>
+    /// <summary>Night sky behind three sagging wires, with a charged seam along the right edge, where the left panel meets the right one.</summary>
     static void TransitionPanel(ArtCanvas c)
     {
         float w = c.Width, h = c.Height;
