@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Brannoch.Config;
 using Brannoch.Core;
-using Quorridel.Engine;
 using Quorridel.Engine.Ads;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
@@ -54,7 +53,6 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
     protected override void OnCreated()
     {
         if (!SingleInstance<AdsManager>.Claim(this, keepAcrossLoads: true)) return;
-
         gameId = androidGameId;
         adUnitId = androidAdUnitId;
         service = World.Ads;

@@ -1,4 +1,3 @@
-using Quorridel.Engine;
 using Quorridel.Engine.Objects;
 
 namespace Brannoch.UI;
@@ -40,9 +39,8 @@ public sealed class MessageRandomizer : Component
     internal string mockingText_15 = "Lost in translation? More like lost in electrification.";
 
     /// <summary>The first active randomizer in the loaded scenes, or a new one; kept across scene loads.</summary>
-    public static MessageRandomizer Instance =>
-        SingleInstance<MessageRandomizer>.FindOrCreate(nameof(MessageRandomizer), o => o.Add<MessageRandomizer>())
-        ?? throw new InvalidOperationException("No world: create a host first.");
+    public static MessageRandomizer? Instance =>
+        SingleInstance<MessageRandomizer>.FindOrCreate("MessageRandomizer", o => o.Add<MessageRandomizer>());
 
     /// <summary>Educational text 1 to 10; any other index gives the empty text.</summary>
     public string GetEducationalMessageByIndex(int index) => index switch
