@@ -31,7 +31,7 @@ public static class ContentEntry
     /// the scene's builder waits only for what is still unfinished.
     /// </summary>
     public static void Prepare(LaunchOptions options) =>
-        ArtCatalog.BeginLoading(options.Scene ?? Brannoch.Content.Scenes.GameContent.GameSceneName);
+        ArtCatalog.BeginLoading(options.Scene ?? Brannoch.Content.Scenes.GameContent.DefaultStartScene);
 
     /// <summary>Lets the autopilot play every level headless; prints the table and writes every run to <paramref name="csvPath"/>.</summary>
     public static void WriteBalanceReport(TextWriter output, string csvPath) =>

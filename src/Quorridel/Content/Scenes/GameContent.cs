@@ -1,3 +1,4 @@
+using Brannoch.Content.Scenes.Menu;
 using Brannoch.Content.Sound;
 using Brannoch.Content.Tracks;
 using Quorridel.Engine;
@@ -11,8 +12,9 @@ namespace Brannoch.Content.Scenes;
 public static class GameContent
 {
     public const string GameSceneName = "GameScene";
-    /// <summary>The scene a plain start opens: the run, until the game has a main menu.</summary>
-    public const string DefaultStartScene = GameSceneName;
+    public const string MainMenuSceneName = MainMenuSceneBuilder.SceneName;
+    /// <summary>The scene a plain start opens.</summary>
+    public const string DefaultStartScene = MainMenuSceneName;
 
     /// <param name="startScene">The scene the host is about to load, if it is given; null for a plain start.</param>
     /// <param name="level">The level to play when starting in the game scene; level 1 when not given.</param>
@@ -24,6 +26,7 @@ public static class GameContent
         var assets = GameAssets.For(world);
         LevelContent.EnsureBuilt(assets);
         SegmentContents.FillAll(assets);
+        world.Scenes.Register(MainMenuSceneName, _ => MainMenuSceneBuilder.Build(GameAssets.Current));
         world.Scenes.Register(GameSceneName, _ => GameSceneBuilder.Build(GameAssets.Current, autoplay));
         if ((startScene ?? DefaultStartScene) == GameSceneName) LevelSelection.Select(assets, level ?? 1);
     }
