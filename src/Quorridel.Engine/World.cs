@@ -46,6 +46,8 @@ public sealed partial class World
     public InputState Input { get; }
     public InterfaceSystem Interface { get; }
     public AudioSystem Audio { get; }
+    /// <summary>The components that are their type's one instance in this world.</summary>
+    public SingleInstanceRegistry SingleInstances { get; } = new();
     /// <summary>Enabled drawables and cameras, for the host's renderer.</summary>
     public Rendering.RenderRegistry Rendering { get; } = new();
     /// <summary>Width and height of the screen in pixels, as the host reports them.</summary>

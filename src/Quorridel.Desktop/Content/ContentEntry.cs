@@ -1,6 +1,9 @@
 using Brannoch.Content.Art;
 using Brannoch.Content.Sound;
-using Quorridel.Desktop.Demo;
+using Brannoch.Tools.Art;
+using Brannoch.Tools.Autopilot;
+using Brannoch.Tools.Demo;
+using Brannoch.Tools.Sound;
 using Quorridel.Desktop.Options;
 using Quorridel.Engine;
 
@@ -23,7 +26,8 @@ public static class ContentEntry
             case DemoScene.Name: DemoScene.Register(world); break;
             case ArtSheetScene.Name: ArtSheetScene.Register(world); break;
         }
-        Brannoch.Content.Scenes.GameContent.Register(world, options.Scene, options.Level, options.Autoplay);
+        Brannoch.Content.Scenes.GameContent.Register(world, options.Scene, options.Level,
+            AutopilotSetup.PlayerHook(options.Autoplay));
     }
 
     /// <summary>
@@ -35,7 +39,7 @@ public static class ContentEntry
 
     /// <summary>Lets the autopilot play every level headless; prints the table and writes every run to <paramref name="csvPath"/>.</summary>
     public static void WriteBalanceReport(TextWriter output, string csvPath) =>
-        Brannoch.Content.Autopilot.BalanceReport.Run(output, csvPath);
+        Brannoch.Tools.Autopilot.BalanceReport.Run(output, csvPath);
 
     /// <summary>Writes every game sound into <paramref name="folder"/> as WAV files; returns how many.</summary>
     public static int ExportAudio(string folder) => SoundExport.WriteAll(folder);

@@ -19,6 +19,12 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Canvas units between the canvas and the eye that looks at it: an element at local depth z is drawn
+    /// d / (d + z) times its size about the canvas centre. 0 draws every depth flat.
+    /// </summary>
+    public float PerspectiveDistance { get; set; } = 1000f;
+
     /// <summary>Screen pixels per canvas unit for the current window size.</summary>
     public float ScaleFactor => ComputeScaleFactor(ScreenSize, ReferenceResolution, MatchWidthOrHeight);
 
@@ -63,16 +69,6 @@ public sealed class Canvas : Component
         {
             float s = ScaleFactor;
             return Matrix4x4.CreateScale(s, -s, 1f) * Matrix4x4.CreateTranslation(World.Screen.Width * 0.5f, World.Screen.Height * 0.5f, 0f);
-        }
-    }
-
-    /// <summary>World space of the scene graph to screen pixels, through this canvas.</summary>
-    internal Matrix4x4 WorldToScreen
-    {
-        get
-        {
-            Matrix4x4.Invert(Owner.WorldMatrix, out var inverse);
-            return inverse * CanvasToScreen;
         }
     }
 

@@ -22,13 +22,13 @@ public sealed partial class InterfaceSystem
             var canvas = canvases[i];
             if (IsNested(canvas)) continue;
             visitor.BeginCanvas(canvas);
-            var toScreen = canvas.WorldToScreen;
-            VisitForDrawing(canvas.Owner, new Inherited(canvas.Rect, 1f, RectF.Infinite), toScreen, visitor);
+            var projection = new CanvasProjection(canvas);
+            VisitForDrawing(canvas.Owner, new Inherited(canvas.Rect, 1f, RectF.Infinite), projection, visitor);
             visitor.EndCanvas(canvas);
         }
     }
 
-    static void VisitForDrawing(SceneObject o, in Inherited from, in Matrix4x4 toScreen, IInterfaceVisitor visitor)
+    static void VisitForDrawing(SceneObject o, in Inherited from, in CanvasProjection projection, IInterfaceVisitor visitor)
     {
         if (!o.ActiveSelf) return;
         var rect = Place(o, from.Rect);
@@ -42,7 +42,7 @@ public sealed partial class InterfaceSystem
             if (c is CanvasGroup group) alpha *= Math.Clamp(group.Alpha, 0f, 1f);
             else if (c is Mask) masks = true;
         }
-        var localToScreen = o.WorldMatrix * toScreen;
+        var localToScreen = projection.LocalToScreen(o.WorldMatrix);
         if (alpha > 0f)
         {
             var placement = new ElementPlacement(localToScreen, rect, alpha, from.Clip);
@@ -56,7 +56,7 @@ public sealed partial class InterfaceSystem
         }
         var clip = masks ? from.Clip.Intersect(ScreenBounds(rect, localToScreen)) : from.Clip;
         var inherited = new Inherited(rect, alpha, clip);
-        for (int i = 0; i < o.ChildCount; i++) VisitForDrawing(o.GetChild(i), inherited, toScreen, visitor);
+        for (int i = 0; i < o.ChildCount; i++) VisitForDrawing(o.GetChild(i), inherited, projection, visitor);
     }
 
     /// <summary>The graphic the pointer would hit at <paramref name="screen"/> (pixels, origin top left), or null.</summary>
@@ -67,7 +67,7 @@ public sealed partial class InterfaceSystem
         {
             var canvas = canvases[i];
             if (IsNested(canvas)) continue;
-            var hit = VisitForHit(canvas.Owner, new Inherited(canvas.Rect, 1f, RectF.Infinite), canvas.WorldToScreen, screen);
+            var hit = VisitForHit(canvas.Owner, new Inherited(canvas.Rect, 1f, RectF.Infinite), new CanvasProjection(canvas), screen);
             if (hit != null) return hit;
         }
         return null;
@@ -79,7 +79,7 @@ public sealed partial class InterfaceSystem
     /// <summary>Whether a raycast target lies under the point.</summary>
     public bool IsOverInterface(Vector2 screen) => Raycast(screen) != null;
 
-    static Graphic? VisitForHit(SceneObject o, in Inherited from, in Matrix4x4 toScreen, Vector2 point)
+    static Graphic? VisitForHit(SceneObject o, in Inherited from, in CanvasProjection projection, Vector2 point)
     {
         if (!o.ActiveSelf) return null;
         var rect = Place(o, from.Rect);
@@ -92,14 +92,14 @@ public sealed partial class InterfaceSystem
             if (c is CanvasGroup { BlocksRaycasts: false }) return null;
             if (c is Mask) masks = true;
         }
-        var localToScreen = o.WorldMatrix * toScreen;
+        var localToScreen = projection.LocalToScreen(o.WorldMatrix);
         var clip = masks ? from.Clip.Intersect(ScreenBounds(rect, localToScreen)) : from.Clip;
         if (clip.Contains(point))
         {
             var inherited = new Inherited(rect, from.Alpha, clip);
             for (int i = o.ChildCount - 1; i >= 0; i--)
             {
-                var hit = VisitForHit(o.GetChild(i), inherited, toScreen, point);
+                var hit = VisitForHit(o.GetChild(i), inherited, projection, point);
                 if (hit != null) return hit;
             }
         }

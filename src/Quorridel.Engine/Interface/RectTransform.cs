@@ -10,8 +10,9 @@ namespace Quorridel.Engine.Interface;
 ///
 /// The scene object's local position is kept equal to anchor reference + anchored position, so either
 /// may be changed: setting <see cref="AnchoredPosition"/> moves the object, and writing the object's
-/// local position (a tween, for instance) is read back as a new anchored position. Local z and the
-/// object's scale and rotation are left to the scene object.
+/// local position (a tween, for instance) is read back as a new anchored position. Local z (shown as a
+/// perspective scale, see <see cref="Canvas.PerspectiveDistance"/>) and the object's scale and rotation are
+/// left to the scene object.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -98,9 +99,9 @@ public sealed class RectTransform : Component
     public void GetScreenCorners(Span<Vector2> corners)
     {
         var canvas = Owner.FindInParents<Canvas>();
-        var toScreen = canvas == null ? Matrix4x4.Identity : canvas.WorldToScreen;
+        var projection = canvas == null ? CanvasProjection.Flat : new CanvasProjection(canvas);
         InterfaceSystem.SyncChain(this);
-        CornersOf(Rect, Owner.WorldMatrix * toScreen, corners);
+        CornersOf(Rect, projection.LocalToScreen(Owner.WorldMatrix), corners);
     }
 
     /// <summary>Bounding box of the screen corners.</summary>

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brannoch.Collectibles;
 using Brannoch.Content;
+using Brannoch.Content.Data;
 using Brannoch.Content.Tracks;
+using Brannoch.Content.Tracks.ObstaclesAndCoins;
 using Brannoch.Level;
 using Brannoch.Obstacles;
 using Brannoch.Tests.Health;

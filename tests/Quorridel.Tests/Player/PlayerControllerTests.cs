@@ -171,7 +171,7 @@ public class PlayerControllerTests
         var magnet = scene.Vfx.magnetCollectorVfx!;
         scene.Player.EnableMagnetEffect();
         Assert.True(magnet.ActiveSelf);
-        Assert.True(scene.Player.magnetCollider!.Enabled);
+        Assert.True(scene.Player.Magnet.Collider!.Enabled);
 
         scene.Assets.GameEvents.RaisePauseGameEvent();
         scene.Vfx.SetMagnetVFXStatus(false);
@@ -184,8 +184,8 @@ public class PlayerControllerTests
     public void TheMagnetColliderIsAChildTriggerThatStartsOffAndADoubleDisableWarns()
     {
         var scene = RunScene.Start();
-        var magnet = scene.Player.Owner.FindChild(PlayerController.MagnetColliderName)!;
-        var collider = scene.Player.magnetCollider!;
+        var magnet = scene.Player.Owner.FindChild(PlayerMagnet.MagnetColliderName)!;
+        var collider = scene.Player.Magnet.Collider!;
         Assert.Same(magnet, collider.Owner);
         Assert.True(collider.IsTrigger);
         Assert.False(collider.Enabled);
@@ -193,6 +193,6 @@ public class PlayerControllerTests
 
         scene.Player.DisableMagnetEffect();
 
-        Assert.Equal([PlayerController.MagnetAlreadyDisabledWarning], log.Warnings);
+        Assert.Equal([PlayerMagnet.MagnetAlreadyDisabledWarning], log.Warnings);
     }
 }

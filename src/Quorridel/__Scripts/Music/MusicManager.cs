@@ -1,7 +1,6 @@
 using System.Collections;
 using Brannoch.Config;
 using Brannoch.Core;
-using Quorridel.Engine;
 using Quorridel.Engine.Audio;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
@@ -19,8 +18,6 @@ public sealed class MusicManager : Component
     public const string MainMenuSceneName = "MainMenu";
     public const string GameSceneName = "GameScene";
 
-    static MusicManager? instance;
-
     bool isMuted;
     internal PlayerPrefsHandler? playerPrefsHandler;
     internal FloatVariable? actionScreenDuration;
@@ -32,13 +29,9 @@ public sealed class MusicManager : Component
     AudioSource? musicAudioSource;
     bool isInMainMenu;
     TimedSequence? introWatcher;
-    bool isDuplicate;
 
     /// <summary>The registered manager of the current world, or none.</summary>
-    public static MusicManager? Instance => IsRegistered(instance) ? instance : null;
-
-    static bool IsRegistered(MusicManager? manager) =>
-        manager != null && manager.IsAlive && World.HasCurrent && manager.World == World.Current;
+    public static MusicManager? Instance => SingleInstance<MusicManager>.Current;
 
     public bool IsMuted
     {
@@ -52,35 +45,20 @@ public sealed class MusicManager : Component
 
     protected override void OnCreated()
     {
-        if (IsRegistered(instance) && instance != this)
-        {
-            isDuplicate = true;
-            Owner.Destroy();
-        }
-        else
-        {
-            instance = this;
-            Owner.KeepAcrossLoads();
-        }
+        if (!SingleInstance<MusicManager>.Claim(this, keepAcrossLoads: true)) return;
         musicAudioSource = Owner.Get<AudioSource>();
         if (musicAudioSource == null) Log.Error($"MusicManager: there is no audio source on '{Owner.Name}'.");
     }
 
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
-
     protected override void OnEnabled()
     {
-        if (!isDuplicate) World.Scenes.SceneLoaded += OnSceneLoaded;
+        World.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
     protected override void OnDisabled() => World.Scenes.SceneLoaded -= OnSceneLoaded;
 
     protected override void OnFirstFrame()
     {
-        if (isDuplicate) return;
         isMuted = playerPrefsHandler?.GetMusicMuteStatus() ?? false;
         SetMute(isMuted);
     }

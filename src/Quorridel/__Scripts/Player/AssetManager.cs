@@ -11,8 +11,6 @@ namespace Brannoch.Player;
 /// </summary>
 public sealed class AssetManager : Component
 {
-    static AssetManager? instance;
-
     internal SceneObject? levelPreset;
     internal SceneObject? levelParallax;
     internal List<SceneObject> segmentsTier01 = new();
@@ -23,30 +21,13 @@ public sealed class AssetManager : Component
     internal int tierDistance03;
 
     /// <summary>The registered holder of the current world, or null.</summary>
-    public static AssetManager? Instance => IsRegistered(instance) ? instance : null;
-
-    static bool IsRegistered(AssetManager? holder) =>
-        holder != null && holder.IsAlive && World.HasCurrent && holder.World == World.Current;
+    public static AssetManager? Instance => SingleInstance<AssetManager>.Current;
 
     public int TierDistance01 => tierDistance01;
     public int TierDistance02 => tierDistance02;
     public int TierDistance03 => tierDistance03;
 
-    protected override void OnCreated()
-    {
-        if (IsRegistered(instance) && instance != this)
-        {
-            Owner.Destroy();
-            return;
-        }
-        instance = this;
-        Owner.KeepAcrossLoads();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnCreated() => SingleInstance<AssetManager>.Claim(this, keepAcrossLoads: true);
 
     /// <summary>A level button was pressed: hold that level's templates and tier distances.</summary>
     public void OnButtonClicked(LevelConfig levelConfig)

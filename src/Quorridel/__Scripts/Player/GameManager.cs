@@ -20,8 +20,6 @@ namespace Brannoch.Player;
 /// </summary>
 public sealed class GameManager : Component
 {
-    static GameManager? instance;
-
     internal bool isPlaying;
     internal SceneObject? gameCanvas;
     internal FloatVariable? difficultyFactor;
@@ -40,14 +38,9 @@ public sealed class GameManager : Component
     internal PoolManager? poolManager;
     internal float gameTime;
     CancellationTokenSource? startGameCancellation;
-    // A second run loop removes itself at the end of the frame and does nothing until then.
-    bool isDuplicate;
 
     /// <summary>The registered run loop of the current world, or null.</summary>
-    public static GameManager? Instance => IsRegistered(instance) ? instance : null;
-
-    static bool IsRegistered(GameManager? manager) =>
-        manager != null && manager.IsAlive && World.HasCurrent && manager.World == World.Current;
+    public static GameManager? Instance => SingleInstance<GameManager>.Current;
 
     public bool IsPlaying
     {
@@ -61,13 +54,8 @@ public sealed class GameManager : Component
 
     protected override void OnCreated()
     {
-        if (IsRegistered(instance) && instance != this)
-        {
-            isDuplicate = true;
-            Owner.Destroy();
-            return;
-        }
-        instance = this;
+        // A second run loop removes itself at the end of the frame and does nothing until then.
+        if (!SingleInstance<GameManager>.Claim(this)) return;
 
         assetManager = World.FindFirst<AssetManager>();
         poolManager = World.FindFirst<PoolManager>();
@@ -92,14 +80,8 @@ public sealed class GameManager : Component
         }
     }
 
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
-
     protected override void OnEnabled()
     {
-        if (isDuplicate) return;
         if (gameEventChannel != null)
         {
             gameEventChannel.OnRestartGame += RestartGame;
@@ -112,7 +94,6 @@ public sealed class GameManager : Component
 
     protected override void OnDisabled()
     {
-        if (isDuplicate) return;
         if (gameEventChannel != null)
         {
             gameEventChannel.OnRestartGame -= RestartGame;
@@ -128,7 +109,7 @@ public sealed class GameManager : Component
 
     protected override void OnFirstFrame()
     {
-        if (!isDuplicate) StartGame();
+        StartGame();
     }
 
     void StartGame()
@@ -168,7 +149,7 @@ public sealed class GameManager : Component
 
     protected override void OnFrame()
     {
-        if (!isPlaying || isDuplicate) return;
+        if (!isPlaying) return;
         gameTime += Clock.Delta;
         int distance = (int)MathF.Floor(gameTime * (difficultyFactor?.Value ?? InitialDifficultyFactor));
         if (currentDistance != null) currentDistance.Value = distance;
@@ -241,6 +222,6 @@ public sealed class GameManager : Component
 
     protected override void OnQuit()
     {
-        if (!isDuplicate) playerPrefsHandler?.SetIsFirstRun(0);
+        if (SingleInstance<GameManager>.IsRegistered(this)) playerPrefsHandler?.SetIsFirstRun(0);
     }
 }

@@ -11,14 +11,14 @@ using Quorridel.Engine.Sequences;
 namespace Brannoch.UI;
 
 /// <summary>
-/// Counts numbers up on texts: the coin balance and last distance in the main menu (and fills the XP
-/// bar), the run's coins and distance on the death screen, and the reward after a watched ad.
+/// Counts numbers up on text elements: the coin balance and the last distance in the main menu (where it
+/// also fills the XP bar), the run's coins and distance on the death screen, and the reward after a watched ad.
 /// </summary>
 public sealed class ScoreCounter : Component
 {
     public const string MainMenu = "MainMenu";
     public const string GameScene = "GameScene";
-    public const string AddCoinsSoundName = "AddCoins_Sound";
+    public const string AddCoinsSound = "AddCoins_Sound";
 
     internal IntVariable? currentCoinsCount;
     internal IntVariable? currentDistanceCount;
@@ -38,6 +38,10 @@ public sealed class ScoreCounter : Component
     internal int xpEndValue;
     internal string sceneName = "";
 
+    // The value each text is counting towards (or shows, once its count is over).
+    readonly Dictionary<Text, int> headingFor = new();
+    readonly Dictionary<Text, TimedSequence> counts = new();
+
     protected override void OnCreated()
     {
         if (allLevels == null || allLevels.Length == 0) Log.Warning("allLevels list is empty or not initialized!");
@@ -51,69 +55,67 @@ public sealed class ScoreCounter : Component
     {
         switch (sceneName)
         {
-            case MainMenu: CountMainMenu(); break;
-            case GameScene: CountRun(); break;
+            case MainMenu:
+                coinEndValue = playerConfig?.PlayerCoins ?? 0;
+                isFirstRun = playerPrefsHandler?.GetIsFirstRun() ?? 0;
+                xpEndValue = isFirstRun != 0 ? currentDistanceCount?.Value ?? 0 : xpStartValue;
+                int next = GetNextRequiredDistance();
+                UpdateText(coinStartValue, coinEndValue, coinText);
+                UpdateText(xpStartValue, xpEndValue, xpText);
+                if (playerXpSlider != null) playerXpSlider.AnimateFillAmount(FillFor(xpEndValue, next));
+                else Log.Warning("Player XP Slider is null!");
+                break;
+            case GameScene:
+                coinEndValue = unchecked((currentCoinsCount?.Value ?? 0) * (gameConfig?.CoinFactor ?? 0));
+                xpEndValue = currentDistanceCount?.Value ?? 0;
+                UpdateText(coinStartValue, coinEndValue, coinText);
+                UpdateText(xpStartValue, xpEndValue, xpText);
+                break;
         }
     }
 
-    void CountMainMenu()
-    {
-        coinEndValue = playerConfig?.PlayerCoins ?? 0;
-        isFirstRun = playerPrefsHandler?.GetIsFirstRun() ?? 0;
-        xpEndValue = isFirstRun != 0 ? currentDistanceCount?.Value ?? 0 : xpStartValue;
-        int next = GetNextRequiredDistance();
-        UpdateText(coinStartValue, coinEndValue, coinText);
-        UpdateText(xpStartValue, xpEndValue, xpText);
-        if (playerXpSlider != null) playerXpSlider.AnimateFillAmount(FillFor(xpEndValue, next));
-        else Log.Warning("Player XP Slider is null!");
-    }
-
-    /// <summary>How full the bar is: the share of the next requirement reached, full when nothing is left to unlock.</summary>
-    internal static float FillFor(int distance, int nextRequirement) =>
-        nextRequirement == 0 ? 1f : Math.Min((float)distance / nextRequirement, 1f);
-
-    void CountRun()
-    {
-        coinEndValue = (currentCoinsCount?.Value ?? 0) * (gameConfig?.CoinFactor ?? 1);
-        xpEndValue = currentDistanceCount?.Value ?? 0;
-        UpdateText(coinStartValue, coinEndValue, coinText);
-        UpdateText(xpStartValue, xpEndValue, xpText);
-    }
-
+    /// <summary>
+    /// After a watched ad: counts the coin text up from the number it is showing by the coins the ad
+    /// actually added (coefficient × run coins − run coins), so the number never drops.
+    /// </summary>
     public void AnimateReward(int rewardCoefficient)
     {
-        int start = currentCoinsCount?.Value ?? 0;
-        UpdateText(start, rewardCoefficient * start, coinText);
-        SoundManager.Instance?.PlaySound(AddCoinsSoundName);
+        int runCoins = currentCoinsCount?.Value ?? 0;
+        int added = unchecked(rewardCoefficient * runCoins - runCoins);
+        if (coinText != null)
+        {
+            int from = headingFor.TryGetValue(coinText, out var target) ? target : coinStartValue;
+            if (counts.Remove(coinText, out var running)) running.Stop();
+            UpdateText(from, unchecked(from + added), coinText);
+        }
+        SoundManager.Instance?.PlaySound(AddCoinsSound);
     }
 
-    public void UpdateText(int startValue, int endValue, Text? textComponent) =>
-        this.StartSequence(CountText(startValue, endValue, textComponent));
+    public void UpdateText(int startValue, int endValue, Text? textComponent)
+    {
+        if (textComponent == null) return;
+        headingFor[textComponent] = endValue;
+        counts[textComponent] = this.StartSequence(CountText(startValue, endValue, textComponent));
+    }
 
-    public IEnumerator CountText(int startValue, int endValue, Text? textComponent)
+    public IEnumerator CountText(int startValue, int endValue, Text textComponent)
     {
         float pause = 1f / countFPS;
-        int step = StepFor(startValue, endValue, duration, countFPS);
-        // A negative end could never be reached by a count that stops at 0.
-        int end = Math.Max(endValue, 0);
-        int value = startValue;
-        while (value != end)
+        int step = (int)Math.Round((endValue - startValue) / (double)(duration * countFPS), MidpointRounding.ToEven);
+        if (step < 1) step = 1;
+        int current = startValue;
+        while (current != endValue)
         {
-            value += step;
-            if (value > end) value = end;
-            if (value < 0) value = 0;
-            Show(textComponent, value);
+            long sum = (long)current + step;
+            current = sum > endValue ? endValue : sum < 0 ? 0 : (int)sum;
+            Write(textComponent, current);
             yield return Wait.Seconds(pause);
         }
     }
 
-    /// <summary>The count's step: the difference spread over duration × steps a second, rounded to even, at least 1.</summary>
-    internal static int StepFor(int startValue, int endValue, float duration, int countFPS)
-    {
-        float exact = (endValue - startValue) / (duration * countFPS);
-        int step = (int)MathF.Round(exact, MidpointRounding.ToEven);
-        return step < 1 ? 1 : step;
-    }
+    /// <summary>How full the bar is: the share of the next requirement reached; full when every level is open.</summary>
+    internal static float FillFor(int distance, int nextRequirement) =>
+        nextRequirement == 0 ? 1f : Math.Min((float)distance / nextRequirement, 1f);
 
     public int GetNextRequiredDistance()
     {
@@ -129,8 +131,12 @@ public sealed class ScoreCounter : Component
         Show(xpText, xpStartValue);
     }
 
-    static void Show(Text? text, int value)
+    void Show(Text? text, int value)
     {
-        if (text != null) text.Content = value.ToString(CultureInfo.InvariantCulture);
+        if (text == null) return;
+        Write(text, value);
+        headingFor[text] = value;
     }
+
+    static void Write(Text text, int value) => text.Content = value.ToString(CultureInfo.InvariantCulture);
 }

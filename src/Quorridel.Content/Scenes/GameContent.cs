@@ -1,0 +1,37 @@
+using Brannoch.Content.Data;
+using Brannoch.Content.Scenes.Menu;
+using Brannoch.Content.Sound;
+using Brannoch.Content.Tracks;
+using Brannoch.Content.Tracks.ObstaclesAndCoins;
+using Quorridel.Engine;
+using Quorridel.Engine.Objects;
+
+namespace Brannoch.Content.Scenes;
+
+/// <summary>
+/// The game's content entry: registers the scenes and, when the game is started straight into the run,
+/// selects the level before the scene loads.
+/// </summary>
+public static class GameContent
+{
+    public const string GameSceneName = "GameScene";
+    public const string MainMenuSceneName = MainMenuSceneBuilder.SceneName;
+    /// <summary>The scene a plain start opens.</summary>
+    public const string DefaultStartScene = MainMenuSceneName;
+
+    /// <param name="startScene">The scene the host is about to load, if it is given; null for a plain start.</param>
+    /// <param name="level">The level to play when starting in the game scene; level 1 when not given.</param>
+    /// <param name="equipPlayer">Adds developer components to the spark each time the run scene is built; null for a normal run.</param>
+    public static void Register(World world, string? startScene = null, int? level = null,
+        Action<SceneObject, GameAssets>? equipPlayer = null)
+    {
+        world.MakeCurrent();
+        SoundLibrary.RegisterAll();
+        var assets = GameAssets.For(world);
+        LevelContent.EnsureBuilt(assets);
+        SegmentContents.FillAll(assets);
+        world.Scenes.Register(MainMenuSceneName, _ => MainMenuSceneBuilder.Build(GameAssets.Current));
+        world.Scenes.Register(GameSceneName, _ => GameSceneBuilder.Build(GameAssets.Current, equipPlayer));
+        if ((startScene ?? DefaultStartScene) == GameSceneName) LevelSelection.Select(assets, level ?? 1);
+    }
+}
