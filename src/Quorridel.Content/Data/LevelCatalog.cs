@@ -16,6 +16,8 @@ namespace Brannoch.Content.Data;
 public static class LevelCatalog
 {
     public const int DarkLevelNumber = 4;
+    /// <summary>How many levels <see cref="Create"/> makes: the dark level is the last.</summary>
+    public const int LevelCount = DarkLevelNumber;
 
     public static List<LevelConfig> Create(PlayerPrefsHandler prefs, PlayerConfig player) =>
     [

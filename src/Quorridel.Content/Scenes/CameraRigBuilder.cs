@@ -27,6 +27,7 @@ public static class CameraRigBuilder
         var lens = camera.Add<OrthographicCamera>(c =>
         {
             c.Size = RunFraming.CameraSize;
+            c.Framing = RunFraming.Framing;
             c.BackgroundColor = background;
         });
         var follow = camera.Add<FollowCamera>(f =>

@@ -19,6 +19,9 @@ public static class GameContent
     /// <summary>The scene a plain start opens.</summary>
     public const string DefaultStartScene = MainMenuSceneName;
 
+    /// <summary>Every scene <see cref="Register"/> adds, so a command line can be checked before anything is built.</summary>
+    public static readonly IReadOnlyList<string> SceneNames = [GameSceneName];
+
     /// <param name="startScene">The scene the host is about to load, if it is given; null for a plain start.</param>
     /// <param name="level">The level to play when starting in the game scene; level 1 when not given.</param>
     /// <param name="equipPlayer">Adds developer components to the spark each time the run scene is built; null for a normal run.</param>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorridel.Engine.Rendering;
 
 namespace Brannoch.Content.Tracks;
 
@@ -17,6 +18,28 @@ public static class RunFraming
     public const float StartOffsetX = 1.5f;
     /// <summary>Sideways offset while running, reached one second after the start.</summary>
     public const float RunningOffsetX = 5.5f;
+
+    /// <summary>The shape the run is composed for; narrower windows show the same width and more sky and ground.</summary>
+    public const float ReferenceAspect = 16f / 9f;
+    /// <summary>Narrowest picture: a taller window gets bars above and below (the spark would be too small to play).</summary>
+    public const float NarrowestAspect = 3f / 4f;
+    /// <summary>Widest picture: the track is laid and the sky rows reach this far to the right; a wider window gets side bars.</summary>
+    public const float WidestAspect = 2.4f;
+
+    /// <summary>Half the height of the tallest picture: the sky and ground reach at least this far from the centre.</summary>
+    public const float TallestHalfHeight = CameraSize * ReferenceAspect / NarrowestAspect;
+
+    /// <summary>
+    /// Wider or narrower windows keep the left edge where 16:9 has it, so the spark keeps its place and at least
+    /// as much track ahead is in view.
+    /// </summary>
+    public static CameraFraming Framing => new()
+    {
+        ReferenceAspect = ReferenceAspect,
+        AnchorX = 0f,
+        MinAspect = NarrowestAspect,
+        MaxAspect = WidestAspect,
+    };
 
     public static Vector3 StartOffset => new(StartOffsetX, ViewCentreY, CameraDepth);
     public static Vector3 RunningOffset => new(RunningOffsetX, ViewCentreY, CameraDepth);

@@ -15,6 +15,12 @@ public static class ContentEntry
     /// <summary>Scene the game starts in when --scene is not given.</summary>
     public const string StartScene = "MainMenu";
 
+    /// <summary>Every scene a --scene may name: the game's and the test scenes.</summary>
+    public static IReadOnlyCollection<string> SceneNames =>
+        [.. Brannoch.Content.Scenes.GameContent.SceneNames, DemoScene.Name, ArtSheetScene.Name];
+
+    public static int LevelCount => Brannoch.Content.Data.LevelCatalog.LevelCount;
+
     /// <summary>
     /// Registers the game's scenes, and a test scene (the demo, the art sheet) only when it was asked for by name,
     /// so they never show up in a normal run.

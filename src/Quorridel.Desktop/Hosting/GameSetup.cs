@@ -10,10 +10,9 @@ namespace Quorridel.Desktop.Hosting;
 /// <summary>Makes the world a run plays in: saved data, seed, audio, the game's scenes and the first scene to load.</summary>
 public static class GameSetup
 {
-    public static World Create(LaunchOptions options, IAudioBackend audio)
+    public static World Create(LaunchOptions options, IAudioBackend audio, string dataFolder)
     {
-        string folder = DataDirectory.Resolve(options.DataDir);
-        var store = KeyValueStore.Open(folder);
+        var store = KeyValueStore.Open(dataFolder);
         var world = new World(store, audio, options.Seed ?? Environment.TickCount);
         ContentEntry.Register(world, options);
 

@@ -15,18 +15,18 @@ public static class WindowRunner
     const float FixedStep = 1f / 60f;
     const double LongestFrame = 0.1; // a hitch longer than this is not replayed as game time
 
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options, string dataFolder)
     {
         using var window = DesktopWindow.Open(options);
         if (window == null)
         {
-            Console.Error.WriteLine("Cannot open a window (is there a display?). --headless runs without one.");
-            return 1;
+            Console.Error.WriteLine("Quorridel: Cannot open a window: the display refused it. --headless --frames N runs without a display.");
+            return ExitCode.NoDisplay;
         }
         var audio = RaylibAudioBackend.Start();
         try
         {
-            var world = GameSetup.Create(options, audio);
+            var world = GameSetup.Create(options, audio, dataFolder);
             using var renderer = new FrameRenderer(options.FontPath);
             world.Interface.FontMetrics = renderer.Metrics;
             var input = new RaylibInputFeeder();
@@ -90,7 +90,7 @@ public static class WindowRunner
         catch (IOException e)
         {
             Log.Error(e.Message);
-            return 1;
+            return ExitCode.OutputNotWritten;
         }
         finally
         {

@@ -45,7 +45,7 @@ public class CameraTests
         var back = camera.WorldToScreen(world);
 
         Assert.Equal(new Vector2(sx, sy), back, new Vector2Comparer(1e-2f));
-        Assert.Equal(height / (2f * size), camera.PixelsPerUnit(height), 4);
+        Assert.Equal(height / (2f * size), camera.PixelsPerUnit(width, height), 4);
         Assert.Equal(0f, world.Z);
     }
 
