@@ -20,7 +20,7 @@ public static class GameContent
     public const string DefaultStartScene = MainMenuSceneName;
 
     /// <summary>Every scene <see cref="Register"/> adds, so a command line can be checked before anything is built.</summary>
-    public static readonly IReadOnlyList<string> SceneNames = [GameSceneName];
+    public static readonly IReadOnlyList<string> SceneNames = [MainMenuSceneName, GameSceneName];
 
     /// <param name="startScene">The scene the host is about to load, if it is given; null for a plain start.</param>
     /// <param name="level">The level to play when starting in the game scene; level 1 when not given.</param>

@@ -13,7 +13,7 @@ namespace Quorridel.Desktop.Content;
 public static class ContentEntry
 {
     /// <summary>Scene the game starts in when --scene is not given.</summary>
-    public const string StartScene = "MainMenu";
+    public const string StartScene = Brannoch.Content.Scenes.GameContent.DefaultStartScene;
 
     /// <summary>Every scene a --scene may name: the game's and the test scenes.</summary>
     public static IReadOnlyCollection<string> SceneNames =>
