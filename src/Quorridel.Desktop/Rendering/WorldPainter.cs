@@ -48,7 +48,7 @@ public sealed class WorldPainter : IDisposable
         var size = s.DrawSize;
         if (size.X == 0f || size.Y == 0f) return;
         Span<Vector2> c = stackalloc Vector2[4];
-        s.GetWorldCorners(c);
+        s.GetCornersInWorld(c);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (int i = 0; i < 4; i++)
@@ -176,5 +176,5 @@ public sealed class WorldPainter : IDisposable
 
     /// <summary>The colour the main camera clears to.</summary>
     public static EngineColor Background(World world) =>
-        world.Rendering.MainCamera?.BackgroundColor ?? new EngineColor(0.04f, 0.05f, 0.14f);
+        world.Rendering.PrimaryCamera?.BackgroundColor ?? new EngineColor(0.04f, 0.05f, 0.14f);
 }

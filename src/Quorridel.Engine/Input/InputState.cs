@@ -226,7 +226,7 @@ public sealed partial class InputState
                 for (int k = 0; k < count; k++)
                 {
                     var d = listeners[k];
-                    if (!d.IsActiveAndEnabled) continue;
+                    if (!d.IsEnabledInTree) continue;
                     try { d.Report(delta); }
                     catch (Exception e) { Log.Error($"A swipe listener on '{d.Owner.Name}' threw: {e}"); }
                 }

@@ -12,10 +12,10 @@ namespace Quorridel.Engine.Interface;
 public sealed class Canvas : Component
 {
     /// <summary>The window size the layout was designed for.</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1920, 1080);
+    public Vector2 DesignResolution { get; set; } = new(1920, 1080);
 
     /// <summary>0 scales by width, 1 by height; between blends the two (geometrically).</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float HeightWeight { get; set; } = 0.5f;
 
     public int SortOrder { get; set; }
 
@@ -26,7 +26,7 @@ public sealed class Canvas : Component
     public float PerspectiveDistance { get; set; } = 1000f;
 
     /// <summary>Screen pixels per canvas unit for the current window size.</summary>
-    public float ScaleFactor => ComputeScaleFactor(ScreenSize, ReferenceResolution, MatchWidthOrHeight);
+    public float ScaleFactor => ComputeScaleFactor(ScreenSize, DesignResolution, HeightWeight);
 
     /// <summary>The window in canvas units.</summary>
     public Vector2 Size

@@ -25,10 +25,10 @@ internal static class CanvasOrder
         while (db > da) { y = y.Parent!; db--; }
         if (x == y) return Depth(a) < Depth(b) ? -1 : 1;
         while (x.Parent != y.Parent) { x = x.Parent!; y = y.Parent!; }
-        if (x.Parent != null) return x.SiblingIndex.CompareTo(y.SiblingIndex);
+        if (x.Parent != null) return x.ChildIndex.CompareTo(y.ChildIndex);
         int sceneA = SceneRank(x), sceneB = SceneRank(y);
         if (sceneA != sceneB) return sceneA.CompareTo(sceneB);
-        return x.SiblingIndex.CompareTo(y.SiblingIndex);
+        return x.ChildIndex.CompareTo(y.ChildIndex);
     }
 
     static int Depth(SceneObject o)

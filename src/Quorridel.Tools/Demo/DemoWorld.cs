@@ -14,7 +14,7 @@ public static class DemoWorld
 
     public static void Build()
     {
-        new SceneObject("Main Camera") { Tag = OrthographicCamera.MainTag }
+        new SceneObject("Main Camera") { Tag = OrthographicCamera.PrimaryTag }
             .Add<OrthographicCamera>(c => { c.Size = 5f; c.BackgroundColor = new Color(0.05f, 0.06f, 0.16f); });
 
         // Sprites along the bottom: plain, flipped in x, flipped in y, tinted, spinning, stretched.

@@ -33,16 +33,16 @@ public class SpriteRendererTests
         var r = o.Add<SpriteRenderer>(s => s.Sprite = TestSprites.Frame(0, pivot: new Vector2(0.25f, 0.5f)));
         Span<Vector2> c = stackalloc Vector2[4];
 
-        r.GetWorldCorners(c);
+        r.GetCornersInWorld(c);
         Assert.Equal([new(-0.25f, -0.5f), new(0.75f, -0.5f), new(0.75f, 0.5f), new(-0.25f, 0.5f)], c.ToArray());
 
         r.FlipX = true;
-        r.GetWorldCorners(c);
+        r.GetCornersInWorld(c);
         Assert.Equal([new(0.25f, -0.5f), new(-0.75f, -0.5f), new(-0.75f, 0.5f), new(0.25f, 0.5f)], c.ToArray());
 
         r.FlipX = false;
         r.FlipY = true;
-        r.GetWorldCorners(c);
+        r.GetCornersInWorld(c);
         Assert.Equal(new Vector2(-0.25f, 0.5f), c[0]);       // the picture's bottom-left now sits at the top
     }
 
@@ -78,7 +78,7 @@ public class SpriteRendererTests
 
         Assert.Equal(["back", "farCloud", "nearCloud", "laterNearCloud", "trail", "front"], registry.Drawables.Select(d => d.Name));
 
-        back.Owner.SetActive(false);
+        back.Owner.SetIsActive(false);
         hidden.Enabled = true;
         front.SortingOrder = -10;
         registry.SortForDrawing();

@@ -6,7 +6,7 @@ using Quorridel.Engine;
 using Quorridel.Engine.Ads;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 
 namespace Brannoch.Advetisement;
 
@@ -169,7 +169,7 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
 
     IEnumerator RetryAfter(float delay)
     {
-        yield return Wait.RealSeconds(delay);
+        yield return TimedWait.RealSeconds(delay);
         retry = null;
         LoadAd();
     }

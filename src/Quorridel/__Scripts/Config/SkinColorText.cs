@@ -17,7 +17,7 @@ public static class SkinColorText
     }
 
     /// <summary>Parses "#RGB", "#RGBA", "#RRGGBB" or "#RRGGBBAA"; channels come back as byte / 255.</summary>
-    public static bool TryParseHtml(string text, out Color color)
+    public static bool TryParseHex(string text, out Color color)
     {
         color = default;
         if (string.IsNullOrEmpty(text) || text[0] != '#') return false;

@@ -6,9 +6,9 @@ using Brannoch.EventChannels;
 using Brannoch.Level;
 using Brannoch.Music;
 using Quorridel.Engine;
-using Quorridel.Engine.Async;
+using Quorridel.Engine.AsyncSequences;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 using Quorridel.Engine.Track;
 
 namespace Brannoch.Player;
@@ -133,7 +133,7 @@ public sealed class GameManager : Component
         StartGameSequence().Forget();
     }
 
-    async SequenceTask StartGameSequence()
+    async AsyncSequence StartGameSequence()
     {
         var cancellation = new CancellationTokenSource();
         startGameCancellation = cancellation;
@@ -191,7 +191,7 @@ public sealed class GameManager : Component
 
     IEnumerator RestartAfterActionScreen()
     {
-        yield return Wait.Seconds(actionScreenDuration?.Value ?? 0f);
+        yield return TimedWait.Seconds(actionScreenDuration?.Value ?? 0f);
         ResetVariables();
         TrackGenerator.Instance?.Restart(OnLevelGenerated);
     }

@@ -6,7 +6,7 @@ using Brannoch.Music;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 
 namespace Brannoch.UI;
 
@@ -109,7 +109,7 @@ public sealed class ScoreCounter : Component
             long sum = (long)current + step;
             current = sum > endValue ? endValue : sum < 0 ? 0 : (int)sum;
             Write(textComponent, current);
-            yield return Wait.Seconds(pause);
+            yield return TimedWait.Seconds(pause);
         }
     }
 
