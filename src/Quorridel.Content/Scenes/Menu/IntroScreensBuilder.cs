@@ -21,21 +21,21 @@ internal static class IntroScreensBuilder
     public static LogoScreenAnimations Logo()
     {
         var root = Screen(LogoScreenName);
-        Stretched("Background", root).Add<Image>(i => { i.Color = Palette.NightDeep; i.RaycastTarget = true; });
+        Stretched("Background", root).Add<Image>(i => { i.Color = Palette.NightDeep; i.CatchesPointer = true; });
         var logo = Box("Logo", root, Centre, new Vector2(0, 60), new Vector2(520, 420));
         Picture("Sombrero", logo, Centre, new Vector2(0, 70), new Vector2(400, 220), ArtNames.LogoSombrero);
         Picture("Feather", logo, Centre, new Vector2(150, 150), new Vector2(160, 160), ArtNames.LogoFeather);
         Picture("Mustache", logo, Centre, new Vector2(0, -90), new Vector2(320, 120), ArtNames.LogoMustache);
         Label("Studio Name", root, Centre, new Vector2(0, -250), new Vector2(900, 80), "Pellary Studio", 64, Palette.GoldLight);
         var screen = root.Add<LogoScreenAnimations>(s => s.screenAnimationLength = LogoSeconds);
-        root.SetActive(false);
+        root.SetIsActive(false);
         return screen;
     }
 
     public static LoadingScreenAnimations Loading()
     {
         var root = Screen(LoadingScreenName);
-        Stretched("Background", root).Add<Image>(i => { i.Sprite = ArtCatalog.Sprite(ArtNames.LoadingBackground); i.RaycastTarget = true; });
+        Stretched("Background", root).Add<Image>(i => { i.Sprite = ArtCatalog.Sprite(ArtNames.LoadingBackground); i.CatchesPointer = true; });
         Picture("Stars", root, Top, new Vector2(0, -220), new Vector2(1920, 440), ArtNames.LoadingStars);
         Picture("Title", root, Centre, new Vector2(0, 200), new Vector2(900, 240), ArtNames.LoadingTitle);
         var houses = Box("Houses", root, Bottom, new Vector2(0, 40), new Vector2(1400, 280));
@@ -43,7 +43,7 @@ internal static class IntroScreensBuilder
             Picture("House " + (i + 1), houses, Bottom, new Vector2((i - 2) * 260, 140), new Vector2(220, 280), ArtNames.LoadingHousesUnlit[i]);
         Label("Loading Text", root, Centre, new Vector2(0, 20), new Vector2(800, 60), "Charging the lines…", 44, Palette.CyanLight);
         var screen = root.Add<LoadingScreenAnimations>(s => s.screenAnimationLength = LoadingSeconds);
-        root.SetActive(false);
+        root.SetIsActive(false);
         return screen;
     }
 
@@ -52,8 +52,8 @@ internal static class IntroScreensBuilder
         var root = new SceneObject(name);
         root.Add<Canvas>(c =>
         {
-            c.ReferenceResolution = new Vector2(1920, 1080);
-            c.MatchWidthOrHeight = 0.5f;
+            c.DesignResolution = new Vector2(1920, 1080);
+            c.HeightWeight = 0.5f;
             c.SortOrder = SortOrder;
         });
         return root;

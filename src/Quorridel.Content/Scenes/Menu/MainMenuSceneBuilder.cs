@@ -29,7 +29,7 @@ public static class MainMenuSceneBuilder
         if (AssetManager.Instance == null) new SceneObject(LevelSelection.AssetManagerName).Add<AssetManager>();
         var skins = SkinRegistryObject.Create(assets);
 
-        new SceneObject("Main Camera") { Tag = OrthographicCamera.MainTag }
+        new SceneObject("Main Camera") { Tag = OrthographicCamera.PrimaryTag }
             .Add<OrthographicCamera>(c => c.BackgroundColor = Palette.NightDeep);
 
         var scenes = new SceneObject(SceneManagementName).Add<SceneManagement>(s =>

@@ -28,8 +28,8 @@ internal static class MenuCopyBuilder
         var root = new SceneObject(layout.ResolutionClass + " Resolution Main Menu");
         root.Add<Canvas>(c =>
         {
-            c.ReferenceResolution = layout.Reference;
-            c.MatchWidthOrHeight = layout.Match;
+            c.DesignResolution = layout.Reference;
+            c.HeightWeight = layout.Match;
         });
         var animations = root.Add<MainMenuScreenAnimations>();
 
@@ -39,8 +39,8 @@ internal static class MenuCopyBuilder
         MenuButtons(root, layout);
 
         var block = Stretched(PanelViewManagement.BlockPanelName, root);
-        block.Add<Image>(i => { i.Sprite = ArtCatalog.Sprite(ArtNames.PanelDim); i.RaycastTarget = true; });
-        block.SetActive(false);
+        block.Add<Image>(i => { i.Sprite = ArtCatalog.Sprite(ArtNames.PanelDim); i.CatchesPointer = true; });
+        block.SetIsActive(false);
         MenuPanels.Build(root, layout, assets);
 
         root.Add(counter);
@@ -49,7 +49,7 @@ internal static class MenuCopyBuilder
 
     static void Scenery(SceneObject root, MenuLayout layout)
     {
-        Stretched("Sky", root).Add<Image>(i => { i.Sprite = ArtCatalog.Sprite(ArtNames.SkyGradient1); i.RaycastTarget = false; });
+        Stretched("Sky", root).Add<Image>(i => { i.Sprite = ArtCatalog.Sprite(ArtNames.SkyGradient1); i.CatchesPointer = false; });
         // The painted night keeps its shape: it covers the reference screen, cropped rather than stretched.
         float cover = Math.Max(layout.Reference.X / 1024f, layout.Reference.Y / 576f);
         Picture("Night View", root, Bottom, new Vector2(0, 576f * cover / 2f), new Vector2(1024f, 576f) * cover, ArtNames.MenuBackground);
@@ -79,7 +79,7 @@ internal static class MenuCopyBuilder
             i.FillMethod = FillMethod.Horizontal;
             i.FillOrigin = FillOrigin.Left;
             i.FillAmount = 0f;
-            i.RaycastTarget = false;
+            i.CatchesPointer = false;
         });
         bar.Owner.Add<PlayerXpSlider>(s => s.fillImage = fill);
         Label("XP Bar Caption", stats, Centre, new Vector2(0, -82), new Vector2(590, 34), "Last run towards the next level", 24, Palette.TextMuted);
@@ -135,7 +135,7 @@ internal static class MenuCopyBuilder
         {
             i.Color = Palette.NightDeep.WithAlpha(0.74f);
             i.CornerRadius = 24;
-            i.RaycastTarget = false;
+            i.CatchesPointer = false;
         });
         var lockRoot = locked.Owner;
         Picture("Lock", lockRoot, Centre, new Vector2(0, size.Y * 0.27f), new Vector2(84, 84), ArtNames.IconLock);

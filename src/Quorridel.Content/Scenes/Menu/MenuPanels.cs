@@ -34,7 +34,7 @@ internal static class MenuPanels
         Inset(SkinButtonsName, shop, new Vector2(0, 10), new Vector2(size.X - 120, size.Y - 280));
         Label(ShopMessageTextName, shop, Bottom, new Vector2(0, 70), new Vector2(size.X - 160, 44), "", 30, Palette.GoldLight);
         var customization = Inset(SkinCustomizationPanelName, shop, new Vector2(0, 10), new Vector2(size.X - 120, size.Y - 280));
-        customization.SetActive(false);
+        customization.SetIsActive(false);
 
         var settings = Panel(root, "Settings Panel", "Settings", small);
         float d = Math.Min(small.Y * 0.3f, 150);
@@ -74,7 +74,7 @@ internal static class MenuPanels
     static SceneObject Panel(SceneObject root, string name, string title, Vector2 size)
     {
         var panel = Frame(name, root, Centre, Vector2.Zero, size, ArtNames.PanelMain).Owner;
-        panel.Get<Image>()!.RaycastTarget = true;
+        panel.Get<Image>()!.CatchesPointer = true;
         panel.Tag = PanelViewManagement.ManageablePanelTag;
         panel.Add<CanvasGroup>();
         var ribbon = Frame("Header", panel, Top, new Vector2(0, -8), new Vector2(Math.Min(size.X * 0.6f, 640), 112), ArtNames.PanelHeader).Owner;
@@ -82,7 +82,7 @@ internal static class MenuPanels
         if (name != "Exit Panel" && name != "Notification Panel")
             IconButton(ExitButtonName, panel, TopRight, new Vector2(-30, -30), 96, ArtNames.IconClose, null, sprite: ArtNames.ButtonRed);
         panel.LocalPosition = new Vector3(0, -size.Y, 0);
-        panel.SetActive(false);
+        panel.SetIsActive(false);
         return panel;
     }
 
@@ -98,7 +98,7 @@ internal static class MenuPanels
 
     static void Leaderboard(SceneObject panel, GameAssets assets)
     {
-        var size = panel.Get<RectTransform>()!.SizeDelta;
+        var size = panel.Get<RectTransform>()!.SizeOffset;
         int count = assets.Levels.Count;
         float rowHeight = Math.Min(130, (size.Y - 260) / count);
         for (int i = 0; i < count; i++)

@@ -24,9 +24,9 @@ internal static class MenuWidgets
         var o = new SceneObject(name, parent);
         o.Add<RectTransform>(r =>
         {
-            r.AnchorMin = anchor;
-            r.AnchorMax = anchor;
-            r.SizeDelta = size;
+            r.LowerLeftAnchor = anchor;
+            r.UpperRightAnchor = anchor;
+            r.SizeOffset = size;
             r.AnchoredPosition = position;
         });
         return o;
@@ -44,7 +44,7 @@ internal static class MenuWidgets
         {
             i.Sprite = sprite == null ? null : ArtCatalog.Sprite(sprite);
             i.Color = color ?? Color.White;
-            i.RaycastTarget = false;
+            i.CatchesPointer = false;
         });
 
     /// <summary>A nine-sliced frame of the art kit.</summary>
@@ -66,7 +66,7 @@ internal static class MenuWidgets
         });
 
     /// <summary>A button drawn with <paramref name="sprite"/>; the image is its target graphic.</summary>
-    public static Button Button(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, string sprite, string tag = "Untagged")
+    public static Button Button(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, string sprite, string tag = SceneObject.NoTag)
     {
         var o = Box(name, parent, anchor, position, size);
         o.Tag = tag;
@@ -80,7 +80,7 @@ internal static class MenuWidgets
 
     /// <summary>A round button with an icon as its first child and a caption under it.</summary>
     public static Button IconButton(string name, SceneObject parent, Vector2 anchor, Vector2 position, float diameter, string icon,
-        string? caption, string tag = "Untagged", string sprite = ArtNames.ButtonRound)
+        string? caption, string tag = SceneObject.NoTag, string sprite = ArtNames.ButtonRound)
     {
         var button = Button(name, parent, anchor, position, new Vector2(diameter, diameter), sprite, tag);
         Picture("Icon", button.Owner, Centre, new Vector2(0, diameter * 0.03f), new Vector2(diameter * 0.62f, diameter * 0.62f), icon);
@@ -91,7 +91,7 @@ internal static class MenuWidgets
 
     /// <summary>A wide button with its text on it.</summary>
     public static Button TextButton(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, string text,
-        string sprite = ArtNames.ButtonMedium, string tag = "Untagged")
+        string sprite = ArtNames.ButtonMedium, string tag = SceneObject.NoTag)
     {
         var button = Button(name, parent, anchor, position, size, sprite, tag);
         var textColor = sprite == ArtNames.ButtonMedium || sprite == ArtNames.ButtonLarge ? Palette.TextDark : Palette.Text;

@@ -4,7 +4,7 @@ using Brannoch.Core;
 using Quorridel.Engine.Audio;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 
 namespace Brannoch.Music;
 
@@ -119,7 +119,7 @@ public sealed class MusicManager : Component
         while (World.Audio.Time < end)
         {
             if (!isInMainMenu) yield break;
-            yield return Wait.NextFrame;
+            yield return TimedWait.NextFrame;
         }
         if (!isInMainMenu || musicAudioSource == null) yield break;
         musicAudioSource.Clip = mainMenuMusicWithoutIntro;
@@ -144,7 +144,7 @@ public sealed class MusicManager : Component
         {
             elapsed += Clock.Delta;
             if (musicAudioSource != null) musicAudioSource.Volume = Math.Clamp(elapsed / FadeDuration, 0f, 1f) * target;
-            yield return Wait.NextFrame;
+            yield return TimedWait.NextFrame;
         }
         if (musicAudioSource != null) musicAudioSource.Volume = target;
     }
@@ -157,7 +157,7 @@ public sealed class MusicManager : Component
         {
             elapsed += Clock.Delta;
             if (musicAudioSource != null) musicAudioSource.Volume = start + (0f - start) * Math.Clamp(elapsed / FadeDuration, 0f, 1f);
-            yield return Wait.NextFrame;
+            yield return TimedWait.NextFrame;
         }
         if (musicAudioSource == null) yield break;
         musicAudioSource.Volume = 0f;

@@ -79,7 +79,7 @@ public sealed class LevelButton : Component
 
     void ShowLock(bool show)
     {
-        if (lockedImage != null) lockedImage.Owner.SetActive(show);
+        if (lockedImage != null) lockedImage.Owner.SetIsActive(show);
     }
 
     public void OpenLevel()

@@ -1,7 +1,7 @@
 using System.Collections;
 using Brannoch.Core;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 
 namespace Brannoch.UI;
 
@@ -40,8 +40,8 @@ public sealed class MainMenuScreenAnimations : Component
     IEnumerator Opening()
     {
         // At least one frame: the frame makes every button unclickable at its first frame.
-        yield return Wait.NextFrame;
-        if (openingDuration > 0f) yield return Wait.Seconds(openingDuration);
+        yield return TimedWait.NextFrame;
+        if (openingDuration > 0f) yield return TimedWait.Seconds(openingDuration);
         Owner.Get<ScoreCounter>()?.StartCounting();
         uIManagement?.SetLevelButtonsInteractable(true);
         panelViewManagement?.SetMainMenuButtonsInteractable(true);

@@ -79,7 +79,7 @@ public sealed class PanelViewManagement : Component
         {
             blockPanel = placedMainMenu.FindChild(BlockPanelName);
             if (blockPanel == null) Log.Error("Block Panel not found within Placed MainMenu.");
-            else blockPanel.SetActive(false);
+            else blockPanel.SetIsActive(false);
         }
         musicManager = MusicManager.Instance;
         soundManager = SoundManager.Instance;
@@ -181,10 +181,10 @@ public sealed class PanelViewManagement : Component
             return;
         }
         Tween.KillByTarget(panel);
-        panel.SetActive(true);
+        panel.SetIsActive(true);
         panel.TweenLocalPosition(Vector3.Zero, panelMovingAnimationDuration).WithEase(Ease.OutBounce);
         SetPanelsInteractive();
-        if (blockPanel != null) blockPanel.SetActive(true);
+        if (blockPanel != null) blockPanel.SetIsActive(true);
         else Log.Error("Block Panel is not assigned.");
         string name = panel.Name;
         closeRequests.Add((panel, () => ClosePanel(name)));
@@ -212,13 +212,13 @@ public sealed class PanelViewManagement : Component
         float height = panel.Get<RectTransform>()?.Size.Y ?? 0f;
         panel.TweenLocalPosition(new Vector3(0f, -height, 0f), panelMovingAnimationDuration)
             .WithEase(Ease.InCubic)
-            .OnCompleted(() => panel.SetActive(false));
+            .OnCompleted(() => panel.SetIsActive(false));
 
         bool isSubPanel = panel.Name == CreditsPanelObjectName || panel.Name == TermsPanelObjectName;
         if (!isSubPanel || !AnyActive(settingsPanel, creditsPanel, termsPanel))
         {
             SetPanelsInteractive();
-            blockPanel?.SetActive(false);
+            blockPanel?.SetIsActive(false);
         }
         int entry = closeRequests.FindIndex(r => r.Panel == panel);
         if (entry >= 0) closeRequests.RemoveAt(entry);
@@ -227,7 +227,7 @@ public sealed class PanelViewManagement : Component
     static bool AnyActive(params SceneObject?[] panels)
     {
         foreach (var p in panels)
-            if (p is { ActiveSelf: true }) return true;
+            if (p is { IsActive: true }) return true;
         return false;
     }
 
@@ -239,7 +239,7 @@ public sealed class PanelViewManagement : Component
             if (panel.Get<CanvasGroup>() is { } group)
             {
                 group.Interactable = true;
-                group.BlocksRaycasts = true;
+                group.BlocksPointer = true;
             }
             else Log.Error("Panel '" + panel.Name + "' has no CanvasGroup.");
         }

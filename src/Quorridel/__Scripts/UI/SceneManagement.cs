@@ -4,7 +4,7 @@ using Brannoch.Core;
 using Brannoch.EventChannels;
 using Brannoch.Music;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 
 namespace Brannoch.UI;
 
@@ -54,7 +54,7 @@ public sealed class SceneManagement : Component
 
     IEnumerator LoadAfterTransition()
     {
-        yield return Wait.Seconds(actionScreenDuration?.Value ?? 0f);
+        yield return TimedWait.Seconds(actionScreenDuration?.Value ?? 0f);
         World.Scenes.Load(sceneName);
         SoundManager.Instance?.ResetAllAudioSources();
         if (MusicManager.Instance is { } music) this.StartSequence(music.FadeInMusic());

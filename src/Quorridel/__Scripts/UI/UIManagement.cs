@@ -6,7 +6,7 @@ using Brannoch.Music;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 
 namespace Brannoch.UI;
 
@@ -117,10 +117,10 @@ public sealed class UIManagement : Component
     public void SetActiveMainMenu(MainMenuScreenAnimations? activeMenu)
     {
         ChosenMainMenu = activeMenu;
-        highResolutionMainMenu?.Owner.SetActive(false);
-        mediumResolutionMainMenu?.Owner.SetActive(false);
-        lowResolutionMainMenu?.Owner.SetActive(false);
-        activeMenu?.Owner.SetActive(true);
+        highResolutionMainMenu?.Owner.SetIsActive(false);
+        mediumResolutionMainMenu?.Owner.SetIsActive(false);
+        lowResolutionMainMenu?.Owner.SetIsActive(false);
+        activeMenu?.Owner.SetIsActive(true);
     }
 
     void FindAllReferencesToLevelButtons()
@@ -142,9 +142,9 @@ public sealed class UIManagement : Component
     void ShowInitialPanel()
     {
         bool firstRun = isFirstRun?.Value ?? false;
-        logoScreen?.Owner.SetActive(firstRun);
-        ChosenMainMenu?.Owner.SetActive(!firstRun);
-        loadingScreen?.Owner.SetActive(false);
+        logoScreen?.Owner.SetIsActive(firstRun);
+        ChosenMainMenu?.Owner.SetIsActive(!firstRun);
+        loadingScreen?.Owner.SetIsActive(false);
         if (!firstRun) return;
         this.StopSequence(intro);
         intro = this.StartSequence(PlayIntroRoutine());
@@ -154,15 +154,15 @@ public sealed class UIManagement : Component
     {
         logoScreenDuration = logoScreen?.ScreenAnimationLength() ?? 0f;
         loadingScreenDuration = loadingScreen?.ScreenAnimationLength() ?? 0f;
-        if (logoScreenDuration > 0f) yield return Wait.Seconds(logoScreenDuration);
-        logoScreen?.Owner.SetActive(false);
+        if (logoScreenDuration > 0f) yield return TimedWait.Seconds(logoScreenDuration);
+        logoScreen?.Owner.SetIsActive(false);
         if (loadingScreenDuration > 0f)
         {
-            loadingScreen?.Owner.SetActive(true);
-            yield return Wait.Seconds(loadingScreenDuration);
+            loadingScreen?.Owner.SetIsActive(true);
+            yield return TimedWait.Seconds(loadingScreenDuration);
         }
-        loadingScreen?.Owner.SetActive(false);
-        ChosenMainMenu?.Owner.SetActive(true);
+        loadingScreen?.Owner.SetIsActive(false);
+        ChosenMainMenu?.Owner.SetIsActive(true);
     }
 
     void AssignSpritesAndTextToLevelButtons()
@@ -222,7 +222,7 @@ public sealed class UIManagement : Component
     {
         for (var p = o; p != null; p = p.Parent)
         {
-            if (!p.ActiveSelf) return false;
+            if (!p.IsActive) return false;
             if (p == root) return true;
         }
         return true;

@@ -5,7 +5,7 @@ namespace Brannoch.Utils;
 /// <summary>Switches the scene object a component sits on.</summary>
 public static class ComponentExtensions
 {
-    public static void ActivateObject(this Component component) => component.Owner.SetActive(true);
-    public static void DeactivateObject(this Component component) => component.Owner.SetActive(false);
-    public static void SetObjectActive(this Component component, bool value) => component.Owner.SetActive(value);
+    public static void ActivateObject(this Component component) => component.Owner.SetIsActive(true);
+    public static void DeactivateObject(this Component component) => component.Owner.SetIsActive(false);
+    public static void SetObjectActive(this Component component, bool value) => component.Owner.SetIsActive(value);
 }
