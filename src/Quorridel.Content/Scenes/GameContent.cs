@@ -25,16 +25,26 @@ public static class GameContent
     /// <param name="startScene">The scene the host is about to load, if it is given; null for a plain start.</param>
     /// <param name="level">The level to play when starting in the game scene; level 1 when not given.</param>
     /// <param name="equipPlayer">Adds developer components to the spark each time the run scene is built; null for a normal run.</param>
+    /// <param name="silenceLog">A published build: every scene switches the log off before anything else runs.</param>
     public static void Register(World world, string? startScene = null, int? level = null,
-        Action<SceneObject, GameAssets>? equipPlayer = null)
+        Action<SceneObject, GameAssets>? equipPlayer = null, bool silenceLog = false)
     {
         world.MakeCurrent();
         SoundLibrary.RegisterAll();
         var assets = GameAssets.For(world);
         LevelContent.EnsureBuilt(assets);
         SegmentContents.FillAll(assets);
-        world.Scenes.Register(MainMenuSceneName, _ => MainMenuSceneBuilder.Build(GameAssets.Current));
-        world.Scenes.Register(GameSceneName, _ => GameSceneBuilder.Build(GameAssets.Current, equipPlayer));
+        DisplaySetup.RegisterBuildInfo();
+        world.Scenes.Register(MainMenuSceneName, _ =>
+        {
+            DisplaySetup.BuildSceneStart(silenceLog);
+            MainMenuSceneBuilder.Build(GameAssets.Current);
+        });
+        world.Scenes.Register(GameSceneName, _ =>
+        {
+            DisplaySetup.BuildSceneStart(silenceLog);
+            GameSceneBuilder.Build(GameAssets.Current, equipPlayer);
+        });
         if ((startScene ?? DefaultStartScene) == GameSceneName) LevelSelection.Select(assets, level ?? 1);
     }
 }

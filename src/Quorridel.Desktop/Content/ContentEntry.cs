@@ -33,7 +33,8 @@ public static class ContentEntry
             case ArtSheetScene.Name: ArtSheetScene.Register(world); break;
         }
         Brannoch.Content.Scenes.GameContent.Register(world, options.Scene, options.Level,
-            AutopilotSetup.PlayerHook(options.Autoplay));
+            AutopilotSetup.PlayerHook(options.Autoplay), Hosting.BuildFlavour.IsPublished);
+        if (options.Readouts) Brannoch.Content.Scenes.ReadoutsBuilder.ShowFromStart(Brannoch.Content.Data.GameAssets.For(world));
     }
 
     /// <summary>

@@ -20,7 +20,7 @@ public sealed partial class InterfaceSystem
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (IsNested(canvas)) continue;
+            if (IsNested(canvas) || !canvas.IsShown) continue;
             visitor.BeginCanvas(canvas);
             var projection = new CanvasProjection(canvas);
             VisitForDrawing(canvas.Owner, new Inherited(canvas.Rect, 1f, RectF.Infinite), projection, visitor);
@@ -66,7 +66,7 @@ public sealed partial class InterfaceSystem
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
-            if (IsNested(canvas)) continue;
+            if (IsNested(canvas) || !canvas.IsShown) continue;
             var hit = VisitForHit(canvas.Owner, new Inherited(canvas.Rect, 1f, RectF.Infinite), new CanvasProjection(canvas), screen);
             if (hit != null) return hit;
         }

@@ -2,7 +2,6 @@ using Quorridel.Engine.Objects;
 
 namespace Brannoch.Utils;
 
-/// <summary>Switches the scene object a component sits on.</summary>
 public static class ComponentExtensions
 {
     public static void ActivateObject(this Component component) => component.Owner.SetIsActive(true);
