@@ -5,7 +5,8 @@ namespace Quorridel.Engine.Rendering;
 
 /// <summary>
 /// A state machine of animation states that drives the sprite renderer on the same object: a flip-book
-/// state sets its sprite, a procedural state its pose. Each late frame the time advances, at most one
+/// state sets its sprite, a procedural state its pose. Without a sprite renderer, an interface image on the
+/// object plays the flip-books. Each late frame the time advances, at most one
 /// transition is taken (the first that holds, in list order), and the state is applied.
 /// </summary>
 public sealed class Animator : Component
@@ -118,7 +119,14 @@ public sealed class Animator : Component
 
     void Apply()
     {
-        if (current == null || Renderer is not { } r) return;
+        if (current == null) return;
+        if (Renderer is not { } r)
+        {
+            // An interface image plays the flip-books; poses are for sprite renderers.
+            if (current.PoseAt == null && current.FrameAt(stateTime) is { } frame && Owner.Get<Interface.Image>() is { } image)
+                image.Sprite = frame;
+            return;
+        }
         if (current.PoseAt != null)
         {
             float t = current.Loop && current.Length > 0f ? stateTime % current.Length : MathF.Min(stateTime, current.Length);
