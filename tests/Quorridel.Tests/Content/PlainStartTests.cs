@@ -1,4 +1,5 @@
 using Brannoch.Content.Scenes;
+using Brannoch.Core;
 using Brannoch.Player;
 using Brannoch.UI;
 using Quorridel.Engine.Interface;
@@ -16,8 +17,8 @@ public class PlainStartTests
         using var log = new LogCapture();
         var host = new HeadlessHost(seed: 3);
         GameContent.Register(host.World, startScene: null);
-        host.LoadScene(GameContent.DefaultStartScene);
-        Assert.Equal("MainMenu", host.World.Scenes.ActiveSceneName);
+        host.LoadScene(GameContent.PlainStartScene);
+        Assert.Equal(SceneNames.MainMenu, host.World.Scenes.ActiveSceneName);
 
         Button? first = null;
         Assert.True(host.RunUntil(() => (first = FirstLevelButton(host)) is { IsInteractable: true }, maxFrames: 900));

@@ -1,4 +1,5 @@
 using Brannoch.Content.Art;
+using Brannoch.Core;
 using Brannoch.Content.Data;
 using Brannoch.Player;
 using Brannoch.UI;
@@ -14,7 +15,6 @@ namespace Brannoch.Content.Scenes.Menu;
 /// </summary>
 public static class MainMenuSceneBuilder
 {
-    public const string SceneName = "MainMenu";
     public const string FrameName = "UIManagement";
     public const string PanelsName = "PanelViewManagement";
     public const string SceneManagementName = "SceneManagement";
@@ -22,7 +22,7 @@ public static class MainMenuSceneBuilder
 
     public static void Build(GameAssets assets)
     {
-        ArtCatalog.EnsureLoaded(SceneName);
+        ArtCatalog.EnsureLoaded(SceneNames.MainMenu);
         MenuLevelContent.EnsurePictures(assets);
         SoundManagerObject.Create(assets);
         MusicManagerObject.Create(assets);

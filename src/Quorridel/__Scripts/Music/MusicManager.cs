@@ -15,9 +15,6 @@ namespace Brannoch.Music;
 /// </summary>
 public sealed class MusicManager : Component
 {
-    public const string MainMenuSceneName = "MainMenu";
-    public const string GameSceneName = "GameScene";
-
     bool isMuted;
     internal PlayerPrefsHandler? playerPrefsHandler;
     internal FloatVariable? actionScreenDuration;
@@ -67,11 +64,11 @@ public sealed class MusicManager : Component
     {
         switch (sceneName)
         {
-            case MainMenuSceneName:
+            case SceneNames.MainMenu:
                 isInMainMenu = true;
                 PlayMainMenuMusic();
                 break;
-            case GameSceneName:
+            case SceneNames.GameScene:
                 isInMainMenu = false;
                 this.StopSequence(introWatcher);
                 PlayLevelMusic();

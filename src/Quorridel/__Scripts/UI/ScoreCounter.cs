@@ -16,8 +16,6 @@ namespace Brannoch.UI;
 /// </summary>
 public sealed class ScoreCounter : Component
 {
-    public const string MainMenu = "MainMenu";
-    public const string GameScene = "GameScene";
     public const string AddCoinsSound = "AddCoins_Sound";
 
     internal IntVariable? currentCoinsCount;
@@ -46,7 +44,7 @@ public sealed class ScoreCounter : Component
     {
         if (allLevels == null || allLevels.Length == 0) Log.Warning("allLevels list is empty or not initialized!");
         sceneName = World.Scenes.ActiveSceneName;
-        if (sceneName == MainMenu) playerXpSlider = World.FindFirst<PlayerXpSlider>();
+        if (sceneName == SceneNames.MainMenu) playerXpSlider = World.FindFirst<PlayerXpSlider>();
         Show(coinText, coinStartValue);
         Show(xpText, xpStartValue);
     }
@@ -55,7 +53,7 @@ public sealed class ScoreCounter : Component
     {
         switch (sceneName)
         {
-            case MainMenu:
+            case SceneNames.MainMenu:
                 coinEndValue = playerConfig?.PlayerCoins ?? 0;
                 isFirstRun = playerPrefsHandler?.GetIsFirstRun() ?? 0;
                 xpEndValue = isFirstRun != 0 ? currentDistanceCount?.Value ?? 0 : xpStartValue;
@@ -65,7 +63,7 @@ public sealed class ScoreCounter : Component
                 if (playerXpSlider != null) playerXpSlider.AnimateFillAmount(FillFor(xpEndValue, next));
                 else Log.Warning("Player XP Slider is null!");
                 break;
-            case GameScene:
+            case SceneNames.GameScene:
                 coinEndValue = unchecked((currentCoinsCount?.Value ?? 0) * (gameConfig?.CoinFactor ?? 0));
                 xpEndValue = currentDistanceCount?.Value ?? 0;
                 UpdateText(coinStartValue, coinEndValue, coinText);
