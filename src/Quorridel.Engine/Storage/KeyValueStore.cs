@@ -50,7 +50,7 @@ public sealed class KeyValueStore
 
     /// <summary>A short line for the player while progress is not being saved; null while all is well.</summary>
     public string? Problem =>
-        file?.SavingOffBecause is { } off ? $"Progress is not being saved: {off}."
+        file?.SavingOffBecause is { } off ? $"Progress is not being saved: {off} (see the log)."
         : file?.LastFailure != null ? "Progress could not be saved; trying again at the next save."
         : null;
 

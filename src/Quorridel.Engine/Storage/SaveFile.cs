@@ -48,7 +48,7 @@ internal sealed class SaveFile
                 return values;
             }
             case ReadKind.Unreadable:
-                SavingOffBecause = $"the saved data file cannot be read ({reason})";
+                SavingOffBecause = $"{FileName} cannot be read";
                 Log.Warning($"Saved data file '{Path}' cannot be read ({reason}); it is left as it is and nothing is saved this session.");
                 return Empty();
             case ReadKind.NotASave when System.IO.Directory.Exists(Path):
@@ -59,7 +59,7 @@ internal sealed class SaveFile
                 return values;
             }
             case ReadKind.NotASave:
-                SavingOffBecause = $"the saved data file is not a file the game can use ({reason})";
+                SavingOffBecause = $"{FileName} is not a file the game can use";
                 Log.Warning($"Saved data file '{Path}' is not read: {reason}. It is left as it is and nothing is saved this session.");
                 return Empty();
         }
@@ -81,7 +81,7 @@ internal sealed class SaveFile
     {
         if (!SetAside(Path, label, out string kept, out string error))
         {
-            SavingOffBecause = $"a damaged saved data file could not be moved aside ({error})";
+            SavingOffBecause = $"a damaged {FileName} could not be moved aside";
             Log.Warning($"{problem}; could not keep it as a backup ({error}), so it is left untouched, " +
                 "the game starts with empty saved data and saves nothing this session.");
             return Empty();
