@@ -1,4 +1,4 @@
-using Quorridel.Engine.Async;
+using Quorridel.Engine.AsyncSequences;
 using Quorridel.Engine.Audio;
 using Quorridel.Engine.Input;
 using Quorridel.Engine.Interface;
@@ -8,7 +8,7 @@ using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
 using Quorridel.Engine.Randomness;
 using Quorridel.Engine.Scenes;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 using Quorridel.Engine.Storage;
 using Quorridel.Engine.Tweening;
 using ScreenInfo = Quorridel.Engine.Loop.ScreenInfo;

@@ -23,7 +23,7 @@ public static class CameraRigBuilder
         var holder = new SceneObject(HolderName);
         var holderControl = holder.Add<CameraController>();
 
-        var camera = new SceneObject(CameraName) { Tag = OrthographicCamera.MainTag, Position = RunFraming.CameraStart };
+        var camera = new SceneObject(CameraName) { Tag = OrthographicCamera.PrimaryTag, Position = RunFraming.CameraStart };
         var lens = camera.Add<OrthographicCamera>(c =>
         {
             c.Size = RunFraming.CameraSize;

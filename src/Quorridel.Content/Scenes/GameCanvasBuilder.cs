@@ -14,8 +14,8 @@ public static class GameCanvasBuilder
         var canvas = new SceneObject(CanvasName);
         canvas.Add<Canvas>(c =>
         {
-            c.ReferenceResolution = new Vector2(1920f, 1080f);
-            c.MatchWidthOrHeight = 0.5f;
+            c.DesignResolution = new Vector2(1920f, 1080f);
+            c.HeightWeight = 0.5f;
         });
         return canvas;
     }

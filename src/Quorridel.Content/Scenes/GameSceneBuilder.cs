@@ -35,6 +35,7 @@ public static class GameSceneBuilder
         var look = LevelLooks.For(assets.CurrentLevelVariable.LevelNumber);
         var rig = CameraRigBuilder.Build(look.BackgroundColor);
         var canvas = GameCanvasBuilder.Build();
+        DisplaySetup.AnchorCamera(assets, rig.Lens, canvas);
 
         var trackObject = new SceneObject(TrackGeneratorName);
         var generator = trackObject.Add<TrackGenerator>(g =>
@@ -49,6 +50,7 @@ public static class GameSceneBuilder
         var input = assets.Shared<InputReader>(InputReaderName);
         var player = PlayerBuilder.Build(assets, rig, skins, input);
         generator.Tracked = player;
+        ReadoutsBuilder.Build(assets, player.Get<LaneRunner>());
 
         var inputObject = new SceneObject(InputName);
         inputObject.Add<SwipeDetector>();

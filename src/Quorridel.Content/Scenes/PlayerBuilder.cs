@@ -152,7 +152,7 @@ public static class PlayerBuilder
             r.Size = size;
             r.SortingOrder = order;
         });
-        effect.SetActive(false);
+        effect.SetIsActive(false);
         return effect;
     }
 }

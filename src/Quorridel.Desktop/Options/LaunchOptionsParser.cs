@@ -29,6 +29,8 @@ public static class LaunchOptionsParser
                                    print the frame rate and quit
           --export-audio DIR       write every game sound as a WAV file into DIR and quit
           --autoplay               let the game play itself
+          --readouts               show the frame rate, version, resolution class and speed
+                                   from the start (F3 shows and hides them at any time)
           --balance-report CSV     let the autopilot play every level headless (20 seeds,
                                    runs of up to 20 minutes), print how far it gets and
                                    write every run to the file CSV, then quit
@@ -87,6 +89,7 @@ public static class LaunchOptionsParser
                 case "--frames": o = o with { Frames = PositiveInt(name, Value()) }; break;
                 case "--export-audio": o = o with { ExportAudioDir = PathValue() }; break;
                 case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
+                case "--readouts": NoValue(); o = o with { Readouts = true }; break;
                 case "--balance-report": o = o with { BalanceReportCsv = PathValue() }; break;
                 default:
                     throw new LaunchOptionsException(arg.StartsWith('-')

@@ -38,7 +38,7 @@ public sealed class FrameRenderer : IDisposable
             Rlgl.Scalef(1f / dpi.X, 1f / dpi.Y, 1f);
         }
         Rlgl.DisableBackfaceCulling();
-        var view = ScreenView.Of(Engine.Rendering.RenderRegistry.Of(w).MainCamera, window.PixelWidth, window.PixelHeight);
+        var view = ScreenView.Of(Engine.Rendering.RenderRegistry.Of(w).PrimaryCamera, window.PixelWidth, window.PixelHeight);
         world.Paint(w, view);
         Letterbox(view);
         canvases.Paint(w, window.PixelHeight);

@@ -52,7 +52,7 @@ public sealed class TestAdScreen : Component
         screen.overlay = new SceneObject("TestAdOverlay", root);
         screen.overlay.Add<Canvas>(c => c.SortOrder = 30000);
         screen.Compose();
-        screen.overlay.SetActive(false);
+        screen.overlay.SetIsActive(false);
         return screen;
     }
 
@@ -87,8 +87,8 @@ public sealed class TestAdScreen : Component
         ring = ringFill.Get<Image>()!;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillOrigin = FillOrigin.Top;
-        ring.RaycastTarget = false;
-        Panel("RingHole", ringBack, Vector2.Zero, new Vector2(72, 72), CardColor, 36).Get<Image>()!.RaycastTarget = false;
+        ring.CatchesPointer = false;
+        Panel("RingHole", ringBack, Vector2.Zero, new Vector2(72, 72), CardColor, 36).Get<Image>()!.CatchesPointer = false;
         countdownText = Label("Countdown", ringBack, Vector2.Zero, new Vector2(96, 96), "5", 40, Ink);
         Label("RewardIn", card, new Vector2(-240, -280), new Vector2(340, 60), "Reward in", 30, DimInk, TextAlignment.Left);
 
@@ -104,7 +104,7 @@ public sealed class TestAdScreen : Component
         o.Add<RectTransform>(r =>
         {
             r.AnchoredPosition = position;
-            r.SizeDelta = size;
+            r.SizeOffset = size;
         });
         o.Add<Image>(i =>
         {
@@ -121,7 +121,7 @@ public sealed class TestAdScreen : Component
         o.Add<RectTransform>(r =>
         {
             r.AnchoredPosition = position;
-            r.SizeDelta = size;
+            r.SizeOffset = size;
         });
         return o.Add<Text>(t =>
         {
@@ -142,7 +142,7 @@ public sealed class TestAdScreen : Component
         listener = showListener;
         length = MathF.Max(0f, seconds);
         remaining = length;
-        overlay.SetActive(true);
+        overlay.SetIsActive(true);
         Refresh();
     }
 
@@ -169,7 +169,7 @@ public sealed class TestAdScreen : Component
         if (listener is not { } answer) return;
         var state = remaining <= 0f ? AdCompletionState.Completed : AdCompletionState.Skipped;
         listener = null;
-        overlay.SetActive(false);
+        overlay.SetIsActive(false);
         answer.OnShowComplete(adUnitId, state);
     }
 }

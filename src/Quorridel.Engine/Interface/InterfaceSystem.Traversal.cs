@@ -20,7 +20,7 @@ public sealed partial class InterfaceSystem
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (IsNested(canvas)) continue;
+            if (IsNested(canvas) || !canvas.IsShown) continue;
             visitor.BeginCanvas(canvas);
             var projection = new CanvasProjection(canvas);
             VisitForDrawing(canvas.Owner, new Inherited(canvas.Rect, 1f, RectF.Infinite), projection, visitor);
@@ -30,7 +30,7 @@ public sealed partial class InterfaceSystem
 
     static void VisitForDrawing(SceneObject o, in Inherited from, in CanvasProjection projection, IInterfaceVisitor visitor)
     {
-        if (!o.ActiveSelf) return;
+        if (!o.IsActive) return;
         var rect = Place(o, from.Rect);
         var list = o.components;
         float alpha = from.Alpha;
@@ -38,7 +38,7 @@ public sealed partial class InterfaceSystem
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsEnabledInTree) continue;
             if (c is CanvasGroup group) alpha *= Math.Clamp(group.Alpha, 0f, 1f);
             else if (c is Mask) masks = true;
         }
@@ -49,7 +49,7 @@ public sealed partial class InterfaceSystem
             for (int i = 0; i < list.Count; i++)
             {
                 var c = list[i];
-                if (!c.IsActiveAndEnabled) continue;
+                if (!c.IsEnabledInTree) continue;
                 if (c is Image image) visitor.DrawImage(image, placement);
                 else if (c is Text text) visitor.DrawText(text, placement);
             }
@@ -66,7 +66,7 @@ public sealed partial class InterfaceSystem
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
-            if (IsNested(canvas)) continue;
+            if (IsNested(canvas) || !canvas.IsShown) continue;
             var hit = VisitForHit(canvas.Owner, new Inherited(canvas.Rect, 1f, RectF.Infinite), new CanvasProjection(canvas), screen);
             if (hit != null) return hit;
         }
@@ -81,15 +81,15 @@ public sealed partial class InterfaceSystem
 
     static Graphic? VisitForHit(SceneObject o, in Inherited from, in CanvasProjection projection, Vector2 point)
     {
-        if (!o.ActiveSelf) return null;
+        if (!o.IsActive) return null;
         var rect = Place(o, from.Rect);
         var list = o.components;
         bool masks = false;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.IsActiveAndEnabled) continue;
-            if (c is CanvasGroup { BlocksRaycasts: false }) return null;
+            if (!c.IsEnabledInTree) continue;
+            if (c is CanvasGroup { BlocksPointer: false }) return null;
             if (c is Mask) masks = true;
         }
         var localToScreen = projection.LocalToScreen(o.WorldMatrix);
@@ -106,7 +106,7 @@ public sealed partial class InterfaceSystem
         if (!from.Clip.Contains(point)) return null;
         for (int i = list.Count - 1; i >= 0; i--)
         {
-            if (list[i] is Graphic { RaycastTarget: true } g && g.IsActiveAndEnabled && Inside(rect, localToScreen, point)) return g;
+            if (list[i] is Graphic { CatchesPointer: true } g && g.IsEnabledInTree && Inside(rect, localToScreen, point)) return g;
         }
         return null;
     }
@@ -117,7 +117,7 @@ public sealed partial class InterfaceSystem
         {
             var list = o.components;
             for (int i = 0; i < list.Count; i++)
-                if (list[i] is Button b && b.IsActiveAndEnabled) return b;
+                if (list[i] is Button b && b.IsEnabledInTree) return b;
         }
         return null;
     }
@@ -128,7 +128,7 @@ public sealed partial class InterfaceSystem
         {
             var list = o.components;
             for (int i = 0; i < list.Count; i++)
-                if (list[i] is ScrollContent s && s.IsActiveAndEnabled) return s;
+                if (list[i] is ScrollContent s && s.IsEnabledInTree) return s;
         }
         return null;
     }

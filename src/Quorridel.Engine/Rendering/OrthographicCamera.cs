@@ -11,14 +11,15 @@ namespace Quorridel.Engine.Rendering;
 /// </summary>
 public sealed class OrthographicCamera : Component
 {
-    public const string MainTag = "MainCamera";
+    /// <summary>The tag that makes a camera the one the world is drawn through.</summary>
+    public const string PrimaryTag = "PrimaryCamera";
 
     /// <summary>Half the screen's height in world units.</summary>
     public float Size = 5f;
     public Color BackgroundColor = new(0.04f, 0.05f, 0.14f);
 
-    /// <summary>The main camera of the current world (see <see cref="RenderRegistry.MainCamera"/>).</summary>
-    public static OrthographicCamera? Main => World.HasCurrent ? RenderRegistry.Of(World.Current).MainCamera : null;
+    /// <summary>The primary camera of the current world (see <see cref="RenderRegistry.PrimaryCamera"/>).</summary>
+    public static OrthographicCamera? Primary => World.HasCurrent ? RenderRegistry.Of(World.Current).PrimaryCamera : null;
 
     public Vector2 Position => new(Owner.Position.X, Owner.Position.Y);
 

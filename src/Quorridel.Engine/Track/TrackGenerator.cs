@@ -84,7 +84,7 @@ public class TrackGenerator : Component
         var previous = currentSegments.Count > 0 ? currentSegments[^1] : null;
         var start = previous?.ExitPosition ?? origin;
         var o = segment.Owner;
-        if (!o.ActiveSelf) o.SetActive(true);
+        if (!o.IsActive) o.SetIsActive(true);
         o.Rotation = Quaternion.Identity;
         o.Position = start - (segment.EntrancePosition - o.Position);
         segment.IsSetup = true;

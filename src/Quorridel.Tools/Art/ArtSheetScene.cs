@@ -21,7 +21,7 @@ public static class ArtSheetScene
     static void Build()
     {
         ArtCatalog.EnsureLoaded(Name);
-        var camera = new SceneObject("Main Camera") { Tag = OrthographicCamera.MainTag };
+        var camera = new SceneObject("Main Camera") { Tag = OrthographicCamera.PrimaryTag };
         camera.Add<OrthographicCamera>(c => c.BackgroundColor = Palette.NightDeep);
 
         var canvas = new SceneObject("Canvas");
@@ -42,15 +42,15 @@ public static class ArtSheetScene
             {
                 r.Pivot = new Vector2(0f, 1f);
                 r.AnchoredPosition = topLeft;
-                r.SizeDelta = new Vector2(box.Width * k, (box.Height - Label) * k);
+                r.SizeOffset = new Vector2(box.Width * k, (box.Height - Label) * k);
             });
-            cell.Add<Image>(i => { i.Sprite = sprite; i.RaycastTarget = false; });
+            cell.Add<Image>(i => { i.Sprite = sprite; i.CatchesPointer = false; });
             var label = new SceneObject(sprite.Name + " Label", canvas);
             label.Add<RectTransform>(r =>
             {
                 r.Pivot = new Vector2(0f, 1f);
                 r.AnchoredPosition = topLeft - new Vector2(0, (box.Height - Label) * k);
-                r.SizeDelta = new Vector2(Math.Max(box.Width, 120) * k, Label * k);
+                r.SizeOffset = new Vector2(Math.Max(box.Width, 120) * k, Label * k);
             });
             label.Add<Text>(t =>
             {

@@ -1,7 +1,7 @@
 using System.Collections;
 using Brannoch.EventChannels;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 
 namespace Brannoch.Tools.Autopilot;
 
@@ -41,7 +41,7 @@ public sealed class AutoRestart : Component
 
     IEnumerator RestartLater()
     {
-        yield return Wait.Seconds(delay);
+        yield return TimedWait.Seconds(delay);
         gameEventChannel?.RaiseRestartGameEvent();
     }
 }

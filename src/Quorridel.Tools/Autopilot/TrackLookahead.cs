@@ -27,7 +27,7 @@ public sealed class TrackLookahead
     readonly List<TrackSegment> dead = new();
 
     /// <summary>Crows flying off after a hit or a clear path are no longer in the way.</summary>
-    public static bool IsInTheWay(Obstacle crow) => crow != null && crow.IsAlive && crow.Owner.ActiveInHierarchy && !crow.IsFlying;
+    public static bool IsInTheWay(Obstacle crow) => crow != null && crow.IsAlive && crow.Owner.IsActiveInTree && !crow.IsFlying;
 
     /// <summary>
     /// Fills <paramref name="planner"/> (already begun at <paramref name="playerX"/>) with what lies on the
@@ -47,10 +47,10 @@ public sealed class TrackLookahead
                 AddCrows(planner, seen.Controller.secondLaneObstacles, 2, extraHalfWidth);
                 AddCrows(planner, seen.Controller.thirdLaneObstacles, 3, extraHalfWidth);
                 foreach (var coin in seen.Controller.coinsList)
-                    if (coin != null && coin.ActiveInHierarchy) AddReward(planner, segment, coin, CoinValue);
+                    if (coin != null && coin.IsActiveInTree) AddReward(planner, segment, coin, CoinValue);
             }
             foreach (var pickup in seen.Pickups)
-                if (pickup.IsAlive && pickup.Owner.ActiveInHierarchy) AddReward(planner, segment, pickup.Owner, ValueOf(pickup));
+                if (pickup.IsAlive && pickup.Owner.IsActiveInTree) AddReward(planner, segment, pickup.Owner, ValueOf(pickup));
         }
     }
 

@@ -197,7 +197,7 @@ public static class DemoInterface
     static void InputEcho(SceneObject root)
     {
         var card = Box("Input", root, new Vector2(480, -92), new Vector2(880, 100));
-        card.Add<Image>(i => { i.Color = Card; i.CornerRadius = 12; i.RaycastTarget = false; });
+        card.Add<Image>(i => { i.Color = Card; i.CornerRadius = 12; i.CatchesPointer = false; });
         Label("Input — swipe, or press the arrows, W/S, Esc, a gamepad", card, new Vector2(0, 30), new Vector2(850, 30), 20, TextAlignment.Left, Dim);
         var swipes = Label("", card, new Vector2(0, 0), new Vector2(850, 28), 20, TextAlignment.Left);
         var pointer = Label("", card, new Vector2(0, -30), new Vector2(850, 28), 18, TextAlignment.Left, Dim);

@@ -15,7 +15,7 @@ public static class DemoWidgets
     public static SceneObject Box(string name, SceneObject parent, Vector2 at, Vector2 size)
     {
         var o = new SceneObject(name, parent);
-        o.Add<RectTransform>(r => { r.AnchoredPosition = at; r.SizeDelta = size; });
+        o.Add<RectTransform>(r => { r.AnchoredPosition = at; r.SizeOffset = size; });
         return o;
     }
 
@@ -25,10 +25,10 @@ public static class DemoWidgets
         var o = new SceneObject(name, parent);
         o.Add<RectTransform>(r =>
         {
-            r.AnchorMin = r.AnchorMax = new Vector2(0f, 1f);
+            r.LowerLeftAnchor = r.UpperRightAnchor = new Vector2(0f, 1f);
             r.Pivot = new Vector2(0f, 1f);
             r.AnchoredPosition = new Vector2(offset.X, -offset.Y);
-            r.SizeDelta = size;
+            r.SizeOffset = size;
         });
         return o;
     }
@@ -36,7 +36,7 @@ public static class DemoWidgets
     public static Image Panel(string name, SceneObject parent, Vector2 at, Vector2 size, Color color, float radius = 0f)
     {
         var o = Box(name, parent, at, size);
-        return o.Add<Image>(i => { i.Color = color; i.CornerRadius = radius; i.RaycastTarget = false; });
+        return o.Add<Image>(i => { i.Color = color; i.CornerRadius = radius; i.CatchesPointer = false; });
     }
 
     public static Text Label(string content, SceneObject parent, Vector2 at, Vector2 size, float fontSize = 22f,

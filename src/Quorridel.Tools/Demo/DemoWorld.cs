@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brannoch.Player;
 using Quorridel.Engine;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Rendering;
@@ -14,7 +15,7 @@ public static class DemoWorld
 
     public static void Build()
     {
-        new SceneObject("Main Camera") { Tag = OrthographicCamera.MainTag }
+        new SceneObject("Main Camera") { Tag = OrthographicCamera.PrimaryTag }
             .Add<OrthographicCamera>(c => { c.Size = 5f; c.BackgroundColor = new Color(0.05f, 0.06f, 0.16f); });
 
         // Sprites along the bottom: plain, flipped in x, flipped in y, tinted, spinning, stretched.
@@ -64,7 +65,7 @@ public static class DemoWorld
         var dark = new SceneObject("Darkness", spark);
         dark.Add<SpriteRenderer>(s =>
         {
-            s.Material = Material.DarkOverlay(lightStrength: 2.6f, darkScreen: 0.72f);
+            s.Material = DarkOverlayMaterial.Create(lightStrength: 2.6f, darkScreen: 0.72f);
         });
     }
 

@@ -119,7 +119,7 @@ public sealed class LocalTestAdServiceTests
         var canvas = new SceneObject("Game");
         canvas.Add<Canvas>();
         var below = new SceneObject("Below", canvas);
-        below.Add<RectTransform>(r => r.SizeDelta = new Vector2(1920, 1080));
+        below.Add<RectTransform>(r => r.SizeOffset = new Vector2(1920, 1080));
         below.Add<Image>();
         var button = below.Add<Button>();
         int pressed = 0;

@@ -110,10 +110,10 @@ public class SwipeTests
         var rig = new Rig();
         var canvas = new SceneObject("Canvas").Add<Canvas>();
         var target = new SceneObject("Target", canvas.Owner);
-        target.Add<RectTransform>(r => r.SizeDelta = new Vector2(300, 300));
+        target.Add<RectTransform>(r => r.SizeOffset = new Vector2(300, 300));
         if (start != "empty space") target.Add<Image>();
         if (start.EndsWith("button")) target.Add<Button>(b => b.Interactable = start == "interactable button");
-        if (start == "empty space") target.SetActive(false);
+        if (start == "empty space") target.SetIsActive(false);
 
         rig.Input.PushPointerDown(Centre);
         rig.Input.PushPointerMove(Centre + new Vector2(0, 300));

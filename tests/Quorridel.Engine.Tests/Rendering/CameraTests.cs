@@ -52,17 +52,17 @@ public class CameraTests
     [Fact]
     public void TheMainCameraIsTheTaggedOneElseTheFirstEnabled()
     {
-        Assert.Null(OrthographicCamera.Main);
+        Assert.Null(OrthographicCamera.Primary);
         var first = MakeCamera("first", Vector3.Zero);
         var second = MakeCamera("second", Vector3.Zero);
-        Assert.Same(first, OrthographicCamera.Main);
+        Assert.Same(first, OrthographicCamera.Primary);
 
-        var tagged = MakeCamera("tagged", Vector3.Zero, tag: OrthographicCamera.MainTag);
-        Assert.Same(tagged, OrthographicCamera.Main);
+        var tagged = MakeCamera("tagged", Vector3.Zero, tag: OrthographicCamera.PrimaryTag);
+        Assert.Same(tagged, OrthographicCamera.Primary);
 
-        tagged.Owner.SetActive(false);
+        tagged.Owner.SetIsActive(false);
         first.Enabled = false;
-        Assert.Same(second, host.World.Rendering.MainCamera);
+        Assert.Same(second, host.World.Rendering.PrimaryCamera);
     }
 }
 

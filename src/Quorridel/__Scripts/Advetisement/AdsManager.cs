@@ -3,11 +3,10 @@ using System.Globalization;
 using Brannoch.Config;
 using Brannoch.Core;
 using Brannoch.Utils;
-using Quorridel.Engine;
 using Quorridel.Engine.Ads;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 
 namespace Brannoch.Advetisement;
 
@@ -20,8 +19,6 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
 {
     public const float FirstRetryDelay = 1f;
     public const float MaxRetryDelay = 60f;
-
-    static AdsManager? instance;
 
     internal GameConfig? gameConfig;
     internal PlayerConfig? playerConfig;
@@ -39,18 +36,10 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
     float nextRetryDelay = FirstRetryDelay;
     TimedSequence? retry;
     IRewardedAdService? service;
-    bool isDuplicate;
 
     public event Action? OnRewardedAdComplete;
 
-    public static AdsManager? Instance
-    {
-        get => IsRegistered(instance) ? instance : null;
-        set => instance = value;
-    }
-
-    static bool IsRegistered(AdsManager? manager) =>
-        manager != null && manager.IsAlive && World.HasCurrent && manager.World == World.Current;
+    public static AdsManager? Instance => SingleInstance<AdsManager>.Current;
 
     /// <summary>Seconds the next failed load waits before it is tried again.</summary>
     internal float NextRetryDelay => nextRetryDelay;
@@ -59,15 +48,7 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
 
     protected override void OnCreated()
     {
-        if (IsRegistered(instance) && instance != this)
-        {
-            isDuplicate = true;
-            Owner.Destroy();
-            return;
-        }
-        instance = this;
-        Owner.KeepAcrossLoads();
-
+        if (!SingleInstance<AdsManager>.Claim(this, keepAcrossLoads: true)) return;
         gameId = androidGameId;
         adUnitId = androidAdUnitId;
         service = World.Ads;
@@ -75,14 +56,9 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
         service.Initialize(gameId, testMode, this);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
-
     public void ShowRewardedAd()
     {
-        if (isDuplicate || service == null) return;
+        if (service == null) return;
         if (service.IsInitialized)
         {
             Log.Info("Showing rewarded ad for adUnitId: " + adUnitId);
@@ -97,14 +73,14 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
 
     public void ShowAd()
     {
-        if (isDuplicate || service == null) return;
+        if (service == null) return;
         Log.Info("Attempting to show ad for adUnitId: " + adUnitId);
         service.Show(adUnitId, this);
     }
 
     public void LoadAd()
     {
-        if (isDuplicate || service == null) return;
+        if (service == null) return;
         // One load at a time: a request already out, or a retry waiting, will bring the ad.
         if (loadOutstanding || IsRetryScheduled) return;
         Log.Info("Loading ad for adUnitId: " + adUnitId);
@@ -162,7 +138,7 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
 
     void ScheduleRetry()
     {
-        if (isDuplicate || !IsAlive || IsRetryScheduled) return;
+        if (!IsAlive || IsRetryScheduled) return;
         float delay = nextRetryDelay;
         nextRetryDelay = MathF.Min(nextRetryDelay * 2f, MaxRetryDelay);
         retry = this.StartSequence(RetryAfter(delay));
@@ -170,7 +146,7 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
 
     IEnumerator RetryAfter(float delay)
     {
-        yield return Wait.RealSeconds(delay);
+        yield return TimedWait.RealSeconds(delay);
         retry = null;
         LoadAd();
     }

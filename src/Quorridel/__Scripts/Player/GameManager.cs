@@ -8,10 +8,10 @@ using Brannoch.Level;
 using Brannoch.Music;
 using Brannoch.Utils;
 using Quorridel.Engine;
-using Quorridel.Engine.Async;
+using Quorridel.Engine.AsyncSequences;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 using Quorridel.Engine.Track;
 
 namespace Brannoch.Player;
@@ -136,7 +136,7 @@ public sealed class GameManager : Component
         StartGameSequence().Forget();
     }
 
-    async SequenceTask StartGameSequence()
+    async AsyncSequence StartGameSequence()
     {
         var cancellation = new CancellationTokenSource();
         startGameCancellation = cancellation;
@@ -194,7 +194,7 @@ public sealed class GameManager : Component
 
     IEnumerator RestartAfterActionScreen()
     {
-        yield return Wait.Seconds(actionScreenDuration?.Value ?? 0f);
+        yield return TimedWait.Seconds(actionScreenDuration?.Value ?? 0f);
         ResetVariables();
         TrackGenerator.Instance?.Restart(OnLevelGenerated);
     }

@@ -9,7 +9,7 @@ using Quorridel.Engine.Interface;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
 using Quorridel.Engine.Rendering;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 using Quorridel.Engine.Track;
 
 namespace Brannoch.Player;
@@ -163,7 +163,7 @@ public sealed class PlayerController : Component
 
     IEnumerator BlinkRendererAfterStart()
     {
-        yield return Wait.Seconds(0.5f);
+        yield return TimedWait.Seconds(0.5f);
         if (playerVisuals == null) yield break;
         playerVisuals.Enabled = false;
         playerVisuals.Enabled = true;

@@ -34,7 +34,7 @@ public sealed class PlayerMagnet : Component
         if (magnetCollider != null)
         {
             magnetCollider.Enabled = true;
-            float scaleX = Owner.LossyScale.X;
+            float scaleX = Owner.WorldScale.X;
             float radius = player?.GameConfig?.MagnetCollectorRadius ?? 0f;
             magnetCollider.Radius = scaleX != 0f ? radius / scaleX : radius;
         }

@@ -6,7 +6,7 @@ using Brannoch.Music;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 
 namespace Brannoch.UI;
 
@@ -16,8 +16,6 @@ namespace Brannoch.UI;
 /// </summary>
 public sealed class ScoreCounter : Component
 {
-    public const string MainMenu = "MainMenu";
-    public const string GameScene = "GameScene";
     public const string AddCoinsSound = "AddCoins_Sound";
 
     internal IntVariable? currentCoinsCount;
@@ -56,7 +54,7 @@ public sealed class ScoreCounter : Component
     {
         switch (sceneName)
         {
-            case MainMenu:
+            case SceneNames.MainMenu:
                 coinEndValue = playerConfig?.PlayerCoins ?? 0;
                 isFirstRun = playerPrefsHandler?.GetIsFirstRun() ?? 0;
                 xpEndValue = isFirstRun != 0 ? currentDistanceCount?.Value ?? 0 : xpStartValue;
@@ -67,7 +65,7 @@ public sealed class ScoreCounter : Component
                 if (OnBarFillRequested == null) Log.Warning("Player XP Slider is null!");
                 else OnBarFillRequested(fill);
                 break;
-            case GameScene:
+            case SceneNames.GameScene:
                 coinEndValue = unchecked((currentCoinsCount?.Value ?? 0) * (gameConfig?.CoinFactor ?? 0));
                 xpEndValue = currentDistanceCount?.Value ?? 0;
                 UpdateText(coinStartValue, coinEndValue, coinText);
@@ -111,7 +109,7 @@ public sealed class ScoreCounter : Component
             long sum = (long)current + step;
             current = sum > endValue ? endValue : sum < 0 ? 0 : (int)sum;
             Write(textComponent, current);
-            yield return Wait.Seconds(pause);
+            yield return TimedWait.Seconds(pause);
         }
     }
 
