@@ -151,6 +151,9 @@ public static class ArtNames
     public const string IconSwipeDown = "Icon_SwipeDown";
     public const string IconStar = "Icon_Star";
     public const string IconInfo = "Icon_Info";
+    public const string TransitionPanelLeft = "Transition_Panel_Left";
+    public const string TransitionPanelRight = "Transition_Panel_Right";
+    public const string InvoicePaper = "Invoice_Paper";
     public const string LevelPicture1 = "Level_Picture_1";
     public const string LevelPicture2 = "Level_Picture_2";
     public const string LevelPicture3 = "Level_Picture_3";

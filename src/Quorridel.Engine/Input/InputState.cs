@@ -111,6 +111,7 @@ public sealed partial class InputState
         unitSwipes.Clear();
         backPresses = 0;
         PointerPressed = PointerReleased = false;
+        TakeFocusChange();
 
         (queue, taking) = (taking, queue);
         for (int i = 0; i < taking.Count; i++) Apply(taking[i]);

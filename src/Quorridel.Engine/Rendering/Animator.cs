@@ -5,9 +5,9 @@ namespace Quorridel.Engine.Rendering;
 
 /// <summary>
 /// A state machine of animation states that drives the sprite renderer on the same object: a flip-book
-/// state sets its sprite, a procedural state its pose. Each late frame the time advances, at most one
-/// transition is taken (the first that holds, in list order), and the state is applied. On an object with
-/// an interface image and no sprite renderer, flip-book frames go to the image.
+/// state sets its sprite, a procedural state its pose. Without a sprite renderer, an interface image on the
+/// object plays the flip-books. Each late frame the time advances, at most one
+/// transition is taken (the first that holds, in list order), and the state is applied.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -122,8 +122,8 @@ public sealed class Animator : Component
         if (current == null) return;
         if (Renderer is not { } r)
         {
-            // An interface picture shows the flip-book's frames; poses are for sprites in the world.
-            if (current.PoseAt == null && Owner.Get<Interface.Image>() is { } image && current.FrameAt(stateTime) is { } frame)
+            // An interface image plays the flip-books; poses are for sprite renderers.
+            if (current.PoseAt == null && current.FrameAt(stateTime) is { } frame && Owner.Get<Interface.Image>() is { } image)
                 image.Sprite = frame;
             return;
         }

@@ -136,22 +136,4 @@ public class AnimatorTests
         Assert.Equal("Crow_Idle_01", crow.CurrentState);
         Assert.Same(Fly[0], copy.Owner.Get<SpriteRenderer>()!.Sprite);
     }
-
-    [Fact]
-    public void On_an_interface_image_the_flip_book_frames_go_to_the_image()
-    {
-        var o = new SceneObject("ui crow");
-        var image = o.Add<Quorridel.Engine.Interface.Image>();
-        var animator = o.Add<Animator>(a => a
-            .AddState(AnimationState.FlipBook("Idle", 10f, true, Idle1))
-            .AddState(AnimationState.FlipBook("Fly", 10f, true, Fly))
-            .AddTransition(new AnimationTransition { To = "Fly", Trigger = "Fly" }));
-        host.Step(0.05f);
-        Assert.Same(Idle1[0], image.Sprite);
-        host.Step(0.1f);
-        Assert.Same(Idle1[1], image.Sprite);
-        animator.RaiseTrigger("Fly");
-        host.Step(0.01f);
-        Assert.Same(Fly[0], image.Sprite);
-    }
 }

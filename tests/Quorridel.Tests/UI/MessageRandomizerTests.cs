@@ -11,7 +11,7 @@ public sealed class MessageRandomizerTests
     {
         var host = new HeadlessHost();
         host.World.Scenes.Register("Other", _ => { });
-        var first = MessageRandomizer.Instance;
+        var first = MessageRandomizer.Instance!;
         host.Step();
         host.LoadScene("Other");
         Assert.Same(first, MessageRandomizer.Instance);
@@ -37,6 +37,6 @@ public sealed class MessageRandomizerTests
         _ = new HeadlessHost();
         var placed = new SceneObject("Texts").Add<MessageRandomizer>(m => m.mockingText_03 = "Edited.");
         Assert.Same(placed, MessageRandomizer.Instance);
-        Assert.Equal("Edited.", MessageRandomizer.Instance.GetMockingMessageByIndex(3));
+        Assert.Equal("Edited.", MessageRandomizer.Instance!.GetMockingMessageByIndex(3));
     }
 }

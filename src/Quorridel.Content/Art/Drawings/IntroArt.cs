@@ -10,8 +10,6 @@ internal static class IntroArt
     public static IEnumerable<SpriteRecipe> Recipes()
     {
         yield return new SpriteRecipe(ArtNames.LogoFeather, 256, 256, Feather);
-        yield return new SpriteRecipe(ArtNames.LogoSombrero, 400, 220, Sombrero);
-        yield return new SpriteRecipe(ArtNames.LogoMustache, 320, 120, Mustache);
         yield return new SpriteRecipe(ArtNames.LoadingBackground, 1024, 576, c => MenuSceneryArt.NightView(c, 404u, false));
         for (int i = 0; i < 5; i++)
         {
@@ -58,7 +56,7 @@ internal static class IntroArt
         });
     }
 
-    static void Sombrero(ArtCanvas c)
+    internal static void Sombrero(ArtCanvas c)
     {
         var brim = Shape.At(8, 160).Quad(40, 120, 120, 132).Quad(200, 144, 280, 132).Quad(360, 120, 392, 160).Quad(360, 196, 200, 198).Quad(40, 196, 8, 160).Close();
         c.Outlined(brim, Fill.Vertical(120, 200, Color.FromHex("#F2C46B"), Color.FromHex("#B8792A")));
@@ -76,7 +74,7 @@ internal static class IntroArt
         foreach (float x in new[] { 60f, 340f }) c.Fill(Shape.Circle(x, 160, 6), Palette.Harm);
     }
 
-    static void Mustache(ArtCanvas c)
+    internal static void Mustache(ArtCanvas c)
     {
         var half = Shape.At(160, 40).Cubic(130, 20, 90, 34, 70, 60).Cubic(54, 80, 30, 84, 20, 64).Cubic(14, 52, 24, 40, 34, 44)
             .Cubic(26, 54, 34, 64, 46, 58).Cubic(70, 90, 130, 96, 160, 66).Close();

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Brannoch.Config;
 using Brannoch.Core;
-using Quorridel.Engine;
+using Brannoch.Utils;
 using Quorridel.Engine.Ads;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
@@ -20,8 +20,6 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
     public const float FirstRetryDelay = 1f;
     public const float MaxRetryDelay = 60f;
 
-    static AdsManager? instance;
-
     internal GameConfig? gameConfig;
     internal PlayerConfig? playerConfig;
     internal PlayerPrefsHandler? playerPrefsHandler;
@@ -37,19 +35,16 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
     bool loadOutstanding;
     float nextRetryDelay = FirstRetryDelay;
     TimedSequence? retry;
+    // Null on a duplicate, which removed itself: every operation then does nothing.
     IRewardedAdService? service;
-    bool isDuplicate;
 
     public event Action? OnRewardedAdComplete;
 
     public static AdsManager? Instance
     {
-        get => IsRegistered(instance) ? instance : null;
-        set => instance = value;
+        get => SingleInstance<AdsManager>.Current;
+        set => SingleInstance<AdsManager>.Current = value;
     }
-
-    static bool IsRegistered(AdsManager? manager) =>
-        manager != null && manager.IsAlive && World.HasCurrent && manager.World == World.Current;
 
     /// <summary>Seconds the next failed load waits before it is tried again.</summary>
     internal float NextRetryDelay => nextRetryDelay;
@@ -58,15 +53,7 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
 
     protected override void OnCreated()
     {
-        if (IsRegistered(instance) && instance != this)
-        {
-            isDuplicate = true;
-            Owner.Destroy();
-            return;
-        }
-        instance = this;
-        Owner.KeepAcrossLoads();
-
+        if (!SingleInstance<AdsManager>.Claim(this, keepAcrossLoads: true)) return;
         gameId = androidGameId;
         adUnitId = androidAdUnitId;
         service = World.Ads;
@@ -74,14 +61,9 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
         service.Initialize(gameId, testMode, this);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
-
     public void ShowRewardedAd()
     {
-        if (isDuplicate || service == null) return;
+        if (service == null) return;
         if (service.IsInitialized)
         {
             Log.Info("Showing rewarded ad for adUnitId: " + adUnitId);
@@ -96,14 +78,14 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
 
     public void ShowAd()
     {
-        if (isDuplicate || service == null) return;
+        if (service == null) return;
         Log.Info("Attempting to show ad for adUnitId: " + adUnitId);
         service.Show(adUnitId, this);
     }
 
     public void LoadAd()
     {
-        if (isDuplicate || service == null) return;
+        if (service == null) return;
         // One load at a time: a request already out, or a retry waiting, will bring the ad.
         if (loadOutstanding || IsRetryScheduled) return;
         Log.Info("Loading ad for adUnitId: " + adUnitId);
@@ -128,8 +110,8 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
         int coefficient = gameConfig?.RewardCoefficient ?? 0;
         int runCoins = currentCoin?.Value ?? 0;
         int balance = playerConfig?.PlayerCoins ?? 0;
-        int reward = unchecked(coefficient * runCoins);
-        int newBalance = unchecked(balance - runCoins + reward);
+        int reward = SaturatingMath.Multiply(coefficient, runCoins);
+        int newBalance = SaturatingMath.Add(SaturatingMath.Add(balance, -runCoins), reward);
         playerPrefsHandler?.SetPlayerCoins(newBalance);
         // A reward the player watched for must survive the game being closed right after.
         World.Store.Flush();
@@ -161,7 +143,7 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
 
     void ScheduleRetry()
     {
-        if (isDuplicate || !IsAlive || IsRetryScheduled) return;
+        if (service == null || !IsAlive || IsRetryScheduled) return;
         float delay = nextRetryDelay;
         nextRetryDelay = MathF.Min(nextRetryDelay * 2f, MaxRetryDelay);
         retry = this.StartSequence(RetryAfter(delay));

@@ -1,4 +1,3 @@
-using Quorridel.Engine;
 using Quorridel.Engine.Objects;
 
 namespace Brannoch.UI;
@@ -11,8 +10,6 @@ public sealed class MessageRandomizer : Component
 {
     public const int EducationalCount = 10;
     public const int MockingCount = 15;
-
-    static MessageRandomizer? instance;
 
     internal string educationalText_01 = "Did you know? Crows are highly intelligent birds that can solve complex puzzles.";
     internal string educationalText_02 = "Avoid the crows on the power lines, they're not your friendly electrical conductors!";
@@ -42,16 +39,8 @@ public sealed class MessageRandomizer : Component
     internal string mockingText_15 = "Lost in translation? More like lost in electrification.";
 
     /// <summary>The first active randomizer in the loaded scenes, or a new one; kept across scene loads.</summary>
-    public static MessageRandomizer Instance
-    {
-        get
-        {
-            if (instance != null && instance.IsAlive && World.HasCurrent && instance.World == World.Current) return instance;
-            instance = World.Current.FindFirst<MessageRandomizer>() ?? new SceneObject("MessageRandomizer").Add<MessageRandomizer>();
-            instance.Owner.KeepAcrossLoads();
-            return instance;
-        }
-    }
+    public static MessageRandomizer? Instance =>
+        SingleInstance<MessageRandomizer>.FindOrCreate("MessageRandomizer", o => o.Add<MessageRandomizer>());
 
     /// <summary>Educational text 1 to 10; any other index gives the empty text.</summary>
     public string GetEducationalMessageByIndex(int index) => index switch
