@@ -130,6 +130,5 @@ public class PlayerAnimationTests
         else playerEvents.RaisePlayerMoveDownEvent();
 
         Assert.True(animator.IsTriggerSet("JumpTrigger"));
-        Assert.Equal("JumpTrigger", PlayerAnimation.JumpTrigger);
     }
 }

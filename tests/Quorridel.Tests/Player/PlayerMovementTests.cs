@@ -22,7 +22,7 @@ public class PlayerMovementTests
         if (up) scene.InputReader.SwipeUp();
         else scene.InputReader.SwipeDown();
 
-        bool sound = scene.Sound.AllSources.Any(s => s.IsPlaying && s.Clip?.Name == "Swipe");
+        bool sound = scene.Sound.AllSources.Any(s => s.IsPlaying && s.Clip?.Name == PlayerMovement.SwipeSoundName);
         return new Outcome(scene.Runner.Lane, scene.Assets.CurrentLane.Value, events.ToArray(), sound);
     }
 

@@ -1,4 +1,5 @@
 using Brannoch.Tools.Autopilot;
+using Quorridel.Tests;
 using Quorridel.Engine.Logging;
 using Xunit.Abstractions;
 
@@ -23,7 +24,7 @@ public class SoakTests(ITestOutputHelper output)
     [MemberData(nameof(Levels))]
     public void ThreeMinutesOfPlayStayClean(int level) => Soak(level, minutes: 3f, seed: 100 + level);
 
-    [SoakTheory]
+    [OnDemandTheory(OnDemand.Soak)]
     [Trait("Category", "Soak")]
     [MemberData(nameof(Levels))]
     public void ThirtyMinutesOfPlayStayClean(int level) => Soak(level, minutes: 30f, seed: 200 + level);
