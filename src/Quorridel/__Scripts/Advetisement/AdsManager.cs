@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Brannoch.Config;
 using Brannoch.Core;
+using Brannoch.Utils;
 using Quorridel.Engine.Ads;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
@@ -104,8 +105,8 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
         int coefficient = gameConfig?.RewardCoefficient ?? 0;
         int runCoins = currentCoin?.Value ?? 0;
         int balance = playerConfig?.PlayerCoins ?? 0;
-        int reward = unchecked(coefficient * runCoins);
-        int newBalance = unchecked(balance - runCoins + reward);
+        int reward = SaturatingMath.Multiply(coefficient, runCoins);
+        int newBalance = SaturatingMath.Add(SaturatingMath.Add(balance, -runCoins), reward);
         playerPrefsHandler?.SetPlayerCoins(newBalance);
         // A reward the player watched for must survive the game being closed right after.
         World.Store.Flush();
