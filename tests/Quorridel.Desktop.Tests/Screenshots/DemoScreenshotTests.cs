@@ -9,7 +9,7 @@ public class DemoScreenshotTests(ITestOutputHelper output)
     [WindowTheory]
     [InlineData(1600, 900)]
     [InlineData(1920, 1080)]
-    public void The_demo_scene_renders_a_full_picture(int width, int height)
+    public void TheDemoSceneRendersAFullPicture(int width, int height)
     {
         var dir = Path.Combine(Path.GetTempPath(), "quorridel-shot-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);

@@ -3,7 +3,7 @@ using Brannoch.Content.Data;
 using Brannoch.Tools.Autopilot;
 using Quorridel.Engine.Logging;
 
-namespace Brannoch.Tests.Balance;
+namespace Quorridel.Tests.Balance;
 
 public class BalanceReportTests
 {

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Brannoch.Camera;
-using Brannoch.Tests.Run;
+using Quorridel.Tests.Run;
 using Quorridel.Engine.Cameras;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.Camera;
+namespace Quorridel.Tests.Camera;
 
 public class CameraTests
 {

@@ -7,7 +7,7 @@ using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Rendering;
 
-namespace Brannoch.Tests.Health;
+namespace Quorridel.Tests.Health;
 
 public class PlayerAnimationTests
 {

@@ -1,7 +1,7 @@
 using Brannoch.Player;
-using Brannoch.Tests.Run;
+using Quorridel.Tests.Run;
 
-namespace Brannoch.Tests.Player;
+namespace Quorridel.Tests.Player;
 
 public class PlayerMovementTests
 {

@@ -1,6 +1,6 @@
 using Quorridel.Engine.Logging;
 
-namespace Brannoch.Tests.Run;
+namespace Quorridel.Tests.Run;
 
 public class RunLoopTests
 {

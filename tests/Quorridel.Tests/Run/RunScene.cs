@@ -19,7 +19,7 @@ using Quorridel.Engine.Physics;
 using Quorridel.Engine.Rendering;
 using Quorridel.Engine.Track;
 
-namespace Brannoch.Tests.Run;
+namespace Quorridel.Tests.Run;
 
 /// <summary>What a test run scene is made of.</summary>
 sealed class RunSceneOptions

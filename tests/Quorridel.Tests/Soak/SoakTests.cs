@@ -1,9 +1,8 @@
 using Brannoch.Tools.Autopilot;
-using Quorridel.Tests;
 using Quorridel.Engine.Logging;
 using Xunit.Abstractions;
 
-namespace Brannoch.Tests.Soak;
+namespace Quorridel.Tests.Soak;
 
 /// <summary>
 /// The autopilot plays a level's real game scene for a long stretch, restarting after every death: no

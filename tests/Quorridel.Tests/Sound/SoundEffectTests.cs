@@ -22,7 +22,7 @@ public class SoundEffectTests
     ];
 
     [Fact]
-    public void Every_name_of_the_table_is_made_and_registered()
+    public void EveryNameOfTheTableIsMadeAndRegistered()
     {
         Assert.Equal(TableNames.Order(), SoundNames.All.Order());
         Assert.Equal(TableNames.Length, SoundLibrary.RegisterAll());
@@ -38,7 +38,7 @@ public class SoundEffectTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Each_effect_is_mono_44k_audible_throughout_and_below_full_scale(string name)
+    public void EachEffectIsMono44kAudibleThroughoutAndBelowFullScale(string name)
     {
         var clip = SoundLibrary.Get(name)!;
         Assert.Equal(44100, clip.SampleRate);
@@ -58,7 +58,7 @@ public class SoundEffectTests
     }
 
     [Fact]
-    public void One_shots_end_on_silence()
+    public void OneShotsEndOnSilence()
     {
         foreach (string name in SoundNames.All.Except(SoundNames.Looping))
             Assert.True(Math.Abs(SoundLibrary.Get(name)!.Samples[^1]) < 1e-3f, name);
@@ -66,7 +66,7 @@ public class SoundEffectTests
 
     [Theory]
     [MemberData(nameof(LoopNames))]
-    public void Looping_hums_have_seamless_seams_and_a_steady_level(string name)
+    public void LoopingHumsHaveSeamlessSeamsAndASteadyLevel(string name)
     {
         var clip = SoundLibrary.Get(name)!;
         SeamAssert.Continuous(clip.Samples, 1, name);
@@ -78,7 +78,7 @@ public class SoundEffectTests
     }
 
     [Fact]
-    public void Every_effect_sounds_different()
+    public void EveryEffectSoundsDifferent()
     {
         var fingerprints = SoundNames.All.Select(n => (n, SoundLibrary.Get(n)!.Samples)).ToArray();
         for (int i = 0; i < fingerprints.Length; i++)
@@ -95,14 +95,14 @@ public class SoundEffectTests
     [InlineData("ShieldProtection_Sound", 80, 500)]
     [InlineData("MagnetCollector_Sound", 50, 600)]
     [InlineData("WarningMessage", 100, 900)]
-    public void Each_sound_sits_in_the_register_of_its_moment(string name, double lowHz, double highHz)
+    public void EachSoundSitsInTheRegisterOfItsMoment(string name, double lowHz, double highHz)
     {
         var clip = SoundLibrary.Get(name)!;
         Assert.InRange(SignalMeasures.SpectralCentroid(clip.Samples, clip.SampleRate), lowHz, highHz);
     }
 
     [Fact]
-    public void The_clear_path_zap_crackles()
+    public void TheClearPathZapCrackles()
     {
         // A crackle comes in bursts: the level jumps about from one 5 ms slice to the next.
         var clip = SoundLibrary.Get(SoundNames.ClearPathAbility)!;
@@ -116,14 +116,14 @@ public class SoundEffectTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Effects_render_the_same_every_time(string name)
+    public void EffectsRenderTheSameEveryTime(string name)
     {
         var recipe = SoundCatalog.Find(name)!;
         Assert.Equal(recipe.Render(), recipe.Render());
     }
 
     [Fact]
-    public void An_unknown_name_gives_nothing_and_says_so()
+    public void AnUnknownNameGivesNothingAndSaysSo()
     {
         using var log = new LogCapture();
         Assert.Null(SoundLibrary.Get("NoSuchSound"));
