@@ -1,3 +1,4 @@
+using Brannoch.Music;
 using Brannoch.Player;
 using Quorridel.Tests.Run;
 
@@ -22,7 +23,7 @@ public class PlayerMovementTests
         if (up) scene.InputReader.SwipeUp();
         else scene.InputReader.SwipeDown();
 
-        bool sound = scene.Sound.AllSources.Any(s => s.IsPlaying && s.Clip?.Name == PlayerMovement.SwipeSoundName);
+        bool sound = scene.Sound.AllSources.Any(s => s.IsPlaying && s.Clip?.Name == SoundNames.SwipeSound);
         return new Outcome(scene.Runner.Lane, scene.Assets.CurrentLane.Value, events.ToArray(), sound);
     }
 

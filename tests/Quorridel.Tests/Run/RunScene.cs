@@ -1,21 +1,18 @@
 using System.Numerics;
 using Brannoch.Camera;
 using Brannoch.Config;
+using Brannoch.Content.Data;
 using Brannoch.Content.Scenes;
 using Brannoch.Content.Sound;
-using Brannoch.Content.Data;
 using Brannoch.Input;
 using Brannoch.Level;
 using Brannoch.Music;
 using Brannoch.Player;
 using Quorridel.Engine;
-using Quorridel.Engine.Audio;
 using Quorridel.Engine.Cameras;
-using Quorridel.Engine.Input;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Physics;
 using Quorridel.Engine.Rendering;
 using Quorridel.Engine.Track;
 
