@@ -6,7 +6,7 @@ namespace Quorridel.Desktop.Tests.Hosting;
 public class DemoCollectableOptionTests
 {
     [Fact]
-    public void The_option_opens_the_runs_hidden_demo_view_once_the_run_plays()
+    public void TheOptionOpensTheRunsHiddenDemoViewOnceTheRunPlays()
     {
         var dir = Path.Combine(Path.GetTempPath(), "quorridel-demo-" + Guid.NewGuid().ToString("N"));
         using var log = new LogCapture();

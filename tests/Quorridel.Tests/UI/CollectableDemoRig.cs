@@ -7,7 +7,7 @@ using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Storage;
 
-namespace Brannoch.Tests.UI;
+namespace Quorridel.Tests.UI;
 
 /// <summary>The run's collectable demo view as the game builds it, alone on a canvas in a headless host.</summary>
 sealed class CollectableDemoRig : IDisposable

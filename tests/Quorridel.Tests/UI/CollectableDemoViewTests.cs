@@ -9,12 +9,12 @@ using Quorridel.Engine.Rendering;
 using static Brannoch.UI.TutorialView;
 using DemoItem = Brannoch.UI.TutorialView.Collectables;
 
-namespace Brannoch.Tests.UI;
+namespace Quorridel.Tests.UI;
 
 public class CollectableDemoViewTests
 {
     [Fact]
-    public void Speed_up_runs_picks_up_flashes_the_crow_layouts_and_crashes_at_speed()
+    public void SpeedUpRunsPicksUpFlashesTheCrowLayoutsAndCrashesAtSpeed()
     {
         using var rig = new CollectableDemoRig();
         rig.Show(TutorialType.PowerUp, DemoItem.SpeedUP, PlayerVFX.None);
@@ -58,7 +58,7 @@ public class CollectableDemoViewTests
     }
 
     [Fact]
-    public void Hiding_cancels_the_spawn_resets_the_stage_and_clears_the_flags()
+    public void HidingCancelsTheSpawnResetsTheStageAndClearsTheFlags()
     {
         using var rig = new CollectableDemoRig();
         rig.Show(TutorialType.PowerUp, DemoItem.ControllSwitcher, PlayerVFX.None);
@@ -93,7 +93,7 @@ public class CollectableDemoViewTests
     }
 
     [Fact]
-    public void A_missing_layout_is_warned_about_when_the_stage_is_reset()
+    public void AMissingLayoutIsWarnedAboutWhenTheStageIsReset()
     {
         using var rig = new CollectableDemoRig(v => v.powerUpCrowsPositions.Add(null));
         rig.Show(TutorialType.PowerUp, DemoItem.Magnet, PlayerVFX.Magnet);
@@ -103,7 +103,7 @@ public class CollectableDemoViewTests
     }
 
     [Fact]
-    public void Slow_down_reveals_the_avoiding_crows_and_zig_zags_past_them()
+    public void SlowDownRevealsTheAvoidingCrowsAndZigZagsPastThem()
     {
         using var rig = new CollectableDemoRig();
         rig.Show(TutorialType.PowerUp, DemoItem.SpeedDOWN, PlayerVFX.None);
@@ -132,7 +132,7 @@ public class CollectableDemoViewTests
     [Theory]
     [InlineData(DemoItem.Shield, PlayerVFX.Shield, 4f)]
     [InlineData(DemoItem.ElectricalShoot, PlayerVFX.ElectricityShoot, 2f)]
-    public void An_ability_sends_the_crows_flying_after_its_delay(DemoItem collectable, PlayerVFX vfx, float delay)
+    public void AnAbilitySendsTheCrowsFlyingAfterItsDelay(DemoItem collectable, PlayerVFX vfx, float delay)
     {
         using var rig = new CollectableDemoRig();
         rig.Show(TutorialType.Abilitiy, collectable, vfx);
@@ -155,7 +155,7 @@ public class CollectableDemoViewTests
     }
 
     [Fact]
-    public void A_crow_without_an_animator_still_flies_and_the_error_is_logged()
+    public void ACrowWithoutAnAnimatorStillFliesAndTheErrorIsLogged()
     {
         using var rig = new CollectableDemoRig(v =>
         {
@@ -176,7 +176,7 @@ public class CollectableDemoViewTests
 
     [Theory]
     [MemberData(nameof(Mismatches))]
-    public void A_demonstration_that_does_not_fit_says_so(TutorialType type, DemoItem collectable, PlayerVFX vfx, float seconds, string error)
+    public void ADemonstrationThatDoesNotFitSaysSo(TutorialType type, DemoItem collectable, PlayerVFX vfx, float seconds, string error)
     {
         using var rig = new CollectableDemoRig();
         rig.Show(type, collectable, vfx);
@@ -186,7 +186,7 @@ public class CollectableDemoViewTests
     }
 
     [Fact]
-    public void A_collectable_without_a_name_asks_for_one_and_leaves_the_buttons()
+    public void ACollectableWithoutANameAsksForOneAndLeavesTheButtons()
     {
         using var rig = new CollectableDemoRig();
         TutorialDataHolder.Instance!.speedUpName = "";
@@ -197,7 +197,7 @@ public class CollectableDemoViewTests
     }
 
     [Fact]
-    public void The_magnet_draws_the_coins_to_the_spark_and_pulses()
+    public void TheMagnetDrawsTheCoinsToTheSparkAndPulses()
     {
         using var rig = new CollectableDemoRig();
         rig.Show(TutorialType.PowerUp, DemoItem.Magnet, PlayerVFX.Magnet);
@@ -212,7 +212,7 @@ public class CollectableDemoViewTests
     }
 
     [Fact]
-    public void Each_kind_is_due_once_and_the_saved_record_is_read_on_the_first_frame()
+    public void EachKindIsDueOnceAndTheSavedRecordIsReadOnTheFirstFrame()
     {
         var store = KeyValueStore.InMemory();
         using (var rig = new CollectableDemoRig(store: store))
