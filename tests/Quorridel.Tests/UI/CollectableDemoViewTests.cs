@@ -93,6 +93,24 @@ public class CollectableDemoViewTests
     }
 
     [Fact]
+    public void TheCloseButtonHidesTheViewAndLetsTheRunGoOn()
+    {
+        using var rig = new CollectableDemoRig();
+        int unpauses = 0;
+        rig.Assets.GameEvents.OnUnpauseGame += () => unpauses++;
+        rig.Show(TutorialType.Abilitiy, DemoItem.Shield, PlayerVFX.Shield);
+        rig.RunSeconds(1f);
+        var group = rig.View.Owner.Get<CanvasGroup>()!;
+        Assert.Equal((1f, true), (group.Alpha, group.Interactable));
+
+        rig.Find(CollectableDemoBuilder.ExitButtonName).Get<Button>()!.InvokeClick();
+        rig.RunSeconds(1f);
+        Assert.Equal((0f, false), (group.Alpha, group.Interactable));
+        Assert.Equal((1, 1), (rig.Pauses, unpauses));
+        Assert.False(rig.View.crowLine!.IsActive);
+    }
+
+    [Fact]
     public void AMissingLayoutIsWarnedAboutWhenTheStageIsReset()
     {
         using var rig = new CollectableDemoRig(v => v.powerUpCrowsPositions.Add(null));
