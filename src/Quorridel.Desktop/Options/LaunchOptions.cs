@@ -23,6 +23,8 @@ public sealed record LaunchOptions
     public string? BalanceReportCsv { get; init; }
     /// <summary>A TrueType font to use instead of the first one found among the usual places.</summary>
     public string? FontPath { get; init; }
+    /// <summary>No frame cap and no vertical sync, so a timed run shows how fast frames could be.</summary>
+    public bool Uncapped { get; init; }
 
     public WindowSize WindowSize => Windowed ?? WindowSize.Default;
     /// <summary>Frames run at a fixed 1/60 s step rather than real time.</summary>
