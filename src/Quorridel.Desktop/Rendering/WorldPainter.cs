@@ -67,8 +67,8 @@ public sealed class WorldPainter : IDisposable
             Primitives.Quad(Primitives.WhiteTexture, c[0], c[1], c[2], c[3], uv, uv, uv, uv, color);
             return;
         }
-        var tex = textures.Get(sprite.Texture);
         var r = sprite.Region;
+        var tex = textures.Get(sprite.Texture, SmoothFilter.Scale(Vector2.Distance(c[0], c[1]), Vector2.Distance(c[0], c[3]), r.Width, r.Height));
         float u0 = (float)r.X / sprite.Texture.Width, u1 = (float)(r.X + r.Width) / sprite.Texture.Width;
         float vTop = (float)r.Y / sprite.Texture.Height, vBottom = (float)(r.Y + r.Height) / sprite.Texture.Height;
         // Corners come bottom left, bottom right, top right, top left (flips already applied).
@@ -82,16 +82,20 @@ public sealed class WorldPainter : IDisposable
         if (particles.Length == 0) return;
         uint tex;
         Vector2 uvMin, uvMax;
+        float largest = 0f;
+        for (int i = 0; i < particles.Length; i++) largest = MathF.Max(largest, particles[i].Size);
+        // Particles shrink as they fade: the texture is chosen by the largest, the small ones are faint.
+        float across = largest * view.PixelsPerUnit;
         if (p.Sprite is { } sprite)
         {
-            tex = textures.Get(sprite.Texture).Id;
+            tex = textures.Get(sprite.Texture, across / Math.Max(sprite.Region.Width, 1)).Id;
             var r = sprite.Region;
             uvMin = new((float)r.X / sprite.Texture.Width, (float)r.Y / sprite.Texture.Height);
             uvMax = new((float)(r.X + r.Width) / sprite.Texture.Width, (float)(r.Y + r.Height) / sprite.Texture.Height);
         }
         else
         {
-            tex = textures.Get(softDot).Id;
+            tex = textures.Get(softDot, across / softDot.Width).Id;
             uvMin = Vector2.Zero;
             uvMax = Vector2.One;
         }
