@@ -14,14 +14,14 @@ public class FrameReportTests
     // 10 values: the 99th percentile is the largest, not past the end
     [InlineData(10, 0.99, 10)]
     [InlineData(10, 0.5, 5)]
-    public void Percentiles_take_the_nearest_rank(int count, double share, double expected)
+    public void PercentilesTakeTheNearestRank(int count, double share, double expected)
     {
         var sorted = Enumerable.Range(1, count).Select(i => (double)i).ToArray();
         Assert.Equal(expected, FrameReport.Percentile(sorted, count, share));
     }
 
     [Fact]
-    public void Only_frames_between_start_and_end_are_counted_and_the_report_names_their_figures()
+    public void OnlyFramesBetweenStartAndEndAreCountedAndTheReportNamesTheirFigures()
     {
         var report = new FrameReport(capacity: 3);
         report.Record(50, 50); // before the start: warm-up
@@ -41,7 +41,7 @@ public class FrameReportTests
     }
 
     [Fact]
-    public void A_run_too_short_to_measure_reports_nothing()
+    public void ARunTooShortToMeasureReportsNothing()
     {
         var report = new FrameReport(capacity: 0);
         report.Start();

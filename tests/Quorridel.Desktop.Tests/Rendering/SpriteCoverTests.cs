@@ -92,7 +92,7 @@ public class SpriteCoverTests
 
     [Theory]
     [MemberData(nameof(Pictures))]
-    public void The_pieces_draw_every_visible_texel_once_and_leave_out_the_empty_cells(string picture, int seed, int maxPieces, int minOpaque)
+    public void ThePiecesDrawEveryVisibleTexelOnceAndLeaveOutTheEmptyCells(string picture, int seed, int maxPieces, int minOpaque)
     {
         var px = Texture(Picture(picture, seed));
         var cover = SpriteCover.Measure(px, TextureWidth, Region);
@@ -102,7 +102,7 @@ public class SpriteCoverTests
     }
 
     [Fact]
-    public void A_sparse_sprite_is_drawn_in_pieces_and_a_full_small_one_whole()
+    public void ASparseSpriteIsDrawnInPiecesAndAFullSmallOneWhole()
     {
         var stars = Texture(Picture("stars", 1));
         Assert.True(SpriteCovers.Pays(SpriteCover.Measure(stars, TextureWidth, Region), Region));

@@ -9,7 +9,7 @@ public class HitTestingTests
     static readonly Vector2 Middle = Vector2.Zero;
 
     [Fact]
-    public void Later_siblings_and_children_lie_on_top()
+    public void LaterSiblingsAndChildrenLieOnTop()
     {
         var scene = new InterfaceScene();
         var back = scene.Panel("Back", size: new Vector2(400, 400));
@@ -22,12 +22,12 @@ public class HitTestingTests
         Assert.Same(front.Get<Image>(), ui.Raycast(scene.Screen(new Vector2(150, 150))));
         Assert.Null(ui.Raycast(scene.Screen(new Vector2(800, 0))));
 
-        front.SetAsFirstSibling();
+        front.MakeFirstChild();
         Assert.Same(back.Get<Image>(), ui.Raycast(scene.Screen(new Vector2(150, 150))));
     }
 
     [Fact]
-    public void Canvas_sort_order_beats_hierarchy_order()
+    public void CanvasSortOrderBeatsHierarchyOrder()
     {
         var scene = new InterfaceScene(sortOrder: 5);
         var onTop = scene.Panel("On top");
@@ -44,20 +44,20 @@ public class HitTestingTests
 
     public static TheoryData<string, Action<SceneObject>, string?> Blockers => new()
     {
-        { "nothing in the way", cover => cover.SetActive(false), "Button" },
+        { "nothing in the way", cover => cover.SetIsActive(false), "Button" },
         { "an opaque cover", cover => { }, "Cover" },
         { "a cover at alpha 0", cover => cover.Add<CanvasGroup>(g => g.Alpha = 0), "Cover" },
         { "a transparent image", cover => cover.Get<Image>()!.Alpha = 0, "Cover" },
-        { "a group that does not block", cover => cover.Add<CanvasGroup>(g => { g.Alpha = 1; g.BlocksRaycasts = false; }), "Button" },
+        { "a group that does not block", cover => cover.Add<CanvasGroup>(g => { g.Alpha = 1; g.BlocksPointer = false; }), "Button" },
         { "a group that is not interactable", cover => cover.Add<CanvasGroup>(g => g.Interactable = false), "Cover" },
-        { "an image that is no raycast target", cover => cover.Get<Image>()!.RaycastTarget = false, "Button" },
+        { "an image that is no raycast target", cover => cover.Get<Image>()!.CatchesPointer = false, "Button" },
         { "a disabled image", cover => cover.Get<Image>()!.Enabled = false, "Button" },
         { "a cover squashed to nothing", cover => cover.LocalScale = new Vector3(0, 1, 1), "Button" },
     };
 
     [Theory]
     [MemberData(nameof(Blockers))]
-    public void A_cover_over_a_button_eats_the_press_unless_it_lets_it_through(string name, Action<SceneObject> arrange, string? expectedHit)
+    public void ACoverOverAButtonEatsThePressUnlessItLetsItThrough(string name, Action<SceneObject> arrange, string? expectedHit)
     {
         _ = name;
         var scene = new InterfaceScene();
@@ -73,19 +73,19 @@ public class HitTestingTests
     }
 
     [Fact]
-    public void A_group_that_does_not_block_lets_the_pointer_through_its_whole_subtree()
+    public void AGroupThatDoesNotBlockLetsThePointerThroughItsWholeSubtree()
     {
         var scene = new InterfaceScene();
         var button = scene.Button("Button");
         var view = scene.Panel("View", size: new Vector2(1920, 1080));
-        view.Add<CanvasGroup>(g => g.BlocksRaycasts = false);
+        view.Add<CanvasGroup>(g => g.BlocksPointer = false);
         scene.Panel("Inner", view);
 
         Assert.Same(button.Get<Image>(), scene.World.Interface.Raycast(scene.Screen(Middle)));
     }
 
     [Fact]
-    public void Buttons_below_a_non_interactable_group_catch_the_press_but_do_not_click()
+    public void ButtonsBelowANonInteractableGroupCatchThePressButDoNotClick()
     {
         var scene = new InterfaceScene();
         var panel = scene.Panel("Panel", size: new Vector2(800, 800));
@@ -104,7 +104,7 @@ public class HitTestingTests
     }
 
     [Fact]
-    public void A_mask_clips_hits_on_its_children_to_its_rect()
+    public void AMaskClipsHitsOnItsChildrenToItsRect()
     {
         var scene = new InterfaceScene();
         var viewport = scene.Panel("Viewport", size: new Vector2(200, 200), image: false);
@@ -117,15 +117,15 @@ public class HitTestingTests
     }
 
     [Fact]
-    public void Inactive_objects_and_disabled_canvases_are_not_hit()
+    public void InactiveObjectsAndDisabledCanvasesAreNotHit()
     {
         var scene = new InterfaceScene();
         var panel = scene.Panel("Panel");
         var ui = scene.World.Interface;
 
-        panel.SetActive(false);
+        panel.SetIsActive(false);
         Assert.Null(ui.Raycast(scene.Screen(Middle)));
-        panel.SetActive(true);
+        panel.SetIsActive(true);
         scene.Canvas.Enabled = false;
         Assert.Null(ui.Raycast(scene.Screen(Middle)));
         scene.Canvas.Enabled = true;
@@ -133,7 +133,7 @@ public class HitTestingTests
     }
 
     [Fact]
-    public void A_rotated_element_is_hit_within_its_turned_rect_only()
+    public void ARotatedElementIsHitWithinItsTurnedRectOnly()
     {
         var scene = new InterfaceScene();
         var bar = scene.Panel("Bar", size: new Vector2(400, 40));

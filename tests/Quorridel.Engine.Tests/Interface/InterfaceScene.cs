@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorridel.Engine;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
@@ -34,7 +33,7 @@ internal sealed class InterfaceScene
         o.Add<RectTransform>(r =>
         {
             r.AnchoredPosition = position ?? Vector2.Zero;
-            r.SizeDelta = size ?? new Vector2(200, 100);
+            r.SizeOffset = size ?? new Vector2(200, 100);
         });
         if (image) o.Add<Image>();
         return o;

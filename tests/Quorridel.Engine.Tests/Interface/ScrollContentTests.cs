@@ -16,9 +16,9 @@ public class ScrollContentTests
         var strip = new SceneObject("Content", viewport);
         var content = strip.Add<RectTransform>(r =>
         {
-            r.AnchorMin = r.AnchorMax = new Vector2(0, 0.5f);
+            r.LowerLeftAnchor = r.UpperRightAnchor = new Vector2(0, 0.5f);
             r.Pivot = new Vector2(0, 0.5f);
-            r.SizeDelta = new Vector2(1200, 200);
+            r.SizeOffset = new Vector2(1200, 200);
         });
         scroll.Content = content;
         var button = scene.Button("Level", strip, position: new Vector2(-500, 0), size: new Vector2(150, 150)); // at the viewport's x = -100
@@ -26,7 +26,7 @@ public class ScrollContentTests
     }
 
     [Fact]
-    public void Dragging_moves_the_content_in_canvas_units_along_the_allowed_axis()
+    public void DraggingMovesTheContentInCanvasUnitsAlongTheAllowedAxis()
     {
         var (scene, scroll, content, _) = Strip();
         var input = scene.World.Input;
@@ -46,7 +46,7 @@ public class ScrollContentTests
     }
 
     [Fact]
-    public void A_drag_that_starts_on_a_button_scrolls_and_does_not_click_but_a_tap_still_clicks()
+    public void ADragThatStartsOnAButtonScrollsAndDoesNotClickButATapStillClicks()
     {
         var (scene, _, content, button) = Strip();
         int clicks = 0;
@@ -70,7 +70,7 @@ public class ScrollContentTests
     }
 
     [Fact]
-    public void Dragging_keeps_a_larger_content_covering_the_viewport_but_tweens_may_go_anywhere()
+    public void DraggingKeepsALargerContentCoveringTheViewportButTweensMayGoAnywhere()
     {
         var (scene, _, content, _) = Strip();
         var input = scene.World.Input;

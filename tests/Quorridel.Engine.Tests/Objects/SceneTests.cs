@@ -1,3 +1,4 @@
+using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 
@@ -51,8 +52,8 @@ public class SceneTests
             var hidden = new SceneObject("hidden", root);
             hidden.Tag = "Player";
             hidden.Add<Recorder>(r => r.Label = "hidden");
-            hidden.SetActive(false);
-            root.SetAsFirstSibling();
+            hidden.SetIsActive(false);
+            root.MakeFirstChild();
         });
         var w = host.World;
 
@@ -71,7 +72,7 @@ public class SceneTests
     [Fact]
     public void LoadingAnUnknownSceneLogsAndKeepsTheCurrentOne()
     {
-        using var log = new Logging.LogCapture();
+        using var log = new LogCapture();
         var host = TestScene.Load(_ => new SceneObject("x"));
         host.World.Scenes.Load("Nowhere");
         host.Step();

@@ -1,11 +1,13 @@
 using Brannoch.Content;
+using Brannoch.Content.Data;
 using Brannoch.Content.Tracks;
+using Brannoch.Content.Tracks.ObstaclesAndCoins;
 using Brannoch.Obstacles;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
 
-namespace Brannoch.Tests.Autopilot;
+namespace Quorridel.Tests.Autopilot;
 
 /// <summary>Every level's segment templates, built and filled as the game does, and where their crows are in the way.</summary>
 static class TrackTemplates

@@ -1,11 +1,12 @@
 using Brannoch.Config;
 using Brannoch.Content;
+using Brannoch.Content.Data;
 using Quorridel.Engine;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Storage;
 
-namespace Brannoch.Tests.Config;
+namespace Quorridel.Tests.Config;
 
 public sealed class SaveFlushTests : IDisposable
 {

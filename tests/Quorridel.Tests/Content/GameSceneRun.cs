@@ -1,14 +1,16 @@
 using Brannoch.Camera;
 using Brannoch.Content;
+using Brannoch.Content.Data;
 using Brannoch.Content.Scenes;
 using Brannoch.Level;
 using Brannoch.Player;
+using Brannoch.Tools.Autopilot;
 using Quorridel.Engine;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Track;
 
-namespace Brannoch.Tests.Content;
+namespace Quorridel.Tests.Content;
 
 /// <summary>The real "GameScene" in a headless host, started the way the command line starts it.</summary>
 sealed class GameSceneRun
@@ -28,7 +30,7 @@ sealed class GameSceneRun
     public static GameSceneRun Load(int level = 1, bool autoplay = false, int seed = 7)
     {
         var host = new HeadlessHost(seed: seed);
-        GameContent.Register(host.World, GameContent.GameSceneName, level, autoplay);
+        GameContent.Register(host.World, GameContent.GameSceneName, level, AutopilotSetup.PlayerHook(autoplay));
         host.LoadScene(GameContent.GameSceneName);
         return new GameSceneRun(host);
     }

@@ -7,7 +7,7 @@ using Quorridel.Engine.Input;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Rendering;
 
-namespace Brannoch.Tests.Content;
+namespace Quorridel.Tests.Content;
 
 public class GameSceneTests
 {
@@ -237,5 +237,34 @@ public class GameSceneTests
         // The spark stays in the left half of the screen, in view.
         var view = run.Camera.Get<OrthographicCamera>()!.ViewBoundsFor(1600, 900);
         Assert.InRange(run.Player.Position.X, view.MinX + 2f, (view.MinX + view.MaxX) * 0.5f);
+    }
+
+    [Theory]
+    [InlineData(700, 1000)]
+    [InlineData(1000, 700)]
+    [InlineData(1900, 500)]
+    [InlineData(640, 360)]
+    [InlineData(1080, 1920)]
+    [InlineData(3440, 1440)]
+    public void EveryWindowShapeShowsTheSparkAndAsMuchTrackAheadAsWide(int width, int height)
+    {
+        var run = GameSceneRun.Load(autoplay: true);
+        run.RunUntilPlaying();
+        run.RunSeconds(3f);
+        var lens = run.Camera.Get<OrthographicCamera>()!;
+        var wide = lens.ViewBoundsFor(1600, 900);
+        var view = lens.ViewBoundsFor(width, height);
+        var spark = run.Player.Position;
+
+        Assert.InRange(spark.X, view.MinX + 1f, view.MaxX - 1f);
+        Assert.InRange(spark.Y, view.MinY + 1f, view.MaxY - 1f);
+        Assert.Equal(spark.X - wide.MinX, spark.X - view.MinX, 3);
+        Assert.True(view.MaxX - spark.X >= wide.MaxX - spark.X - 1e-3f);
+        // the sky and the ground behind the picture reach its edges
+        var behind = run.World.FindAll<SpriteRenderer>().Where(r => r.Owner.Name is "Sky" or "GroundBelow").ToList();
+        float top = behind.Max(r => r.Owner.Position.Y + r.DrawSize.Y * 0.5f);
+        float bottom = behind.Min(r => r.Owner.Position.Y - r.DrawSize.Y * 0.5f);
+        Assert.True(bottom <= view.MinY, $"bare below {bottom} > {view.MinY}");
+        Assert.True(top >= run.Camera.Position.Y + RunFraming.CameraSize, "bare sky");
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brannoch.Content;
 using Brannoch.Content.Art;
+using Brannoch.Content.Data;
 using Brannoch.Content.Scenes;
 using Brannoch.Content.Tracks;
 using Brannoch.Level;
@@ -10,7 +11,7 @@ using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
 using Quorridel.Engine.Rendering;
 
-namespace Brannoch.Tests.Content;
+namespace Quorridel.Tests.Content;
 
 public class TrackContentTests
 {

@@ -6,7 +6,7 @@ using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.Music;
+namespace Quorridel.Tests.Music;
 
 public class SoundManagerTests
 {
@@ -223,7 +223,7 @@ public class SoundManagerTests
         host.Step();
 
         Assert.Same(first, SoundManager.Instance);
-        Assert.True(first.IsActiveAndEnabled);
+        Assert.True(first.IsEnabledInTree);
         Assert.NotNull(second);
         Assert.False(second!.IsAlive);
         host.Run(40);

@@ -52,12 +52,12 @@ public abstract class CollectableBase : Component
     protected virtual void RaiseCollectableEvent()
     {
         collectableEventChannel?.RaiseCoinCollectedEvent();
-        PlaySound("Coin_PickUp");
+        PlaySound(SoundNames.CoinPickUp);
     }
 
     protected virtual void ShowTutorialIfNeeded() { }
 
-    public void DestroyCollectable() => Owner.SetActive(false);
+    public void DestroyCollectable() => Owner.SetIsActive(false);
 
     protected static void PlaySound(string soundName) => SoundManager.Instance?.PlaySound(soundName);
 }
