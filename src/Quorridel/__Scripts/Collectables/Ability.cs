@@ -1,5 +1,4 @@
 using Brannoch.Data;
-using Brannoch.Music;
 
 namespace Brannoch.Collectibles;
 
@@ -16,7 +15,7 @@ public sealed class Ability : CollectableBase
     protected override void RaiseCollectableEvent()
     {
         collectableEventChannel?.RaiseOnAbilityCollectedEvent(abilityType);
-        PlaySound(SoundNames.CollectablePickUp);
+        PlaySound(AbilityDefinitions.PickUpSoundOf(abilityType));
     }
 
     protected override void ShowTutorialIfNeeded()

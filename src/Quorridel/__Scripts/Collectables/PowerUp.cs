@@ -1,5 +1,4 @@
 using Brannoch.Data;
-using Brannoch.Music;
 
 namespace Brannoch.Collectibles;
 
@@ -16,7 +15,7 @@ public sealed class PowerUp : CollectableBase
     protected override void RaiseCollectableEvent()
     {
         collectableEventChannel?.RaiseOnPowerUpCollectedEvent(powerUpType);
-        PlaySound(PickUpSound(powerUpType));
+        PlaySound(PowerUpDefinitions.PickUpSoundOf(powerUpType));
     }
 
     protected override void ShowTutorialIfNeeded()
@@ -25,14 +24,4 @@ public sealed class PowerUp : CollectableBase
         tutorialView.SetTutorialInfo(tutorialType, collectableType);
         tutorialViewEventChannel?.RaiseShowViewEvent();
     }
-
-    static string PickUpSound(PowerUpType type) => type switch
-    {
-        PowerUpType.SpeedUp => SoundNames.SpeedUpPickUp,
-        PowerUpType.SlowDown => SoundNames.SpeedDownPickUp,
-        PowerUpType.ControlSwitcher => SoundNames.ControllSwitcherPickUp,
-        PowerUpType.MagnetCollector => SoundNames.MagnetCollectorPickUp,
-        PowerUpType.LightEndurance => SoundNames.LightBulbPickUp,
-        _ => SoundNames.CollectablePickUp,
-    };
 }
