@@ -11,6 +11,7 @@ namespace Brannoch.Content.Scenes;
 public static class GameContent
 {
     public const string GameSceneName = "GameScene";
+    public const string MainMenuSceneName = "MainMenu";
     /// <summary>The scene a plain start opens: the run, until the game has a main menu.</summary>
     public const string DefaultStartScene = GameSceneName;
 

@@ -34,6 +34,9 @@ public static class GameSceneBuilder
         var look = LevelLooks.For(assets.CurrentLevelVariable.LevelNumber);
         var rig = CameraRigBuilder.Build(look.BackgroundColor);
         var canvas = GameCanvasBuilder.Build();
+        SceneManagementBuilder.Build(assets, GameContent.MainMenuSceneName);
+        var hud = HudBuilder.Build(canvas, assets);
+        TutorialPopupBuilder.Build(canvas, assets);
 
         var trackObject = new SceneObject(TrackGeneratorName);
         var generator = trackObject.Add<TrackGenerator>(g =>
@@ -47,6 +50,8 @@ public static class GameSceneBuilder
 
         var input = assets.Shared<InputReader>(InputReaderName);
         var player = PlayerBuilder.Build(assets, rig, skins, input);
+        var controller = player.Get<PlayerController>()!;
+        controller.pauseGameButton = hud.gameButtons.Length > 0 ? hud.gameButtons[0].Get<Quorridel.Engine.Interface.Button>() : null;
         generator.Tracked = player;
 
         var inputObject = new SceneObject(InputName);
