@@ -150,7 +150,8 @@ public sealed class WorldPainter : IDisposable
         Vector2 centreWorld = m.TryGetVector(Material.LightCenterProperty, out var v)
             ? new Vector2(v.X, v.Y)
             : new Vector2(d.Owner.Position.X, d.Owner.Position.Y);
-        float radius = m.GetFloat(Material.LightStrengthProperty) * view.PixelsPerUnit;
+        float scale = m.TryGetFloat(Material.LightScaleProperty, out float s) ? s : 1f;
+        float radius = m.GetFloat(Material.LightStrengthProperty) * scale * view.PixelsPerUnit;
         darkOverlay.Draw(view.ToScreen(centreWorld), radius, m.GetFloat(Material.DarkScreenProperty), view.Width, view.Height);
     }
 

@@ -51,6 +51,7 @@ public static class GameSceneBuilder
         var input = assets.Shared<InputReader>(InputReaderName);
         var player = PlayerBuilder.Build(assets, rig, skins, input);
         var controller = player.Get<PlayerController>()!;
+        PlayerPickupsBuilder.Build(player, assets, hud, hud.Get<Brannoch.UI.AbilityButtons>()!);
         controller.pauseGameButton = hud.gameButtons.Length > 0 ? hud.gameButtons[0].Get<Quorridel.Engine.Interface.Button>() : null;
         generator.Tracked = player;
 

@@ -48,6 +48,8 @@ public static class HudBuilder
         var counter = BuildCounter(hud, out var coins, out var distance);
         var (lives, backgrounds, burst) = BuildLives(hud, assets.GameConfig.InitialHp);
         var pause = RoundButton(PauseButtonName, hud, TopRight, new Vector2(-84f, -80f), 120f, ArtNames.IconPause);
+        var shield = AbilityButton(ShieldButtonName, hud, new Vector2(-250f, 110f), ArtNames.AbilityShield);
+        var clearPath = AbilityButton(ClearPathButtonName, hud, new Vector2(-100f, 110f), ArtNames.AbilityClearPath);
         var (timers, slots, offScreen) = BuildTimers(hud);
         var (tutorial, fills, message) = BuildTutorial(hud);
 
@@ -55,7 +57,7 @@ public static class HudBuilder
         {
             a.gameEventChannel = assets.GameEvents;
             a.playerPrefsHandler = assets.PlayerPrefsHandler;
-            a.gameButtons = [pause.Owner];
+            a.gameButtons = [pause.Owner, shield.Owner, clearPath.Owner];
             a.electricalCounter = counter;
             a.playerLifeImages = lives;
             a.livesBackground = backgrounds;
@@ -83,7 +85,26 @@ public static class HudBuilder
             v.currentDistanceCount = assets.CurrentDistance;
             v.currentHp = assets.CurrentHp;
         });
+        hud.Add<AbilityButtons>(b =>
+        {
+            b.shieldButton = shield;
+            b.clearPathButton = clearPath;
+            b.abilityCollection = assets.AbilityCollection;
+            b.abilityEventChannel = assets.AbilityEvents;
+        });
         return animations;
+    }
+
+    /// <summary>A round button carrying the ability's own pickup picture; dimmed while the ability is not held.</summary>
+    static Button AbilityButton(string name, SceneObject hud, Vector2 at, string pickupSprite)
+    {
+        var rect = Rect(name, hud, BottomRight, at, new Vector2(132f));
+        var face = Picture(rect, ArtNames.ButtonRound);
+        face.RaycastTarget = true;
+        var button = rect.Owner.Add<Button>(b => b.Interactable = false);
+        var icon = Rect("Icon", rect.Owner, Center, new Vector2(0f, 6f), new Vector2(92f));
+        Picture(icon, pickupSprite);
+        return button;
     }
 
     static RectTransform BuildCounter(SceneObject hud, out Text coins, out Text distance)

@@ -15,8 +15,8 @@ public static class CountdownText
     public static string Of(float seconds)
     {
         if (!float.IsFinite(seconds) || seconds < 0f || seconds >= 100_000f) return Formatted(seconds);
-        // The float times ten is exact in double, so this rounds as the F1 format does.
-        int tenths = (int)Math.Round(seconds * 10.0, MidpointRounding.AwayFromZero);
+        // The float times ten is exact in double, so this rounds as the F1 format does (exact halves to even).
+        int tenths = (int)Math.Round(seconds * 10.0, MidpointRounding.ToEven);
         if (tenths >= cache.Length) Array.Resize(ref cache, Math.Max(tenths + 1, cache.Length * 2));
         return cache[tenths] ??= Formatted(tenths / 10f);
     }

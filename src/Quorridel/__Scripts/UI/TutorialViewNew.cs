@@ -71,6 +71,7 @@ public sealed partial class TutorialViewNew : BaseView, ITutorialPopup
     internal Collectables selectedCollectable;
 
     public TutorialType CurrentTutorialType => tutorialType;
+    public TutorialViewButtons? TutorialViewButtons => tutorialViewButtons;
     public Collectables SelectedCollectable => selectedCollectable;
 
     protected override void OnEnabled()

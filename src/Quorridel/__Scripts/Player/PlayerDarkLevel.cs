@@ -1,0 +1,177 @@
+using System.Collections;
+using Brannoch.Config;
+using Brannoch.Data;
+using Brannoch.EventChannels;
+using Brannoch.UI;
+using Quorridel.Engine.Logging;
+using Quorridel.Engine.Objects;
+using Quorridel.Engine.Rendering;
+using Quorridel.Engine.Sequences;
+
+namespace Brannoch.Player;
+
+/// <summary>
+/// The dark level's overlay and light: the overlay fades in at player initialize, the light starts full with
+/// its HUD countdown at player start and, once the countdown shows the threshold or less, falls in whole-second
+/// steps to its minimum. Light pickups restore it. On other levels the overlay is off.
+/// </summary>
+public sealed class PlayerDarkLevel : Component
+{
+    public const int DarkLevelNumber = 4;
+    public const string LightStrenghtReference = "_LightStrenght";
+    public const string DarkSceneReference = "_DarkScreen";
+    public const string NoRendererError = "Dark zone sprite renderer not found!";
+    public const string NoMaterialError = "Dark zone sprite renderer has no valid material!";
+    public const string NoDarkMaterialError = "DarkZoneMaterial is null or missing!";
+    public const string NoInGameAnimationsError = "InGameAnimations class not found or is null!";
+
+    internal GameConfig? gameConfig;
+    internal CurrentLevelVariable? currentLevelVariable;
+    internal PlayerEventChannel? playerEventChannel;
+    internal GameEventChannel? gameEventChannel;
+    internal SceneObject? darkZoneSettings;
+    internal SpriteRenderer? darkZoneSpriteRenderer;
+    internal Material? darkZoneMaterial;
+    internal float preparingDarkSceneDuration = 5f;
+    internal InGameAnimations? inGameAnimations;
+    internal PowerUpController? powerUpController;
+    internal bool isDarkLevel;
+    TimedSequence? lightEnduranceSequence;
+
+    public bool IsDarkLevel => isDarkLevel;
+    public Material? DarkZoneMaterial => darkZoneMaterial;
+    float MaxLight => gameConfig?.MaxIlluminationStrenght ?? 0f;
+    float MinLight => gameConfig?.MinIlluminationStrenght ?? 0f;
+    bool IsDarkLevelSelected => currentLevelVariable?.LevelNumber == DarkLevelNumber;
+
+    protected override void OnCreated() => powerUpController ??= Get<PowerUpController>();
+
+    protected override void OnEnabled()
+    {
+        if (playerEventChannel != null)
+        {
+            playerEventChannel.OnPlayerInitialize += AdjustSettingsForDarkLevel;
+            playerEventChannel.OnPlayerStart += OnPlayerStart;
+        }
+        if (gameEventChannel != null) gameEventChannel.OnRestartGame += OnRestart;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (playerEventChannel != null)
+        {
+            playerEventChannel.OnPlayerInitialize -= AdjustSettingsForDarkLevel;
+            playerEventChannel.OnPlayerStart -= OnPlayerStart;
+        }
+        if (gameEventChannel != null) gameEventChannel.OnRestartGame -= OnRestart;
+    }
+
+    public void AdjustSettingsForDarkLevel()
+    {
+        isDarkLevel = IsDarkLevelSelected;
+        if (!isDarkLevel)
+        {
+            if (darkZoneSpriteRenderer != null)
+            {
+                darkZoneMaterial = darkZoneSpriteRenderer.Material;
+                darkZoneMaterial?.SetFloat(LightStrenghtReference, MinLight);
+            }
+            darkZoneSettings?.SetActive(false);
+            return;
+        }
+        if (darkZoneSettings is { ActiveSelf: false }) darkZoneSettings.SetActive(true);
+        if (darkZoneSpriteRenderer == null)
+        {
+            Log.Error(NoRendererError);
+            return;
+        }
+        darkZoneMaterial = darkZoneSpriteRenderer.Material;
+        if (darkZoneMaterial == null)
+        {
+            Log.Error(NoMaterialError);
+            return;
+        }
+        darkZoneMaterial.SetFloat(LightStrenghtReference, MaxLight);
+        this.StartSequence(PrepareSceneToDarkMode());
+    }
+
+    IEnumerator PrepareSceneToDarkMode()
+    {
+        if (darkZoneMaterial == null)
+        {
+            Log.Error(NoDarkMaterialError);
+            yield break;
+        }
+        var material = darkZoneMaterial;
+        material.SetFloat(DarkSceneReference, 0f);
+        float elapsed = 0f;
+        while (elapsed < preparingDarkSceneDuration)
+        {
+            elapsed += Clock.Delta;
+            material.SetFloat(DarkSceneReference, Math.Clamp(elapsed / preparingDarkSceneDuration, 0f, 1f));
+            yield return Wait.NextFrame;
+        }
+        material.SetFloat(DarkSceneReference, 1f);
+    }
+
+    void OnPlayerStart()
+    {
+        if (isDarkLevel) OnSpawnPlayerStartDecreaseLight();
+    }
+
+    public void OnSpawnPlayerStartDecreaseLight()
+    {
+        float start = gameConfig?.LightEnduranceStartDuration ?? 0f;
+        powerUpController?.ActivatePowerUp(PowerUpType.LightEndurance, start);
+        if (inGameAnimations != null) inGameAnimations.ActivatePowerUpTimer(InGameAnimations.LightEndurancePanelIndex, start);
+        else Log.Error(NoInGameAnimationsError);
+    }
+
+    public void OnPowerUpCollectedSetLightStrengthToMax()
+    {
+        if (darkZoneMaterial == null)
+        {
+            Log.Error("[OnPowerUpCollectedSetLightStrengthToMax] " + NoRendererError);
+            return;
+        }
+        this.StopSequence(lightEnduranceSequence);
+        darkZoneMaterial.SetFloat(LightStrenghtReference, MaxLight);
+        lightEnduranceSequence = this.StartSequence(GradualDecreaseLightStrength());
+    }
+
+    IEnumerator GradualDecreaseLightStrength()
+    {
+        if (darkZoneMaterial == null)
+        {
+            Log.Error("[GradualDecreaseLightStrength] " + NoDarkMaterialError);
+            yield break;
+        }
+        var material = darkZoneMaterial;
+        float start = MaxLight, end = MinLight;
+        float threshold = gameConfig?.LightDecreaseThreshold ?? 0f;
+        float t = gameConfig?.LightEnduranceStartDuration ?? 0f;
+        while (t > threshold)
+        {
+            yield return Wait.Seconds(1f);
+            t = inGameAnimations?.GetLightEnduranceTime() ?? 0f;
+        }
+        int steps = (int)MathF.Ceiling(threshold);
+        if (steps > 0)
+        {
+            float stepTime = threshold / steps;
+            float stepAmount = (end - start) / steps;
+            for (int i = 0; i < steps; i++)
+            {
+                material.SetFloat(LightStrenghtReference, start + stepAmount * (i + 1));
+                yield return Wait.Seconds(stepTime);
+            }
+        }
+        material.SetFloat(LightStrenghtReference, end);
+    }
+
+    void OnRestart()
+    {
+        isDarkLevel = IsDarkLevelSelected;
+        if (isDarkLevel) darkZoneMaterial?.SetFloat(DarkSceneReference, 0f);
+    }
+}
