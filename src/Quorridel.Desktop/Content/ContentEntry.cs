@@ -24,6 +24,7 @@ public static class ContentEntry
             case ArtSheetScene.Name: ArtSheetScene.Register(world); break;
         }
         Brannoch.Content.Scenes.GameContent.Register(world, options.Scene, options.Level, options.Autoplay);
+        if (options.Showcase is { } showcase) Brannoch.Content.Autopilot.Showcase.StageOnLoad(world, showcase);
     }
 
     /// <summary>

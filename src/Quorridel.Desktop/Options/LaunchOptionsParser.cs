@@ -29,6 +29,8 @@ public static class LaunchOptionsParser
                                    print the frame rate and quit
           --export-audio DIR       write every game sound as a WAV file into DIR and quit
           --autoplay               let the game play itself
+          --showcase NAME          with --scene GameScene: stage a moment of the run for a screenshot
+                                   (timers, magnet-popup, shield, slowdown-refused)
           --balance-report CSV     let the autopilot play every level headless (20 seeds,
                                    runs of up to 20 minutes), print how far it gets and
                                    write every run to the file CSV, then quit
@@ -79,6 +81,7 @@ public static class LaunchOptionsParser
                 case "--frames": o = o with { Frames = PositiveInt(name, Value()) }; break;
                 case "--export-audio": o = o with { ExportAudioDir = Value() }; break;
                 case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
+                case "--showcase": o = o with { Showcase = Value() }; break;
                 case "--balance-report": o = o with { BalanceReportCsv = Value() }; break;
                 default:
                     throw new LaunchOptionsException(arg.StartsWith('-')
