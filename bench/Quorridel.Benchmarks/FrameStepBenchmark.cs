@@ -1,10 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Quorridel.Engine.Async;
+using Quorridel.Engine.AsyncSequences;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 using Quorridel.Engine.Tweening;
 
 namespace Quorridel.Benchmarks;
@@ -81,22 +81,22 @@ public class FrameStepBenchmark
             throw new InvalidOperationException($"unexpected load: {w.FramePhase.Count} components, {w.Tweens.Count} tweens, {w.Async.PendingWaits} waits");
     }
 
-    static async SequenceTask LongDelay(CancellationToken token)
+    static async AsyncSequence LongDelay(CancellationToken token)
     {
         while (true) await AsyncWait.Seconds(1e6f, token);
     }
 
-    static async SequenceTask Condition(Func<bool> condition, CancellationToken token)
+    static async AsyncSequence Condition(Func<bool> condition, CancellationToken token)
     {
         await AsyncWait.Until(condition, token);
     }
 
-    static async SequenceTask EveryFrame(CancellationToken token)
+    static async AsyncSequence EveryFrame(CancellationToken token)
     {
         while (true) await AsyncWait.NextFrame(token);
     }
 
-    static async SequenceTask FrameCounts(CancellationToken token)
+    static async AsyncSequence FrameCounts(CancellationToken token)
     {
         while (true)
         {

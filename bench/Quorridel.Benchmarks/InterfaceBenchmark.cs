@@ -38,13 +38,13 @@ public class InterfaceBenchmark
             for (int p = 0; p < 20; p++)
             {
                 var panel = new SceneObject("Panel", canvas.Owner);
-                panel.Add<RectTransform>(r => { r.AnchoredPosition = new Vector2(p * 40 - 400, 0); r.SizeDelta = new Vector2(300, 600); });
+                panel.Add<RectTransform>(r => { r.AnchoredPosition = new Vector2(p * 40 - 400, 0); r.SizeOffset = new Vector2(300, 600); });
                 panel.Add<Image>();
                 panel.Add<CanvasGroup>();
                 for (int b = 0; b < 10; b++)
                 {
                     var button = new SceneObject("Button", panel);
-                    button.Add<RectTransform>(r => { r.AnchoredPosition = new Vector2(0, b * 50 - 250); r.SizeDelta = new Vector2(200, 40); });
+                    button.Add<RectTransform>(r => { r.AnchoredPosition = new Vector2(0, b * 50 - 250); r.SizeOffset = new Vector2(200, 40); });
                     button.Add<Image>();
                     button.Add<Button>();
                     var label = new SceneObject("Label", button);

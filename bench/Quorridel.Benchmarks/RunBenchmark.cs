@@ -3,6 +3,7 @@ using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Brannoch.Content.Scenes;
 using Brannoch.Player;
+using Brannoch.Tools.Autopilot;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 
@@ -29,7 +30,7 @@ public class RunBenchmark
     {
         Log.SetConsole(false);
         var host = new HeadlessHost(seed: 11);
-        GameContent.Register(host.World, GameContent.GameSceneName, level: 1, autoplay: true);
+        GameContent.Register(host.World, GameContent.GameSceneName, level: 1, AutopilotSetup.PlayerHook(autoplay: true));
         host.LoadScene(GameContent.GameSceneName);
         host.RunUntil(() => GameManager.Instance is { IsPlaying: true }, maxFrames: 1000, delta: Step);
         return host;

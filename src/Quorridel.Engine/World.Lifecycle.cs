@@ -23,26 +23,26 @@ public sealed partial class World
         SortByOrder(list);
         foreach (var c in list)
         {
-            if (c.IsCreated || c.IsDestroyed || !c.Owner.ActiveInHierarchy || !c.Owner.IsLive) continue;
+            if (c.IsCreated || c.IsDestroyed || !c.Owner.IsActiveInTree || !c.Owner.IsLive) continue;
             c.IsCreated = true;
             Guard(c, static c => c.InvokeCreated());
         }
         foreach (var c in list)
         {
-            if (!c.IsCreated || c.IsLiveEnabled || !c.Enabled || c.IsDestroyed || !c.Owner.ActiveInHierarchy) continue;
+            if (!c.IsCreated || c.IsLiveEnabled || !c.Enabled || c.IsDestroyed || !c.Owner.IsActiveInTree) continue;
             EnableComponent(c);
         }
     }
 
     internal void ActivateOne(Component c)
     {
-        if (c.IsDestroyed || !c.Owner.ActiveInHierarchy || !c.Owner.IsLive) return;
+        if (c.IsDestroyed || !c.Owner.IsActiveInTree || !c.Owner.IsLive) return;
         if (!c.IsCreated)
         {
             c.IsCreated = true;
             Guard(c, static c => c.InvokeCreated());
         }
-        if (c.IsCreated && !c.IsLiveEnabled && c.Enabled && !c.IsDestroyed && c.Owner.ActiveInHierarchy) EnableComponent(c);
+        if (c.IsCreated && !c.IsLiveEnabled && c.Enabled && !c.IsDestroyed && c.Owner.IsActiveInTree) EnableComponent(c);
     }
 
     /// <summary>Stable insertion sort by execution order: hierarchy order stays within one order.</summary>
@@ -101,12 +101,12 @@ public sealed partial class World
 
     static void Collect(SceneObject o, List<Component> list, bool active)
     {
-        if (active && !o.ActiveInHierarchy) return;
+        if (active && !o.IsActiveInTree) return;
         list.AddRange(o.components);
         for (int i = 0; i < o.ChildCount; i++)
         {
             var child = o.GetChild(i);
-            if (active && !child.ActiveSelf) continue;
+            if (active && !child.IsActive) continue;
             Collect(child, list, active);
         }
     }
@@ -115,7 +115,7 @@ public sealed partial class World
     {
         var list = RentList();
         foreach (var root in scene.Roots.ToArray())
-            if (root.ActiveSelf) Collect(root, list, true);
+            if (root.IsActive) Collect(root, list, true);
         Activate(list);
         ReturnList(list);
     }
@@ -183,7 +183,7 @@ public sealed partial class World
     internal void DestroyNow(SceneObject o)
     {
         if (o.IsDestroyed) return;
-        if (o.IsLive && o.ActiveInHierarchy) RefreshSubtree(o, false);
+        if (o.IsLive && o.IsActiveInTree) RefreshSubtree(o, false);
         foreach (var d in o.SelfAndDescendants().ToArray())
         {
             foreach (var c in d.components.ToArray())

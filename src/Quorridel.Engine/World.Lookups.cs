@@ -28,7 +28,7 @@ public sealed partial class World
     {
         foreach (var root in AllRoots())
             foreach (var o in root.SelfAndDescendants())
-                if (o.ActiveInHierarchy && o.Tag == tag) return o;
+                if (o.IsActiveInTree && o.Tag == tag) return o;
         return null;
     }
 
@@ -37,7 +37,7 @@ public sealed partial class World
         var list = new List<SceneObject>();
         foreach (var root in AllRoots())
             foreach (var o in root.SelfAndDescendants())
-                if (o.ActiveInHierarchy && o.Tag == tag) list.Add(o);
+                if (o.IsActiveInTree && o.Tag == tag) list.Add(o);
         return list;
     }
 
@@ -46,7 +46,7 @@ public sealed partial class World
     {
         foreach (var root in AllRoots())
             foreach (var o in root.SelfAndDescendants())
-                if ((includeInactive || o.ActiveInHierarchy) && o.Name == name) return o;
+                if ((includeInactive || o.IsActiveInTree) && o.Name == name) return o;
         return null;
     }
 }

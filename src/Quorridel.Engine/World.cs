@@ -1,4 +1,4 @@
-using Quorridel.Engine.Async;
+using Quorridel.Engine.AsyncSequences;
 using Quorridel.Engine.Audio;
 using Quorridel.Engine.Input;
 using Quorridel.Engine.Interface;
@@ -8,7 +8,7 @@ using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
 using Quorridel.Engine.Randomness;
 using Quorridel.Engine.Scenes;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 using Quorridel.Engine.Storage;
 using Quorridel.Engine.Tweening;
 using ScreenInfo = Quorridel.Engine.Loop.ScreenInfo;
@@ -46,6 +46,8 @@ public sealed partial class World
     public InputState Input { get; }
     public InterfaceSystem Interface { get; }
     public AudioSystem Audio { get; }
+    /// <summary>The components that are their type's one instance in this world.</summary>
+    public SingleInstanceRegistry SingleInstances { get; } = new();
     /// <summary>Enabled drawables and cameras, for the host's renderer.</summary>
     public Rendering.RenderRegistry Rendering { get; } = new();
     /// <summary>Width and height of the screen in pixels, as the host reports them.</summary>

@@ -1,6 +1,9 @@
 using Brannoch.Content.Art;
 using Brannoch.Content.Sound;
-using Quorridel.Desktop.Demo;
+using Brannoch.Tools.Art;
+using Brannoch.Tools.Autopilot;
+using Brannoch.Tools.Demo;
+using Brannoch.Tools.Sound;
 using Quorridel.Desktop.Options;
 using Quorridel.Engine;
 
@@ -9,8 +12,14 @@ namespace Quorridel.Desktop.Content;
 /// <summary>The one place the desktop reaches into the game: scene registration, launch options, the sound export and the balance report.</summary>
 public static class ContentEntry
 {
-    /// <summary>Scene the game starts in when --scene is not given.</summary>
-    public const string StartScene = "MainMenu";
+    /// <summary>The scene the game starts in when --scene is not given.</summary>
+    public static string PlainStartScene => Brannoch.Content.Scenes.GameContent.PlainStartScene;
+
+    /// <summary>Every scene a --scene may name: the game's and the test scenes.</summary>
+    public static IReadOnlyCollection<string> SceneNames =>
+        [.. Brannoch.Content.Scenes.GameContent.Scenes, DemoScene.Name, ArtSheetScene.Name];
+
+    public static int LevelCount => Brannoch.Content.Data.LevelCatalog.LevelCount;
 
     /// <summary>
     /// Registers the game's scenes, and a test scene (the demo, the art sheet) only when it was asked for by name,
@@ -23,8 +32,10 @@ public static class ContentEntry
             case DemoScene.Name: DemoScene.Register(world); break;
             case ArtSheetScene.Name: ArtSheetScene.Register(world); break;
         }
-        Brannoch.Content.Scenes.GameContent.Register(world, options.Scene, options.Level, options.Autoplay);
-        if (options.Showcase is { } showcase) Brannoch.Content.Autopilot.Showcase.StageOnLoad(world, showcase);
+        Brannoch.Content.Scenes.GameContent.Register(world, options.Scene, options.Level,
+            AutopilotSetup.PlayerHook(options.Autoplay), Hosting.BuildFlavour.IsPublished);
+        if (options.Readouts) Brannoch.Content.Scenes.ReadoutsBuilder.ShowFromStart(Brannoch.Content.Data.GameAssets.For(world));
+        if (options.Showcase is { } showcase) Brannoch.Tools.Autopilot.Showcase.StageOnLoad(world, showcase);
     }
 
     /// <summary>
@@ -32,11 +43,11 @@ public static class ContentEntry
     /// the scene's builder waits only for what is still unfinished.
     /// </summary>
     public static void Prepare(LaunchOptions options) =>
-        ArtCatalog.BeginLoading(options.Scene ?? Brannoch.Content.Scenes.GameContent.GameSceneName);
+        ArtCatalog.BeginLoading(options.Scene ?? PlainStartScene);
 
     /// <summary>Lets the autopilot play every level headless; prints the table and writes every run to <paramref name="csvPath"/>.</summary>
     public static void WriteBalanceReport(TextWriter output, string csvPath) =>
-        Brannoch.Content.Autopilot.BalanceReport.Run(output, csvPath);
+        Brannoch.Tools.Autopilot.BalanceReport.Run(output, csvPath);
 
     /// <summary>Writes every game sound into <paramref name="folder"/> as WAV files; returns how many.</summary>
     public static int ExportAudio(string folder) => SoundExport.WriteAll(folder);

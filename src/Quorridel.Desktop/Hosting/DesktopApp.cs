@@ -5,43 +5,68 @@ using Quorridel.Engine.Storage;
 
 namespace Quorridel.Desktop.Hosting;
 
-/// <summary>Reads the command line and starts the kind of run it asks for.</summary>
+/// <summary>Reads the command line, checks what it can before anything opens, and starts the kind of run it asks for.</summary>
 public static class DesktopApp
 {
-    /// <summary>Exit code for a command line that could not be understood.</summary>
-    public const int BadCommandLine = 2;
-
     public static int Run(string[] args)
     {
+        LaunchOptions options;
         try
         {
-            var options = LaunchOptionsParser.Parse(args);
+            options = LaunchOptionsParser.Parse(args);
             if (options.Help)
             {
                 Console.WriteLine(LaunchOptionsParser.HelpText);
-                return 0;
+                Console.WriteLine(ExitCode.Table);
+                return ExitCode.Done;
             }
-            if (options.ExportAudioDir != null) return ExportAudio(options.ExportAudioDir);
-            if (options.BalanceReportCsv != null) return BalanceReport(options.BalanceReportCsv);
-
-            ContentEntry.Prepare(options);
-            using var logFile = new FileLogSink(DataDirectory.Resolve(options.DataDir));
-            Log.AddSink(logFile);
-            try
-            {
-                return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
-            }
-            finally
-            {
-                Log.RemoveSink(logFile);
-            }
+            LaunchOptionsCheck.Check(options, ContentEntry.SceneNames, ContentEntry.LevelCount);
         }
         catch (LaunchOptionsException e)
         {
-            Console.Error.WriteLine($"Quorridel: {e.Message}");
-            Console.Error.WriteLine("Run with --help to see the options.");
-            return BadCommandLine;
+            return Refuse(ExitCode.BadCommandLine, e.Message, "Run with --help to see the options.");
         }
+
+        if (options.ExportAudioDir != null) return ExportAudio(options.ExportAudioDir);
+        if (options.BalanceReportCsv != null) return BalanceReport(options.BalanceReportCsv);
+
+        if (!options.Headless && DisplayCheck.Missing() is { } missing)
+            return Refuse(ExitCode.NoDisplay, $"Cannot open a window: {missing}.", "--headless --frames N runs without a display.");
+
+        if (!DataDirectory.TryResolve(options.DataDir, out string folder, out string problem))
+            return Refuse(ExitCode.DataFolderUnusable, $"Cannot keep saved data: {problem}.", "Pass --data-dir DIR to keep it elsewhere.");
+
+        var taken = DataFolderLock.TryTake(folder, out var folderLock, out string lockProblem);
+        if (taken == DataFolderLock.Outcome.InUse)
+            return Refuse(ExitCode.AlreadyRunning, $"The game is already running: {lockProblem}.",
+                "Close the other copy, or start this one with --data-dir DIR.");
+
+        using (folderLock)
+        using (var logFile = new FileLogSink(folder))
+        {
+            Log.AddSink(logFile);
+            try
+            {
+                if (taken == DataFolderLock.Outcome.Unavailable) Log.Warning($"The data folder is not locked: {lockProblem}.");
+                ContentEntry.Prepare(options);
+                return options.Headless ? HeadlessRunner.Run(options, folder) : WindowRunner.Run(options, folder);
+            }
+            catch (LaunchOptionsException e)
+            {
+                return Refuse(ExitCode.BadCommandLine, e.Message, "Run with --help to see the options.");
+            }
+            finally
+            {
+                Log.FlushRepeats();
+                Log.RemoveSink(logFile);
+            }
+        }
+    }
+
+    static int Refuse(int code, string message, string hint)
+    {
+        Console.Error.WriteLine($"Quorridel: {message} {hint}".TrimEnd());
+        return code;
     }
 
     static int BalanceReport(string csvPath)
@@ -49,12 +74,11 @@ public static class DesktopApp
         try
         {
             ContentEntry.WriteBalanceReport(Console.Out, csvPath);
-            return 0;
+            return ExitCode.Done;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Could not write the balance report to {csvPath}: {e.Message}");
-            return 1;
+            return Refuse(ExitCode.OutputNotWritten, $"Could not write the balance report to {csvPath}: {e.Message}", "");
         }
     }
 
@@ -64,12 +88,11 @@ public static class DesktopApp
         {
             int count = ContentEntry.ExportAudio(folder);
             Console.WriteLine($"Wrote {count} sounds to {Path.GetFullPath(folder)}");
-            return 0;
+            return ExitCode.Done;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Could not write the sounds to {folder}: {e.Message}");
-            return 1;
+            return Refuse(ExitCode.OutputNotWritten, $"Could not write the sounds to {folder}: {e.Message}", "");
         }
     }
 }

@@ -10,9 +10,10 @@ public static class HeadlessRunner
 {
     public const float Step = 1f / 60f;
 
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options, string dataFolder)
     {
-        var world = GameSetup.Create(options, new SilentAudioBackend());
+        StartLine.Write(dataFolder, "none (headless)", "none", "none");
+        var world = GameSetup.Create(options, new SilentAudioBackend(), dataFolder);
         int frames = options.Frames ?? 600;
         world.Loop.Step(Step, Step); // the first frame builds the scene; it is not what we measure
         var watch = Stopwatch.StartNew();

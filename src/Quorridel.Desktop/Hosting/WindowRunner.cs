@@ -15,20 +15,22 @@ public static class WindowRunner
     const float FixedStep = 1f / 60f;
     const double LongestFrame = 0.1; // a hitch longer than this is not replayed as game time
 
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options, string dataFolder)
     {
         using var window = DesktopWindow.Open(options);
         if (window == null)
         {
-            Console.Error.WriteLine("Cannot open a window (is there a display?). --headless runs without one.");
-            return 1;
+            Console.Error.WriteLine("Quorridel: Cannot open a window: the display refused it. --headless --frames N runs without a display.");
+            return ExitCode.NoDisplay;
         }
         var audio = RaylibAudioBackend.Start();
         try
         {
-            var world = GameSetup.Create(options, audio);
+            var world = GameSetup.Create(options, audio, dataFolder);
             using var renderer = new FrameRenderer(options.FontPath);
             world.Interface.FontMetrics = renderer.Metrics;
+            StartLine.Write(dataFolder, $"{window.PixelWidth}x{window.PixelHeight}{(window.IsFullScreen ? " full screen" : "")}",
+                renderer.FontDescription, audio is RaylibAudioBackend ? "the default device" : "none");
             var input = new RaylibInputFeeder();
             int? frameLimit = options.Frames;
             var watch = Stopwatch.StartNew();
@@ -58,6 +60,7 @@ public static class WindowRunner
                 if (lastFrame) allocatedBeforeLast = GC.GetAllocatedBytesForCurrentThread();
                 Raylib.BeginDrawing();
                 renderer.Render(world, window);
+                StatusLine.Draw(world.Store.Problem);
                 if (lastFrame && options.ScreenshotPath != null) ScreenCapture.SavePng(options.ScreenshotPath);
                 Raylib.EndDrawing();
                 frames++;
@@ -90,7 +93,7 @@ public static class WindowRunner
         catch (IOException e)
         {
             Log.Error(e.Message);
-            return 1;
+            return ExitCode.OutputNotWritten;
         }
         finally
         {

@@ -34,6 +34,7 @@ public sealed class RaylibInputFeeder
             Array.Clear(padHeld);
         }
         focused = nowFocused;
+        input.PushFocus(nowFocused);
 
         Keys(input);
         Pointer(input, window);

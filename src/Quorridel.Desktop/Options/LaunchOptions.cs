@@ -26,6 +26,9 @@ public sealed record LaunchOptions
     /// <summary>A TrueType font to use instead of the first one found among the usual places.</summary>
     public string? FontPath { get; init; }
 
+    /// <summary>Show the readouts (frame rate, version, resolution class, speed) from the start; F3 toggles them.</summary>
+    public bool Readouts { get; init; }
+
     public WindowSize WindowSize => Windowed ?? WindowSize.Default;
     /// <summary>Frames run at a fixed 1/60 s step rather than real time.</summary>
     public bool FixedStep => Headless || ScreenshotPath != null;

@@ -29,13 +29,14 @@ public static class LaunchOptionsParser
                                    print the frame rate and quit
           --export-audio DIR       write every game sound as a WAV file into DIR and quit
           --autoplay               let the game play itself
+          --readouts               show the frame rate, version, resolution class and speed
+                                   from the start (F3 shows and hides them at any time)
           --showcase NAME          with --scene GameScene: stage a moment of the run for a screenshot
                                    (timers, magnet-popup, shield, slowdown-refused)
           --balance-report CSV     let the autopilot play every level headless (20 seeds,
                                    runs of up to 20 minutes), print how far it gets and
                                    write every run to the file CSV, then quit
 
-        Exit codes: 0 done, 2 the command line was not understood.
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -51,6 +52,15 @@ public static class LaunchOptionsParser
             {
                 name = arg[..eq];
                 inline = arg[(eq + 1)..];
+            }
+
+            // a path that starts with a dash is almost always a forgotten value; --data-dir=-odd still gets one
+            string PathValue()
+            {
+                string value = Value();
+                if (inline == null && value.StartsWith('-'))
+                    throw new LaunchOptionsException($"{name} needs a value, not the option '{value}' (write {name}={value} if you mean a path).");
+                return value;
             }
 
             string Value()
@@ -69,20 +79,21 @@ public static class LaunchOptionsParser
             switch (name)
             {
                 case "--help" or "-h" or "-?": NoValue(); o = o with { Help = true }; break;
-                case "--scene": o = o with { Scene = Value() }; break;
-                case "--level": o = o with { Level = PositiveInt(name, Value()) }; break;
+                case "--scene": o = o with { Scene = PathValue() }; break;
+                case "--level": o = o with { Level = Int(name, Value()) }; break;
                 case "--seed": o = o with { Seed = Int(name, Value()) }; break;
-                case "--data-dir": o = o with { DataDir = Value() }; break;
+                case "--data-dir": o = o with { DataDir = PathValue() }; break;
                 case "--windowed": o = o with { Windowed = Size(name, Value()) }; break;
                 case "--fullscreen": NoValue(); o = o with { FullScreen = true }; break;
-                case "--font": o = o with { FontPath = Value() }; break;
-                case "--screenshot": o = o with { ScreenshotPath = Value() }; break;
+                case "--font": o = o with { FontPath = PathValue() }; break;
+                case "--screenshot": o = o with { ScreenshotPath = PathValue() }; break;
                 case "--headless": NoValue(); o = o with { Headless = true }; break;
                 case "--frames": o = o with { Frames = PositiveInt(name, Value()) }; break;
-                case "--export-audio": o = o with { ExportAudioDir = Value() }; break;
+                case "--export-audio": o = o with { ExportAudioDir = PathValue() }; break;
                 case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
+                case "--readouts": NoValue(); o = o with { Readouts = true }; break;
                 case "--showcase": o = o with { Showcase = Value() }; break;
-                case "--balance-report": o = o with { BalanceReportCsv = Value() }; break;
+                case "--balance-report": o = o with { BalanceReportCsv = PathValue() }; break;
                 default:
                     throw new LaunchOptionsException(arg.StartsWith('-')
                         ? $"Unknown option {name}."

@@ -23,6 +23,9 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Measures text with the drawn font; the world's interface lays out with it.</summary>
     public FontSetMetrics Metrics { get; }
 
+    /// <summary>The font file text is drawn with, or "built-in".</summary>
+    public string FontDescription => fonts.UsesBuiltIn ? "built-in" : fonts.SourcePath ?? "built-in";
+
     public void Render(World w, DesktopWindow window)
     {
         Raylib.ClearBackground(Primitives.ToRaylib(WorldPainter.Background(w)));
@@ -35,12 +38,30 @@ public sealed class FrameRenderer : IDisposable
             Rlgl.Scalef(1f / dpi.X, 1f / dpi.Y, 1f);
         }
         Rlgl.DisableBackfaceCulling();
-        var view = ScreenView.Of(Engine.Rendering.RenderRegistry.Of(w).MainCamera, window.PixelWidth, window.PixelHeight);
+        var view = ScreenView.Of(Engine.Rendering.RenderRegistry.Of(w).PrimaryCamera, window.PixelWidth, window.PixelHeight);
         world.Paint(w, view);
+        Letterbox(view);
         canvases.Paint(w, window.PixelHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         if (scaled) Rlgl.PopMatrix();
+    }
+
+    /// <summary>Bars over whatever of the world spills outside the picture (the interface still uses the whole window).</summary>
+    static void Letterbox(in ScreenView view)
+    {
+        var v = view.Viewport;
+        var bar = new Raylib_cs.Color(0, 0, 0, 255);
+        if (v.Y > 0.5f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, view.Width, v.Y), bar);
+            Raylib.DrawRectangleRec(new Rectangle(0, v.YMax, view.Width, view.Height - v.YMax), bar);
+        }
+        if (v.X > 0.5f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, v.X, view.Height), bar);
+            Raylib.DrawRectangleRec(new Rectangle(v.XMax, 0, view.Width - v.XMax, view.Height), bar);
+        }
     }
 
     public void Dispose()

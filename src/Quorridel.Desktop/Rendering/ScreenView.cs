@@ -6,30 +6,32 @@ namespace Quorridel.Desktop.Rendering;
 /// <summary>This frame's mapping from world units to framebuffer pixels, from the main camera (or a default one).</summary>
 public struct ScreenView
 {
-    public Vector2 CameraPosition;
+    public Vector2 Origin;
     public float PixelsPerUnit;
     public int Width;
     public int Height;
+    /// <summary>The pixels the world's picture fills; outside it the screen is letterbox.</summary>
+    public Engine.Interface.RectF Viewport;
 
     public static ScreenView Of(OrthographicCamera? camera, int width, int height)
     {
-        float size = camera is { Size: > 0f } ? camera.Size : 5f;
+        var frame = camera?.FrameFor(width, height) ?? CameraFrame.For(Vector2.Zero, 5f, new CameraFraming(), width, height);
         return new ScreenView
         {
-            CameraPosition = camera?.Position ?? Vector2.Zero,
-            PixelsPerUnit = height / (2f * size),
+            // world (MinX, MaxY) lands on the viewport's top left
+            Origin = new Vector2(frame.ViewportX - frame.World.MinX * frame.PixelsPerUnit, frame.ViewportY + frame.World.MaxY * frame.PixelsPerUnit),
+            PixelsPerUnit = frame.PixelsPerUnit,
             Width = width,
             Height = height,
+            Viewport = new Engine.Interface.RectF(frame.ViewportX, frame.ViewportY, frame.ViewportWidth, frame.ViewportHeight),
         };
     }
 
-    public readonly Vector2 ToScreen(Vector2 world) => new(
-        Width * 0.5f + (world.X - CameraPosition.X) * PixelsPerUnit,
-        Height * 0.5f - (world.Y - CameraPosition.Y) * PixelsPerUnit);
+    public readonly Vector2 ToScreen(Vector2 world) => new(Origin.X + world.X * PixelsPerUnit, Origin.Y - world.Y * PixelsPerUnit);
 
     public readonly Vector2 ToScreen(Vector3 world) => ToScreen(new Vector2(world.X, world.Y));
 
-    /// <summary>False when a box around the points cannot touch the screen.</summary>
+    /// <summary>False when a box around the points cannot touch the picture.</summary>
     public readonly bool MayShow(Vector2 min, Vector2 max) =>
-        max.X >= 0 && max.Y >= 0 && min.X <= Width && min.Y <= Height;
+        max.X >= Viewport.X && max.Y >= Viewport.Y && min.X <= Viewport.X + Viewport.Width && min.Y <= Viewport.Y + Viewport.Height;
 }

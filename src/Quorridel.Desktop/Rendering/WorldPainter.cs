@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brannoch.Player;
 using Quorridel.Engine;
 using Quorridel.Engine.Rendering;
 using Raylib_cs;
@@ -31,7 +32,7 @@ public sealed class WorldPainter : IDisposable
         {
             var d = drawables[i];
             if (!d.ShouldDraw) continue;
-            if (d.Material is { IsDarkOverlay: true }) { overlays.Add(d); continue; }
+            if (DarkOverlayMaterial.Is(d.Material)) { overlays.Add(d); continue; }
             switch (d)
             {
                 case SpriteRenderer s: Sprite(s, view); break;
@@ -48,7 +49,7 @@ public sealed class WorldPainter : IDisposable
         var size = s.DrawSize;
         if (size.X == 0f || size.Y == 0f) return;
         Span<Vector2> c = stackalloc Vector2[4];
-        s.GetWorldCorners(c);
+        s.GetCornersInWorld(c);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (int i = 0; i < 4; i++)
@@ -147,12 +148,12 @@ public sealed class WorldPainter : IDisposable
     void Overlay(Drawable d, in ScreenView view)
     {
         var m = d.Material!;
-        Vector2 centreWorld = m.TryGetVector(Material.LightCenterProperty, out var v)
+        Vector2 centreWorld = m.TryGetVector(DarkOverlayMaterial.LightCenterProperty, out var v)
             ? new Vector2(v.X, v.Y)
             : new Vector2(d.Owner.Position.X, d.Owner.Position.Y);
-        float scale = m.TryGetFloat(Material.LightScaleProperty, out float s) ? s : 1f;
-        float radius = m.GetFloat(Material.LightStrengthProperty) * scale * view.PixelsPerUnit;
-        darkOverlay.Draw(view.ToScreen(centreWorld), radius, m.GetFloat(Material.DarkScreenProperty), view.Width, view.Height);
+        float scale = m.TryGetFloat(DarkOverlayMaterial.LightScaleProperty, out float s) ? s : 1f;
+        float radius = m.GetFloat(DarkOverlayMaterial.LightStrengthProperty) * scale * view.PixelsPerUnit;
+        darkOverlay.Draw(view.ToScreen(centreWorld), radius, m.GetFloat(DarkOverlayMaterial.DarkScreenProperty), view.Width, view.Height);
     }
 
     /// <summary>A white dot fading to clear at its edge: the default particle.</summary>
@@ -177,5 +178,5 @@ public sealed class WorldPainter : IDisposable
 
     /// <summary>The colour the main camera clears to.</summary>
     public static EngineColor Background(World world) =>
-        world.Rendering.MainCamera?.BackgroundColor ?? new EngineColor(0.04f, 0.05f, 0.14f);
+        world.Rendering.PrimaryCamera?.BackgroundColor ?? new EngineColor(0.04f, 0.05f, 0.14f);
 }

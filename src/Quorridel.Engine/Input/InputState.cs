@@ -111,6 +111,7 @@ public sealed partial class InputState
         unitSwipes.Clear();
         backPresses = 0;
         PointerPressed = PointerReleased = false;
+        TakeFocusChange();
 
         (queue, taking) = (taking, queue);
         for (int i = 0; i < taking.Count; i++) Apply(taking[i]);
@@ -226,7 +227,7 @@ public sealed partial class InputState
                 for (int k = 0; k < count; k++)
                 {
                     var d = listeners[k];
-                    if (!d.IsActiveAndEnabled) continue;
+                    if (!d.IsEnabledInTree) continue;
                     try { d.Report(delta); }
                     catch (Exception e) { Log.Error($"A swipe listener on '{d.Owner.Name}' threw: {e}"); }
                 }

@@ -32,12 +32,12 @@ public sealed class Button : Component
     {
         get
         {
-            if (!Interactable || !IsActiveAndEnabled) return false;
+            if (!Interactable || !IsEnabledInTree) return false;
             for (var o = Owner; o != null; o = o.Parent)
             {
                 var list = o.components;
                 for (int i = 0; i < list.Count; i++)
-                    if (list[i] is CanvasGroup { Interactable: false } group && group.IsActiveAndEnabled) return false;
+                    if (list[i] is CanvasGroup { Interactable: false } group && group.IsEnabledInTree) return false;
             }
             return true;
         }

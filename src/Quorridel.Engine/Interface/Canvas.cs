@@ -1,26 +1,50 @@
 using System.Numerics;
 using Quorridel.Engine.Objects;
+using Quorridel.Engine.Rendering;
 
 namespace Quorridel.Engine.Interface;
 
 /// <summary>
 /// Root of a screen-space interface. Its children are laid out in canvas units: a reference resolution
 /// (1920×1080 by default) scaled to the window. Canvas space has its origin at the window's centre, x to
-/// the right and y up; the canvas rect is the whole window. Canvases are drawn by <see cref="SortOrder"/>
-/// (lower first), then in hierarchy order; a canvas below another canvas is just part of that one's tree.
+/// the right and y up; the canvas rect is the whole window (the camera's picture, which is the whole window
+/// too, in camera mode). Canvases drawn through a camera come first, under every overlay; then canvases
+/// by <see cref="SortOrder"/> (lower first), then in hierarchy order; a canvas below another canvas is
+/// just part of that one's tree.
 /// </summary>
 public sealed class Canvas : Component
 {
     /// <summary>The window size the layout was designed for.</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1920, 1080);
+    public Vector2 DesignResolution { get; set; } = new(1920, 1080);
 
     /// <summary>0 scales by width, 1 by height; between blends the two (geometrically).</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float HeightWeight { get; set; } = 0.5f;
 
     public int SortOrder { get; set; }
 
+    /// <summary>Overlay (the default) draws on top of everything; camera mode draws as part of <see cref="RenderCamera"/>'s picture.</summary>
+    public CanvasRenderMode RenderMode { get; set; }
+
+    /// <summary>The camera a <see cref="CanvasRenderMode.ScreenSpaceCamera"/> canvas is drawn through.</summary>
+    public OrthographicCamera? RenderCamera { get; set; }
+
+    /// <summary>
+    /// True when the canvas is drawn through its camera: in camera mode with a live camera. A camera-mode
+    /// canvas without a camera falls back to an overlay.
+    /// </summary>
+    public bool DrawsThroughCamera => RenderMode == CanvasRenderMode.ScreenSpaceCamera && RenderCamera is { IsAlive: true };
+
+    /// <summary>Whether the canvas shows at all: not while the camera it is drawn through is switched off.</summary>
+    public bool IsShown => !DrawsThroughCamera || RenderCamera!.IsEnabledInTree;
+
+    /// <summary>
+    /// Canvas units between the canvas and the eye that looks at it: an element at local depth z is drawn
+    /// d / (d + z) times its size about the canvas centre. 0 draws every depth flat.
+    /// </summary>
+    public float PerspectiveDistance { get; set; } = 1000f;
+
     /// <summary>Screen pixels per canvas unit for the current window size.</summary>
-    public float ScaleFactor => ComputeScaleFactor(ScreenSize, ReferenceResolution, MatchWidthOrHeight);
+    public float ScaleFactor => ComputeScaleFactor(ScreenSize, DesignResolution, HeightWeight);
 
     /// <summary>The window in canvas units.</summary>
     public Vector2 Size
@@ -63,16 +87,6 @@ public sealed class Canvas : Component
         {
             float s = ScaleFactor;
             return Matrix4x4.CreateScale(s, -s, 1f) * Matrix4x4.CreateTranslation(World.Screen.Width * 0.5f, World.Screen.Height * 0.5f, 0f);
-        }
-    }
-
-    /// <summary>World space of the scene graph to screen pixels, through this canvas.</summary>
-    internal Matrix4x4 WorldToScreen
-    {
-        get
-        {
-            Matrix4x4.Invert(Owner.WorldMatrix, out var inverse);
-            return inverse * CanvasToScreen;
         }
     }
 

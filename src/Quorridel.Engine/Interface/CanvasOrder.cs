@@ -2,12 +2,14 @@ using Quorridel.Engine.Objects;
 
 namespace Quorridel.Engine.Interface;
 
-/// <summary>Drawing order of canvases: sort order, then hierarchy order (objects kept across loads first).</summary>
+/// <summary>Drawing order of canvases: those drawn through a camera first, then sort order, then hierarchy order (objects kept across loads first).</summary>
 internal static class CanvasOrder
 {
     public static int Compare(Canvas a, Canvas b)
     {
         if (ReferenceEquals(a, b)) return 0;
+        int byMode = b.DrawsThroughCamera.CompareTo(a.DrawsThroughCamera);
+        if (byMode != 0) return byMode;
         int bySort = a.SortOrder.CompareTo(b.SortOrder);
         if (bySort != 0) return bySort;
         int byHierarchy = CompareHierarchy(a.Owner, b.Owner);
@@ -25,10 +27,10 @@ internal static class CanvasOrder
         while (db > da) { y = y.Parent!; db--; }
         if (x == y) return Depth(a) < Depth(b) ? -1 : 1;
         while (x.Parent != y.Parent) { x = x.Parent!; y = y.Parent!; }
-        if (x.Parent != null) return x.SiblingIndex.CompareTo(y.SiblingIndex);
+        if (x.Parent != null) return x.ChildIndex.CompareTo(y.ChildIndex);
         int sceneA = SceneRank(x), sceneB = SceneRank(y);
         if (sceneA != sceneB) return sceneA.CompareTo(sceneB);
-        return x.SiblingIndex.CompareTo(y.SiblingIndex);
+        return x.ChildIndex.CompareTo(y.ChildIndex);
     }
 
     static int Depth(SceneObject o)

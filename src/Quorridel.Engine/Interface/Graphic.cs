@@ -17,10 +17,10 @@ public abstract class Graphic : Component
     }
 
     /// <summary>Whether hit-testing sees this graphic (an invisible one still blocks what lies behind).</summary>
-    public bool RaycastTarget { get; set; }
+    public bool CatchesPointer { get; set; }
 
     /// <summary>The colour multiplier of a button that uses this graphic as its target; white otherwise.</summary>
-    public Color Tint => TintSource is { } button && button.IsActiveAndEnabled && button.TargetGraphic == this ? button.CurrentTint : Color.White;
+    public Color Tint => TintSource is { } button && button.IsEnabledInTree && button.TargetGraphic == this ? button.CurrentTint : Color.White;
 
     /// <summary>What to draw with: colour × button tint, alpha multiplied by the canvas groups above (<paramref name="groupAlpha"/>).</summary>
     public Color DrawColor(float groupAlpha)

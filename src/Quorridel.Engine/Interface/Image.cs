@@ -13,7 +13,7 @@ public sealed class Image : Graphic
 {
     float fillAmount = 1f;
 
-    public Image() => RaycastTarget = true;
+    public Image() => CatchesPointer = true;
 
     public Sprite? Sprite { get; set; }
 

@@ -42,8 +42,8 @@ public sealed class InterfaceParticles : Component
         for (int i = 0; i < Count; i++)
         {
             var o = new SceneObject("Particle", Owner);
-            o.Add<RectTransform>(r => r.SizeDelta = new Vector2(StartSize));
-            images[i] = o.Add<Image>(im => { im.Sprite = Sprite; im.RaycastTarget = false; im.CornerRadius = StartSize / 2f; });
+            o.Add<RectTransform>(r => r.SizeOffset = new Vector2(StartSize));
+            images[i] = o.Add<Image>(im => { im.Sprite = Sprite; im.CatchesPointer = false; im.CornerRadius = StartSize / 2f; });
         }
     }
 
@@ -67,7 +67,7 @@ public sealed class InterfaceParticles : Component
             var rect = images[i].RectTransform!;
             rect.AnchoredPosition = heading[i] * Reach * eased;
             float size = StartSize + (EndSize - StartSize) * t;
-            rect.SizeDelta = new Vector2(size);
+            rect.SizeOffset = new Vector2(size);
             images[i].CornerRadius = size / 2f;
             images[i].Color = StartColor with { A = StartColor.A * (1f - t) * MathF.Min(1f, t * 8f) };
         }

@@ -91,7 +91,7 @@ public sealed partial class InterfaceSystem
             activeScroll.BeginDrag();
             clickEligible = false;
         }
-        if (activeScroll != null && activeScroll.IsActiveAndEnabled) activeScroll.DragBy(to - lastPointer);
+        if (activeScroll != null && activeScroll.IsEnabledInTree) activeScroll.DragBy(to - lastPointer);
         lastPointer = to;
     }
 

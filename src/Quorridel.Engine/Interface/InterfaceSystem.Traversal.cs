@@ -20,17 +20,17 @@ public sealed partial class InterfaceSystem
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (IsNested(canvas)) continue;
+            if (IsNested(canvas) || !canvas.IsShown) continue;
             visitor.BeginCanvas(canvas);
-            var toScreen = canvas.WorldToScreen;
-            VisitForDrawing(canvas.Owner, new Inherited(canvas.Rect, 1f, RectF.Infinite), toScreen, visitor);
+            var projection = new CanvasProjection(canvas);
+            VisitForDrawing(canvas.Owner, new Inherited(canvas.Rect, 1f, RectF.Infinite), projection, visitor);
             visitor.EndCanvas(canvas);
         }
     }
 
-    static void VisitForDrawing(SceneObject o, in Inherited from, in Matrix4x4 toScreen, IInterfaceVisitor visitor)
+    static void VisitForDrawing(SceneObject o, in Inherited from, in CanvasProjection projection, IInterfaceVisitor visitor)
     {
-        if (!o.ActiveSelf) return;
+        if (!o.IsActive) return;
         var rect = Place(o, from.Rect);
         var list = o.components;
         float alpha = from.Alpha;
@@ -38,25 +38,25 @@ public sealed partial class InterfaceSystem
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsEnabledInTree) continue;
             if (c is CanvasGroup group) alpha *= Math.Clamp(group.Alpha, 0f, 1f);
             else if (c is Mask) masks = true;
         }
-        var localToScreen = o.WorldMatrix * toScreen;
+        var localToScreen = projection.LocalToScreen(o.WorldMatrix);
         if (alpha > 0f)
         {
             var placement = new ElementPlacement(localToScreen, rect, alpha, from.Clip);
             for (int i = 0; i < list.Count; i++)
             {
                 var c = list[i];
-                if (!c.IsActiveAndEnabled) continue;
+                if (!c.IsEnabledInTree) continue;
                 if (c is Image image) visitor.DrawImage(image, placement);
                 else if (c is Text text) visitor.DrawText(text, placement);
             }
         }
         var clip = masks ? from.Clip.Intersect(ScreenBounds(rect, localToScreen)) : from.Clip;
         var inherited = new Inherited(rect, alpha, clip);
-        for (int i = 0; i < o.ChildCount; i++) VisitForDrawing(o.GetChild(i), inherited, toScreen, visitor);
+        for (int i = 0; i < o.ChildCount; i++) VisitForDrawing(o.GetChild(i), inherited, projection, visitor);
     }
 
     /// <summary>The graphic the pointer would hit at <paramref name="screen"/> (pixels, origin top left), or null.</summary>
@@ -66,8 +66,8 @@ public sealed partial class InterfaceSystem
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
-            if (IsNested(canvas)) continue;
-            var hit = VisitForHit(canvas.Owner, new Inherited(canvas.Rect, 1f, RectF.Infinite), canvas.WorldToScreen, screen);
+            if (IsNested(canvas) || !canvas.IsShown) continue;
+            var hit = VisitForHit(canvas.Owner, new Inherited(canvas.Rect, 1f, RectF.Infinite), new CanvasProjection(canvas), screen);
             if (hit != null) return hit;
         }
         return null;
@@ -79,34 +79,34 @@ public sealed partial class InterfaceSystem
     /// <summary>Whether a raycast target lies under the point.</summary>
     public bool IsOverInterface(Vector2 screen) => Raycast(screen) != null;
 
-    static Graphic? VisitForHit(SceneObject o, in Inherited from, in Matrix4x4 toScreen, Vector2 point)
+    static Graphic? VisitForHit(SceneObject o, in Inherited from, in CanvasProjection projection, Vector2 point)
     {
-        if (!o.ActiveSelf) return null;
+        if (!o.IsActive) return null;
         var rect = Place(o, from.Rect);
         var list = o.components;
         bool masks = false;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.IsActiveAndEnabled) continue;
-            if (c is CanvasGroup { BlocksRaycasts: false }) return null;
+            if (!c.IsEnabledInTree) continue;
+            if (c is CanvasGroup { BlocksPointer: false }) return null;
             if (c is Mask) masks = true;
         }
-        var localToScreen = o.WorldMatrix * toScreen;
+        var localToScreen = projection.LocalToScreen(o.WorldMatrix);
         var clip = masks ? from.Clip.Intersect(ScreenBounds(rect, localToScreen)) : from.Clip;
         if (clip.Contains(point))
         {
             var inherited = new Inherited(rect, from.Alpha, clip);
             for (int i = o.ChildCount - 1; i >= 0; i--)
             {
-                var hit = VisitForHit(o.GetChild(i), inherited, toScreen, point);
+                var hit = VisitForHit(o.GetChild(i), inherited, projection, point);
                 if (hit != null) return hit;
             }
         }
         if (!from.Clip.Contains(point)) return null;
         for (int i = list.Count - 1; i >= 0; i--)
         {
-            if (list[i] is Graphic { RaycastTarget: true } g && g.IsActiveAndEnabled && Inside(rect, localToScreen, point)) return g;
+            if (list[i] is Graphic { CatchesPointer: true } g && g.IsEnabledInTree && Inside(rect, localToScreen, point)) return g;
         }
         return null;
     }
@@ -117,7 +117,7 @@ public sealed partial class InterfaceSystem
         {
             var list = o.components;
             for (int i = 0; i < list.Count; i++)
-                if (list[i] is Button b && b.IsActiveAndEnabled) return b;
+                if (list[i] is Button b && b.IsEnabledInTree) return b;
         }
         return null;
     }
@@ -128,7 +128,7 @@ public sealed partial class InterfaceSystem
         {
             var list = o.components;
             for (int i = 0; i < list.Count; i++)
-                if (list[i] is ScrollContent s && s.IsActiveAndEnabled) return s;
+                if (list[i] is ScrollContent s && s.IsEnabledInTree) return s;
         }
         return null;
     }

@@ -10,24 +10,25 @@ namespace Quorridel.Engine.Interface;
 ///
 /// The scene object's local position is kept equal to anchor reference + anchored position, so either
 /// may be changed: setting <see cref="AnchoredPosition"/> moves the object, and writing the object's
-/// local position (a tween, for instance) is read back as a new anchored position. Local z and the
-/// object's scale and rotation are left to the scene object.
+/// local position (a tween, for instance) is read back as a new anchored position. Local z (shown as a
+/// perspective scale, see <see cref="Canvas.PerspectiveDistance"/>) and the object's scale and rotation are
+/// left to the scene object.
 /// </summary>
 public sealed class RectTransform : Component
 {
-    Vector2 anchorMin = new(0.5f, 0.5f);
-    Vector2 anchorMax = new(0.5f, 0.5f);
+    Vector2 lowerLeftAnchor = new(0.5f, 0.5f);
+    Vector2 upperRightAnchor = new(0.5f, 0.5f);
     Vector2 pivot = new(0.5f, 0.5f);
     Vector2 anchoredPosition;
-    Vector2 sizeDelta = new(100, 100);
+    Vector2 sizeOffset = new(100, 100);
     bool anchoredSetBeforeAttach;
     bool positionSynced;
     Vector2 syncedLocal;
 
-    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Changed(); } }
-    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Changed(); } }
+    public Vector2 LowerLeftAnchor { get => lowerLeftAnchor; set { lowerLeftAnchor = value; Changed(); } }
+    public Vector2 UpperRightAnchor { get => upperRightAnchor; set { upperRightAnchor = value; Changed(); } }
     public Vector2 Pivot { get => pivot; set { pivot = value; Changed(); } }
-    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; Changed(); } }
+    public Vector2 SizeOffset { get => sizeOffset; set { sizeOffset = value; Changed(); } }
 
     /// <summary>Pivot position relative to the anchors' reference point, in the parent's canvas units.</summary>
     public Vector2 AnchoredPosition
@@ -47,28 +48,28 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
-    public Vector2 OffsetMin
+    public Vector2 LowerLeftOffset
     {
-        get => AnchoredPosition - sizeDelta * pivot;
+        get => AnchoredPosition - sizeOffset * pivot;
         set
         {
             if (!IsAttached) anchoredSetBeforeAttach = true;
-            var offset = value - OffsetMin;
-            sizeDelta -= offset;
+            var offset = value - LowerLeftOffset;
+            sizeOffset -= offset;
             anchoredPosition += offset * (Vector2.One - pivot);
             Changed();
         }
     }
 
     /// <summary>Upper-right corner relative to the upper-right anchor.</summary>
-    public Vector2 OffsetMax
+    public Vector2 UpperRightOffset
     {
-        get => AnchoredPosition + sizeDelta * (Vector2.One - pivot);
+        get => AnchoredPosition + sizeOffset * (Vector2.One - pivot);
         set
         {
             if (!IsAttached) anchoredSetBeforeAttach = true;
-            var offset = value - OffsetMax;
-            sizeDelta += offset;
+            var offset = value - UpperRightOffset;
+            sizeOffset += offset;
             anchoredPosition += offset * pivot;
             Changed();
         }
@@ -78,7 +79,7 @@ public sealed class RectTransform : Component
     public Vector2 Size => Rect.Size;
 
     /// <summary>Sets the size by changing the size delta, whatever the anchors.</summary>
-    public void SetSize(Vector2 size) => SizeDelta = size - ParentRect().Size * (anchorMax - anchorMin);
+    public void SetSize(Vector2 size) => SizeOffset = size - ParentRect().Size * (upperRightAnchor - lowerLeftAnchor);
 
     /// <summary>This element's rect in its own local space (the pivot at the origin), in canvas units.</summary>
     public RectF Rect => Owner.Get<Canvas>() is { } canvas ? canvas.Rect : ComputeRect(ParentRect());
@@ -86,11 +87,11 @@ public sealed class RectTransform : Component
     /// <summary>Sets all four anchors and both offsets to fill the parent rect exactly.</summary>
     public void Stretch()
     {
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
+        lowerLeftAnchor = Vector2.Zero;
+        upperRightAnchor = Vector2.One;
         anchoredSetBeforeAttach = true;
         anchoredPosition = Vector2.Zero;
-        sizeDelta = Vector2.Zero;
+        sizeOffset = Vector2.Zero;
         Changed();
     }
 
@@ -98,9 +99,9 @@ public sealed class RectTransform : Component
     public void GetScreenCorners(Span<Vector2> corners)
     {
         var canvas = Owner.FindInParents<Canvas>();
-        var toScreen = canvas == null ? Matrix4x4.Identity : canvas.WorldToScreen;
+        var projection = canvas == null ? CanvasProjection.Flat : new CanvasProjection(canvas);
         InterfaceSystem.SyncChain(this);
-        CornersOf(Rect, Owner.WorldMatrix * toScreen, corners);
+        CornersOf(Rect, projection.LocalToScreen(Owner.WorldMatrix), corners);
     }
 
     /// <summary>Bounding box of the screen corners.</summary>
@@ -130,12 +131,12 @@ public sealed class RectTransform : Component
 
     internal RectF ComputeRect(RectF parentRect)
     {
-        var size = parentRect.Size * (anchorMax - anchorMin) + sizeDelta;
+        var size = parentRect.Size * (upperRightAnchor - lowerLeftAnchor) + sizeOffset;
         return new RectF(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
     }
 
     internal Vector2 AnchorReference(RectF parentRect) =>
-        parentRect.Min + parentRect.Size * (anchorMin + (anchorMax - anchorMin) * pivot);
+        parentRect.Min + parentRect.Size * (lowerLeftAnchor + (upperRightAnchor - lowerLeftAnchor) * pivot);
 
     /// <summary>The rect of the nearest ancestor with a rect transform or a canvas; empty when there is none.</summary>
     internal RectF ParentRect()

@@ -28,7 +28,7 @@ public sealed class ScrollContent : Component
     {
         if (!IsDragging || Content == null) return;
         var canvas = Owner.FindInParents<Canvas>();
-        float scale = (canvas?.ScaleFactor ?? 1f) * MathF.Abs(Content.Owner.Parent?.LossyScale.X ?? 1f);
+        float scale = (canvas?.ScaleFactor ?? 1f) * MathF.Abs(Content.Owner.Parent?.WorldScale.X ?? 1f);
         if (scale <= 0f) return;
         var delta = new Vector2(screenDelta.X, -screenDelta.Y) / scale;
         if (!Horizontal) delta.X = 0;

@@ -6,7 +6,7 @@ namespace Quorridel.Engine.Interface;
 /// <c>&lt;u&gt;…&lt;/u&gt;</c> underlines. Single characters may carry their own colour, which replaces the
 /// text colour for that character; changing <see cref="Content"/> clears them, as it rebuilds the text.
 /// Character indices count the visible characters (markup removed, line breaks included).
-/// Texts do not catch the pointer unless <see cref="Graphic.RaycastTarget"/> is set.
+/// Texts do not catch the pointer unless <see cref="Graphic.CatchesPointer"/> is set.
 /// </summary>
 public sealed class Text : Graphic
 {

@@ -15,6 +15,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
     readonly object gate = new();
+    readonly RepeatFold fold = new();
     FileStream? stream;
     long length;
     bool disposed;
@@ -31,12 +32,26 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        lock (gate)
+        {
+            if (disposed || !fold.Admit(level, message, out var count)) return;
+            if (count is { } c) Append(c.Level, c.Message);
+            Append(level, message);
+        }
+    }
+
+    public void FlushRepeats()
+    {
+        lock (gate)
+            if (!disposed && fold.Take() is { } c) Append(c.Level, c.Message);
+    }
+
+    void Append(LogLevel level, string message)
+    {
         try
         {
             byte[] line = Utf8.GetBytes(Format(DateTime.Now, level, message, MaxBytes));
-            lock (gate)
             {
-                if (disposed) return;
                 if (stream == null && !TryOpen()) return;
                 if (length > 0 && length + line.Length > MaxBytes && !Rotate()) return;
                 stream!.Write(line);
@@ -47,7 +62,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         catch
         {
             // the log must never take the game down; a broken file is closed and reopened on the next line
-            lock (gate) Close();
+            Close();
         }
     }
 
@@ -108,6 +123,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (gate)
         {
+            if (!disposed && fold.Take() is { } c) Append(c.Level, c.Message);
             disposed = true;
             Close();
         }

@@ -16,7 +16,22 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         if (!Enabled) return;
+        WriteTo(sinks, level, message);
+    }
+
+    /// <summary>Lets every sink that folds repeated lines write the count of the line still repeating (at quit).</summary>
+    public static void FlushRepeats()
+    {
         foreach (var sink in sinks)
+        {
+            try { sink.FlushRepeats(); }
+            catch { /* as for Write */ }
+        }
+    }
+
+    static void WriteTo(ILogSink[] targets, LogLevel level, string message)
+    {
+        foreach (var sink in targets)
         {
             try { sink.Write(level, message); }
             catch { /* a failing sink must not take the game down */ }

@@ -36,7 +36,7 @@ public abstract class Component
         }
     }
 
-    public bool IsActiveAndEnabled => IsLiveEnabled;
+    public bool IsEnabledInTree => IsLiveEnabled;
     public bool IsAlive => owner != null && !IsDestroyed;
 
     internal void Attach(SceneObject o)

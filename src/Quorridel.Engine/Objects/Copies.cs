@@ -18,7 +18,7 @@ public static class Copies
         copy.AttachCopy(parent, world);
         if (position is { } p) copy.Position = p;
         if (rotation is { } r) copy.Rotation = r;
-        if (copy.IsLive && copy.ActiveInHierarchy) world.RefreshSubtree(copy, true);
+        if (copy.IsLive && copy.IsActiveInTree) world.RefreshSubtree(copy, true);
         return copy;
     }
 

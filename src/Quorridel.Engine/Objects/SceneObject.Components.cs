@@ -16,7 +16,7 @@ public sealed partial class SceneObject
     {
         component.Attach(this);
         components.Add(component);
-        if (IsLive && ActiveInHierarchy) World.ActivateOne(component);
+        if (IsLive && IsActiveInTree) World.ActivateOne(component);
         return component;
     }
 
@@ -44,7 +44,7 @@ public sealed partial class SceneObject
     /// <summary>Depth first in child order, this object first.</summary>
     public T? FindInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return null;
+        if (!includeInactive && !IsActiveInTree) return null;
         var own = Get<T>();
         if (own != null) return own;
         foreach (var child in children)
@@ -64,7 +64,7 @@ public sealed partial class SceneObject
 
     void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return;
+        if (!includeInactive && !IsActiveInTree) return;
         foreach (var c in components) if (!c.IsDestroyed && c is T t) list.Add(t);
         foreach (var child in children) child.CollectInChildren(list, includeInactive);
     }
@@ -90,7 +90,7 @@ public sealed partial class SceneObject
 
     internal void RefreshComponent(Component c)
     {
-        if (!IsLive || !ActiveInHierarchy) return;
+        if (!IsLive || !IsActiveInTree) return;
         if (c.Enabled && !c.IsLiveEnabled) World.ActivateOne(c);
         else if (!c.Enabled && c.IsLiveEnabled) World.DisableComponent(c);
     }

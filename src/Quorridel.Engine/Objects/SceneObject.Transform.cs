@@ -69,7 +69,7 @@ public sealed partial class SceneObject
     }
 
     /// <summary>Approximate world scale (exact without rotated non-uniform parents).</summary>
-    public Vector3 LossyScale => parent == null ? localScale : localScale * parent.LossyScale;
+    public Vector3 WorldScale => parent == null ? localScale : localScale * parent.WorldScale;
 
     public Vector3 LocalToWorld(Vector3 point) => Vector3.Transform(point, WorldMatrix);
 
@@ -110,7 +110,7 @@ public sealed partial class SceneObject
         localPosition = src.localPosition;
         localRotation = src.localRotation;
         localScale = src.localScale;
-        activeSelf = src.activeSelf;
+        isActive = src.isActive;
         worldDirty = true;
     }
 

@@ -12,10 +12,13 @@ public sealed partial class SceneObject
     readonly List<SceneObject> children = new();
     internal readonly List<Component> components = new();
     SceneObject? parent;
-    bool activeSelf = true;
+    bool isActive = true;
+
+    /// <summary>The tag of an object nobody tagged.</summary>
+    public const string NoTag = "";
 
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag { get; set; } = NoTag;
     public World World { get; }
     /// <summary>The scene this object lives in; null for template parts.</summary>
     public Scene? Scene { get; internal set; }
@@ -47,20 +50,20 @@ public sealed partial class SceneObject
     public IReadOnlyList<SceneObject> Children => children;
     public int ChildCount => children.Count;
     public SceneObject GetChild(int index) => children[index];
-    public int SiblingIndex => parent?.children.IndexOf(this) ?? Scene?.Roots.IndexOf(this) ?? 0;
+    public int ChildIndex => parent?.children.IndexOf(this) ?? Scene?.Roots.IndexOf(this) ?? 0;
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>Live objects are those of a built scene; only they get callbacks.</summary>
     public bool IsLive => Scene != null && Scene.IsBuilt && !IsDestroyed;
 
-    public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy => activeSelf && (parent == null || parent.ActiveInHierarchy);
+    public bool IsActive => isActive;
+    public bool IsActiveInTree => isActive && (parent == null || parent.IsActiveInTree);
 
-    public void SetActive(bool value)
+    public void SetIsActive(bool value)
     {
-        if (activeSelf == value) return;
-        activeSelf = value;
-        if (parent != null && !parent.ActiveInHierarchy) return;
+        if (isActive == value) return;
+        isActive = value;
+        if (parent != null && !parent.IsActiveInTree) return;
         if (IsLive) World.RefreshSubtree(this, value);
     }
 
@@ -71,7 +74,7 @@ public sealed partial class SceneObject
             if (p == this) throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant.");
 
         Matrix4x4 world = WorldMatrix;
-        bool wasActive = ActiveInHierarchy;
+        bool wasActive = IsActiveInTree;
         if (parent != null) parent.children.Remove(this);
         else Scene?.RemoveRoot(this);
 
@@ -90,7 +93,7 @@ public sealed partial class SceneObject
         if (keepWorldPosition) SetWorldMatrix(world);
         else MarkTransformDirty();
 
-        bool isActive = ActiveInHierarchy;
+        bool isActive = IsActiveInTree;
         if (wasActive != isActive && IsLive) World.RefreshSubtree(this, isActive);
     }
 
@@ -122,7 +125,7 @@ public sealed partial class SceneObject
         foreach (var c in children) c.MoveToScene(scene);
     }
 
-    public void SetSiblingIndex(int index)
+    public void SetChildIndex(int index)
     {
         var list = parent != null ? parent.children : Scene?.Roots;
         if (list == null) return;
@@ -130,8 +133,8 @@ public sealed partial class SceneObject
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
 
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public void MakeLastChild() => SetChildIndex(int.MaxValue);
+    public void MakeFirstChild() => SetChildIndex(0);
 
     /// <summary>Keeps this root object (and its subtree) alive across scene loads.</summary>
     public void KeepAcrossLoads()

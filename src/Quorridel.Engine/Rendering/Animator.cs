@@ -5,14 +5,15 @@ namespace Quorridel.Engine.Rendering;
 
 /// <summary>
 /// A state machine of animation states that drives the sprite renderer on the same object: a flip-book
-/// state sets its sprite, a procedural state its pose. Each late frame the time advances, at most one
+/// state sets its sprite, a procedural state its pose. Without a sprite renderer, an interface image on the
+/// object plays the flip-books. Each late frame the time advances, at most one
 /// transition is taken (the first that holds, in list order), and the state is applied.
 /// </summary>
 public sealed class Animator : Component
 {
     public List<AnimationState> States = new();
     public List<AnimationTransition> Transitions = new();
-    /// <summary>The state entered first and on <see cref="Rebind"/>; null takes the first state.</summary>
+    /// <summary>The state entered first and on <see cref="ResetToDefaultState"/>; null takes the first state.</summary>
     public string? DefaultState;
     public float Speed = 1f;
     /// <summary>Runs on real frame time, unaffected by the time scale.</summary>
@@ -28,8 +29,8 @@ public sealed class Animator : Component
     /// <summary>Seconds since the current state was entered.</summary>
     public float StateTime => stateTime;
     /// <summary>Passes played of the current state (1 = one full pass).</summary>
-    public float NormalizedTime => current == null || current.Length <= 0f ? 0f : stateTime / current.Length;
-    public bool IsFinished => current != null && NormalizedTime >= 1f;
+    public float StateProgress => current == null || current.Length <= 0f ? 0f : stateTime / current.Length;
+    public bool IsFinished => current != null && StateProgress >= 1f;
 
     public Animator AddState(AnimationState state)
     {
@@ -58,14 +59,14 @@ public sealed class Animator : Component
         Enter(state);
     }
 
-    public void SetTrigger(string name) => triggers.Add(name);
-    public void ResetTrigger(string name) => triggers.Remove(name);
+    public void RaiseTrigger(string name) => triggers.Add(name);
+    public void ClearTrigger(string name) => triggers.Remove(name);
     public bool IsTriggerSet(string name) => triggers.Contains(name);
-    public void SetInteger(string name, int value) => integers[name] = value;
-    public int GetInteger(string name) => integers.TryGetValue(name, out var v) ? v : 0;
+    public void SetNumber(string name, int value) => integers[name] = value;
+    public int GetNumber(string name) => integers.TryGetValue(name, out var v) ? v : 0;
 
     /// <summary>Back to the default state with all parameters cleared and the renderer's pose reset.</summary>
-    public void Rebind()
+    public void ResetToDefaultState()
     {
         triggers.Clear();
         integers.Clear();
@@ -99,7 +100,7 @@ public sealed class Animator : Component
             if (t.From != null && t.From != current!.Name) continue;
             if (t.From == null && t.To == current!.Name && t.Trigger == null) continue;
             if (t.Trigger != null && !triggers.Contains(t.Trigger)) continue;
-            if (t.Integer != null && !t.IntegerPasses(GetInteger(t.Integer))) continue;
+            if (t.Integer != null && !t.IntegerPasses(GetNumber(t.Integer))) continue;
             if ((t.AfterFinish || t.HasNoCondition) && !IsFinished) continue;
             var to = Find(t.To);
             if (to == null) continue;
@@ -118,7 +119,14 @@ public sealed class Animator : Component
 
     void Apply()
     {
-        if (current == null || Renderer is not { } r) return;
+        if (current == null) return;
+        if (Renderer is not { } r)
+        {
+            // An interface image plays the flip-books; poses are for sprite renderers.
+            if (current.PoseAt == null && current.FrameAt(stateTime) is { } frame && Owner.Get<Interface.Image>() is { } image)
+                image.Sprite = frame;
+            return;
+        }
         if (current.PoseAt != null)
         {
             float t = current.Loop && current.Length > 0f ? stateTime % current.Length : MathF.Min(stateTime, current.Length);

@@ -22,7 +22,7 @@ public abstract class Drawable : Component
     public Material? Material { get; set; }
 
     /// <summary>True when the host should draw it this frame.</summary>
-    public bool ShouldDraw => Visible && IsActiveAndEnabled;
+    public bool ShouldDraw => Visible && IsEnabledInTree;
 
     /// <summary>The world z used to order drawables of equal <see cref="SortingOrder"/>.</summary>
     public float Depth => Owner.Position.Z;

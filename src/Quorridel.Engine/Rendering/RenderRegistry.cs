@@ -20,12 +20,12 @@ public sealed class RenderRegistry
     /// <summary>Enabled cameras in enabling order.</summary>
     public IReadOnlyList<OrthographicCamera> Cameras => cameras;
 
-    /// <summary>The camera tagged "MainCamera", else the first enabled one; null without cameras.</summary>
-    public OrthographicCamera? MainCamera
+    /// <summary>The camera tagged <see cref="OrthographicCamera.PrimaryTag"/>, else the first enabled one; null without cameras.</summary>
+    public OrthographicCamera? PrimaryCamera
     {
         get
         {
-            foreach (var c in cameras) if (c.Owner.Tag == OrthographicCamera.MainTag) return c;
+            foreach (var c in cameras) if (c.Owner.Tag == OrthographicCamera.PrimaryTag) return c;
             return cameras.Count > 0 ? cameras[0] : null;
         }
     }

@@ -32,7 +32,7 @@ public sealed class SpriteRenderer : Drawable
     /// Where the picture's bottom-left, bottom-right, top-right and top-left corners go, in world units. Flips are
     /// already applied, so the host maps the sprite's region straight onto these four points.
     /// </summary>
-    public void GetWorldCorners(Span<Vector2> corners)
+    public void GetCornersInWorld(Span<Vector2> corners)
     {
         if (corners.Length < 4) throw new ArgumentException("Four corners are needed.", nameof(corners));
         var size = DrawSize;
@@ -54,7 +54,7 @@ public sealed class SpriteRenderer : Drawable
         get
         {
             Span<Vector2> c = stackalloc Vector2[4];
-            GetWorldCorners(c);
+            GetCornersInWorld(c);
             return Bounds2D.FromPoints(c);
         }
     }

@@ -12,6 +12,8 @@ public static class ResourceLibrary
 
     public static bool Contains(string name) => items.ContainsKey(name);
 
+    public static bool Remove(string name) => items.TryRemove(name, out _);
+
     /// <summary>The resource of that name and type, or null with a warning.</summary>
     public static T? Load<T>(string name) where T : class
     {

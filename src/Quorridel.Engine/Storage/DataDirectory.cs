@@ -1,5 +1,3 @@
-using Quorridel.Engine.Logging;
-
 namespace Quorridel.Engine.Storage;
 
 /// <summary>Where saved data and the log file live.</summary>
@@ -10,20 +8,28 @@ public static class DataDirectory
 
     /// <summary>
     /// The data folder: <paramref name="commandLineDir"/> if given, else $QUORRIDEL_DATA_DIR, else the per-user
-    /// data folder of the operating system. The folder is created; if that fails, a warning and a temp folder.
+    /// data folder of the operating system, created when missing. False, with <paramref name="problem"/> saying why,
+    /// when it cannot be made (a file stands there, no permission): saved data never silently goes elsewhere.
     /// </summary>
-    public static string Resolve(string? commandLineDir) =>
-        Resolve(commandLineDir, Environment.GetEnvironmentVariable, CurrentPlatform());
+    public static bool TryResolve(string? commandLineDir, out string folder, out string problem) =>
+        TryResolve(commandLineDir, Environment.GetEnvironmentVariable, CurrentPlatform(), out folder, out problem);
 
-    internal static string Resolve(string? commandLineDir, Func<string, string?> environment, DataPlatform platform)
+    internal static bool TryResolve(string? commandLineDir, Func<string, string?> environment, DataPlatform platform,
+        out string folder, out string problem)
     {
-        string chosen = Choose(commandLineDir, environment, platform);
-        if (TryCreate(chosen, out var error)) return chosen;
-
-        string fallback = Path.Combine(Path.GetTempPath(), FolderName);
-        TryCreate(fallback, out _);
-        Log.Warning($"Could not create the data folder '{chosen}' ({error}); using '{fallback}' instead.");
-        return fallback;
+        folder = Choose(commandLineDir, environment, platform);
+        if (File.Exists(folder))
+        {
+            problem = $"the data folder '{folder}' is a file";
+            return false;
+        }
+        if (TryCreate(folder, out var error))
+        {
+            problem = "";
+            return true;
+        }
+        problem = $"the data folder '{folder}' cannot be made ({error})";
+        return false;
     }
 
     /// <summary>The folder by precedence, as a full path, without touching the disk.</summary>

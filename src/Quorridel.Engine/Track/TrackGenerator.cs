@@ -13,12 +13,10 @@ public class TrackGenerator : Component
 {
     public const string NoPooledSegmentWarning = "No available pooled segment found. Instantiating a new one.";
 
-    static TrackGenerator? instance;
     readonly List<TrackSegment> currentSegments = new();
     bool generating;
 
-    public static TrackGenerator? Instance =>
-        instance is { IsAlive: true } g && World.HasCurrent && g.World == World.Current ? g : null;
+    public static TrackGenerator? Instance => SingleInstance<TrackGenerator>.Current;
 
     /// <summary>The level collection; the first level's templates are used when the pool gives none.</summary>
     public List<TrackLevel> Levels { get; set; } = new();
@@ -38,15 +36,7 @@ public class TrackGenerator : Component
     /// <summary>A segment was entered by the runner (after the segment's own hook).</summary>
     public event Action<TrackSegment>? SegmentEntered;
 
-    protected override void OnCreated()
-    {
-        if (Instance == null) instance = this;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnCreated() => SingleInstance<TrackGenerator>.Claim(this);
 
     public void StartGeneration(Action? ready)
     {
@@ -94,7 +84,7 @@ public class TrackGenerator : Component
         var previous = currentSegments.Count > 0 ? currentSegments[^1] : null;
         var start = previous?.ExitPosition ?? origin;
         var o = segment.Owner;
-        if (!o.ActiveSelf) o.SetActive(true);
+        if (!o.IsActive) o.SetIsActive(true);
         o.Rotation = Quaternion.Identity;
         o.Position = start - (segment.EntrancePosition - o.Position);
         segment.IsSetup = true;

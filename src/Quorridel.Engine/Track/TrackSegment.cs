@@ -23,7 +23,7 @@ public class TrackSegment : Component
 
     public Vector3 EntrancePosition => Owner.LocalToWorld(entranceLocal);
     public Vector3 ExitPosition => Owner.LocalToWorld(exitLocal);
-    public float Length => Vector3.Distance(entranceLocal, exitLocal) * Math.Abs(Owner.LossyScale.X);
+    public float Length => Vector3.Distance(entranceLocal, exitLocal) * Math.Abs(Owner.WorldScale.X);
 
     /// <summary>World point on lane <paramref name="lane"/> (1-based) at <paramref name="t"/> from entrance (0) to exit (1).</summary>
     public Vector3 LanePoint(int lane, float t)

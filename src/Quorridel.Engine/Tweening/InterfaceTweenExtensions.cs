@@ -17,7 +17,7 @@ public static class InterfaceTweenExtensions
         Tween.To(r, () => r.AnchoredPosition.Y, v => r.AnchoredPosition = r.AnchoredPosition with { Y = v }, end, duration);
 
     public static Tween<Vector2> TweenSize(this RectTransform r, Vector2 end, float duration) =>
-        Tween.To(r, () => r.SizeDelta, v => r.SizeDelta = v, end, duration);
+        Tween.To(r, () => r.SizeOffset, v => r.SizeOffset = v, end, duration);
 
     public static Tween<float> TweenAlpha(this CanvasGroup g, float end, float duration) =>
         Tween.To(g, () => g.Alpha, v => g.Alpha = v, end, duration);

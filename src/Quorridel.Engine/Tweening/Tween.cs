@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quorridel.Engine.Async;
+using Quorridel.Engine.AsyncSequences;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
 

@@ -8,7 +8,7 @@ internal static class TweenLerps
     public static readonly Func<float, float, float, float> Float = static (a, b, t) => a + (b - a) * t;
     public static readonly Func<Vector2, Vector2, float, Vector2> Vector2 = static (a, b, t) => a + (b - a) * t;
     public static readonly Func<Vector3, Vector3, float, Vector3> Vector3 = static (a, b, t) => a + (b - a) * t;
-    public static readonly Func<Color, Color, float, Color> Color = static (a, b, t) => Engine.Color.LerpUnclamped(a, b, t);
+    public static readonly Func<Color, Color, float, Color> Color = static (a, b, t) => Engine.Color.LerpUnbounded(a, b, t);
 
     /// <summary>Euler angles the short way round each axis.</summary>
     public static readonly Func<Vector3, Vector3, float, Vector3> Angles = static (a, b, t) =>

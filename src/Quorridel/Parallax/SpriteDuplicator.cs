@@ -114,7 +114,7 @@ public sealed class SpriteDuplicator : Component
     }
 
     /// <summary>Where the next sprite of the row stands after one at <paramref name="x"/>.</summary>
-    public float NextSlot(float x) => x + spriteWidth - spriteRepositionCorrection * Owner.LossyScale.Length();
+    public float NextSlot(float x) => x + spriteWidth - spriteRepositionCorrection * Owner.WorldScale.Length();
 
     // After every sprite of the row has drifted this frame: a sprite placed after one that has yet to
     // move would open a seam of one frame's drift.

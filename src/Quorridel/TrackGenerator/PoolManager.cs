@@ -62,7 +62,7 @@ public sealed class PoolManager : Component, ITrackSegmentPool
     LevelSegment? AddCopy(SceneObject template, List<LevelSegment> pooled)
     {
         var copy = Copies.Make(template, lvlGenerator?.Owner);
-        copy.SetActive(false);
+        copy.SetIsActive(false);
         var segment = copy.Get<LevelSegment>();
         if (segment == null)
         {
@@ -88,7 +88,7 @@ public sealed class PoolManager : Component, ITrackSegmentPool
         if (HasInactive(list))
         {
             int index = World.Random.Range(0, list.Count);
-            while (list[index].Owner.ActiveSelf) index = World.Random.Range(0, list.Count);
+            while (list[index].Owner.IsActive) index = World.Random.Range(0, list.Count);
             segment = list[index];
         }
         else
@@ -98,14 +98,14 @@ public sealed class PoolManager : Component, ITrackSegmentPool
             if (segment == null) return null;
         }
         segment.SetIsSetupToFalse();
-        segment.Owner.SetActive(true);
+        segment.Owner.SetIsActive(true);
         return segment;
     }
 
     static bool HasInactive(List<LevelSegment> list)
     {
         foreach (var s in list)
-            if (!s.Owner.ActiveSelf) return true;
+            if (!s.Owner.IsActive) return true;
         return false;
     }
 
@@ -133,6 +133,6 @@ public sealed class PoolManager : Component, ITrackSegmentPool
     {
         segment.SetPreviousSegmentToNull();
         segment.SetNextSegmentToNull();
-        segment.Owner.SetActive(false);
+        segment.Owner.SetIsActive(false);
     }
 }

@@ -21,13 +21,13 @@ public class LaunchOptionsParserTests
     public void Every_option_is_read_in_both_spellings()
     {
         var spaced = Parse("--scene GameScene --level 3 --seed -42 --data-dir /tmp/q --windowed 1280x720 " +
-                           "--font /f.ttf --screenshot out/a.png --frames 30 --autoplay --balance-report out/b.csv");
+                           "--font /f.ttf --screenshot out/a.png --frames 30 --autoplay --readouts --balance-report out/b.csv");
         var joined = Parse("--scene=GameScene --level=3 --seed=-42 --data-dir=/tmp/q --windowed=1280X720 " +
-                           "--font=/f.ttf --screenshot=out/a.png --frames=30 --autoplay --balance-report=out/b.csv");
+                           "--font=/f.ttf --screenshot=out/a.png --frames=30 --autoplay --readouts --balance-report=out/b.csv");
         var expected = new LaunchOptions
         {
             Scene = "GameScene", Level = 3, Seed = -42, DataDir = "/tmp/q", Windowed = new WindowSize(1280, 720),
-            FontPath = "/f.ttf", ScreenshotPath = "out/a.png", Frames = 30, Autoplay = true, BalanceReportCsv = "out/b.csv",
+            FontPath = "/f.ttf", ScreenshotPath = "out/a.png", Frames = 30, Autoplay = true, Readouts = true, BalanceReportCsv = "out/b.csv",
         };
         Assert.Equal(expected, spaced);
         Assert.Equal(expected, joined);
@@ -50,12 +50,13 @@ public class LaunchOptionsParserTests
     {
         Assert.True(Parse("--headless --help").Help);
         foreach (var option in new[] { "--help", "--scene", "--level", "--seed", "--data-dir", "--windowed", "--fullscreen",
-                     "--font", "--screenshot", "--headless", "--frames", "--export-audio", "--autoplay", "--balance-report" })
+                     "--font", "--screenshot", "--headless", "--frames", "--export-audio", "--autoplay", "--readouts", "--balance-report" })
             Assert.Contains(option + " ", LaunchOptionsParser.HelpText);
     }
 
     [Theory]
-    [InlineData("--level 0", "--level needs a number of at least 1, not '0'.")]
+    [InlineData("--data-dir -h", "--data-dir needs a value, not the option '-h' (write --data-dir=-h if you mean a path).")]
+    [InlineData("--export-audio -x", "--export-audio needs a value, not the option '-x' (write --export-audio=-x if you mean a path).")]
     [InlineData("--level two", "--level needs a whole number, not 'two'.")]
     [InlineData("--seed", "--seed needs a value.")]
     [InlineData("--scene --headless", "--scene needs a value.")]
@@ -78,6 +79,8 @@ public class LaunchOptionsParserTests
 
     [Theory]
     [InlineData("--level 0")]
+    [InlineData("--level 9 --scene GameScene")]
+    [InlineData("--data-dir -h")]
     [InlineData("--nope")]
     [InlineData("--scene NoSuchScene --headless --frames 1")]
     public void The_program_exits_with_code_2_on_a_bad_command_line(string line)
@@ -89,12 +92,31 @@ public class LaunchOptionsParserTests
         {
             var dir = Path.Combine(Path.GetTempPath(), "quorridel-options-" + Guid.NewGuid().ToString("N"));
             int code = DesktopApp.Run([.. line.Split(' '), "--data-dir", dir]);
-            Assert.Equal(DesktopApp.BadCommandLine, code);
+            Assert.Equal(ExitCode.BadCommandLine, code);
             Assert.Contains("--help", captured.ToString());
         }
         finally
         {
             Console.SetError(err);
         }
+    }
+
+    [Theory]
+    [InlineData("--scene Nope", "There is no scene 'Nope'. Scenes: ArtSheet, Demo, GameScene.")]
+    [InlineData("--level 0", "--level 0 is not a level: the game has 4 levels, 1 to 4.")]
+    [InlineData("--level 5", "--level 5 is not a level: the game has 4 levels, 1 to 4.")]
+    [InlineData("--level -3", "--level -3 is not a level: the game has 4 levels, 1 to 4.")]
+    public void Names_and_numbers_are_checked_against_the_game_before_any_window(string line, string message)
+    {
+        var e = Assert.Throws<LaunchOptionsException>(() =>
+            LaunchOptionsCheck.Check(Parse(line), ["GameScene", "Demo", "ArtSheet"], 4));
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void The_game_knows_its_levels_and_scenes()
+    {
+        LaunchOptionsCheck.Check(Parse("--scene GameScene --level 4"), Content.ContentEntry.SceneNames, Content.ContentEntry.LevelCount);
+        Assert.Contains("Demo", Content.ContentEntry.SceneNames);
     }
 }

@@ -110,7 +110,7 @@ public class AudioSourceTimingTests
         source.Mute = true;
         source.Pause();
         source.Resume();
-        source.Owner.SetActive(false);
+        source.Owner.SetIsActive(false);
         host.Step();
 
         Assert.Equal(

@@ -55,7 +55,7 @@ public class ButtonTests
         var button = scene.Button("Button", size: new Vector2(300, 100));
         var label = new SceneObject("Label", button.Owner);
         label.Add<RectTransform>(r => r.Stretch());
-        label.Add<Text>(t => { t.Content = "Play"; t.RaycastTarget = true; });
+        label.Add<Text>(t => { t.Content = "Play"; t.CatchesPointer = true; });
         int clicks = 0;
         button.Clicked.AddListener(() => clicks++);
 
@@ -118,7 +118,7 @@ public class ButtonTests
     {
         var scene = new InterfaceScene();
         var template = SceneObject.CreateTemplate("Level button");
-        template.Add<RectTransform>(r => r.SizeDelta = new Vector2(200, 100));
+        template.Add<RectTransform>(r => r.SizeOffset = new Vector2(200, 100));
         template.Add<Image>();
         var counter = template.Add<Counter>();
         var button = template.Add<Button>();
@@ -179,9 +179,9 @@ public class ButtonTests
         scene.Host.Step();
         Assert.True(button.IsHovered);
 
-        button.Owner.SetActive(false);
+        button.Owner.SetIsActive(false);
         Assert.False(button.IsHovered);
-        button.Owner.SetActive(true);
+        button.Owner.SetIsActive(true);
         scene.Host.Step();
         Assert.True(button.IsHovered);
 

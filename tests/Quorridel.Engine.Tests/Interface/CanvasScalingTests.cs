@@ -20,7 +20,7 @@ public class CanvasScalingTests
     public void Scale_factor_and_canvas_size_follow_the_window(int width, int height, float match, float scale, float canvasWidth, float canvasHeight)
     {
         var scene = new InterfaceScene(width, height);
-        scene.Canvas.MatchWidthOrHeight = match;
+        scene.Canvas.HeightWeight = match;
 
         Assert.Equal(scale, scene.Canvas.ScaleFactor, 4);
         Assert.Equal(canvasWidth, scene.Canvas.Size.X, 0.05f);

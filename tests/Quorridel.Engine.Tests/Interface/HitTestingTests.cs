@@ -22,7 +22,7 @@ public class HitTestingTests
         Assert.Same(front.Get<Image>(), ui.Raycast(scene.Screen(new Vector2(150, 150))));
         Assert.Null(ui.Raycast(scene.Screen(new Vector2(800, 0))));
 
-        front.SetAsFirstSibling();
+        front.MakeFirstChild();
         Assert.Same(back.Get<Image>(), ui.Raycast(scene.Screen(new Vector2(150, 150))));
     }
 
@@ -44,13 +44,13 @@ public class HitTestingTests
 
     public static TheoryData<string, Action<SceneObject>, string?> Blockers => new()
     {
-        { "nothing in the way", cover => cover.SetActive(false), "Button" },
+        { "nothing in the way", cover => cover.SetIsActive(false), "Button" },
         { "an opaque cover", cover => { }, "Cover" },
         { "a cover at alpha 0", cover => cover.Add<CanvasGroup>(g => g.Alpha = 0), "Cover" },
         { "a transparent image", cover => cover.Get<Image>()!.Alpha = 0, "Cover" },
-        { "a group that does not block", cover => cover.Add<CanvasGroup>(g => { g.Alpha = 1; g.BlocksRaycasts = false; }), "Button" },
+        { "a group that does not block", cover => cover.Add<CanvasGroup>(g => { g.Alpha = 1; g.BlocksPointer = false; }), "Button" },
         { "a group that is not interactable", cover => cover.Add<CanvasGroup>(g => g.Interactable = false), "Cover" },
-        { "an image that is no raycast target", cover => cover.Get<Image>()!.RaycastTarget = false, "Button" },
+        { "an image that is no raycast target", cover => cover.Get<Image>()!.CatchesPointer = false, "Button" },
         { "a disabled image", cover => cover.Get<Image>()!.Enabled = false, "Button" },
         { "a cover squashed to nothing", cover => cover.LocalScale = new Vector3(0, 1, 1), "Button" },
     };
@@ -78,7 +78,7 @@ public class HitTestingTests
         var scene = new InterfaceScene();
         var button = scene.Button("Button");
         var view = scene.Panel("View", size: new Vector2(1920, 1080));
-        view.Add<CanvasGroup>(g => g.BlocksRaycasts = false);
+        view.Add<CanvasGroup>(g => g.BlocksPointer = false);
         scene.Panel("Inner", view);
 
         Assert.Same(button.Get<Image>(), scene.World.Interface.Raycast(scene.Screen(Middle)));
@@ -123,9 +123,9 @@ public class HitTestingTests
         var panel = scene.Panel("Panel");
         var ui = scene.World.Interface;
 
-        panel.SetActive(false);
+        panel.SetIsActive(false);
         Assert.Null(ui.Raycast(scene.Screen(Middle)));
-        panel.SetActive(true);
+        panel.SetIsActive(true);
         scene.Canvas.Enabled = false;
         Assert.Null(ui.Raycast(scene.Screen(Middle)));
         scene.Canvas.Enabled = true;

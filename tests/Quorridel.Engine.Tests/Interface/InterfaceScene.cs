@@ -34,7 +34,7 @@ internal sealed class InterfaceScene
         o.Add<RectTransform>(r =>
         {
             r.AnchoredPosition = position ?? Vector2.Zero;
-            r.SizeDelta = size ?? new Vector2(200, 100);
+            r.SizeOffset = size ?? new Vector2(200, 100);
         });
         if (image) o.Add<Image>();
         return o;

@@ -35,7 +35,7 @@ public class InterfaceWalkTests
         scene.Panel("A2", a);
         scene.Panel("B");
         var hidden = scene.Panel("Hidden");
-        hidden.SetActive(false);
+        hidden.SetIsActive(false);
         var back = scene.AddCanvas("Back", sortOrder: -1);
         scene.Panel("Z", back.Owner);
         var nested = new SceneObject("Nested", a).Add<Canvas>(c => c.SortOrder = -50);

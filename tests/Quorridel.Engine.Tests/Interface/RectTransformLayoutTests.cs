@@ -20,18 +20,18 @@ public class RectTransformLayoutTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Rect_in_parent_space_follows_anchors_pivot_position_and_size(string name, Vector4 anchors, Vector2 pivot, Vector2 anchored, Vector2 sizeDelta, Vector4 expected)
+    public void Rect_in_parent_space_follows_anchors_pivot_position_and_size(string name, Vector4 anchors, Vector2 pivot, Vector2 anchored, Vector2 sizeOffset, Vector4 expected)
     {
         _ = name;
         var scene = new InterfaceScene();
         var parent = scene.Panel("Parent", size: new Vector2(400, 200));
         var child = new SceneObject("Child", parent).Add<RectTransform>(r =>
         {
-            r.AnchorMin = new Vector2(anchors.X, anchors.Y);
-            r.AnchorMax = new Vector2(anchors.Z, anchors.W);
+            r.LowerLeftAnchor = new Vector2(anchors.X, anchors.Y);
+            r.UpperRightAnchor = new Vector2(anchors.Z, anchors.W);
             r.Pivot = pivot;
             r.AnchoredPosition = anchored;
-            r.SizeDelta = sizeDelta;
+            r.SizeOffset = sizeOffset;
         });
 
         var at = new Vector2(child.Owner.LocalPosition.X, child.Owner.LocalPosition.Y);
@@ -48,15 +48,15 @@ public class RectTransformLayoutTests
         var parent = scene.Panel("Parent", size: new Vector2(400, 200));
         var child = new SceneObject("Child", parent).Add<RectTransform>(r =>
         {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
+            r.LowerLeftAnchor = Vector2.Zero;
+            r.UpperRightAnchor = Vector2.One;
         });
 
-        child.OffsetMin = new Vector2(10, 20);
-        child.OffsetMax = new Vector2(-30, -40);
+        child.LowerLeftOffset = new Vector2(10, 20);
+        child.UpperRightOffset = new Vector2(-30, -40);
 
-        Assert.Equal(new Vector2(10, 20), child.OffsetMin);
-        Assert.Equal(new Vector2(-30, -40), child.OffsetMax);
+        Assert.Equal(new Vector2(10, 20), child.LowerLeftOffset);
+        Assert.Equal(new Vector2(-30, -40), child.UpperRightOffset);
         Assert.Equal(new Vector2(360, 140), child.Size);
         var at = new Vector2(child.Owner.LocalPosition.X, child.Owner.LocalPosition.Y);
         Assert.Equal(new Vector2(-190, -80), at + child.Rect.Min);
@@ -70,7 +70,7 @@ public class RectTransformLayoutTests
         var parent = scene.Panel("Parent", size: new Vector2(400, 200));
         var child = new SceneObject("Child", parent).Add<RectTransform>(r =>
         {
-            r.AnchorMin = r.AnchorMax = new Vector2(1, 1);
+            r.LowerLeftAnchor = r.UpperRightAnchor = new Vector2(1, 1);
             r.AnchoredPosition = new Vector2(-10, -10);
         });
         Assert.Equal(new Vector3(190, 90, 0), child.Owner.LocalPosition);
@@ -78,7 +78,7 @@ public class RectTransformLayoutTests
         child.Owner.LocalPosition = new Vector3(150, 60, 5); // as a tween of the local position would
         Assert.Equal(new Vector2(-50, -40), child.AnchoredPosition);
 
-        parent.Get<RectTransform>()!.SizeDelta = new Vector2(600, 300);
+        parent.Get<RectTransform>()!.SizeOffset = new Vector2(600, 300);
         Assert.Equal(new Vector3(250, 110, 5), child.Owner.LocalPosition);
         Assert.Equal(new Vector2(-50, -40), child.AnchoredPosition);
     }
@@ -92,9 +92,9 @@ public class RectTransformLayoutTests
         var scene = new InterfaceScene();
         var pinned = new SceneObject("Pinned", scene.Canvas.Owner).Add<RectTransform>(r =>
         {
-            r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(1, 1);
+            r.LowerLeftAnchor = r.UpperRightAnchor = r.Pivot = new Vector2(1, 1);
             r.AnchoredPosition = new Vector2(-20, -20);
-            r.SizeDelta = new Vector2(100, 100);
+            r.SizeOffset = new Vector2(100, 100);
         });
 
         scene.World.Screen.Width = width;
@@ -139,9 +139,9 @@ public class RectTransformLayoutTests
         var template = SceneObject.CreateTemplate("Badge");
         template.Add<RectTransform>(r =>
         {
-            r.AnchorMin = r.AnchorMax = new Vector2(0, 1);
+            r.LowerLeftAnchor = r.UpperRightAnchor = new Vector2(0, 1);
             r.AnchoredPosition = new Vector2(30, -30);
-            r.SizeDelta = new Vector2(20, 20);
+            r.SizeOffset = new Vector2(20, 20);
         });
         var small = scene.Panel("Small", size: new Vector2(100, 100));
         var large = scene.Panel("Large", size: new Vector2(300, 300));

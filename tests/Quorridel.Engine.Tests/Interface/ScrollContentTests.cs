@@ -16,9 +16,9 @@ public class ScrollContentTests
         var strip = new SceneObject("Content", viewport);
         var content = strip.Add<RectTransform>(r =>
         {
-            r.AnchorMin = r.AnchorMax = new Vector2(0, 0.5f);
+            r.LowerLeftAnchor = r.UpperRightAnchor = new Vector2(0, 0.5f);
             r.Pivot = new Vector2(0, 0.5f);
-            r.SizeDelta = new Vector2(1200, 200);
+            r.SizeOffset = new Vector2(1200, 200);
         });
         scroll.Content = content;
         var button = scene.Button("Level", strip, position: new Vector2(-500, 0), size: new Vector2(150, 150)); // at the viewport's x = -100

@@ -11,7 +11,7 @@ public class TextTests
     {
         var scene = new InterfaceScene();
         var o = new SceneObject("Text", scene.Canvas.Owner);
-        o.Add<RectTransform>(r => r.SizeDelta = new Vector2(width, height));
+        o.Add<RectTransform>(r => r.SizeOffset = new Vector2(width, height));
         return o.Add<Text>(t =>
         {
             t.Content = content;

@@ -63,12 +63,12 @@ public class CopyTests
         Assert.Empty(journal);
 
         var parent = new SceneObject("pool");
-        parent.SetActive(false);
+        parent.SetIsActive(false);
         var copy = Copies.Make(template, parent);
         Assert.Empty(copy.Get<Recorder>()!.Journal);
         Assert.Same(parent, copy.Parent);
 
-        parent.SetActive(true);
+        parent.SetIsActive(true);
         var own = copy.Get<Recorder>()!.Journal; // lists are copied with the tree
         Assert.Equal(["r:Created", "r:Enabled"], own);
         host.Step();

@@ -43,14 +43,14 @@ public class LifecycleTests
         host.Step();
         journal.Clear();
 
-        parent.SetActive(false);
+        parent.SetIsActive(false);
         Assert.Equal(["c:Disabled"], journal);
-        Assert.False(parent.Children[0].ActiveInHierarchy);
-        Assert.True(parent.Children[0].ActiveSelf);
+        Assert.False(parent.Children[0].IsActiveInTree);
+        Assert.True(parent.Children[0].IsActive);
         host.Step();
         Assert.Equal(["c:Disabled"], journal);
 
-        parent.SetActive(true);
+        parent.SetIsActive(true);
         Assert.Equal(["c:Disabled", "c:Enabled"], journal);
     }
 
@@ -62,13 +62,13 @@ public class LifecycleTests
         var host = TestScene.Load(_ =>
         {
             o = new SceneObject("o");
-            o.SetActive(false);
+            o.SetIsActive(false);
             o.Add<Recorder>(r => r.Journal = journal);
         });
         host.Run(3);
         Assert.Empty(journal);
 
-        o.SetActive(true);
+        o.SetIsActive(true);
         Assert.Equal(["r:Created", "r:Enabled"], journal);
         host.Step();
         Assert.Equal("r:FirstFrame", journal[2]);

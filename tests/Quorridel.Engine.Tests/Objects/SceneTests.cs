@@ -51,8 +51,8 @@ public class SceneTests
             var hidden = new SceneObject("hidden", root);
             hidden.Tag = "Player";
             hidden.Add<Recorder>(r => r.Label = "hidden");
-            hidden.SetActive(false);
-            root.SetAsFirstSibling();
+            hidden.SetIsActive(false);
+            root.MakeFirstChild();
         });
         var w = host.World;
 

@@ -69,8 +69,8 @@ public class ContactTests
     public static TheoryData<string, Action<SceneObject>> WaysToEndAContact => new()
     {
         { "collider disabled", o => o.Get<Collider>()!.Enabled = false },
-        { "object deactivated", o => o.SetActive(false) },
-        { "parent deactivated", o => o.Parent!.SetActive(false) },
+        { "object deactivated", o => o.SetIsActive(false) },
+        { "parent deactivated", o => o.Parent!.SetIsActive(false) },
         { "object destroyed", o => o.Destroy() },
         { "parent destroyed", o => o.Parent!.Destroy() },
         { "collider destroyed", o => o.Get<Collider>()!.Destroy() },
@@ -103,8 +103,8 @@ public class ContactTests
         var crow = Circle("crow", 0.5f);
         Circle("player", 0);
         PhysicsStep();
-        crow.SetActive(false);
-        crow.SetActive(true);
+        crow.SetIsActive(false);
+        crow.SetIsActive(true);
         journal.Clear();
 
         PhysicsStep();
@@ -272,7 +272,7 @@ public class ContactTests
         Assert.Equal(["coin enter player", "player enter coin"], journal.Order());
 
         journal.Clear();
-        player.SetActive(false);
+        player.SetIsActive(false);
         Assert.Equal(["coin exit MagnetCollider", "coin exit player", "player exit coin", "player exit coin via MagnetCollider"], journal.Order());
     }
 

@@ -59,11 +59,11 @@ public class AnimatorTests
     {
         var crow = Crow();
         crow.Play("Raven_Fly");
-        crow.SetInteger("IdleIndex", index);
+        crow.SetNumber("IdleIndex", index);
         host.Step(0.05f);
         Assert.Equal("Raven_Fly", crow.CurrentState);      // the integer alone moves nothing
 
-        crow.SetTrigger("Idle");
+        crow.RaiseTrigger("Idle");
         host.Step(0.05f);
 
         Assert.Equal(expected, crow.CurrentState);
@@ -74,13 +74,13 @@ public class AnimatorTests
     public void AnUnusedTriggerWaitsAndAFinishedStateMovesOn()
     {
         var crow = Crow();
-        crow.SetInteger("IdleIndex", 7);
-        crow.SetTrigger("Idle");                            // no transition for index 7
+        crow.SetNumber("IdleIndex", 7);
+        crow.RaiseTrigger("Idle");                            // no transition for index 7
         host.Step(0.05f);
         Assert.True(crow.IsTriggerSet("Idle"));
         Assert.Equal("Crow_Idle_01", crow.CurrentState);
 
-        crow.SetTrigger("JumpTrigger");
+        crow.RaiseTrigger("JumpTrigger");
         host.Step(0.05f);
         Assert.Equal("Jump", crow.CurrentState);
         host.Step(0.2f);
@@ -95,18 +95,18 @@ public class AnimatorTests
     public void RebindReturnsToTheDefaultStateWithParametersCleared()
     {
         var crow = Crow();
-        crow.SetTrigger("JumpTrigger");
+        crow.RaiseTrigger("JumpTrigger");
         host.Step(0.05f);
         host.Step(0.1f);
-        crow.SetInteger("IdleIndex", 1);
-        crow.SetTrigger("Fly");
+        crow.SetNumber("IdleIndex", 1);
+        crow.RaiseTrigger("Fly");
         Assert.NotEqual(Pose.Identity.Offset, renderer.Pose.Offset);
 
-        crow.Rebind();
+        crow.ResetToDefaultState();
 
         Assert.Equal("Crow_Idle_01", crow.CurrentState);
         Assert.Equal(0f, crow.StateTime);
-        Assert.Equal(0, crow.GetInteger("IdleIndex"));
+        Assert.Equal(0, crow.GetNumber("IdleIndex"));
         Assert.False(crow.IsTriggerSet("Fly"));
         Assert.True(renderer.Pose.IsIdentity);
         Assert.Same(Idle1[0], renderer.Sprite);
@@ -129,7 +129,7 @@ public class AnimatorTests
     {
         var crow = Crow();
         var copy = Copies.Make(crow);
-        copy.SetTrigger("Fly");
+        copy.RaiseTrigger("Fly");
         host.Step(0.05f);
 
         Assert.Equal("Raven_Fly", copy.CurrentState);

@@ -45,24 +45,24 @@ public class CameraTests
         var back = camera.WorldToScreen(world);
 
         Assert.Equal(new Vector2(sx, sy), back, new Vector2Comparer(1e-2f));
-        Assert.Equal(height / (2f * size), camera.PixelsPerUnit(height), 4);
+        Assert.Equal(height / (2f * size), camera.PixelsPerUnit(width, height), 4);
         Assert.Equal(0f, world.Z);
     }
 
     [Fact]
     public void TheMainCameraIsTheTaggedOneElseTheFirstEnabled()
     {
-        Assert.Null(OrthographicCamera.Main);
+        Assert.Null(OrthographicCamera.Primary);
         var first = MakeCamera("first", Vector3.Zero);
         var second = MakeCamera("second", Vector3.Zero);
-        Assert.Same(first, OrthographicCamera.Main);
+        Assert.Same(first, OrthographicCamera.Primary);
 
-        var tagged = MakeCamera("tagged", Vector3.Zero, tag: OrthographicCamera.MainTag);
-        Assert.Same(tagged, OrthographicCamera.Main);
+        var tagged = MakeCamera("tagged", Vector3.Zero, tag: OrthographicCamera.PrimaryTag);
+        Assert.Same(tagged, OrthographicCamera.Primary);
 
-        tagged.Owner.SetActive(false);
+        tagged.Owner.SetIsActive(false);
         first.Enabled = false;
-        Assert.Same(second, host.World.Rendering.MainCamera);
+        Assert.Same(second, host.World.Rendering.PrimaryCamera);
     }
 }
 

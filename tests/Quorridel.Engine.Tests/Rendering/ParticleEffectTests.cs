@@ -87,9 +87,9 @@ public class ParticleEffectTests
     {
         var fx = Effect(p => { p.PlayOnEnable = true; p.BurstCount = 3; });
         Assert.Equal(3, fx.ParticleCount);
-        fx.Owner.SetActive(false);
+        fx.Owner.SetIsActive(false);
         fx.Stop(clear: true);
-        fx.Owner.SetActive(true);
+        fx.Owner.SetIsActive(true);
         Assert.True(fx.IsPlaying);
         Assert.Equal(3, fx.ParticleCount);
     }

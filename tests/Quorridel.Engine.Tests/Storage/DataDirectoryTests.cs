@@ -46,28 +46,30 @@ public class DataDirectoryTests
         using var folder = new TempFolder();
         string wanted = Path.Combine(folder.Path, "nested", "data");
 
-        string resolved = DataDirectory.Resolve(wanted, Environment(), DataPlatform.Linux);
+        Assert.True(DataDirectory.TryResolve(wanted, Environment(), DataPlatform.Linux, out var resolved, out _));
 
         Assert.Equal(wanted, resolved);
         Assert.True(Directory.Exists(wanted));
     }
 
-    [Fact]
-    public void AFolderThatCannotBeMadeFallsBackToATempFolderWithAWarning()
+    [Theory]
+    [InlineData("", "is a file")]
+    [InlineData("data", "cannot be made")]
+    public void AFolderThatIsAFileOrCannotBeMadeIsRefusedNotReplaced(string below, string problemText)
     {
         using var folder = new TempFolder();
         string blocker = folder.File("blocker");
         File.WriteAllText(blocker, "");
-        string wanted = Path.Combine(blocker, "data");
+        string wanted = below.Length == 0 ? blocker : Path.Combine(blocker, below);
         using var log = new LogCapture();
 
-        string resolved = DataDirectory.Resolve(null, Environment("QUORRIDEL_DATA_DIR", wanted), DataPlatform.Linux);
+        Assert.False(DataDirectory.TryResolve(null, Environment("QUORRIDEL_DATA_DIR", wanted), DataPlatform.Linux, out var resolved, out var problem));
 
-        Assert.StartsWith(Path.GetTempPath(), resolved);
-        Assert.True(Directory.Exists(resolved));
-        var warning = Assert.Single(log.Warnings);
-        Assert.Contains(wanted, warning);
-        Assert.Contains(resolved, warning);
+        Assert.Equal(wanted, resolved);
+        Assert.Contains(wanted, problem);
+        Assert.Contains(problemText, problem);
+        Assert.Empty(log.Warnings);
+        Assert.True(File.Exists(blocker));
     }
 
     [Fact]
@@ -78,8 +80,10 @@ public class DataDirectoryTests
         try
         {
             System.Environment.SetEnvironmentVariable(DataDirectory.EnvironmentVariable, folder.Path);
-            Assert.Equal(folder.Path, DataDirectory.Resolve(null));
-            Assert.Equal(folder.File("cli"), DataDirectory.Resolve(folder.File("cli")));
+            Assert.True(DataDirectory.TryResolve(null, out var fromEnvironment, out _));
+            Assert.Equal(folder.Path, fromEnvironment);
+            Assert.True(DataDirectory.TryResolve(folder.File("cli"), out var fromCommandLine, out _));
+            Assert.Equal(folder.File("cli"), fromCommandLine);
         }
         finally
         {

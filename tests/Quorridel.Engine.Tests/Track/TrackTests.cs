@@ -14,7 +14,7 @@ public class TrackTests
         public int Entered, Retired;
         public bool KeepOnRetire;
         protected internal override void OnRunnerEntered(TrackSegment? previous) => Entered++;
-        protected internal override bool OnRetired() { Retired++; if (KeepOnRetire) Owner.SetActive(false); return KeepOnRetire; }
+        protected internal override bool OnRetired() { Retired++; if (KeepOnRetire) Owner.SetIsActive(false); return KeepOnRetire; }
     }
 
     class ListPool : ITrackSegmentPool
@@ -23,7 +23,7 @@ public class TrackTests
         public TrackSegment? GetPooledSegment()
         {
             foreach (var s in Items)
-                if (!s.Owner.ActiveSelf) { s.Owner.SetActive(true); return s; }
+                if (!s.Owner.IsActive) { s.Owner.SetIsActive(true); return s; }
             return null;
         }
     }
@@ -90,7 +90,7 @@ public class TrackTests
         for (int i = 0; i < 6; i++)
         {
             var copy = Copies.Make(SegmentTemplate("Pooled"), gen.Owner);
-            copy.SetActive(false);
+            copy.SetIsActive(false);
             var seg = copy.Get<CountingSegment>()!;
             seg.KeepOnRetire = true;
             pool.Items.Add(seg);

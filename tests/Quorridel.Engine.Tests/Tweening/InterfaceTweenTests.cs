@@ -32,7 +32,7 @@ public class InterfaceTweenTests
         Assert.InRange(rect.AnchoredPosition.X, 40f, 60f);
         host.Run(30);
         Assert.Equal(new Vector2(100, -50), rect.AnchoredPosition);
-        Assert.Equal(new Vector2(300, 200), rect.SizeDelta);
+        Assert.Equal(new Vector2(300, 200), rect.SizeOffset);
         Assert.Equal(0f, group.Alpha);
         Assert.Equal(0.25f, image.FillAmount);
 

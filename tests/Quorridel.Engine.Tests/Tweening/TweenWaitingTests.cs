@@ -1,7 +1,7 @@
 using System.Collections;
-using Quorridel.Engine.Async;
+using Quorridel.Engine.AsyncSequences;
 using Quorridel.Engine.Loop;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 using Quorridel.Engine.Tweening;
 
 namespace Quorridel.Engine.Tests.Tweening;
@@ -20,7 +20,7 @@ public class TweenWaitingTests
             yield return tween;
             timedDone = host.World.Clock.FrameCount;
         }
-        async SequenceTask Awaiting()
+        async AsyncSequence Awaiting()
         {
             await tween.UntilStopped();
             asyncDone = host.World.Clock.FrameCount;

@@ -1,4 +1,5 @@
 using Brannoch.Content.Art;
+using Brannoch.Tools.Art;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Loop;
 

@@ -1,4 +1,5 @@
 using Brannoch.Content.Art;
+using Brannoch.Tools.Art;
 
 namespace Quorridel.Tests.Art;
 

@@ -1,6 +1,8 @@
 using Brannoch.Content;
-using Brannoch.Content.Tracks;
+using Brannoch.Content.Data;
 using Brannoch.Content.Scenes;
+using Brannoch.Content.Tracks;
+using Brannoch.Content.Tracks.ObstaclesAndCoins;
 using Quorridel.Engine.Physics;
 
 namespace Brannoch.Tests.Autopilot;

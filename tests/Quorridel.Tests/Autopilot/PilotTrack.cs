@@ -1,9 +1,10 @@
 using Brannoch.Collectibles;
-using Brannoch.Content.Autopilot;
 using Brannoch.Content.Tracks;
+using Brannoch.Content.Tracks.ObstaclesAndCoins;
 using Brannoch.Level;
 using Brannoch.Obstacles;
 using Brannoch.Tests.Run;
+using Brannoch.Tools.Autopilot;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
 using Quorridel.Engine.Track;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brannoch.Collectibles;
 using Brannoch.Content;
+using Brannoch.Content.Data;
 using Brannoch.Content.Tracks;
+using Brannoch.Content.Tracks.ObstaclesAndCoins;
 using Brannoch.Level;
 using Brannoch.Obstacles;
 using Brannoch.Tests.Health;
@@ -147,12 +149,12 @@ public class SegmentContentsTests
         Assert.All(controller.coinsList, c => Assert.Same(copy, c.Parent!.Parent));
 
         // Crows and coins switched off (hit, cleared, picked up) are on again when the copy is taken from the pool.
-        foreach (var crow in crows) crow.Owner.SetActive(false);
-        foreach (var coin in controller.coinsList) coin.SetActive(false);
-        copy.SetActive(false);
-        copy.SetActive(true);
-        Assert.All(crows, c => Assert.True(c.Owner.ActiveInHierarchy));
-        Assert.All(controller.coinsList, c => Assert.True(c.ActiveInHierarchy));
+        foreach (var crow in crows) crow.Owner.SetIsActive(false);
+        foreach (var coin in controller.coinsList) coin.SetIsActive(false);
+        copy.SetIsActive(false);
+        copy.SetIsActive(true);
+        Assert.All(crows, c => Assert.True(c.Owner.IsActiveInTree));
+        Assert.All(controller.coinsList, c => Assert.True(c.IsActiveInTree));
     }
 
     sealed class CrowOnALine
@@ -203,7 +205,7 @@ public class SegmentContentsTests
         Assert.True(crow.Crow.Owner.Position.Y > crow.Seat.Y + 1f);
 
         crow.Rig.Seconds(2.5f);
-        Assert.False(crow.Crow.Owner.ActiveSelf);
+        Assert.False(crow.Crow.Owner.IsActive);
         Assert.Equal(crow.Seat, crow.Crow.Owner.LocalPosition);
     }
 
@@ -215,13 +217,13 @@ public class SegmentContentsTests
         crow.Rig.MovePlayer(new Vector3(-50f, 0f, 0f));
         crow.Rig.Seconds(1f);
 
-        crow.Segment.SetActive(false);
+        crow.Segment.SetIsActive(false);
         crow.Segment.Position = new Vector3(100f, 0f, 0f);
         crow.Rig.Seconds(3f);
-        crow.Segment.SetActive(true);
+        crow.Segment.SetIsActive(true);
         crow.Rig.Host.Step();
 
-        Assert.True(crow.Crow.Owner.ActiveInHierarchy);
+        Assert.True(crow.Crow.Owner.IsActiveInTree);
         Assert.False(crow.Crow.IsFlying);
         Assert.Equal(crow.Seat, crow.Crow.Owner.LocalPosition);
         Assert.Contains(crow.Animator.CurrentState, new[] { CrowAnimations.IdleFront, CrowAnimations.IdleBack });

@@ -1,5 +1,7 @@
 using Brannoch.Content;
+using Brannoch.Content.Data;
 using Brannoch.Content.Tracks;
+using Brannoch.Content.Tracks.ObstaclesAndCoins;
 using Brannoch.Obstacles;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Brannoch.Content.Autopilot;
+using Brannoch.Tools.Autopilot;
 using Quorridel.Engine.Logging;
 
 namespace Brannoch.Tests.Balance;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quorridel.Engine.Async;
+using Quorridel.Engine.AsyncSequences;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
@@ -55,7 +55,7 @@ public class CoinAttractionTests
         for (int i = 0; i < 14; i++) Assert.Equal(5f - (i + 1) / 3f, distances[i], 3);
         Assert.Equal(0f, distances[14]);
         Assert.Equal(Home.X, distances[15]);
-        Assert.False(coin.Owner.ActiveSelf);
+        Assert.False(coin.Owner.IsActive);
         Assert.False(coin.IsBeingAttracted);
         Assert.Equal(0, coinsCounted);
     }
@@ -73,7 +73,7 @@ public class CoinAttractionTests
         Assert.True(attraction.IsCompleted);
         Assert.Equal(1, coinsCounted);
         Assert.Equal(1, rig.Sounds.Plays("Coin_PickUp"));
-        Assert.False(coin.Owner.ActiveSelf);
+        Assert.False(coin.Owner.IsActive);
         Assert.False(coin.IsBeingAttracted);
     }
 

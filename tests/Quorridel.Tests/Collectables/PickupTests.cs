@@ -32,7 +32,7 @@ public class PickupTests
         var rig = new PickupRig();
         var pickup = Make(rig, kind);
         rig.Host.Step();
-        string Seen() => $"sounds={rig.Sounds.Plays(sound)} shown={pickup.Owner.ActiveSelf}";
+        string Seen() => $"sounds={rig.Sounds.Plays(sound)} shown={pickup.Owner.IsActive}";
         rig.Collectables.OnCoinCollected += () => journal.Add("event " + Seen());
         rig.Collectables.OnPowerUpCollected += _ => journal.Add("event " + Seen());
         rig.Collectables.OnAbilityCollected += _ => journal.Add("event " + Seen());
@@ -43,7 +43,7 @@ public class PickupTests
 
         Assert.Equal(expected, journal);
         Assert.Equal(1, rig.Sounds.Plays(sound));
-        Assert.False(pickup.Owner.ActiveSelf);
+        Assert.False(pickup.Owner.IsActive);
     }
 
     [Theory]
@@ -128,7 +128,7 @@ public class PickupTests
         Assert.Equal(looksForPopup ? ["TutorialView not found in the scene!"] : [], log.Errors);
         Assert.Equal(1, announced);
         Assert.Single(rig.Sounds.Playing);
-        Assert.False(pickup.Owner.ActiveSelf);
+        Assert.False(pickup.Owner.IsActive);
     }
 
     [Fact]
@@ -137,8 +137,8 @@ public class PickupTests
         using var log = new LogCapture();
         var rig = new PickupRig();
         var coin = rig.Coin(Spot, withChannel: false);
-        coin.Owner.SetActive(false);
-        coin.Owner.SetActive(true);
+        coin.Owner.SetIsActive(false);
+        coin.Owner.SetIsActive(true);
 
         Assert.Equal(["TutorialViewEventChannel not assigned!", "TutorialViewEventChannel not assigned!"], log.Errors);
     }
@@ -158,8 +158,8 @@ public class PickupTests
         rig.Host.Run(3);
 
         Assert.Equal(0, announced);
-        Assert.True(coin.Owner.ActiveSelf);
-        Assert.True(powerUp.Owner.ActiveSelf);
+        Assert.True(coin.Owner.IsActive);
+        Assert.True(powerUp.Owner.IsActive);
     }
 
     [Fact]
@@ -169,7 +169,7 @@ public class PickupTests
         var coin = rig.Coin(Spot);
         coin.Owner.LocalPosition = new Vector3(1f, -2f, 0f);
 
-        coin.Owner.SetActive(false);
+        coin.Owner.SetIsActive(false);
 
         Assert.Equal(Vector3.Zero, coin.Owner.LocalPosition);
         Assert.Equal(Spot, coin.Owner.Position);

@@ -1,5 +1,6 @@
 using Brannoch.Config;
 using Brannoch.Content;
+using Brannoch.Content.Data;
 using Brannoch.EventChannels;
 using Brannoch.Music;
 using Quorridel.Engine;

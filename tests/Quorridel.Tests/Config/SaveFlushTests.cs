@@ -1,5 +1,6 @@
 using Brannoch.Config;
 using Brannoch.Content;
+using Brannoch.Content.Data;
 using Quorridel.Engine;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;

@@ -1,8 +1,10 @@
 using Brannoch.Camera;
 using Brannoch.Content;
+using Brannoch.Content.Data;
 using Brannoch.Content.Scenes;
 using Brannoch.Level;
 using Brannoch.Player;
+using Brannoch.Tools.Autopilot;
 using Quorridel.Engine;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
@@ -14,6 +16,9 @@ namespace Brannoch.Tests.Content;
 sealed class GameSceneRun
 {
     public const float Frame = 1f / 60f;
+
+    /// <summary>What the views log while the death and pause screens are still to be added to the scene.</summary>
+    public static readonly string[] ScreensToCome = ["View DeathView nije pronađen.", "View PauseView nije pronađen."];
 
     public HeadlessHost Host { get; }
     public World World => Host.World;
@@ -28,7 +33,7 @@ sealed class GameSceneRun
     public static GameSceneRun Load(int level = 1, bool autoplay = false, int seed = 7)
     {
         var host = new HeadlessHost(seed: seed);
-        GameContent.Register(host.World, GameContent.GameSceneName, level, autoplay);
+        GameContent.Register(host.World, GameContent.GameSceneName, level, AutopilotSetup.PlayerHook(autoplay));
         host.LoadScene(GameContent.GameSceneName);
         return new GameSceneRun(host);
     }

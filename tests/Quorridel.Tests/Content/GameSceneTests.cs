@@ -22,8 +22,8 @@ public class GameSceneTests
         run.RunUntilPlaying();
         run.RunSeconds(5f);
 
-        // The tutorial popup is not in the scene yet: the pickups on the track report it, and nothing else may.
-        Assert.DoesNotContain(log.Errors, e => e != "TutorialView not found in the scene!");
+        // The death and pause screens are not in the scene yet: the views report them, and nothing else may.
+        Assert.DoesNotContain(log.Errors, e => !GameSceneRun.ScreensToCome.Contains(e));
         Assert.Equal(level, run.Assets.CurrentLevelVariable.LevelNumber);
         Assert.Same(run.Assets.Level(level)!.Level, run.Assets.CurrentLevelVariable.Value);
         var holder = AssetManager.Instance!;
@@ -120,7 +120,8 @@ public class GameSceneTests
         for (int second = 0; second < 230; second++)
         {
             run.RunSeconds(1f);
-            float speed = run.Controller.CurrentSpeed;
+            // Running power-ups add or take their share on top of what the difficulty gives.
+            float speed = run.Controller.CurrentSpeed - run.Controller.CurrentPowerUpSpeedFactor;
             Assert.True(speed >= lastSpeed - 1e-4f);
             Assert.True(speed <= config.MaxPlayerSpeed + 1e-4f);
             lastSpeed = speed;
@@ -237,5 +238,34 @@ public class GameSceneTests
         // The spark stays in the left half of the screen, in view.
         var view = run.Camera.Get<OrthographicCamera>()!.ViewBoundsFor(1600, 900);
         Assert.InRange(run.Player.Position.X, view.MinX + 2f, (view.MinX + view.MaxX) * 0.5f);
+    }
+
+    [Theory]
+    [InlineData(700, 1000)]
+    [InlineData(1000, 700)]
+    [InlineData(1900, 500)]
+    [InlineData(640, 360)]
+    [InlineData(1080, 1920)]
+    [InlineData(3440, 1440)]
+    public void EveryWindowShapeShowsTheSparkAndAsMuchTrackAheadAsWide(int width, int height)
+    {
+        var run = GameSceneRun.Load(autoplay: true);
+        run.RunUntilPlaying();
+        run.RunSeconds(3f);
+        var lens = run.Camera.Get<OrthographicCamera>()!;
+        var wide = lens.ViewBoundsFor(1600, 900);
+        var view = lens.ViewBoundsFor(width, height);
+        var spark = run.Player.Position;
+
+        Assert.InRange(spark.X, view.MinX + 1f, view.MaxX - 1f);
+        Assert.InRange(spark.Y, view.MinY + 1f, view.MaxY - 1f);
+        Assert.Equal(spark.X - wide.MinX, spark.X - view.MinX, 3);
+        Assert.True(view.MaxX - spark.X >= wide.MaxX - spark.X - 1e-3f);
+        // the sky and the ground behind the picture reach its edges
+        var behind = run.World.FindAll<SpriteRenderer>().Where(r => r.Owner.Name is "Sky" or "GroundBelow").ToList();
+        float top = behind.Max(r => r.Owner.Position.Y + r.DrawSize.Y * 0.5f);
+        float bottom = behind.Min(r => r.Owner.Position.Y - r.DrawSize.Y * 0.5f);
+        Assert.True(bottom <= view.MinY, $"bare below {bottom} > {view.MinY}");
+        Assert.True(top >= run.Camera.Position.Y + RunFraming.CameraSize, "bare sky");
     }
 }

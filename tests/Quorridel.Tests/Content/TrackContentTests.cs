@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brannoch.Content;
 using Brannoch.Content.Art;
+using Brannoch.Content.Data;
 using Brannoch.Content.Scenes;
 using Brannoch.Content.Tracks;
 using Brannoch.Level;

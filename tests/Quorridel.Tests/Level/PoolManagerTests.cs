@@ -52,7 +52,7 @@ public class PoolManagerTests
             pool.segmentsListTier01.Select(s => s.Owner.Name));
         Assert.All(pool.segmentsListTier01, s =>
         {
-            Assert.False(s.Owner.ActiveSelf);
+            Assert.False(s.Owner.IsActive);
             Assert.Same(generator.Owner, s.Owner.Parent);
         });
         Assert.Empty(pool.segmentsListTier02);
@@ -71,7 +71,7 @@ public class PoolManagerTests
         var third = pool.GetPooledSegment();
 
         Assert.NotNull(third);
-        Assert.True(third.Owner.ActiveSelf);
+        Assert.True(third.Owner.IsActive);
         Assert.Equal(3, pool.segmentsListTier01.Count);
         Assert.Same(third, pool.segmentsListTier01[2]);
         Assert.Contains(third.Owner.Name, new[] { "A(Clone)", "B(Clone)" });
@@ -87,7 +87,7 @@ public class PoolManagerTests
         Build(amountToPool: 2, ["A"]);
         pool.SetTierLevel(tier);
         Assert.Null(pool.GetPooledSegment());
-        Assert.All(pool.segmentsListTier01, s => Assert.False(s.Owner.ActiveSelf));
+        Assert.All(pool.segmentsListTier01, s => Assert.False(s.Owner.IsActive));
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public class PoolManagerTests
         host.Step();
 
         Assert.DoesNotContain(first, generator.CurrentSegments);
-        Assert.False(first.Owner.ActiveSelf);
+        Assert.False(first.Owner.IsActive);
         Assert.Null(first.Previous);
         Assert.Null(first.Next);
         Assert.False(first.GetIsPlayerOnThisSegment());
@@ -131,7 +131,7 @@ public class PoolManagerTests
             pickedAgain = generator.CurrentSegments.Contains(first);
         }
         Assert.True(pickedAgain);
-        Assert.True(first.Owner.ActiveSelf);
+        Assert.True(first.Owner.IsActive);
         Assert.Equal(10, pool.segmentsListTier01.Count);
     }
 }

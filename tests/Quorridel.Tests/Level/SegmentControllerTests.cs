@@ -79,8 +79,8 @@ public class SegmentControllerTests
         host.Run(200); // cleared crows fly off and switch off when they have gone
         for (int l = 0; l < 3; l++)
         {
-            Assert.All(under.Crows[l], c => Assert.Equal(l + 1 != lane, c.Owner.ActiveSelf));
-            Assert.All(next.Crows[l], c => Assert.True(c.Owner.ActiveSelf));
+            Assert.All(under.Crows[l], c => Assert.Equal(l + 1 != lane, c.Owner.IsActive));
+            Assert.All(next.Crows[l], c => Assert.True(c.Owner.IsActive));
         }
     }
 
@@ -96,7 +96,7 @@ public class SegmentControllerTests
 
         abilities.RaiseClearPathActivatedEvent();
 
-        Assert.All(under.Crows.SelectMany(c => c), c => Assert.True(c.Owner.ActiveSelf));
+        Assert.All(under.Crows.SelectMany(c => c), c => Assert.True(c.Owner.IsActive));
         Assert.False(under.Flash.IsPlaying);
     }
 
@@ -106,12 +106,12 @@ public class SegmentControllerTests
         var pooled = Make("Pooled", 0f);
         host.Step();
         pooled.Level.SetIsPlayerOnThisSegment(true);
-        pooled.Level.Owner.SetActive(false);
+        pooled.Level.Owner.SetIsActive(false);
         currentLane.Value = 2;
 
         abilities.RaiseClearPathActivatedEvent();
 
-        Assert.All(pooled.Crows[1], c => Assert.True(c.Owner.ActiveSelf));
+        Assert.All(pooled.Crows[1], c => Assert.True(c.Owner.IsActive));
     }
 
     [Fact]

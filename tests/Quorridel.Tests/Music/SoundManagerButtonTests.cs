@@ -35,7 +35,7 @@ public class SoundManagerButtonTests
         var panel = new SceneObject("Panel", canvas);
         var hidden = new SceneObject("Hidden", panel);
         var deep = hidden.Add<Button>();
-        hidden.SetActive(false);
+        hidden.SetIsActive(false);
         var outside = new SceneObject("Elsewhere").Add<Button>();
         int ownClicks = 0;
         own.Clicked.AddPersistentListener(() => ownClicks++);
@@ -48,7 +48,7 @@ public class SoundManagerButtonTests
         Assert.Equal(1, ownClicks);
         Assert.Equal(1, PlayingClicks);
 
-        hidden.SetActive(true);
+        hidden.SetIsActive(true);
         deep.InvokeClick();
         Assert.Equal(2, PlayingClicks);
 

@@ -223,7 +223,7 @@ public class SoundManagerTests
         host.Step();
 
         Assert.Same(first, SoundManager.Instance);
-        Assert.True(first.IsActiveAndEnabled);
+        Assert.True(first.IsEnabledInTree);
         Assert.NotNull(second);
         Assert.False(second!.IsAlive);
         host.Run(40);

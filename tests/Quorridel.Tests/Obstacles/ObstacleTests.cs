@@ -90,13 +90,13 @@ public class ObstacleTests
 
         rig.Seconds(1.5f); // half of the 3 s flight: ease-in-out-quad is half way
         AssertNear(Perch + new Vector3(5f, 5f, 0f), crow.Object.Position);
-        Assert.True(collider.IsActiveAndEnabled);
+        Assert.True(collider.IsEnabledInTree);
 
         rig.Seconds(0.75f); // three quarters of the time: 1 - 2 × 0.25² = 0.875 of the way
         AssertNear(Perch + new Vector3(8.75f, 8.75f, 0f), crow.Object.Position);
 
         rig.Seconds(0.8f);
-        Assert.False(crow.Object.ActiveSelf);
+        Assert.False(crow.Object.IsActive);
         Assert.Equal(Perch, crow.Object.Position);
         Assert.Equal(Perch, crow.Obstacle.initialPosition);
     }
@@ -112,7 +112,7 @@ public class ObstacleTests
 
         rig.Seconds(4f);
         Assert.Equal(Perch, crow.Object.Position);
-        Assert.True(crow.Object.ActiveSelf);
+        Assert.True(crow.Object.IsActive);
         Assert.False(crow.Obstacle.IsFlying);
     }
 
@@ -138,7 +138,7 @@ public class ObstacleTests
         rig.Seconds(3.1f);
 
         Assert.Equal(0, hits);
-        Assert.False(crow.Object.ActiveSelf);
+        Assert.False(crow.Object.IsActive);
         Assert.Equal(Perch, crow.Object.Position);
     }
 
@@ -153,7 +153,7 @@ public class ObstacleTests
         rig.Seconds(3f);
 
         Assert.Equal(Perch, crow.Object.Position);
-        Assert.True(crow.Object.ActiveSelf);
+        Assert.True(crow.Object.IsActive);
     }
 
     static AnimationState State(string name) => AnimationState.Procedural(name, _ => Pose.Identity, 1f);

@@ -36,8 +36,8 @@ public class SegmentObjectsTests
         {
             crowAnimator.PlayFlyAnimation();
             Assert.Equal("Raven_Fly", animator.CurrentState);
-            crow.SetActive(false);
-            crow.SetActive(true);
+            crow.SetIsActive(false);
+            crow.SetIsActive(true);
             counts[animator.CurrentState!] = counts.GetValueOrDefault(animator.CurrentState!) + 1;
         }
 
@@ -65,17 +65,17 @@ public class SegmentObjectsTests
         var turnOn = segment.Add<TurnOnSceneObjects>(t => t.obstacles = [crow, coin, null!]);
         host.Step();
 
-        crow.SetActive(false);
-        coin.SetActive(false);
-        lamp.SetActive(false);
-        segment.SetActive(false);
-        Assert.False(crow.ActiveSelf);
+        crow.SetIsActive(false);
+        coin.SetIsActive(false);
+        lamp.SetIsActive(false);
+        segment.SetIsActive(false);
+        Assert.False(crow.IsActive);
 
-        segment.SetActive(true);
-        Assert.True(crow.ActiveSelf);
-        Assert.True(coin.ActiveSelf);
-        Assert.False(lamp.ActiveSelf); // not listed
-        Assert.True(turnOn.IsActiveAndEnabled);
+        segment.SetIsActive(true);
+        Assert.True(crow.IsActive);
+        Assert.True(coin.IsActive);
+        Assert.False(lamp.IsActive); // not listed
+        Assert.True(turnOn.IsEnabledInTree);
     }
 
     [Fact]
@@ -89,8 +89,8 @@ public class SegmentObjectsTests
         host.Run(30);
         Assert.False(effect.IsPlaying);
 
-        spark.SetActive(false);
-        spark.SetActive(true);
+        spark.SetIsActive(false);
+        spark.SetIsActive(true);
         Assert.True(effect.IsPlaying);
     }
 
@@ -103,8 +103,8 @@ public class SegmentObjectsTests
         Assert.False(effect.IsPlaying);
         host.Step();
 
-        spark.SetActive(false);
-        spark.SetActive(true);
+        spark.SetIsActive(false);
+        spark.SetIsActive(true);
         Assert.True(effect.IsPlaying);
     }
 }

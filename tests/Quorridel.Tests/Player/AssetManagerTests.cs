@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brannoch.Content;
+using Brannoch.Content.Data;
 using Brannoch.Player;
 using Brannoch.Tests.Run;
 using Quorridel.Engine.Logging;

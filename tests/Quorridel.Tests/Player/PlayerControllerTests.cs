@@ -84,7 +84,7 @@ public class PlayerControllerTests
         var scene = RunScene.Prepare();
         var prefs = scene.Assets.PlayerPrefsHandler;
         if (stored != null) prefs.SetCurrentPlayerVisual(stored);
-        if (colour != null) prefs.SetPlayerSkinColor(stored!, SkinColorText.TryParseHtml("#" + colour, out var c) ? c : Color.White);
+        if (colour != null) prefs.SetPlayerSkinColor(stored!, Color.TryParseHex("#" + colour, out var c) ? c : Color.White);
         scene.Load();
 
         var skin = scene.Player.ActiveSkin!;
@@ -143,7 +143,7 @@ public class PlayerControllerTests
         health.IsShiledActivated = shieldFlag;
         scene.Assets.GameEvents.RaiseUnpauseGameEvent();
 
-        Assert.Equal(bubbleShown, scene.Vfx.shieldVfx!.ActiveSelf);
+        Assert.Equal(bubbleShown, scene.Vfx.shieldVfx!.IsActive);
     }
 
     [Fact]
@@ -170,22 +170,22 @@ public class PlayerControllerTests
         scene.RunUntilPlaying();
         var magnet = scene.Vfx.magnetCollectorVfx!;
         scene.Player.EnableMagnetEffect();
-        Assert.True(magnet.ActiveSelf);
-        Assert.True(scene.Player.magnetCollider!.Enabled);
+        Assert.True(magnet.IsActive);
+        Assert.True(scene.Player.Magnet.Collider!.Enabled);
 
         scene.Assets.GameEvents.RaisePauseGameEvent();
         scene.Vfx.SetMagnetVFXStatus(false);
         scene.Assets.GameEvents.RaiseUnpauseGameEvent();
 
-        Assert.True(magnet.ActiveSelf);
+        Assert.True(magnet.IsActive);
     }
 
     [Fact]
     public void TheMagnetColliderIsAChildTriggerThatStartsOffAndADoubleDisableWarns()
     {
         var scene = RunScene.Start();
-        var magnet = scene.Player.Owner.FindChild(PlayerController.MagnetColliderName)!;
-        var collider = scene.Player.magnetCollider!;
+        var magnet = scene.Player.Owner.FindChild(PlayerMagnet.MagnetColliderName)!;
+        var collider = scene.Player.Magnet.Collider!;
         Assert.Same(magnet, collider.Owner);
         Assert.True(collider.IsTrigger);
         Assert.False(collider.Enabled);
@@ -193,6 +193,6 @@ public class PlayerControllerTests
 
         scene.Player.DisableMagnetEffect();
 
-        Assert.Equal([PlayerController.MagnetAlreadyDisabledWarning], log.Warnings);
+        Assert.Equal([PlayerMagnet.MagnetAlreadyDisabledWarning], log.Warnings);
     }
 }

@@ -36,22 +36,22 @@ public class PlayerVfxTests
     [Fact]
     public void EnablingSwitchesEveryEffectOff()
     {
-        Assert.False(clearPath.ActiveSelf);
-        Assert.False(shield.ActiveSelf);
-        Assert.False(magnet.ActiveSelf);
+        Assert.False(clearPath.IsActive);
+        Assert.False(shield.IsActive);
+        Assert.False(magnet.IsActive);
     }
 
     [Fact]
     public void AClearPathFlashesForOneSecondAndTheFirstFlashCutsASecondShort()
     {
         abilities.RaiseClearPathActivatedEvent();
-        Assert.True(clearPath.ActiveSelf);
+        Assert.True(clearPath.IsActive);
         host.Run(30);
         abilities.RaiseClearPathActivatedEvent();
         host.Run(29);
-        Assert.True(clearPath.ActiveSelf);
+        Assert.True(clearPath.IsActive);
         host.Run(2);
-        Assert.False(clearPath.ActiveSelf);
+        Assert.False(clearPath.IsActive);
     }
 
     [Theory]
@@ -88,9 +88,9 @@ public class PlayerVfxTests
     {
         vfx.SetShieldVFXStatus(true);
         vfx.SetMagnetVFXStatus(true);
-        Assert.True(shield.ActiveSelf && magnet.ActiveSelf);
+        Assert.True(shield.IsActive && magnet.IsActive);
         vfx.SetShieldVFXStatus(false);
-        Assert.False(shield.ActiveSelf);
-        Assert.True(magnet.ActiveSelf);
+        Assert.False(shield.IsActive);
+        Assert.True(magnet.IsActive);
     }
 }

@@ -62,10 +62,10 @@ public class PowerUpControllerTests
 
         scene.Seconds(3.2f); // the first routine ends: 2 → 1, the magnet stays
         Assert.Equal(1, scene.PowerUps.ActiveCount(PowerUpType.MagnetCollector));
-        Assert.True(scene.Player.isMagnetCollectorActive);
+        Assert.True(scene.Player.Magnet.IsActive);
 
         scene.Seconds(5f);
-        Assert.False(scene.Player.isMagnetCollectorActive);
+        Assert.False(scene.Player.Magnet.IsActive);
         Assert.Equal(0, scene.Sound.ActiveLoopCount(PowerUpController.MagnetSound));
     }
 
@@ -152,7 +152,7 @@ public class PowerUpControllerTests
         scene.Assets.GameEvents.RaiseUnpauseGameEvent();
 
         Assert.Equal(0, scene.Sound.ActiveLoopCount(PowerUpController.MagnetSound));
-        Assert.False(scene.Player.isMagnetCollectorActive);
+        Assert.False(scene.Player.Magnet.IsActive);
         Assert.False(scene.PowerUps.IsActive(PowerUpType.MagnetCollector));
     }
 
@@ -161,8 +161,8 @@ public class PowerUpControllerTests
     {
         using var scene = new PickupScene();
         scene.PickUp(PowerUpType.MagnetCollector);
-        var magnet = scene.Player.magnetCollider!;
+        var magnet = scene.Player.Magnet.Collider!;
         Assert.True(magnet.Enabled);
-        Assert.Equal(scene.Assets.GameConfig.MagnetCollectorRadius, magnet.Radius * scene.Player.Owner.LossyScale.X, 3);
+        Assert.Equal(scene.Assets.GameConfig.MagnetCollectorRadius, magnet.Radius * scene.Player.Owner.WorldScale.X, 3);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brannoch.Camera;
 using Brannoch.Config;
 using Brannoch.Content;
+using Brannoch.Content.Data;
 using Brannoch.Input;
 using Brannoch.Level;
 using Brannoch.Music;

@@ -1,4 +1,4 @@
-using Brannoch.Content.Autopilot;
+using Brannoch.Tools.Autopilot;
 using Quorridel.Engine.Logging;
 using Xunit.Abstractions;
 

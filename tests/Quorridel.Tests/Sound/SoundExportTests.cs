@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Brannoch.Content.Sound;
+using Brannoch.Tools.Sound;
 
 namespace Quorridel.Tests.Sound;
 

@@ -68,7 +68,7 @@ public class BaseViewTests
         using var rig = new ViewRig { ShowOnAwake = showOnAwake }.Load("GameScene", "Medium");
 
         Assert.Equal(alpha, rig.Group.Alpha);
-        Assert.Equal(touches, rig.Group.BlocksRaycasts);
+        Assert.Equal(touches, rig.Group.BlocksPointer);
         Assert.Equal(touches, rig.Group.Interactable);
     }
 
@@ -80,12 +80,12 @@ public class BaseViewTests
         rig.Channel.RaiseShowViewEvent();
         rig.Host.Run(15); // a quarter of a second
         Assert.InRange(rig.Group.Alpha, 0.4f, 0.55f);
-        Assert.False(rig.Group.BlocksRaycasts);
+        Assert.False(rig.Group.BlocksPointer);
         Assert.False(rig.Group.Interactable);
 
         rig.Host.Run(20);
         Assert.Equal(1f, rig.Group.Alpha);
-        Assert.True(rig.Group.BlocksRaycasts);
+        Assert.True(rig.Group.BlocksPointer);
         Assert.True(rig.Group.Interactable);
     }
 
@@ -107,7 +107,7 @@ public class BaseViewTests
         // Both fades write each frame; the hide started from what the show had reached and ends later.
         rig.Host.Run(40);
         Assert.Equal(0f, rig.Group.Alpha);
-        Assert.False(rig.Group.BlocksRaycasts);
+        Assert.False(rig.Group.BlocksPointer);
     }
 
     [Fact]
@@ -118,10 +118,10 @@ public class BaseViewTests
         rig.Channel.RaiseHideViewEvent();
         rig.Host.Run(10);
         Assert.True(rig.Group.Alpha is > 0f and < 1f);
-        Assert.True(rig.Group.BlocksRaycasts);
+        Assert.True(rig.Group.BlocksPointer);
         Assert.True(rig.Group.Interactable);
         rig.Host.Run(30);
-        Assert.False(rig.Group.BlocksRaycasts);
+        Assert.False(rig.Group.BlocksPointer);
     }
 
     [Fact]

@@ -61,7 +61,7 @@ sealed class HudRig : IDisposable
         for (int i = 0; i < 3; i++) Lives[i] = Rect("Life" + i, hud);
         var background = Rect("LifeBackground", hud).Add<Image>();
         Burst = Rect("Burst", hud).Get<RectTransform>()!;
-        Burst.Owner.SetActive(false);
+        Burst.Owner.SetIsActive(false);
         var counter = Rect("Counter", hud).Get<RectTransform>()!;
         Tutorial = Rect("Tutorial", hud);
         for (int i = 0; i < 2; i++) Fills.Add(Rect("Fill" + i, Tutorial).Add<Image>());
@@ -88,12 +88,12 @@ sealed class HudRig : IDisposable
     static SceneObject Rect(string name, SceneObject parent)
     {
         var o = new SceneObject(name, parent);
-        o.Add<RectTransform>(r => r.SizeDelta = new Vector2(10, 10));
+        o.Add<RectTransform>(r => r.SizeOffset = new Vector2(10, 10));
         return o;
     }
 
     public string Shown(int panel) => Panels[panel].FindChild(InGameAnimations.TimerTextName)!.Get<Text>()!.Content;
-    public bool IsOn(int panel) => Panels[panel].ActiveSelf;
+    public bool IsOn(int panel) => Panels[panel].IsActive;
     public float Y(int panel) => Panels[panel].LocalPosition.Y;
 
     /// <summary>Steps in frames of a tenth of a second, so one countdown tick per step.</summary>

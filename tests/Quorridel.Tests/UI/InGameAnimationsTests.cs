@@ -86,7 +86,7 @@ public class InGameAnimationsTests
         rig.Game.RaiseRestartGameEvent();
 
         Assert.False(rig.Hud.IsPaused);
-        Assert.All(rig.Panels, p => Assert.False(p.ActiveSelf));
+        Assert.All(rig.Panels, p => Assert.False(p.IsActive));
         Assert.All(rig.Panels, p => Assert.Equal(HudRig.OffScreenY, p.LocalPosition.Y));
         Assert.Equal(0, rig.Hud.CurrentTimerIndex);
 
@@ -139,13 +139,13 @@ public class InGameAnimationsTests
     public void ALostLifeHidesTheImageOfTheHitPointsLeft(int hp, bool[] shown, bool burst)
     {
         using var rig = new HudRig();
-        foreach (var life in rig.Lives) life.SetActive(true);
-        rig.Burst.Owner.SetActive(true);
+        foreach (var life in rig.Lives) life.SetIsActive(true);
+        rig.Burst.Owner.SetIsActive(true);
 
         rig.Hud.LifeLost(hp);
 
-        Assert.Equal(shown, rig.Lives.Select(l => l.ActiveSelf).ToArray());
-        Assert.Equal(burst, rig.Burst.Owner.ActiveSelf);
+        Assert.Equal(shown, rig.Lives.Select(l => l.IsActive).ToArray());
+        Assert.Equal(burst, rig.Burst.Owner.IsActive);
     }
 
     [Theory]
@@ -155,12 +155,12 @@ public class InGameAnimationsTests
     {
         using var rig = new HudRig(hp: hp);
         rig.Hud.PlayScreenAnimations();
-        Assert.All(rig.Lives, l => Assert.False(l.ActiveSelf));
+        Assert.All(rig.Lives, l => Assert.False(l.IsActive));
 
         rig.Seconds(0.5f + 3f + 2.2f); // delay, counter slide, background fill
         Assert.True(rig.Hud.IsElectricalCounterAnimationOver);
 
-        Assert.Equal(shown, rig.Lives.Count(l => l.ActiveSelf));
+        Assert.Equal(shown, rig.Lives.Count(l => l.IsActive));
         rig.Seconds(2.1f);
         Assert.All(rig.Lives.Take(shown), l => Assert.Equal(1f, l.LocalScale.X, 3));
     }
@@ -169,7 +169,7 @@ public class InGameAnimationsTests
     public void WithTheFlagSavedTheTutorialIsHiddenOnTheFirstFrame()
     {
         using var rig = new HudRig(tutorialShown: true);
-        Assert.False(rig.Tutorial.ActiveSelf);
+        Assert.False(rig.Tutorial.IsActive);
         Assert.False(rig.Hud.IsShortTutorialShown);
     }
 
@@ -180,19 +180,19 @@ public class InGameAnimationsTests
         Assert.True(rig.Prefs.IsInitialTutorialShown());
         Assert.True(rig.Hud.IsShortTutorialShown);
         Assert.Equal(InGameAnimations.SwipeUpMessage, rig.Message.Content);
-        Assert.True(rig.Fills[0].Owner.ActiveSelf);
-        Assert.False(rig.Fills[1].Owner.ActiveSelf);
+        Assert.True(rig.Fills[0].Owner.IsActive);
+        Assert.False(rig.Fills[1].Owner.IsActive);
 
         rig.Seconds(1f);
         Assert.InRange(rig.Fills[0].FillAmount, 0.3f, 0.9f);
         rig.Seconds(1.1f);
         Assert.Equal(InGameAnimations.SwipeDownMessage, rig.Message.Content);
-        Assert.False(rig.Fills[0].Owner.ActiveSelf);
-        Assert.True(rig.Fills[1].Owner.ActiveSelf);
+        Assert.False(rig.Fills[0].Owner.IsActive);
+        Assert.True(rig.Fills[1].Owner.IsActive);
 
         rig.Seconds(2.1f);
         Assert.Equal("", rig.Message.Content);
-        Assert.False(rig.Tutorial.ActiveSelf);
+        Assert.False(rig.Tutorial.IsActive);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Brannoch.Content;
+using Brannoch.Content.Data;
 using Brannoch.Content.Scenes;
 using Brannoch.Data;
 using Brannoch.Music;
@@ -76,7 +76,7 @@ sealed class PickupScene : IDisposable
     public void Seconds(float s) => Run.RunSeconds(s);
 
     public string Panel(int index) => Hud.TimerPanels[index]!.Owner.FindChild(InGameAnimations.TimerTextName)!.Get<Quorridel.Engine.Interface.Text>()!.Content;
-    public bool PanelOn(int index) => Hud.TimerPanels[index]!.Owner.ActiveSelf;
+    public bool PanelOn(int index) => Hud.TimerPanels[index]!.Owner.IsActive;
 
     public void Dispose() => Log.Dispose();
 }

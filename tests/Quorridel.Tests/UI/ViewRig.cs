@@ -55,7 +55,7 @@ sealed class ViewRig : IDisposable
         Canvas.Add<Canvas>();
         var hud = new SceneObject("Hud", Canvas);
         hud.Add<RectTransform>(r => r.Stretch());
-        Counter = new SceneObject("Counter", hud).Add<RectTransform>(r => r.SizeDelta = new Vector2(10, 10));
+        Counter = new SceneObject("Counter", hud).Add<RectTransform>(r => r.SizeOffset = new Vector2(10, 10));
         hud.Add<InGameAnimations>(a =>
         {
             a.electricalCounter = Counter;

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quorridel.Engine.Cameras;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 
 namespace Brannoch.Camera;
 
@@ -52,7 +52,7 @@ public sealed class CameraController : Component
             elapsed += Clock.Delta;
             offset.X = startX + (targetX - startX) * Math.Clamp(elapsed / duration, 0f, 1f);
             offsetPart.FollowOffset = offset;
-            yield return Wait.NextFrame;
+            yield return TimedWait.NextFrame;
         }
         offset.X = targetX;
         offsetPart.FollowOffset = offset;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quorridel.Engine.Async;
+using Quorridel.Engine.AsyncSequences;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
 using Quorridel.Engine.Rendering;
@@ -41,7 +41,7 @@ public sealed class Coin : CollectableBase
     /// Flies to where <paramref name="playerTransform"/> stands now and switches off there. It counts only if
     /// the player's collider meets it on the way. A second call while one runs is ignored.
     /// </summary>
-    public async SequenceTask AttractToPlayer(SceneObject playerTransform)
+    public async AsyncSequence AttractToPlayer(SceneObject playerTransform)
     {
         if (isBeingAttracted || !IsAlive) return;
         isBeingAttracted = true;

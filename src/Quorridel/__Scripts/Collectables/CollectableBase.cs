@@ -57,7 +57,7 @@ public abstract class CollectableBase : Component
 
     protected virtual void ShowTutorialIfNeeded() { }
 
-    public void DestroyCollectable() => Owner.SetActive(false);
+    public void DestroyCollectable() => Owner.SetIsActive(false);
 
     protected static void PlaySound(string soundName) => SoundManager.Instance?.PlaySound(soundName);
 }

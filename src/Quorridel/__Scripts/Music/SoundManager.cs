@@ -22,8 +22,6 @@ public sealed partial class SoundManager : Component
         public float volume = 1f;
     }
 
-    static SoundManager? instance;
-
     bool isMuted;
     internal PlayerPrefsHandler? playerPrefsHandler;
     internal GameEventChannel? gameEventChannel;
@@ -38,21 +36,9 @@ public sealed partial class SoundManager : Component
     // One-shots waiting to end before their source goes back to the pool.
     readonly List<AudioSource> playingOneShots = new();
     bool appliedMute;
-    // A second manager made by a later scene removes itself and does nothing else.
-    bool isDuplicate;
 
-    public static SoundManager? Instance
-    {
-        get
-        {
-            if (IsRegistered(instance)) return instance;
-            instance = World.HasCurrent ? World.Current.FindFirst<SoundManager>() : null;
-            return instance;
-        }
-    }
-
-    static bool IsRegistered(SoundManager? manager) =>
-        manager != null && manager.IsAlive && World.HasCurrent && manager.World == World.Current;
+    /// <summary>The registered manager of the current world; failing that, the first one in the scenes.</summary>
+    public static SoundManager? Instance => SingleInstance<SoundManager>.FindOrRegister();
 
     public bool IsMuted
     {
@@ -65,21 +51,11 @@ public sealed partial class SoundManager : Component
     internal int ActiveLoopCount(string soundName) => activeLoopingSounds.TryGetValue(soundName, out var e) ? e.Count : 0;
     internal AudioSource? LoopSource(string soundName) => activeLoopingSounds.TryGetValue(soundName, out var e) ? e.Source : null;
 
-    protected override void OnCreated()
-    {
-        if (IsRegistered(instance) && instance != this)
-        {
-            isDuplicate = true;
-            Owner.Destroy();
-            return;
-        }
-        instance = this;
-        Owner.KeepAcrossLoads();
-    }
+    // A second manager made by a later scene removes itself and does nothing else.
+    protected override void OnCreated() => SingleInstance<SoundManager>.Claim(this, keepAcrossLoads: true);
 
     protected override void OnEnabled()
     {
-        if (isDuplicate) return;
         if (gameEventChannel != null)
         {
             gameEventChannel.OnPauseGame += MuteLoopingSounds;
@@ -90,7 +66,6 @@ public sealed partial class SoundManager : Component
 
     protected override void OnDisabled()
     {
-        if (isDuplicate) return;
         if (gameEventChannel != null)
         {
             gameEventChannel.OnPauseGame -= MuteLoopingSounds;
@@ -99,14 +74,8 @@ public sealed partial class SoundManager : Component
         World.Scenes.SceneLoaded -= OnSceneLoaded;
     }
 
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
-
     protected override void OnFirstFrame()
     {
-        if (isDuplicate) return;
         InitializeAudioSourcePool();
         InitializeSoundDictionary();
         isMuted = playerPrefsHandler?.GetSoundMuteStatus() ?? false;

@@ -64,7 +64,7 @@ public class Obstacle : Component
     void Land()
     {
         Owner.Position = initialPosition;
-        Owner.SetActive(false);
+        Owner.SetIsActive(false);
     }
 
     /// <summary>Ends a flight early and puts the crow back where it took off.</summary>

@@ -10,6 +10,6 @@ public sealed class TurnOnSceneObjects : Component
     protected override void OnEnabled()
     {
         foreach (var obstacle in obstacles)
-            if (obstacle != null && !obstacle.ActiveSelf) obstacle.SetActive(true);
+            if (obstacle != null && !obstacle.IsActive) obstacle.SetIsActive(true);
     }
 }

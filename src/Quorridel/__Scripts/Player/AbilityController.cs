@@ -7,7 +7,7 @@ using Brannoch.Music;
 using Brannoch.UI;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 
 namespace Brannoch.Player;
 

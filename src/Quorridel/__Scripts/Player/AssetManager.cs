@@ -1,4 +1,5 @@
 using Brannoch.Config;
+using Brannoch.UI;
 using Quorridel.Engine;
 using Quorridel.Engine.Objects;
 
@@ -10,8 +11,6 @@ namespace Brannoch.Player;
 /// </summary>
 public sealed class AssetManager : Component
 {
-    static AssetManager? instance;
-
     internal SceneObject? levelPreset;
     internal SceneObject? levelParallax;
     internal List<SceneObject> segmentsTier01 = new();
@@ -22,30 +21,13 @@ public sealed class AssetManager : Component
     internal int tierDistance03;
 
     /// <summary>The registered holder of the current world, or null.</summary>
-    public static AssetManager? Instance => IsRegistered(instance) ? instance : null;
-
-    static bool IsRegistered(AssetManager? holder) =>
-        holder != null && holder.IsAlive && World.HasCurrent && holder.World == World.Current;
+    public static AssetManager? Instance => SingleInstance<AssetManager>.Current;
 
     public int TierDistance01 => tierDistance01;
     public int TierDistance02 => tierDistance02;
     public int TierDistance03 => tierDistance03;
 
-    protected override void OnCreated()
-    {
-        if (IsRegistered(instance) && instance != this)
-        {
-            Owner.Destroy();
-            return;
-        }
-        instance = this;
-        Owner.KeepAcrossLoads();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnCreated() => SingleInstance<AssetManager>.Claim(this, keepAcrossLoads: true);
 
     /// <summary>A level button was pressed: hold that level's templates and tier distances.</summary>
     public void OnButtonClicked(LevelConfig levelConfig)
@@ -85,11 +67,14 @@ public sealed class AssetManager : Component
     public SceneObject? GetLevelPreset() => levelPreset;
     public SceneObject? GetLevelParallax() => levelParallax;
 
-    // The level buttons of the main menu raise OnButtonClicked(LevelConfig). Until they exist there is
-    // nothing to subscribe to; when they do, both operations walk every level button in the scene:
-    //   foreach (var button in World.FindAll<LevelButton>(includeInactive: true)) button.OnButtonClicked += OnButtonClicked;
-    // and the same with -= to unsubscribe. Meanwhile a level is handed over by calling OnButtonClicked.
-    public void SubscribeButtonEvent() { }
+    /// <summary>Every level button of the scene hands its level over when it opens it.</summary>
+    public void SubscribeButtonEvent()
+    {
+        foreach (var button in World.FindAll<LevelButton>(includeInactive: true)) button.OnButtonClicked += OnButtonClicked;
+    }
 
-    public void UnSubscribeButtonEvents() { }
+    public void UnSubscribeButtonEvents()
+    {
+        foreach (var button in World.FindAll<LevelButton>(includeInactive: true)) button.OnButtonClicked -= OnButtonClicked;
+    }
 }

@@ -1,14 +1,17 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Brannoch.Config;
 using Brannoch.Core;
 using Brannoch.EventChannels;
 using Brannoch.Level;
 using Brannoch.Music;
+using Brannoch.Utils;
 using Quorridel.Engine;
-using Quorridel.Engine.Async;
+using Quorridel.Engine.AsyncSequences;
+using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 using Quorridel.Engine.Track;
 
 namespace Brannoch.Player;
@@ -20,8 +23,6 @@ namespace Brannoch.Player;
 /// </summary>
 public sealed class GameManager : Component
 {
-    static GameManager? instance;
-
     internal bool isPlaying;
     internal SceneObject? gameCanvas;
     internal FloatVariable? difficultyFactor;
@@ -40,14 +41,9 @@ public sealed class GameManager : Component
     internal PoolManager? poolManager;
     internal float gameTime;
     CancellationTokenSource? startGameCancellation;
-    // A second run loop removes itself at the end of the frame and does nothing until then.
-    bool isDuplicate;
 
     /// <summary>The registered run loop of the current world, or null.</summary>
-    public static GameManager? Instance => IsRegistered(instance) ? instance : null;
-
-    static bool IsRegistered(GameManager? manager) =>
-        manager != null && manager.IsAlive && World.HasCurrent && manager.World == World.Current;
+    public static GameManager? Instance => SingleInstance<GameManager>.Current;
 
     public bool IsPlaying
     {
@@ -61,13 +57,8 @@ public sealed class GameManager : Component
 
     protected override void OnCreated()
     {
-        if (IsRegistered(instance) && instance != this)
-        {
-            isDuplicate = true;
-            Owner.Destroy();
-            return;
-        }
-        instance = this;
+        // A second run loop removes itself at the end of the frame and does nothing until then.
+        if (!SingleInstance<GameManager>.Claim(this)) return;
 
         assetManager = World.FindFirst<AssetManager>();
         poolManager = World.FindFirst<PoolManager>();
@@ -92,14 +83,8 @@ public sealed class GameManager : Component
         }
     }
 
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
-
     protected override void OnEnabled()
     {
-        if (isDuplicate) return;
         if (gameEventChannel != null)
         {
             gameEventChannel.OnRestartGame += RestartGame;
@@ -112,7 +97,6 @@ public sealed class GameManager : Component
 
     protected override void OnDisabled()
     {
-        if (isDuplicate) return;
         if (gameEventChannel != null)
         {
             gameEventChannel.OnRestartGame -= RestartGame;
@@ -128,7 +112,7 @@ public sealed class GameManager : Component
 
     protected override void OnFirstFrame()
     {
-        if (!isDuplicate) StartGame();
+        StartGame();
     }
 
     void StartGame()
@@ -152,7 +136,7 @@ public sealed class GameManager : Component
         StartGameSequence().Forget();
     }
 
-    async SequenceTask StartGameSequence()
+    async AsyncSequence StartGameSequence()
     {
         var cancellation = new CancellationTokenSource();
         startGameCancellation = cancellation;
@@ -168,7 +152,7 @@ public sealed class GameManager : Component
 
     protected override void OnFrame()
     {
-        if (!isPlaying || isDuplicate) return;
+        if (!isPlaying) return;
         gameTime += Clock.Delta;
         int distance = (int)MathF.Floor(gameTime * (difficultyFactor?.Value ?? InitialDifficultyFactor));
         if (currentDistance != null) currentDistance.Value = distance;
@@ -210,7 +194,7 @@ public sealed class GameManager : Component
 
     IEnumerator RestartAfterActionScreen()
     {
-        yield return Wait.Seconds(actionScreenDuration?.Value ?? 0f);
+        yield return TimedWait.Seconds(actionScreenDuration?.Value ?? 0f);
         ResetVariables();
         TrackGenerator.Instance?.Restart(OnLevelGenerated);
     }
@@ -228,10 +212,12 @@ public sealed class GameManager : Component
 
         int storedXp = playerPrefsHandler.GetPlayerXp();
         int storedCoins = playerPrefsHandler.GetPlayerCoins();
-        playerPrefsHandler.SetPlayerXp(storedXp + xpEarned);
-        playerPrefsHandler.SetPlayerCoins(storedCoins + coinsEarned);
+        playerPrefsHandler.SetPlayerXp(SaturatingMath.Add(storedXp, xpEarned));
+        playerPrefsHandler.SetPlayerCoins(SaturatingMath.Add(storedCoins, coinsEarned));
 
         int levelNumber = currentLevelVariable?.LevelNumber ?? 0;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Run over: level {0}, distance {1}, coins {2}, {3:F1} s.",
+            levelNumber, distance, coins, gameTime));
         playerPrefsHandler.SetMaxLevelDistance(distance, levelNumber);
         playerPrefsHandler.SetNewLevelDistance(distance, levelNumber);
 
@@ -241,6 +227,6 @@ public sealed class GameManager : Component
 
     protected override void OnQuit()
     {
-        if (!isDuplicate) playerPrefsHandler?.SetIsFirstRun(0);
+        if (SingleInstance<GameManager>.IsRegistered(this)) playerPrefsHandler?.SetIsFirstRun(0);
     }
 }

@@ -4,7 +4,7 @@ using Brannoch.EventChannels;
 using Quorridel.Engine;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Rendering;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 
 namespace Brannoch.Player;
 
@@ -62,7 +62,7 @@ public sealed class PlayerAnimation : Component
         flash.Stop();
     }
 
-    public void PlayJumpAnimation() => animator?.SetTrigger(JumpTrigger);
+    public void PlayJumpAnimation() => animator?.RaiseTrigger(JumpTrigger);
 
     public void PlayDamageAnimation()
     {
@@ -81,7 +81,7 @@ public sealed class PlayerAnimation : Component
             while (isPlayerInvincible != null && isPlayerInvincible.Value)
             {
                 if (spriteRenderer != null) spriteRenderer.Color = original with { A = FlashAlpha() };
-                yield return Wait.NextFrame;
+                yield return TimedWait.NextFrame;
             }
         }
         finally

@@ -6,30 +6,23 @@ using Brannoch.Core;
 using Brannoch.EventChannels;
 using Quorridel.Engine;
 using Quorridel.Engine.Interface;
-using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
 using Quorridel.Engine.Rendering;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 using Quorridel.Engine.Track;
 
 namespace Brannoch.Player;
 
 /// <summary>
-/// The player's life in a run: initialize at the track's entrance, start, pause, unpause, die and restart;
-/// the skin it wears; and its speed, which follows the difficulty factor up to the cap.
+/// The player's life in a run: initialize at the track's entrance, start, pause, unpause, die and restart,
+/// each a fixed sequence of steps. The concerns those steps touch are parts of their own on the same
+/// object, added here if the scene did not add them: <see cref="PlayerSkin"/>, <see cref="PlayerSpeed"/>,
+/// <see cref="PlayerMagnet"/>, <see cref="PlayerShield"/>, <see cref="PlayerDarkLevel"/> and
+/// <see cref="PlayerCamera"/>. The public operations below are thin calls into them.
 /// </summary>
-/// <remarks>
-/// Health, power-ups, the HUD, the transition view, the score counter and the dark level hook in here
-/// as they arrive; until then their steps are skipped.
-/// </remarks>
 public sealed class PlayerController : Component
 {
-    public const string MagnetColliderName = "MagnetCollider";
-    public const string MagnetAlreadyDisabledWarning = "MagnetEffect is already disabled.";
-    const string DefaultSkinName = "DefaultSkin";
-    const int DarkLevelNumber = 4;
-
     internal int gameSessionId;
     internal GameConfig? gameConfig;
     internal FloatVariable? difficultyFactor;
@@ -42,30 +35,22 @@ public sealed class PlayerController : Component
     internal PlayerHealth? playerHealth;
     internal SkinRegistry? skinRegistry;
     internal SpriteRenderer? playerVisuals;
-    internal SpriteRenderer? darkZoneSpriteRenderer;
     internal Button? pauseGameButton;
     internal float disableCrowAfterDelay = 7f;
     internal CameraController? cameraController;
     internal CameraController? cameraControllerVirtualCamera;
     internal SceneObject? cameraHolder;
-    internal bool isMagnetCollectorActive;
-    internal bool isDarkLevel;
-    internal Material? darkZoneMaterial;
-    internal readonly string lightStrenghtReference = "_LightStrenght";
-    internal readonly string darkSceneReference = "_DarkScreen";
-    internal float preparingDarkSceneDuration = 5f;
-    internal SkinData? activeSkin;
-    internal Color activeSkinColor = Color.White;
-    internal float currentPowerUpSpeedFactor;
     internal LaneRunner? laneRunner;
     internal PolygonCollider? playerCollider;
     internal PlayerVFXController? playerVFXController;
     internal bool controlsInverted;
-    internal CircleCollider? magnetCollider;
-    internal TimedSequence? lightEnduranceSequence;
-    internal bool isLastLevel;
-    internal bool isMaxSpeedReached;
-    internal float maxAndInitialSpeedRatio;
+
+    PlayerSkin skin = null!;
+    PlayerSpeed speed = null!;
+    PlayerMagnet magnet = null!;
+    PlayerShield shield = null!;
+    PlayerDarkLevel darkLevel = null!;
+    PlayerCamera playerCamera = null!;
 
     public int GameSesionId => gameSessionId;
     public float CurrentSpeed => laneRunner?.FollowSpeed ?? 0f;
@@ -73,14 +58,13 @@ public sealed class PlayerController : Component
     public GameConfig? GameConfig => gameConfig;
     public PlayerEventChannel? PlayerEventChannel => playerEventChannel;
     public AbilityEventChannel? AbilityEventChannel => abilityEventChannel;
-    public bool IsLastLevel => isLastLevel;
-    public bool IsMaxSpeedReached => isMaxSpeedReached;
-    public float CurrentPowerUpSpeedFactor => currentPowerUpSpeedFactor;
-    public SkinData? ActiveSkin => activeSkin;
-    public Color ActiveSkinColor => activeSkinColor;
-
-    CameraHolderLaneRunner? HolderRunner => laneRunner as CameraHolderLaneRunner;
-    float InitialSpeed => gameConfig?.InitialPlayerSpeed ?? 0f;
+    public bool IsLastLevel => darkLevel.IsLastLevel;
+    public bool IsMaxSpeedReached => speed.IsMaxSpeedReached;
+    public float CurrentPowerUpSpeedFactor => speed.CurrentPowerUpSpeedFactor;
+    public SkinData? ActiveSkin => skin.ActiveSkin;
+    public Color ActiveSkinColor => skin.ActiveSkinColor;
+    public PlayerMagnet Magnet => magnet;
+    public PlayerDarkLevel DarkLevel => darkLevel;
 
     protected override void OnCreated()
     {
@@ -90,26 +74,22 @@ public sealed class PlayerController : Component
         playerVFXController = playerVisuals?.Owner.Get<PlayerVFXController>()
             ?? Owner.FindInChildren<PlayerVFXController>(includeInactive: true);
 
-        if (laneRunner != null)
-        {
-            laneRunner.FollowSpeed = InitialSpeed;
-            laneRunner.IsMoving = false;
-        }
+        skin = Part<PlayerSkin>();
+        speed = Part<PlayerSpeed>();
+        speed.SetInitialSpeed();
+        if (laneRunner != null) laneRunner.IsMoving = false;
         ShowVisuals(false);
         playerVFXController?.EnablePlayerTrail(false);
         controlsInverted = false;
 
-        var magnet = new SceneObject(MagnetColliderName, Owner) { LocalPosition = Vector3.Zero };
-        magnetCollider = magnet.Add<CircleCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Enabled = false;
-        });
-
-        float initial = InitialSpeed;
-        maxAndInitialSpeedRatio = (gameConfig?.MaxPlayerSpeed ?? 0f) / initial;
+        magnet = Part<PlayerMagnet>();
+        shield = Part<PlayerShield>();
+        darkLevel = Part<PlayerDarkLevel>();
+        playerCamera = Part<PlayerCamera>();
         if (pauseGameButton != null) pauseGameButton.Interactable = false;
     }
+
+    T Part<T>() where T : Component, new() => Get<T>() ?? Owner.Add<T>();
 
     protected override void OnEnabled()
     {
@@ -145,27 +125,6 @@ public sealed class PlayerController : Component
         if (difficultyFactor != null) difficultyFactor.OnValueChanged -= SpeedUp;
     }
 
-    protected override void OnFirstFrame() => ApplySkin();
-
-    void ApplySkin()
-    {
-        string name = playerPrefsHandler?.GetCurrentPlayerVisual(DefaultSkinName) ?? DefaultSkinName;
-        var skin = skinRegistry?.GetSkinData(name) ?? skinRegistry?.GetSkinData(1);
-        if (skin == null)
-        {
-            Log.Warning("Skin '" + name + "' not found.");
-            return;
-        }
-        var color = playerPrefsHandler?.GetPlayerSkinColor(name, skin.DefaultSkinColor) ?? skin.DefaultSkinColor;
-        if (playerVisuals != null)
-        {
-            playerVisuals.Sprite = skin.SkinSprite;
-            playerVisuals.Color = color;
-        }
-        activeSkin = skin;
-        activeSkinColor = color;
-    }
-
     void InitializePlayer()
     {
         playerVFXController?.ResetPlayerVisualsRotation();
@@ -174,8 +133,7 @@ public sealed class PlayerController : Component
         ShowVisuals(false);
         playerVFXController?.EnablePlayerTrail(false);
 
-        isDarkLevel = IsDarkLevelSelected;
-        // The dark level's settings are applied here once the dark zone exists.
+        darkLevel.OnPlayerInitialize();
 
         var generator = TrackGenerator.Instance;
         if (generator != null && generator.CurrentSegments.Count > 0)
@@ -184,9 +142,7 @@ public sealed class PlayerController : Component
 
     void StartPlayer()
     {
-        RestartCameraPosition();
-        HolderRunner?.SetCameraHolderIsFollowToTrue();
-        cameraControllerVirtualCamera?.StartOffsetLerp();
+        playerCamera.OnPlayerStart();
 
         if (laneRunner != null)
         {
@@ -200,19 +156,14 @@ public sealed class PlayerController : Component
         ShowVisuals(true);
         this.StartSequence(BlinkRendererAfterStart());
 
-        if (isDarkLevel)
-        {
-            // The light of the dark level starts here once it exists.
-            isLastLevel = true;
-            playerPrefsHandler?.SetLastLevelPlayed(true);
-        }
+        darkLevel.OnPlayerStart();
 
         if (pauseGameButton != null) pauseGameButton.Interactable = true;
     }
 
     IEnumerator BlinkRendererAfterStart()
     {
-        yield return Wait.Seconds(0.5f);
+        yield return TimedWait.Seconds(0.5f);
         if (playerVisuals == null) yield break;
         playerVisuals.Enabled = false;
         playerVisuals.Enabled = true;
@@ -230,8 +181,8 @@ public sealed class PlayerController : Component
         ShowVisuals(true);
         playerVFXController?.EnablePlayerTrail(true);
         if (laneRunner != null) laneRunner.IsMoving = true;
-        if (isPlayerInvincible is { Value: true } && playerHealth is { IsShiledActivated: true }) EnableShieldEffect();
-        if (isMagnetCollectorActive) EnableMagnetEffect();
+        shield.RestoreAfterPause();
+        magnet.RestoreAfterPause();
     }
 
     void Die()
@@ -246,45 +197,24 @@ public sealed class PlayerController : Component
 
     void RestartPlayer()
     {
-        cameraControllerVirtualCamera?.ResetStartingCameraOffset();
-        HolderRunner?.SetCameraHolderIsFollowToFalse();
-        RestartCameraPosition();
+        playerCamera.OnPlayerRestart();
 
-        if (laneRunner != null) laneRunner.FollowSpeed = InitialSpeed;
-        currentPowerUpSpeedFactor = 0f;
+        speed.ResetForRestart();
         controlsInverted = false;
 
-        if (magnetCollider != null && magnetCollider.Enabled) DisableMagnetEffect();
-        // Power-ups reset themselves here once they exist.
+        magnet.DisableIfOn();
+        Get<PowerUpController>()?.ResetAllPowerUps();
         if (isPlayerInvincible != null) isPlayerInvincible.Value = false;
 
-        isDarkLevel = IsDarkLevelSelected;
-        if (isDarkLevel && darkZoneMaterial != null) darkZoneMaterial.SetFloat(darkSceneReference, 0f);
-
-        isMaxSpeedReached = false;
+        darkLevel.OnPlayerRestart();
         gameSessionId++;
         // The transition view's crow and the score counter's previous run are reset here once they exist.
     }
 
-    bool IsDarkLevelSelected => currentLevelVariable?.LevelNumber == DarkLevelNumber;
-
     /// <summary>Follows the difficulty factor, up to the cap, plus the speed of running power-ups.</summary>
-    void SpeedUp(float newDifficultyFactor)
-    {
-        if (laneRunner == null) return;
-        float s0 = InitialSpeed;
-        float r = maxAndInitialSpeedRatio;
-        float f = currentPowerUpSpeedFactor;
-        if (newDifficultyFactor >= r)
-        {
-            isMaxSpeedReached = true;
-            laneRunner.FollowSpeed = s0 * r + f;
-        }
-        else if (!isMaxSpeedReached) laneRunner.FollowSpeed = newDifficultyFactor * s0 + f;
-        else laneRunner.FollowSpeed = s0 * r + f;
-    }
+    void SpeedUp(float newDifficultyFactor) => speed.Follow(newDifficultyFactor);
 
-    public void SetCurrentPowerSpeedFactor(float value) => currentPowerUpSpeedFactor += value;
+    public void SetCurrentPowerSpeedFactor(float value) => speed.AddPowerUpSpeed(value);
 
     public void InvertControls() => controlsInverted = true;
     public void ResetControls() => controlsInverted = false;
@@ -295,40 +225,13 @@ public sealed class PlayerController : Component
         if (playerCollider != null) playerCollider.Enabled = isEnabled;
     }
 
-    public void EnableMagnetEffect()
-    {
-        if (magnetCollider != null)
-        {
-            magnetCollider.Enabled = true;
-            float scaleX = Owner.LossyScale.X;
-            float radius = gameConfig?.MagnetCollectorRadius ?? 0f;
-            magnetCollider.Radius = scaleX != 0f ? radius / scaleX : radius;
-        }
-        playerVFXController?.SetMagnetVFXStatus(true);
-        isMagnetCollectorActive = true;
-    }
+    public void EnableMagnetEffect() => magnet.Enable();
+    public void DisableMagnetEffect() => magnet.Disable();
 
-    public void DisableMagnetEffect()
-    {
-        if (magnetCollider == null || !magnetCollider.Enabled)
-        {
-            Log.Warning(MagnetAlreadyDisabledWarning);
-            return;
-        }
-        magnetCollider.Enabled = false;
-        playerVFXController?.SetMagnetVFXStatus(false);
-        isMagnetCollectorActive = false;
-    }
+    public void EnableShieldEffect() => shield.Show();
+    public void DisableShieldEffect() => shield.Hide();
 
-    public void EnableShieldEffect() => playerVFXController?.SetShieldVFXStatus(true);
-    public void DisableShieldEffect() => playerVFXController?.SetShieldVFXStatus(false);
-
-    public void RestartCameraPosition()
-    {
-        HolderRunner?.SetCameraHolderToZero();
-        cameraController?.ResetPosition();
-        cameraControllerVirtualCamera?.ResetPosition();
-    }
+    public void RestartCameraPosition() => playerCamera.RestartCameraPosition();
 
     void ShowVisuals(bool shown)
     {

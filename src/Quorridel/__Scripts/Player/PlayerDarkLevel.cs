@@ -1,12 +1,11 @@
 using System.Collections;
 using Brannoch.Config;
 using Brannoch.Data;
-using Brannoch.EventChannels;
 using Brannoch.UI;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Rendering;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 
 namespace Brannoch.Player;
 
@@ -18,8 +17,8 @@ namespace Brannoch.Player;
 public sealed class PlayerDarkLevel : Component
 {
     public const int DarkLevelNumber = 4;
-    public const string LightStrenghtReference = "_LightStrenght";
-    public const string DarkSceneReference = "_DarkScreen";
+    public const string LightStrenghtReference = DarkOverlayMaterial.LightStrengthProperty;
+    public const string DarkSceneReference = DarkOverlayMaterial.DarkScreenProperty;
     public const string NoRendererError = "Dark zone sprite renderer not found!";
     public const string NoMaterialError = "Dark zone sprite renderer has no valid material!";
     public const string NoDarkMaterialError = "DarkZoneMaterial is null or missing!";
@@ -27,8 +26,6 @@ public sealed class PlayerDarkLevel : Component
 
     internal GameConfig? gameConfig;
     internal CurrentLevelVariable? currentLevelVariable;
-    internal PlayerEventChannel? playerEventChannel;
-    internal GameEventChannel? gameEventChannel;
     internal SceneObject? darkZoneSettings;
     internal SpriteRenderer? darkZoneSpriteRenderer;
     internal Material? darkZoneMaterial;
@@ -36,39 +33,47 @@ public sealed class PlayerDarkLevel : Component
     internal InGameAnimations? inGameAnimations;
     internal PowerUpController? powerUpController;
     internal bool isDarkLevel;
+    bool isLastLevel;
     TimedSequence? lightEnduranceSequence;
 
     public bool IsDarkLevel => isDarkLevel;
+    public bool IsLastLevel => isLastLevel;
     public Material? DarkZoneMaterial => darkZoneMaterial;
     float MaxLight => gameConfig?.MaxIlluminationStrenght ?? 0f;
     float MinLight => gameConfig?.MinIlluminationStrenght ?? 0f;
-    bool IsDarkLevelSelected => currentLevelVariable?.LevelNumber == DarkLevelNumber;
+    bool IsDarkLevelSelected => (currentLevelVariable ?? Get<PlayerController>()?.currentLevelVariable)?.LevelNumber == DarkLevelNumber;
 
-    protected override void OnCreated() => powerUpController ??= Get<PowerUpController>();
-
-    protected override void OnEnabled()
+    protected override void OnCreated()
     {
-        if (playerEventChannel != null)
-        {
-            playerEventChannel.OnPlayerInitialize += AdjustSettingsForDarkLevel;
-            playerEventChannel.OnPlayerStart += OnPlayerStart;
-        }
-        if (gameEventChannel != null) gameEventChannel.OnRestartGame += OnRestart;
+        powerUpController ??= Get<PowerUpController>();
+        gameConfig ??= Get<PlayerController>()?.GameConfig;
     }
 
-    protected override void OnDisabled()
+    /// <summary>At player initialize: the dark level's settings, or the overlay off elsewhere.</summary>
+    public void OnPlayerInitialize()
     {
-        if (playerEventChannel != null)
-        {
-            playerEventChannel.OnPlayerInitialize -= AdjustSettingsForDarkLevel;
-            playerEventChannel.OnPlayerStart -= OnPlayerStart;
-        }
-        if (gameEventChannel != null) gameEventChannel.OnRestartGame -= OnRestart;
+        isDarkLevel = IsDarkLevelSelected;
+        AdjustSettingsForDarkLevel();
+    }
+
+    /// <summary>At player start on the dark level: the light and its countdown start; the level counts as played.</summary>
+    public void OnPlayerStart()
+    {
+        if (!isDarkLevel) return;
+        OnSpawnPlayerStartDecreaseLight();
+        isLastLevel = true;
+        Get<PlayerController>()?.playerPrefsHandler?.SetLastLevelPlayed(true);
+    }
+
+    /// <summary>At restart the overlay goes clear again; the next initialize fades it in.</summary>
+    public void OnPlayerRestart()
+    {
+        isDarkLevel = IsDarkLevelSelected;
+        if (isDarkLevel) darkZoneMaterial?.SetFloat(DarkSceneReference, 0f);
     }
 
     public void AdjustSettingsForDarkLevel()
     {
-        isDarkLevel = IsDarkLevelSelected;
         if (!isDarkLevel)
         {
             if (darkZoneSpriteRenderer != null)
@@ -76,10 +81,10 @@ public sealed class PlayerDarkLevel : Component
                 darkZoneMaterial = darkZoneSpriteRenderer.Material;
                 darkZoneMaterial?.SetFloat(LightStrenghtReference, MinLight);
             }
-            darkZoneSettings?.SetActive(false);
+            darkZoneSettings?.SetIsActive(false);
             return;
         }
-        if (darkZoneSettings is { ActiveSelf: false }) darkZoneSettings.SetActive(true);
+        if (darkZoneSettings is { IsActive: false }) darkZoneSettings.SetIsActive(true);
         if (darkZoneSpriteRenderer == null)
         {
             Log.Error(NoRendererError);
@@ -109,14 +114,9 @@ public sealed class PlayerDarkLevel : Component
         {
             elapsed += Clock.Delta;
             material.SetFloat(DarkSceneReference, Math.Clamp(elapsed / preparingDarkSceneDuration, 0f, 1f));
-            yield return Wait.NextFrame;
+            yield return TimedWait.NextFrame;
         }
         material.SetFloat(DarkSceneReference, 1f);
-    }
-
-    void OnPlayerStart()
-    {
-        if (isDarkLevel) OnSpawnPlayerStartDecreaseLight();
     }
 
     public void OnSpawnPlayerStartDecreaseLight()
@@ -152,7 +152,7 @@ public sealed class PlayerDarkLevel : Component
         float t = gameConfig?.LightEnduranceStartDuration ?? 0f;
         while (t > threshold)
         {
-            yield return Wait.Seconds(1f);
+            yield return TimedWait.Seconds(1f);
             t = inGameAnimations?.GetLightEnduranceTime() ?? 0f;
         }
         int steps = (int)MathF.Ceiling(threshold);
@@ -163,15 +163,9 @@ public sealed class PlayerDarkLevel : Component
             for (int i = 0; i < steps; i++)
             {
                 material.SetFloat(LightStrenghtReference, start + stepAmount * (i + 1));
-                yield return Wait.Seconds(stepTime);
+                yield return TimedWait.Seconds(stepTime);
             }
         }
         material.SetFloat(LightStrenghtReference, end);
-    }
-
-    void OnRestart()
-    {
-        isDarkLevel = IsDarkLevelSelected;
-        if (isDarkLevel) darkZoneMaterial?.SetFloat(DarkSceneReference, 0f);
     }
 }

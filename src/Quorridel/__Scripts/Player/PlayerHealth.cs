@@ -4,7 +4,7 @@ using Brannoch.Core;
 using Brannoch.EventChannels;
 using Brannoch.Music;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 
 namespace Brannoch.Player;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using Brannoch.EventChannels;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Rendering;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 
 namespace Brannoch.Player;
 
@@ -23,9 +23,9 @@ public sealed class PlayerVFXController : Component
     protected override void OnEnabled()
     {
         if (abilityEventChannel != null) abilityEventChannel.OnClearPathActivated += EnableClearPathVfx;
-        clearPathVfx?.SetActive(false);
-        shieldVfx?.SetActive(false);
-        magnetCollectorVfx?.SetActive(false);
+        clearPathVfx?.SetIsActive(false);
+        shieldVfx?.SetIsActive(false);
+        magnetCollectorVfx?.SetIsActive(false);
     }
 
     protected override void OnDisabled()
@@ -53,12 +53,12 @@ public sealed class PlayerVFXController : Component
     // Each flash ends on its own clock: a second flash within the second is cut short by the first.
     static IEnumerator FlashClearPath(SceneObject vfx)
     {
-        vfx.SetActive(true);
-        yield return Wait.Seconds(1f);
-        vfx.SetActive(false);
+        vfx.SetIsActive(true);
+        yield return TimedWait.Seconds(1f);
+        vfx.SetIsActive(false);
     }
 
-    public void SetShieldVFXStatus(bool on) => shieldVfx?.SetActive(on);
+    public void SetShieldVFXStatus(bool on) => shieldVfx?.SetIsActive(on);
 
-    public void SetMagnetVFXStatus(bool on) => magnetCollectorVfx?.SetActive(on);
+    public void SetMagnetVFXStatus(bool on) => magnetCollectorVfx?.SetIsActive(on);
 }

@@ -6,7 +6,7 @@ using Brannoch.Music;
 using Brannoch.UI;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 
 namespace Brannoch.Player;
 
@@ -21,7 +21,6 @@ public sealed class PowerUpController : Component
 
     internal CollectableEventChannel? collectableEventChannel;
     internal PowerUpCollectedEventChannel? powerUpCollectedEventChannel;
-    internal GameEventChannel? gameEventChannel;
     internal GameConfig? gameConfig;
     internal InGameAnimations? inGameAnimations;
     internal PlayerVFXController? playerVFXController;
@@ -61,7 +60,6 @@ public sealed class PowerUpController : Component
             powerUpCollectedEventChannel.OnTutorialViewedAndClosed += HandleTutorialClosed;
             powerUpCollectedEventChannel.OnTutorialViewedAndColsedContinueTimers += OnTutorialClosedContinueTimers;
         }
-        if (gameEventChannel != null) gameEventChannel.OnRestartGame += ResetAllPowerUps;
     }
 
     protected override void OnDisabled()
@@ -72,7 +70,6 @@ public sealed class PowerUpController : Component
             powerUpCollectedEventChannel.OnTutorialViewedAndClosed -= HandleTutorialClosed;
             powerUpCollectedEventChannel.OnTutorialViewedAndColsedContinueTimers -= OnTutorialClosedContinueTimers;
         }
-        if (gameEventChannel != null) gameEventChannel.OnRestartGame -= ResetAllPowerUps;
         StopAll();
     }
 

@@ -4,7 +4,7 @@ using Brannoch.EventChannels;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 
 namespace Brannoch.UI;
 
@@ -109,7 +109,7 @@ public abstract class BaseView : Component
     {
         if (canvasGroup == null) return;
         canvasGroup.Alpha = alpha;
-        canvasGroup.BlocksRaycasts = alpha != 0f;
+        canvasGroup.BlocksPointer = alpha != 0f;
         canvasGroup.Interactable = alpha != 0f;
     }
 
@@ -122,7 +122,7 @@ public abstract class BaseView : Component
         {
             canvasGroup.Alpha = start + (target - start) * Math.Clamp(elapsed / fadeDuration, 0f, 1f);
             elapsed += Clock.Delta;
-            yield return Wait.NextFrame;
+            yield return TimedWait.NextFrame;
         }
         SetState(target);
     }

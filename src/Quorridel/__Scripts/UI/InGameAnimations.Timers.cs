@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Quorridel.Engine.Async;
+using Quorridel.Engine.AsyncSequences;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
@@ -54,7 +54,7 @@ public sealed partial class InGameAnimations
             timerPanels[i] = rect;
             if (offScreenPositionTransform != null) child.LocalPosition = offScreenPositionTransform.LocalPosition;
             else Log.Warning(NoOffScreenPositionWarning);
-            child.SetActive(false);
+            child.SetIsActive(false);
         }
     }
 
@@ -63,7 +63,7 @@ public sealed partial class InGameAnimations
     {
         if (powerUpIndex < 0 || powerUpIndex >= timerPanels.Length || timerPanels[powerUpIndex] is not { } panel) return;
         var text = TimerText(panel);
-        if (panel.Owner.ActiveSelf)
+        if (panel.Owner.IsActive)
         {
             if (text == null) return;
             float remaining = CountdownText.Parse(text.Content);
@@ -87,7 +87,7 @@ public sealed partial class InGameAnimations
             return;
         }
         text.Content = CountdownText.Of(duration);
-        panel.Owner.SetActive(true);
+        panel.Owner.SetIsActive(true);
         StartCountdown(panel, text, duration);
         currentTimerIndex++;
     }
@@ -102,7 +102,7 @@ public sealed partial class InGameAnimations
         Countdown(panel, text, seconds, source).Forget();
     }
 
-    async SequenceTask Countdown(RectTransform panel, Text? text, float seconds, CancellationTokenSource source)
+    async AsyncSequence Countdown(RectTransform panel, Text? text, float seconds, CancellationTokenSource source)
     {
         var token = source.Token;
         float remaining = seconds;
@@ -126,19 +126,19 @@ public sealed partial class InGameAnimations
         {
             if (!slidingOut.TryGetValue(panel, out var current) || current != slide) return;
             slidingOut.Remove(panel);
-            panel.Owner.SetActive(false);
+            panel.Owner.SetIsActive(false);
             Rearrange().Forget();
         });
     }
 
-    async SequenceTask Rearrange()
+    async AsyncSequence Rearrange()
     {
         int slot = 0;
         for (int i = 0; i < timerPanels.Length; i++)
         {
             if (timerPanels[i] is not { } panel) continue;
             var o = panel.Owner;
-            if (!o.ActiveSelf)
+            if (!o.IsActive)
             {
                 if (offScreenPositionTransform != null) o.LocalPosition = offScreenPositionTransform.LocalPosition;
                 continue;
@@ -201,7 +201,7 @@ public sealed partial class InGameAnimations
         {
             if (panel == null) continue;
             Tween.KillByTarget(panel.Owner);
-            panel.Owner.SetActive(false);
+            panel.Owner.SetIsActive(false);
             if (offScreenPositionTransform != null) panel.Owner.LocalPosition = offScreenPositionTransform.LocalPosition;
         }
         currentTimerIndex = 0;

@@ -1,7 +1,7 @@
 using System.Collections;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 using Quorridel.Engine.Tweening;
 
 namespace Brannoch.UI;
@@ -24,14 +24,14 @@ public sealed partial class InGameAnimations
     {
         if (playerPrefsHandler != null && playerPrefsHandler.IsInitialTutorialShown())
         {
-            tutorialComponentsHolder?.SetActive(false);
+            tutorialComponentsHolder?.SetIsActive(false);
             return;
         }
         if (messageText != null) messageText.Content = "";
         foreach (var image in fillImages)
         {
             image.FillAmount = 0f;
-            image.Owner.SetActive(false);
+            image.Owner.SetIsActive(false);
         }
         this.StartSequence(ShortTutorial());
         // Saved at once: quitting half-way through does not show it again.
@@ -44,13 +44,13 @@ public sealed partial class InGameAnimations
         for (int i = 0; i < fillImages.Count; i++)
         {
             var image = fillImages[i];
-            image.Owner.SetActive(true);
+            image.Owner.SetIsActive(true);
             if (messageText != null) messageText.Content = i < messages.Length ? messages[i] : "";
             var fill = Tween.Value(image, 0f, 1f, fillDuration).OnUpdated(v => image.FillAmount = v);
-            yield return Wait.Until(() => !fill.IsPlaying);
-            image.Owner.SetActive(false);
+            yield return TimedWait.Until(() => !fill.IsPlaying);
+            image.Owner.SetIsActive(false);
         }
         if (messageText != null) messageText.Content = "";
-        tutorialComponentsHolder?.SetActive(false);
+        tutorialComponentsHolder?.SetIsActive(false);
     }
 }

@@ -3,11 +3,11 @@ using System.Numerics;
 using Brannoch.Config;
 using Brannoch.Core;
 using Brannoch.EventChannels;
-using Quorridel.Engine.Async;
+using Quorridel.Engine.AsyncSequences;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.Sequences;
+using Quorridel.Engine.TimedSequences;
 using Quorridel.Engine.Tweening;
 
 namespace Brannoch.UI;
@@ -86,7 +86,7 @@ public sealed partial class InGameAnimations : Component
     protected override void OnFirstFrame()
     {
         BuildTimerPanels();
-        foreach (var button in gameButtons) button.SetActive(false);
+        foreach (var button in gameButtons) button.SetIsActive(false);
         StartShortTutorialIfFirstRun();
     }
 
@@ -103,7 +103,7 @@ public sealed partial class InGameAnimations : Component
         Restart(ref spawnGameButtonsTokenSource, SpawnGameButtons);
     }
 
-    static void Restart(ref CancellationTokenSource? source, Func<CancellationToken, SequenceTask> sequence)
+    static void Restart(ref CancellationTokenSource? source, Func<CancellationToken, AsyncSequence> sequence)
     {
         Cancel(ref source);
         source = new CancellationTokenSource();
@@ -116,7 +116,7 @@ public sealed partial class InGameAnimations : Component
         source = null;
     }
 
-    async SequenceTask SpawnElectricalCounter(CancellationToken token)
+    async AsyncSequence SpawnElectricalCounter(CancellationToken token)
     {
         if (electricalCounter == null)
         {
@@ -135,13 +135,13 @@ public sealed partial class InGameAnimations : Component
         isAnimationRunning = false;
     }
 
-    async SequenceTask SpawnPlayerLives(CancellationToken token)
+    async AsyncSequence SpawnPlayerLives(CancellationToken token)
     {
         foreach (var life in playerLifeImages)
         {
             life.LocalScale = Vector3.Zero;
             life.LocalEulerAngles = new Vector3(0f, 0f, lifeImageStartRotation);
-            life.SetActive(false);
+            life.SetIsActive(false);
         }
         await AsyncWait.Until(() => isElectricalCounterAnimationOver, token);
         foreach (var background in livesBackground)
@@ -161,29 +161,29 @@ public sealed partial class InGameAnimations : Component
         {
             var life = playerLifeImages[i];
             if (i >= remaining) continue;
-            life.SetActive(true);
+            life.SetIsActive(true);
             life.TweenScale(Vector3.One, playerLivesAnimationDuration).WithEase(Ease.OutBack);
             life.TweenRotationZ(0f, playerLivesAnimationDuration).WithEase(Ease.OutQuad);
         }
     }
 
-    async SequenceTask SpawnGameButtons(CancellationToken token)
+    async AsyncSequence SpawnGameButtons(CancellationToken token)
     {
         await AsyncWait.Until(() => isElectricalCounterAnimationOver, token);
-        foreach (var button in gameButtons) button.SetActive(true);
+        foreach (var button in gameButtons) button.SetIsActive(true);
     }
 
     /// <summary>Hides the life image of the given hit points and plays the explosion over it.</summary>
     public void LifeLost(int playerHp)
     {
-        if (vfxExplode != null && vfxExplode.Owner.ActiveSelf) vfxExplode.Owner.SetActive(false);
+        if (vfxExplode != null && vfxExplode.Owner.IsActive) vfxExplode.Owner.SetIsActive(false);
         if (playerLifeImages.Length == 0 || playerHp < 0 || playerHp >= playerLifeImages.Length) return;
         var life = playerLifeImages[playerHp];
         if (vfxExplode != null)
         {
             vfxExplode.Owner.Position = life.Position;
-            vfxExplode.Owner.SetActive(true);
+            vfxExplode.Owner.SetIsActive(true);
         }
-        life.SetActive(false);
+        life.SetIsActive(false);
     }
 }

@@ -1,12 +1,16 @@
+using System.Collections;
 using Brannoch.Config;
 using Brannoch.Core;
 using Brannoch.EventChannels;
+using Brannoch.Music;
 using Quorridel.Engine.Objects;
+using Quorridel.Engine.TimedSequences;
 
 namespace Brannoch.UI;
 
 /// <summary>
-/// One per scene: knows the scene it would load next and hands the scene's saved-data store to the views.
+/// One per scene: loads the other scene behind the transition when the load-scene channel is raised,
+/// hands the saved data to the views and keeps the main-menu copy the menu frame chose.
 /// </summary>
 public sealed class SceneManagement : Component
 {
@@ -15,10 +19,44 @@ public sealed class SceneManagement : Component
     internal BoolVariable? isFirstRun;
     internal PlayerPrefsHandler? playerPrefsHandler;
     internal VoidEventChannel? loadSceneEventChannel;
-    internal bool isLoadingScene;
+    bool isLoadingScene;
+
+    public MainMenuScreenAnimations? ChoosenMainMenu { get; set; }
+
+    internal bool IsLoadingScene => isLoadingScene;
+
+    protected override void OnEnabled()
+    {
+        if (loadSceneEventChannel != null) loadSceneEventChannel.OnEventRaised += LoadScene;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (loadSceneEventChannel != null) loadSceneEventChannel.OnEventRaised -= LoadScene;
+    }
 
     public PlayerPrefsHandler? GetPlayerPrefsHandler() => playerPrefsHandler;
 
-    /// <summary>The name of the active scene.</summary>
     public string GetCurrentScene() => World.Scenes.ActiveSceneName;
+
+    public void LoadScene()
+    {
+        if (isLoadingScene) return;
+        if (isFirstRun is { Value: true })
+        {
+            playerPrefsHandler?.SetIsFirstRun(1);
+            isFirstRun.SetToFalse();
+        }
+        if (MusicManager.Instance is { } music) this.StartSequence(music.FadeOutMusic());
+        isLoadingScene = true;
+        this.StartSequence(LoadAfterTransition());
+    }
+
+    IEnumerator LoadAfterTransition()
+    {
+        yield return TimedWait.Seconds(actionScreenDuration?.Value ?? 0f);
+        World.Scenes.Load(sceneName);
+        SoundManager.Instance?.ResetAllAudioSources();
+        if (MusicManager.Instance is { } music) this.StartSequence(music.FadeInMusic());
+    }
 }

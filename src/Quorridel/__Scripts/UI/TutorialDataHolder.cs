@@ -1,4 +1,3 @@
-using Quorridel.Engine;
 using Quorridel.Engine.Objects;
 
 namespace Brannoch.UI;
@@ -9,8 +8,6 @@ public sealed class TutorialDataHolder : Component
     public const string ObjectName = "TutorialDataHolder";
     public const string UnknownName = "Unknown Collectable";
     public const string UnknownDescription = "No description available";
-
-    static TutorialDataHolder? instance;
 
     internal string shieldProtectionName = "Shield Protection";
     internal string electricalShootName = "Electrical Shoot";
@@ -35,18 +32,8 @@ public sealed class TutorialDataHolder : Component
         "INSTRUCTIONS Recharge your light before it’s too late! As your energy depletes, the surrounding darkness becomes a real threat. Grabbing this power-up replenishes your lamp’s strength, keeping you safe and aware of what lies ahead.";
 
     /// <summary>The first holder in the loaded scenes, or a new one; kept across scene loads.</summary>
-    public static TutorialDataHolder? Instance
-    {
-        get
-        {
-            if (instance is { IsAlive: true } && World.HasCurrent && instance.World == World.Current) return instance;
-            if (!World.HasCurrent) return null;
-            instance = World.Current.FindFirst<TutorialDataHolder>()
-                ?? new SceneObject(ObjectName).Add<TutorialDataHolder>();
-            instance.Owner.KeepAcrossLoads();
-            return instance;
-        }
-    }
+    public static TutorialDataHolder? Instance =>
+        SingleInstance<TutorialDataHolder>.FindOrCreate(ObjectName, o => o.Add<TutorialDataHolder>());
 
     public string GetCollectableName(TutorialViewNew.Collectables collectable) => collectable switch
     {

@@ -1,5 +1,5 @@
 using System.Text;
-using Quorridel.Engine.Async;
+using Quorridel.Engine.AsyncSequences;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Tweening;
 
@@ -14,7 +14,7 @@ public sealed partial class TutorialViewNew
     readonly StringBuilder typed = new();
 
     /// <summary>Types <paramref name="description"/> into the description text; a later call cancels this one.</summary>
-    public async SequenceTask PlayDescriptionAnimation(string description)
+    public async AsyncSequence PlayDescriptionAnimation(string description)
     {
         animationCancellationTokenSource?.Cancel();
         var source = new CancellationTokenSource();

@@ -3,7 +3,7 @@ using Brannoch.Config;
 using Brannoch.Data;
 using Brannoch.EventChannels;
 using Quorridel.Engine;
-using Quorridel.Engine.Async;
+using Quorridel.Engine.AsyncSequences;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
@@ -107,7 +107,7 @@ public sealed partial class TutorialViewNew : BaseView, ITutorialPopup
             foreach (var v in Enum.GetValues<PowerUpType>())
                 if (playerPrefsHandler.IsTutorialShown(ShownPowerUpTutorialsKey, (int)v)) shownPowerUpTutorials.Add(v);
         }
-        collectableVFX?.SetActive(false);
+        collectableVFX?.SetIsActive(false);
     }
 
     public bool ShouldShowPowerUpTutorial(PowerUpType powerUpType)
@@ -176,7 +176,7 @@ public sealed partial class TutorialViewNew : BaseView, ITutorialPopup
     protected override void HideView()
     {
         base.HideView();
-        collectableVFX?.SetActive(false);
+        collectableVFX?.SetIsActive(false);
     }
 
     /// <summary>Fills the popup as a showing does, without fade, pause or typing.</summary>
@@ -190,8 +190,8 @@ public sealed partial class TutorialViewNew : BaseView, ITutorialPopup
             collectableVisual.Sprite = picture;
             if (CollectableCard.Inset(selectedCollectable) is { } inset && collectableVisual.RectTransform is { } rect)
             {
-                rect.OffsetMin = rect.OffsetMin with { X = inset };
-                rect.OffsetMax = rect.OffsetMax with { X = -inset };
+                rect.LowerLeftOffset = rect.LowerLeftOffset with { X = inset };
+                rect.UpperRightOffset = rect.UpperRightOffset with { X = -inset };
             }
             else if (CollectableCard.Inset(selectedCollectable) == null)
                 Log.Warning("Unknown collectable type: " + selectedCollectable);
@@ -202,13 +202,13 @@ public sealed partial class TutorialViewNew : BaseView, ITutorialPopup
         SetText(collectableImpact, CollectableCard.Impact(selectedCollectable));
         SetText(collectableType, tutorialType.ToString());
         SetText(collectableUsage, CollectableCard.Usage(selectedCollectable, gameConfig));
-        collectableVFX?.SetActive(true);
+        collectableVFX?.SetIsActive(true);
         if (collectableImpact != null)
         {
             collectableImpact.Color = CollectableCard.IsNegative(collectableImpact.Content) ? negativeImpactColor : positiveImpactColor;
             UpdateParticleColors(collectableImpact);
         }
-        exitButton?.Owner.SetActive(true);
+        exitButton?.Owner.SetIsActive(true);
     }
 
     static void SetText(Text? text, string content)

@@ -1,0 +1,69 @@
+using Brannoch.Content.Art.Kit;
+using Quorridel.Engine;
+using static Brannoch.Content.Art.Drawings.Geometry;
+
+namespace Brannoch.Content.Art.Drawings;
+
+/// <summary>
+/// The pictures of the run's full screens: the transition's closing panel, the death screen's invoice,
+/// and the company logo's sombrero and mustache, which the death screen shows as well as the logo screen.
+/// </summary>
+internal static class ScreenArt
+{
+    public static IEnumerable<SpriteRecipe> Recipes()
+    {
+        yield return new SpriteRecipe(ArtNames.TransitionPanelLeft, 480, 540, TransitionPanel);
+        yield return new SpriteRecipe(ArtNames.TransitionPanelRight, 480, 540, c => c.Placed(c.Width, 0, 0, -1f, 1f, () => TransitionPanel(c)));
+        yield return new SpriteRecipe(ArtNames.InvoicePaper, 560, 420, Invoice);
+        yield return new SpriteRecipe(ArtNames.LogoSombrero, 400, 220, IntroArt.Sombrero);
+        yield return new SpriteRecipe(ArtNames.LogoMustache, 320, 120, IntroArt.Mustache);
+    }
+
+    /// <summary>Night sky behind three sagging wires, with a charged seam along the right edge, where the left panel meets the right one.</summary>
+    static void TransitionPanel(ArtCanvas c)
+    {
+        float w = c.Width, h = c.Height;
+        c.Flood(Fill.Vertical(0, h, Palette.NightMid, Palette.NightDeep));
+        c.Layer(0.35f, () => SkyArt.StarField(c, 512u, 40, 0.8f, 2.2f, 4));
+        for (int lane = 0; lane < 3; lane++)
+        {
+            float y = h * (0.42f + lane * 0.14f);
+            var wire = Shape.Polyline(V(0, y), V(w * 0.5f, y + 26), V(w, y));
+            c.Stroke(wire, 5, Palette.Wire);
+            c.Stroke(wire, 1.5f, Palette.MetalDark.WithAlpha(0.6f));
+        }
+        var seam = Shape.Rect(w - 10, 0, 10, h);
+        c.Glow(seam, Palette.Cyan.WithAlpha(0.7f), 18);
+        c.Fill(seam, Fill.Vertical(0, h, Palette.CyanLight, Palette.Cyan));
+        c.Fill(Shape.Rect(0, 0, w, 8), Palette.Ink.WithAlpha(0.6f));
+        c.Fill(Shape.Rect(0, h - 8, w, 8), Palette.Ink.WithAlpha(0.6f));
+    }
+
+    /// <summary>A power company's bill: warm paper with a torn lower edge, a lightning stamp and ruled rows.</summary>
+    static void Invoice(ArtCanvas c)
+    {
+        float w = c.Width, h = c.Height, teeth = 14;
+        var points = new List<System.Numerics.Vector2> { V(14, 10), V(w - 14, 10) };
+        for (float x = w - 14; x > 14; x -= teeth * 2)
+        {
+            points.Add(V(x, h - 30));
+            points.Add(V(MathF.Max(14, x - teeth), h - 14));
+        }
+        points.Add(V(14, h - 30));
+        var paper = Shape.Polygon([.. points]);
+        c.Glow(paper, Palette.Shadow.WithAlpha(0.6f), 14);
+        c.Fill(paper, Fill.Vertical(10, h, Color.FromHex("#FFF8E4"), Color.FromHex("#EADFC2")));
+        c.Fill(Shape.Rect(14, 10, w - 28, 64), Palette.Violet);
+        c.Fill(Shape.Rect(14, 74, w - 28, 6), Palette.SparkYellow);
+        foreach (float y in new[] { 190f, 290f })
+            c.Stroke(Shape.Polyline(V(40, y), V(w - 40, y)), 2, Palette.TextMuted.WithAlpha(0.8f));
+        c.Placed(w - 130, h - 150, -14, 1f, 1f, () =>
+        {
+            var stamp = Shape.Circle(50, 50, 46);
+            c.Stroke(stamp, 5, Palette.Harm.WithAlpha(0.55f));
+            c.Stroke(Shape.Circle(50, 50, 36), 2, Palette.Harm.WithAlpha(0.45f));
+            c.Fill(Bolt(38, 20, 24, 60), Palette.Harm.WithAlpha(0.5f));
+        });
+        c.Stroke(paper, Style.OutlineThin, Palette.Ink.WithAlpha(0.85f));
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Brannoch.Content.Art;
+using Brannoch.Content.Tracks;
+using Brannoch.Parallax;
+using Quorridel.Engine;
+using Quorridel.Engine.Objects;
+using Quorridel.Engine.Rendering;
+
+namespace Brannoch.Content.Parallax;
+
+/// <summary>
+/// A level's night sky: a gradient that stays behind the camera, then rows that drift left at their own
+/// speeds, farthest slowest: two star fields, the moons, clouds, a far city, a nearer city and houses.
+/// The run puts a copy under its camera, so the rows are laid out around the camera's start.
+/// </summary>
+public static class ParallaxBuilder
+{
+    public const string MoonName = "Moon";
+    public const string CloudName = "Cloud";
+    // A sliver of overlap against rounding at the joins, well under a pixel of the tiled pictures' shift.
+    const float RowCorrection = 0.006f;
+    // Left of the screen's edge at the camera's start on screens up to 2.4 times as wide as high.
+    const float ScreenLeft = -15f;
+    /// <summary>World height of the ground's top edge, just above the poles' feet.</summary>
+    public const float GroundTop = 0.12f;
+    /// <summary>The bottom colour of the embankment's gradient, which carries on below it.</summary>
+    static readonly Color GroundDepth = Color.FromHex("#010108");
+
+    public static SceneObject Build(LevelLook look)
+    {
+        var root = SceneObject.CreateTemplate("Parallax_Level_" + look.LevelNumber);
+        float cx = RunFraming.CameraStart.X;
+
+        var sky = new SceneObject("Sky", root) { LocalPosition = new Vector3(cx, RunFraming.ViewCentreY, 60f) };
+        sky.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = TrackSprites.Get(look.SkySprite);
+            r.Size = new Vector2(120f, RunFraming.CameraSize * 2f + 0.5f);
+            r.Color = look.SkyTint;
+            r.SortingOrder = SortingOrders.Sky;
+        });
+
+        Row(root, "StarsFar", ArtNames.StarsFar, 1.3f, y: 7.3f, z: 50f, speed: 0.04f, look.StarTint, SortingOrders.StarsFar);
+        // Only tall windows see this high.
+        Row(root, "StarsHigh", ArtNames.StarsFar, 1.3f, y: 13.9f, z: 50f, speed: 0.04f, look.StarTint, SortingOrders.StarsFar);
+        Row(root, "StarsNear", ArtNames.StarsNear, 1.1f, y: 7.8f, z: 45f, speed: 0.09f, look.StarTint, SortingOrders.StarsNear);
+
+        // Two moons: one in view at the start, the next one coming in as the first goes.
+        Moon(root, cx + 5.5f, 8.4f, look.MoonColors[0], ArtNames.Moon01);
+        Moon(root, cx + 30f, 8.9f, look.MoonColors[^1], ArtNames.Moon03);
+
+        Clouds(root, look, rowIndex: 0, speed: 0.35f, y: 8f, order: SortingOrders.CloudsFar);
+        if (look.CloudRows > 1) Clouds(root, look, rowIndex: 1, speed: 0.8f, y: 7.2f, order: SortingOrders.CloudsNear);
+
+        Row(root, "CityFar", ArtNames.CityFar, 1.15f, y: 0.2f, z: 12f, speed: 0.6f, look.CityFarTint, SortingOrders.CityFar);
+        Row(root, "CityMid", ArtNames.CityMid, 1f, y: -0.1f, z: 10f, speed: 1.2f, look.CityMidTint, SortingOrders.CityMid);
+        Row(root, "HousesNear", ArtNames.HousesNear, 1f, y: -0.35f, z: 8f, speed: 2.4f, look.HousesTint, SortingOrders.HousesNear);
+        Ground(root, look);
+
+        root.Add<BackgroundListener>(l =>
+        {
+            l.moonReplacementSprites = Sprites(ArtNames.Moons);
+            l.moonColors = [.. look.MoonColors];
+            l.cloudReplacementSprites = Sprites(ArtNames.Clouds);
+            l.cloudColors = [.. look.CloudColors];
+            l.minCloudHeight = 6.4f;
+            l.maxCloudHeight = 9.6f;
+            l.minCloudDistance = 20f;
+            l.maxCloudDistance = 30f;
+        });
+        return root;
+    }
+
+    /// <summary>The embankment the poles stand on, in front of the houses: even along x, so it simply rides with the camera.</summary>
+    static void Ground(SceneObject root, LevelLook look)
+    {
+        float cx = RunFraming.CameraStart.X;
+        float bottom = RunFraming.ViewCentreY - RunFraming.CameraSize - 0.5f;
+        var ground = new SceneObject("Ground", root) { LocalPosition = new Vector3(cx, (GroundTop + bottom) * 0.5f, 6f) };
+        ground.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = TrackSprites.Get(ArtNames.SkyGradient4);
+            // Upside down: lighter at the top edge, black at the bottom.
+            r.FlipY = true;
+            r.Size = new Vector2(120f, GroundTop - bottom);
+            r.Color = look.GroundTint;
+            r.SortingOrder = SortingOrders.Ground;
+        });
+        // Tall windows see below the embankment: the night under it, down to the lowest edge any window shows.
+        float deepest = RunFraming.ViewCentreY - RunFraming.TallestHalfHeight - 0.5f;
+        var below = new SceneObject("GroundBelow", root) { LocalPosition = new Vector3(cx, (bottom + deepest) * 0.5f, 6f) };
+        below.Add<SpriteRenderer>(r =>
+        {
+            r.Size = new Vector2(120f, bottom - deepest + 0.02f);
+            r.Color = GroundDepth;
+            r.SortingOrder = SortingOrders.Ground;
+        });
+        var edge = new SceneObject("GroundEdge", root) { LocalPosition = new Vector3(cx, GroundTop, 5f) };
+        edge.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = TrackSprites.WireGlowBand();
+            r.Size = new Vector2(120f, 0.35f);
+            r.Color = look.GroundEdge;
+            r.SortingOrder = SortingOrders.Ground;
+        });
+    }
+
+    static SceneObject Row(SceneObject root, string name, string spriteName, float scale, float y, float z, float speed,
+        Color tint, int order)
+    {
+        // The skyline pictures stand on their pivot, the star fields hang on their centre.
+        var sprite = TrackSprites.Get(spriteName);
+        float width = (sprite?.Size.X ?? 10f) * scale;
+        var row = new SceneObject(name, root)
+        {
+            LocalPosition = new Vector3(RunFraming.CameraStart.X + ScreenLeft + width * 0.5f, y, z),
+            LocalScale = new Vector3(scale, scale, scale),
+        };
+        row.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = sprite;
+            r.Color = tint;
+            r.SortingOrder = order;
+        });
+        row.Add<SpriteMovement>(m => m.speed = speed);
+        row.Add<SpriteDuplicator>(d =>
+        {
+            d.poolSize = 6;
+            d.spriteRepositionCorrection = RowCorrection;
+        });
+        return row;
+    }
+
+    static void Moon(SceneObject root, float x, float y, Color color, string spriteName)
+    {
+        var moon = new SceneObject(MoonName, root)
+        {
+            LocalPosition = new Vector3(x, y, 35f),
+            LocalScale = new Vector3(0.95f, 0.95f, 0.95f),
+        };
+        moon.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = TrackSprites.Get(spriteName);
+            r.Color = color;
+            r.SortingOrder = SortingOrders.Moon;
+        });
+        moon.Add<SpriteMovement>(m => m.speed = 0.1f);
+        moon.Add<SpriteDuplicator>(d => d.poolSize = 1);
+    }
+
+    static void Clouds(SceneObject root, LevelLook look, int rowIndex, float speed, float y, int order)
+    {
+        var sprite = TrackSprites.Get(ArtNames.Clouds[rowIndex % ArtNames.Clouds.Length]);
+        float width = sprite?.Size.X ?? 5f;
+        var cloud = new SceneObject(CloudName, root)
+        {
+            LocalPosition = new Vector3(RunFraming.CameraStart.X + ScreenLeft + width * (0.5f + rowIndex * 0.4f), y, 25f),
+        };
+        cloud.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = sprite;
+            r.Color = look.CloudColors[rowIndex % look.CloudColors.Length];
+            r.SortingOrder = order;
+        });
+        cloud.Add<SpriteMovement>(m => m.speed = speed);
+        cloud.Add<SpriteDuplicator>(d =>
+        {
+            d.poolSize = 7;
+            d.spriteRepositionCorrection = RowCorrection;
+        });
+    }
+
+    static List<Sprite> Sprites(IEnumerable<string> names)
+    {
+        var list = new List<Sprite>();
+        foreach (var name in names)
+            if (TrackSprites.Get(name) is { } s) list.Add(s);
+        return list;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Brannoch.Collectibles;
+using Brannoch.Content.Art;
+using Brannoch.Content.Data;
+using Brannoch.Data;
+using Quorridel.Engine.Objects;
+using Quorridel.Engine.Physics;
+using Quorridel.Engine.Rendering;
+
+namespace Brannoch.Content.Tracks.ObstaclesAndCoins;
+
+/// <summary>Power-up and ability tokens on a line, each with its trigger and its tutorial kinds.</summary>
+public static class PickupBuilder
+{
+    public const float TokenSize = 0.85f;
+    public const float TokenRadius = 0.36f;
+
+    public static PowerUp PowerUp(SceneObject parent, PowerUpType type, GameAssets assets)
+    {
+        var token = Token(parent, "PowerUp_" + type, PowerUpSprite(type));
+        return token.Add<PowerUp>(p =>
+        {
+            p.powerUpType = type;
+            p.collectableType = (int)CollectableType.PowerUp;
+            p.tutorialType = (int)type;
+            p.collectableEventChannel = assets.CollectableEvents;
+            p.tutorialViewEventChannel = assets.TutorialView;
+        });
+    }
+
+    public static Ability Ability(SceneObject parent, AbilityType type, GameAssets assets)
+    {
+        var token = Token(parent, "Ability_" + type, type == AbilityType.Shield ? ArtNames.AbilityShield : ArtNames.AbilityClearPath);
+        return token.Add<Ability>(a =>
+        {
+            a.abilityType = type;
+            a.collectableType = (int)CollectableType.Ability;
+            a.tutorialType = (int)type;
+            a.collectableEventChannel = assets.CollectableEvents;
+            a.tutorialViewEventChannel = assets.TutorialView;
+        });
+    }
+
+    static SceneObject Token(SceneObject parent, string name, string spriteName)
+    {
+        var token = new SceneObject(name, parent);
+        token.Add<CircleCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = TokenRadius;
+        });
+        token.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = TrackSprites.Get(spriteName);
+            r.Size = new Vector2(TokenSize, TokenSize);
+            r.SortingOrder = SortingOrders.LaneItems;
+        });
+        return token;
+    }
+
+    static string PowerUpSprite(PowerUpType type) => type switch
+    {
+        PowerUpType.SpeedUp => ArtNames.PowerUpSpeedUp,
+        PowerUpType.SlowDown => ArtNames.PowerUpSlowDown,
+        PowerUpType.ControlSwitcher => ArtNames.PowerUpInvertedControls,
+        PowerUpType.MagnetCollector => ArtNames.PowerUpCoinMagnet,
+        _ => ArtNames.PowerUpLightEndurance,
+    };
+}

@@ -1,0 +1,8 @@
+namespace Quorridel.Engine.Ads;
+
+public enum AdInitializationError
+{
+    Unknown,
+    InvalidArgument,
+    InternalError,
+}

@@ -1,0 +1,9 @@
+namespace Quorridel.Engine.Ads;
+
+public enum AdLoadError
+{
+    Unknown,
+    NotInitialized,
+    NoFill,
+    InternalError,
+}

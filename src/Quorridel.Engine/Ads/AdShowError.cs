@@ -1,0 +1,10 @@
+namespace Quorridel.Engine.Ads;
+
+public enum AdShowError
+{
+    Unknown,
+    NotInitialized,
+    NotReady,
+    AlreadyShowing,
+    InternalError,
+}

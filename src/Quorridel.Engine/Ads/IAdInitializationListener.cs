@@ -1,0 +1,7 @@
+namespace Quorridel.Engine.Ads;
+
+public interface IAdInitializationListener
+{
+    void OnInitializationComplete();
+    void OnInitializationFailed(AdInitializationError error, string message);
+}

@@ -1,3 +1,0 @@
-namespace Quorridel.Engine.Async;
-
-internal enum FrameWaitKind { Frames, ScaledSeconds, RealSeconds, Until, While }

@@ -1,0 +1,3 @@
+namespace Quorridel.Engine.AsyncSequences;
+
+internal enum FrameWaitKind { Frames, ScaledSeconds, RealSeconds, Until, While }

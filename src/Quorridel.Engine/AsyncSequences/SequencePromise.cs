@@ -1,0 +1,97 @@
+using System.Runtime.ExceptionServices;
+using Quorridel.Engine.Logging;
+
+namespace Quorridel.Engine.AsyncSequences;
+
+/// <summary>
+/// The shared state behind a <see cref="AsyncSequence"/>: pending, then succeeded, faulted or cancelled once.
+/// Continuations are handed to the scheduler, so they run inside the frame loop's sequence step.
+/// </summary>
+internal class SequencePromise
+{
+    const int Pending = 0, Succeeded = 1, Faulted = 2, Cancelled = 3;
+
+    int state;
+    ExceptionDispatchInfo? error;
+    OperationCanceledException? cancellation;
+    Action? continuation;
+    List<Action>? moreContinuations;
+    string? origin;
+
+    public bool IsCompleted => Volatile.Read(ref state) != Pending;
+    public bool IsCompletedSuccessfully => Volatile.Read(ref state) == Succeeded;
+    public bool IsFaulted => Volatile.Read(ref state) == Faulted;
+    public bool IsCancelled => Volatile.Read(ref state) == Cancelled;
+
+    public bool TrySetResult() => Finish(Succeeded, null);
+
+    /// <summary>An <see cref="OperationCanceledException"/> cancels rather than faults.</summary>
+    public bool TrySetException(Exception e) =>
+        e is OperationCanceledException oce ? TrySetCanceled(oce) : Finish(Faulted, e);
+
+    public bool TrySetCanceled(OperationCanceledException? e = null) => Finish(Cancelled, e ?? new OperationCanceledException());
+
+    bool Finish(int outcome, Exception? e)
+    {
+        Action? first;
+        List<Action>? more;
+        string? forgotten;
+        lock (this)
+        {
+            if (state != Pending) return false;
+            if (outcome == Faulted) error = ExceptionDispatchInfo.Capture(e!);
+            else if (outcome == Cancelled) cancellation = (OperationCanceledException)e!;
+            Volatile.Write(ref state, outcome);
+            first = continuation;
+            more = moreContinuations;
+            forgotten = origin;
+            continuation = null;
+            moreContinuations = null;
+        }
+        if (forgotten != null && outcome == Faulted) ReportForgotten(forgotten);
+        if (first != null) AsyncScheduler.Resume(first);
+        if (more != null) foreach (var c in more) AsyncScheduler.Resume(c);
+        return true;
+    }
+
+    public void AddContinuation(Action next)
+    {
+        lock (this)
+        {
+            if (state == Pending)
+            {
+                if (continuation == null) continuation = next;
+                else (moreContinuations ??= new()).Add(next);
+                return;
+            }
+        }
+        AsyncScheduler.Resume(next);
+    }
+
+    /// <summary>Nobody awaits this sequence: a failure is logged with where it was started.</summary>
+    public void MarkForgotten(string where)
+    {
+        lock (this)
+        {
+            if (state == Pending)
+            {
+                origin = where;
+                return;
+            }
+        }
+        if (IsFaulted) ReportForgotten(where);
+    }
+
+    void ReportForgotten(string where) =>
+        Log.Error($"Asynchronous sequence started in {where} failed: {error!.SourceException}");
+
+    public void ThrowIfNotSucceeded()
+    {
+        switch (Volatile.Read(ref state))
+        {
+            case Faulted: error!.Throw(); break;
+            case Cancelled: throw cancellation!;
+            case Pending: throw new InvalidOperationException("The sequence has not finished yet.");
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using System.Buffers.Binary;
+
+namespace Quorridel.Engine.Audio;
+
+/// <summary>Float samples to 16-bit PCM, bare or wrapped in a WAV file image.</summary>
+public static class WavEncoder
+{
+    public static short ToInt16(float sample) =>
+        (short)Math.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue, MidpointRounding.ToEven);
+
+    public static void WritePcm16(ReadOnlySpan<float> samples, Span<byte> destination)
+    {
+        for (int i = 0; i < samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(destination.Slice(i * 2, 2), ToInt16(samples[i]));
+    }
+
+    public const int WavHeaderSize = 44;
+
+    public static int WavSize(int sampleCount) => WavHeaderSize + sampleCount * 2;
+
+    /// <summary>A canonical 44-byte-header WAV (PCM, 16 bit) of the samples.</summary>
+    public static void WriteWav(ReadOnlySpan<float> samples, int sampleRate, int channels, Span<byte> destination)
+    {
+        int dataBytes = samples.Length * 2;
+        var h = destination[..WavHeaderSize];
+        "RIFF"u8.CopyTo(h);
+        BinaryPrimitives.WriteInt32LittleEndian(h[4..], 36 + dataBytes);
+        "WAVE"u8.CopyTo(h[8..]);
+        "fmt "u8.CopyTo(h[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(h[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(h[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(h[22..], (short)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(h[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(h[28..], sampleRate * channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(h[32..], (short)(channels * 2));
+        BinaryPrimitives.WriteInt16LittleEndian(h[34..], 16);
+        "data"u8.CopyTo(h[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(h[40..], dataBytes);
+        WritePcm16(samples, destination[WavHeaderSize..]);
+    }
+
+    public static byte[] Wav(ReadOnlySpan<float> samples, int sampleRate, int channels)
+    {
+        var bytes = new byte[WavSize(samples.Length)];
+        WriteWav(samples, sampleRate, channels, bytes);
+        return bytes;
+    }
+
+    public static byte[] Wav(AudioClip clip) => Wav(clip.Samples, clip.SampleRate, clip.Channels);
+}

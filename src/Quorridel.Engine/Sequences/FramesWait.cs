@@ -1,9 +1,0 @@
-using Quorridel.Engine.Loop;
-
-namespace Quorridel.Engine.Sequences;
-
-internal sealed class FramesWait(int frames) : SequenceWait
-{
-    internal override void Begin(TimedSequence sequence, Clock clock) => sequence.WaitTarget = clock.FrameCount + Math.Max(frames, 1);
-    internal override bool IsDone(TimedSequence sequence, Clock clock) => clock.FrameCount >= sequence.WaitTarget;
-}

@@ -1,4 +1,0 @@
-namespace Brannoch.Content.Autopilot;
-
-/// <summary>One run of the balance report: where it ended and how.</summary>
-public readonly record struct BalanceRun(int Level, int Seed, int Distance, float Seconds, bool Died, int Hits, int Coins, int Presses, int Lapses = 0);

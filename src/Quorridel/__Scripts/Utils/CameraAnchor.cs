@@ -1,0 +1,16 @@
+using Brannoch.Core;
+using Quorridel.Engine.Rendering;
+
+namespace Brannoch.Utils;
+
+/// <summary>Where the scene's camera puts itself, so canvases and other assets can find it without a reference.</summary>
+public sealed class CameraAnchor : DataAsset
+{
+    internal OrthographicCamera? cameraComponent;
+
+    public OrthographicCamera? CameraComponent
+    {
+        get => cameraComponent;
+        set => cameraComponent = value;
+    }
+}

@@ -1,0 +1,55 @@
+using Quorridel.Engine.Storage;
+
+namespace Quorridel.Engine.Tests.Storage;
+
+public class DataFolderLockTests
+{
+    [Fact]
+    public void ASecondHolderIsToldTheFolderIsInUseUntilTheFirstLetsGo()
+    {
+        using var folder = new TempFolder();
+        Assert.Equal(DataFolderLock.Outcome.Held, DataFolderLock.TryTake(folder.Path, out var first, out _));
+
+        Assert.Equal(DataFolderLock.Outcome.InUse, DataFolderLock.TryTake(folder.Path, out var second, out var problem));
+        Assert.Null(second);
+        Assert.Contains("already running", problem);
+        Assert.Contains(folder.Path, problem);
+
+        first!.Dispose();
+        Assert.Equal(DataFolderLock.Outcome.Held, DataFolderLock.TryTake(folder.Path, out var third, out _));
+        third!.Dispose();
+    }
+
+    [Fact]
+    public void AnotherProcessHoldingTheFolderKeepsItFromUs()
+    {
+        using var folder = new TempFolder();
+        // flock(1) holds the same kind of lock .NET takes for an unshared file
+        var flock = new System.Diagnostics.ProcessStartInfo("flock", ["-x", folder.File(DataFolderLock.FileName), "sleep", "5"]);
+        using (var holder = System.Diagnostics.Process.Start(flock))
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(5);
+            DataFolderLock.Outcome outcome;
+            DataFolderLock? held;
+            do
+            {
+                outcome = DataFolderLock.TryTake(folder.Path, out held, out _);
+                held?.Dispose();
+                if (outcome == DataFolderLock.Outcome.InUse) break;
+                Thread.Sleep(50);
+            } while (DateTime.UtcNow < deadline);
+            holder!.Kill();
+            Assert.Equal(DataFolderLock.Outcome.InUse, outcome);
+        }
+    }
+
+    [Fact]
+    public void AFolderWhereNoLockFileCanBeMadeIsUnavailableNotInUse()
+    {
+        using var folder = new TempFolder();
+        string missing = Path.Combine(folder.Path, "not", "there");
+        Assert.Equal(DataFolderLock.Outcome.Unavailable, DataFolderLock.TryTake(missing, out var held, out var problem));
+        Assert.Null(held);
+        Assert.Contains("lock file", problem);
+    }
+}

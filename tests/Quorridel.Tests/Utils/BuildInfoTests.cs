@@ -1,0 +1,34 @@
+using Brannoch.Utils;
+using Quorridel.Engine.Logging;
+using Quorridel.Engine.Resources;
+
+namespace Brannoch.Tests.Utils;
+
+public class BuildInfoTests
+{
+    [Fact]
+    public void The_instance_is_loaded_from_the_resources_once_and_a_missing_one_falls_back_to_the_default()
+    {
+        BuildInfo.Forget();
+        using var log = new LogCapture();
+        ResourceLibrary.Remove(BuildInfo.ResourceName);
+        var fallback = BuildInfo.Instance;
+        Assert.Equal("1", fallback.BuildId);
+        Assert.Single(log.Warnings);
+        Assert.Same(fallback, BuildInfo.Instance);
+
+        BuildInfo.Forget();
+        var stored = new BuildInfo { buildId = "42" };
+        ResourceLibrary.Add(BuildInfo.ResourceName, stored);
+        try
+        {
+            Assert.Same(stored, BuildInfo.Instance);
+            Assert.Same(stored, BuildInfo.Instance);
+        }
+        finally
+        {
+            ResourceLibrary.Remove(BuildInfo.ResourceName);
+            BuildInfo.Forget();
+        }
+    }
+}
