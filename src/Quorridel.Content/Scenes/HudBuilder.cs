@@ -103,6 +103,7 @@ public static class HudBuilder
         var face = Picture(rect, ArtNames.ButtonRound);
         face.CatchesPointer = true;
         var button = rect.Owner.Add<Button>(b => b.Interactable = false);
+        rect.Owner.Add<DimWhenNotInteractable>();
         var icon = Rect("Icon", rect.Owner, Center, new Vector2(0f, 6f), new Vector2(92f));
         Picture(icon, pickupSprite);
         return button;

@@ -61,14 +61,15 @@ public sealed class Showcase : Component
         switch (script)
         {
             case Timers:
-                // Speed up first so the slow-down is not refused; three panels end up in index order.
-                assets.DifficultyFactor.Value = 2f;
-                yield return TimedWait.Seconds(0.5f);
-                events.RaiseOnPowerUpCollectedEvent(PowerUpType.SlowDown);
-                yield return TimedWait.Seconds(0.4f);
+                // Picked up out of order and the short light first to run out: the rest close up in index order.
+                foreach (var type in new[] { PowerUpType.ControlSwitcher, PowerUpType.LightEndurance, PowerUpType.MagnetCollector, PowerUpType.SpeedUp })
+                {
+                    yield return TimedWait.Seconds(0.3f);
+                    events.RaiseOnPowerUpCollectedEvent(type);
+                }
+                yield return TimedWait.Seconds(1f);
                 events.RaiseOnPowerUpCollectedEvent(PowerUpType.MagnetCollector);
-                yield return TimedWait.Seconds(0.4f);
-                events.RaiseOnPowerUpCollectedEvent(PowerUpType.ControlSwitcher);
+                events.RaiseOnPowerUpCollectedEvent(PowerUpType.SpeedUp);
                 break;
             case MagnetPopup:
                 yield return TimedWait.Seconds(0.5f);
