@@ -35,11 +35,16 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
     bool loadOutstanding;
     float nextRetryDelay = FirstRetryDelay;
     TimedSequence? retry;
+    // Null on a duplicate, which removed itself: every operation then does nothing.
     IRewardedAdService? service;
 
     public event Action? OnRewardedAdComplete;
 
-    public static AdsManager? Instance => SingleInstance<AdsManager>.Current;
+    public static AdsManager? Instance
+    {
+        get => SingleInstance<AdsManager>.Current;
+        set => SingleInstance<AdsManager>.Current = value;
+    }
 
     /// <summary>Seconds the next failed load waits before it is tried again.</summary>
     internal float NextRetryDelay => nextRetryDelay;
@@ -138,7 +143,7 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
 
     void ScheduleRetry()
     {
-        if (!IsAlive || IsRetryScheduled) return;
+        if (service == null || !IsAlive || IsRetryScheduled) return;
         float delay = nextRetryDelay;
         nextRetryDelay = MathF.Min(nextRetryDelay * 2f, MaxRetryDelay);
         retry = this.StartSequence(RetryAfter(delay));
