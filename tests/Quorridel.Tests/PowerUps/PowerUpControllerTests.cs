@@ -1,9 +1,9 @@
 using Brannoch.Data;
 using Brannoch.Player;
-using Brannoch.Tests.UI;
+using Quorridel.Tests.UI;
 using Quorridel.Engine.Logging;
 
-namespace Brannoch.Tests.PowerUps;
+namespace Quorridel.Tests.PowerUps;
 
 public class PowerUpControllerTests
 {

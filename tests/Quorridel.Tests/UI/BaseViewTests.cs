@@ -2,7 +2,7 @@ using System.Numerics;
 using Brannoch.UI;
 using Quorridel.Engine.Logging;
 
-namespace Brannoch.Tests.UI;
+namespace Quorridel.Tests.UI;
 
 public class BaseViewTests
 {

@@ -8,7 +8,7 @@ using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.UI;
+namespace Quorridel.Tests.UI;
 
 /// <summary>The HUD's animations alone under a canvas: five countdown panels, five slots, three lives.</summary>
 sealed class HudRig : IDisposable

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Brannoch.UI;
 
-namespace Brannoch.Tests.UI;
+namespace Quorridel.Tests.UI;
 
 public class InGameAnimationsTests
 {

@@ -3,11 +3,12 @@ using Brannoch.Content.Scenes;
 using Brannoch.Data;
 using Brannoch.Music;
 using Brannoch.Player;
-using Brannoch.Tests.Content;
 using Brannoch.UI;
 using Quorridel.Engine.Logging;
 
-namespace Brannoch.Tests.UI;
+namespace Quorridel.Tests.UI;
+
+using Quorridel.Tests.Content;
 
 /// <summary>The real game scene, harmless, played up to the run's start, with pickups raised by hand.</summary>
 sealed class PickupScene : IDisposable

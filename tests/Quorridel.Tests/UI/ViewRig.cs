@@ -7,7 +7,7 @@ using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.UI;
+namespace Quorridel.Tests.UI;
 
 /// <summary>A plain view: the base behaviour and nothing else.</summary>
 public sealed class PlainView : BaseView

@@ -18,8 +18,8 @@ namespace Brannoch.Player;
 /// </summary>
 public sealed class AbilityController : Component
 {
-    public const string ClearPathSound = "ClearPath_Ability";
-    public const string ShieldSound = "ShieldProtection_Sound";
+    public const string ClearPathSound = SoundNames.ClearPathAbility;
+    public const string ShieldSound = SoundNames.ShieldProtectionSound;
 
     internal CollectableEventChannel? collectableEventChannel;
     internal AbilityCollectedEventChannel? abilityCollectedEventChannel;

@@ -17,7 +17,7 @@ namespace Brannoch.Player;
 /// </summary>
 public sealed class PowerUpController : Component
 {
-    public const string MagnetSound = "MagnetCollector_Sound";
+    public const string MagnetSound = SoundNames.MagnetCollectorSound;
 
     internal CollectableEventChannel? collectableEventChannel;
     internal PowerUpCollectedEventChannel? powerUpCollectedEventChannel;
@@ -73,25 +73,10 @@ public sealed class PowerUpController : Component
         StopAll();
     }
 
-    public static int GetTimerIndexForPowerUp(PowerUpType type) => type switch
-    {
-        PowerUpType.SpeedUp => 0,
-        PowerUpType.SlowDown => 1,
-        PowerUpType.ControlSwitcher => 3,
-        PowerUpType.MagnetCollector => 2,
-        PowerUpType.LightEndurance => 4,
-        _ => -1,
-    };
+    public static int GetTimerIndexForPowerUp(PowerUpType type) => PowerUpDefinitions.TimerPanelIndexOf(type);
 
-    public float GetPowerUpDuration(PowerUpType type) => type switch
-    {
-        PowerUpType.SpeedUp => gameConfig?.SpeedUpDuration ?? 0f,
-        PowerUpType.SlowDown => gameConfig?.SpeedDownDuration ?? 0f,
-        PowerUpType.ControlSwitcher => gameConfig?.ControlSwitchDuration ?? 0f,
-        PowerUpType.MagnetCollector => gameConfig?.MagnetCollectorDuration ?? 0f,
-        PowerUpType.LightEndurance => gameConfig?.LightEnduranceExtendedDuration ?? 0f,
-        _ => 0f,
-    };
+    public float GetPowerUpDuration(PowerUpType type) =>
+        gameConfig != null && PowerUpDefinitions.Of(type) is { } row ? row.Duration(gameConfig) : 0f;
 
     void HandlePowerUpCollection(PowerUpType type)
     {

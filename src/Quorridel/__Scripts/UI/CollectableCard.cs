@@ -49,22 +49,9 @@ public static class CollectableCard
     public static string Seconds(float? seconds) =>
         string.Format(CultureInfo.InvariantCulture, "{0} sec", seconds ?? 0f);
 
-    public static PowerUpType? PowerUp(TutorialViewNew.Collectables c) => c switch
-    {
-        TutorialViewNew.Collectables.SpeedUP => PowerUpType.SpeedUp,
-        TutorialViewNew.Collectables.SpeedDOWN => PowerUpType.SlowDown,
-        TutorialViewNew.Collectables.Magnet => PowerUpType.MagnetCollector,
-        TutorialViewNew.Collectables.ControllSwitcher => PowerUpType.ControlSwitcher,
-        TutorialViewNew.Collectables.LightEndurance => PowerUpType.LightEndurance,
-        _ => null,
-    };
+    public static PowerUpType? PowerUp(TutorialViewNew.Collectables c) => PowerUpDefinitions.ExplainedBy(c);
 
-    public static AbilityType? Ability(TutorialViewNew.Collectables c) => c switch
-    {
-        TutorialViewNew.Collectables.Shield => AbilityType.Shield,
-        TutorialViewNew.Collectables.ElectricalShoot => AbilityType.ClearPath,
-        _ => null,
-    };
+    public static AbilityType? Ability(TutorialViewNew.Collectables c) => AbilityDefinitions.ExplainedBy(c);
 
     /// <summary>True when the impact text reads negative (trimmed, any case): the particles go red.</summary>
     public static bool IsNegative(string? impact) =>

@@ -37,7 +37,8 @@ public sealed partial class TutorialViewNew
         }
         finally
         {
-            if (token.IsCancellationRequested) text.Content = "";
+            // A typing cancelled by a newer one leaves the text to it; blanking it would erase the new first word.
+            if (token.IsCancellationRequested && animationCancellationTokenSource == source) text.Content = "";
         }
     }
 

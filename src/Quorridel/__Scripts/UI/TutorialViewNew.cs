@@ -152,9 +152,6 @@ public sealed partial class TutorialViewNew : BaseView, ITutorialPopup
         return false;
     }
 
-    void ITutorialPopup.SetTutorialInfo(int tutorialType, int collectable) =>
-        SetTutorialInfo((TutorialType)tutorialType, (Collectables)collectable);
-
     /// <summary>What the close button would release, for a pickup whose popup cannot be shown.</summary>
     public void ReleaseHeldPowerUp(PowerUpType type)
     {
