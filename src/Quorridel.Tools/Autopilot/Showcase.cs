@@ -39,6 +39,8 @@ public sealed class Showcase : Component
             var assets = GameAssets.For(world);
             if (player.Get<AutopilotPlayer>() == null) AutopilotSetup.Attach(player, assets);
             if (player.Get<PlayerHealth>() is { } health) health.Enabled = false;
+            // A popup on screen is the point of its showcase: nobody closes it.
+            if (script == MagnetPopup && player.Get<PopupCloser>() is { } closer) closer.Enabled = false;
             player.Add<Showcase>(s => s.script = script);
         };
     }
