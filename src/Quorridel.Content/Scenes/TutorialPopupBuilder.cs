@@ -38,7 +38,7 @@ public static class TutorialPopupBuilder
         var pictureArea = Rect("CollectablePanel", card.Owner, Center, new Vector2(-330f, 90f), new Vector2(460f, 380f));
         Picture(pictureArea, ArtNames.PanelInner, sliced: true);
         var vfx = Rect("CollectableVFX", pictureArea.Owner, Center, Vector2.Zero, Vector2.Zero).Owner;
-        foreach (var (sparkName, reach, size) in new[] { ("SparksNear", 170f, 26f), ("SparksFar", 230f, 16f) })
+        foreach (var (sparkName, reach, size) in new[] { ("SparksNear", 190f, 46f), ("SparksFar", 250f, 30f) })
         {
             var sparks = new SceneObject(sparkName, vfx);
             sparks.Add<RectTransform>(r => r.SizeOffset = Vector2.Zero);

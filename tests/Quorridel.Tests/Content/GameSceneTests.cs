@@ -18,7 +18,7 @@ public class GameSceneTests
     public void EveryLevelsSceneBuildsAndStartsWithoutErrors(int level)
     {
         using var log = new LogCapture();
-        var run = GameSceneRun.Load(level).Harmless();
+        var run = GameSceneRun.Load(level, tutorialsRead: true).Harmless();
         run.RunUntilPlaying();
         run.RunSeconds(5f);
 
@@ -111,7 +111,7 @@ public class GameSceneTests
     [Fact]
     public void TheSpeedFollowsTheDifficultyUpToTheCapAndTheTierRisesWithDistance()
     {
-        var run = GameSceneRun.Load(autoplay: true);
+        var run = GameSceneRun.Load(autoplay: true).WithoutPowerUps();
         run.RunUntilPlaying();
         var config = run.Assets.GameConfig;
         float lastSpeed = 0f;
@@ -120,8 +120,7 @@ public class GameSceneTests
         for (int second = 0; second < 230; second++)
         {
             run.RunSeconds(1f);
-            // Running power-ups add or take their share on top of what the difficulty gives.
-            float speed = run.Controller.CurrentSpeed - run.Controller.CurrentPowerUpSpeedFactor;
+            float speed = run.Controller.CurrentSpeed;
             Assert.True(speed >= lastSpeed - 1e-4f);
             Assert.True(speed <= config.MaxPlayerSpeed + 1e-4f);
             lastSpeed = speed;

@@ -28,20 +28,9 @@ sealed class PickupScene : IDisposable
     public PickupScene(int level = 1, bool tutorialsRead = true, bool start = true)
     {
         Quorridel.Engine.Logging.Log.SetConsole(false);
-        Run = GameSceneRun.Load(level);
-        if (tutorialsRead) MarkAllTutorialsRead();
+        Run = GameSceneRun.Load(level, tutorialsRead: tutorialsRead);
         Run.Harmless();
         if (start) Run.RunUntilPlaying();
-    }
-
-    public void MarkAllTutorialsRead()
-    {
-        var store = Run.World.Store;
-        foreach (var t in Enum.GetValues<PowerUpType>()) store.SetInt("ShownPowerUpTutorials_" + (int)t, 1);
-        foreach (var t in Enum.GetValues<AbilityType>()) store.SetInt("ShownAbilityTutorials_" + (int)t, 1);
-        // The popup read its sets on its first frame; it must agree with the store.
-        foreach (var t in Enum.GetValues<PowerUpType>()) Popup.ShouldShowPowerUpTutorial(t);
-        foreach (var t in Enum.GetValues<AbilityType>()) Popup.ShouldShowAbilityTutorial(t);
     }
 
     public void PickUp(PowerUpType type)
