@@ -1,3 +1,4 @@
+using Quorridel.Tests.Content;
 using Brannoch.Tools.Autopilot;
 using Quorridel.Engine.Logging;
 
