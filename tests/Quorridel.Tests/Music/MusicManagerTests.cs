@@ -172,4 +172,16 @@ public class MusicManagerTests
         host.LoadScene("MainMenu");
         Assert.True(source.IsPlaying);
     }
+
+    [Fact]
+    public void ChoosingALevelStartsMakingItsTuneAndNoOtherOne()
+    {
+        int made = 0;
+        var tune = AudioClip.Deferred("Level tune", 100, 100, 2, () => { Interlocked.Increment(ref made); return new short[200]; });
+        var other = AudioClip.Deferred("Other tune", 100, 100, 2, () => throw new InvalidOperationException("not chosen"));
+        manager.SetCurrentLevelConfig(Level(tune));
+        Assert.True(SpinWait.SpinUntil(() => tune.IsReady, 5000));
+        Assert.Equal(1, made);
+        Assert.False(other.IsReady);
+    }
 }
