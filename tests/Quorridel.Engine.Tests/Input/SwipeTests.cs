@@ -26,7 +26,7 @@ public class SwipeTests
     static readonly Vector2 Centre = new(800, 450);
 
     [Fact]
-    public void A_drag_reports_once_when_it_first_passes_the_threshold()
+    public void ADragReportsOnceWhenItFirstPassesTheThreshold()
     {
         var rig = new Rig();
         rig.Input.PushPointerDown(Centre);
@@ -51,7 +51,7 @@ public class SwipeTests
     [InlineData(1600, 900)]
     [InlineData(1920, 1080)]
     [InlineData(1000, 1333)]
-    public void A_short_drag_reports_its_delta_on_release_an_eighth_of_the_height_being_half_a_unit(int width, int height)
+    public void AShortDragReportsItsDeltaOnReleaseAnEighthOfTheHeightBeingHalfAUnit(int width, int height)
     {
         var rig = new Rig(width, height);
         var start = new Vector2(width / 2f, height / 2f);
@@ -72,7 +72,7 @@ public class SwipeTests
     [InlineData(5f, false)]
     [InlineData(11f, false)]
     [InlineData(12f, true)]
-    public void A_tap_is_not_a_swipe_the_dead_zone_being_a_twentieth_of_a_unit(float pixels, bool swipes)
+    public void ATapIsNotASwipeTheDeadZoneBeingATwentiethOfAUnit(float pixels, bool swipes)
     {
         var rig = new Rig();
         rig.Input.PushPointerDown(Centre);
@@ -83,7 +83,7 @@ public class SwipeTests
     }
 
     [Fact]
-    public void A_whole_drag_between_two_frames_still_counts()
+    public void AWholeDragBetweenTwoFramesStillCounts()
     {
         var rig = new Rig();
         rig.Input.PushPointerDown(Centre);
@@ -105,7 +105,7 @@ public class SwipeTests
     [InlineData("non-interactable button", true)]
     [InlineData("plain image", true)]
     [InlineData("empty space", true)]
-    public void A_drag_that_starts_on_an_interactable_button_belongs_to_the_button(string start, bool swipes)
+    public void ADragThatStartsOnAnInteractableButtonBelongsToTheButton(string start, bool swipes)
     {
         var rig = new Rig();
         var canvas = new SceneObject("Canvas").Add<Canvas>();
@@ -135,7 +135,7 @@ public class SwipeTests
     [InlineData(Key.A, -1, 0)]
     [InlineData(Key.Right, 1, 0)]
     [InlineData(Key.D, 1, 0)]
-    public void Keys_report_unit_swipes_once_per_press(Key key, int x, int y)
+    public void KeysReportUnitSwipesOncePerPress(Key key, int x, int y)
     {
         var rig = new Rig();
         rig.Input.PushKeyDown(key);
@@ -155,7 +155,7 @@ public class SwipeTests
     [InlineData(GamepadButton.DPadDown, 0, -1)]
     [InlineData(GamepadButton.DPadLeft, -1, 0)]
     [InlineData(GamepadButton.DPadRight, 1, 0)]
-    public void The_d_pad_reports_unit_swipes(GamepadButton button, int x, int y)
+    public void TheDPadReportsUnitSwipes(GamepadButton button, int x, int y)
     {
         var rig = new Rig();
         rig.Input.PushGamepadButtonDown(button);
@@ -166,7 +166,7 @@ public class SwipeTests
     }
 
     [Fact]
-    public void The_stick_swipes_once_per_push_along_its_main_axis()
+    public void TheStickSwipesOncePerPushAlongItsMainAxis()
     {
         var rig = new Rig();
         rig.Input.SetGamepadStick(new Vector2(0.1f, 0.8f));
@@ -183,6 +183,43 @@ public class SwipeTests
         Assert.Equal([new Vector2(0, 1), new Vector2(-1, 0)], rig.Swipes);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(0f, float.NaN)]
+    [InlineData(float.PositiveInfinity, float.NaN)]
+    [InlineData(0.2f, float.NegativeInfinity)]
+    public void AStickAxisThatIsNotFiniteIsIgnoredAndTheStickStillWorksAfter(float x, float y)
+    {
+        var rig = new Rig();
+        rig.Input.SetGamepadStick(new Vector2(x, y));
+        rig.Host.Run(3);
+        Assert.Empty(rig.Swipes);
+        Assert.True(float.IsFinite(rig.Input.GamepadStick.X) && float.IsFinite(rig.Input.GamepadStick.Y));
+
+        rig.Input.SetGamepadStick(new Vector2(0f, -0.9f));
+        rig.Host.Step();
+        Assert.Equal([new Vector2(0, -1)], rig.Swipes);
+    }
+
+    [Fact]
+    public void PointerPositionsThatAreNotFiniteAreIgnoredAndAReleaseStillLetsGo()
+    {
+        var rig = new Rig();
+        rig.Input.PushPointerDown(new Vector2(float.NaN, 450));
+        rig.Host.Step();
+        Assert.False(rig.Input.IsPointerDown);
+
+        rig.Input.PushPointerDown(Centre);
+        rig.Input.PushPointerMove(new Vector2(800, float.PositiveInfinity));
+        rig.Input.PushPointerMove(Centre + new Vector2(0, -400));
+        rig.Input.PushPointerUp(new Vector2(float.NaN, float.NaN));
+        rig.Host.Step();
+
+        Assert.False(rig.Input.IsPointerDown);
+        Assert.Equal(Centre + new Vector2(0, -400), rig.Input.PointerPosition);
+        Assert.Equal([new Vector2(0, 1)], rig.Swipes.Select(s => new Vector2(0, MathF.Sign(s.Y))));
+    }
+
     sealed class FrameRecorder : Component
     {
         public readonly List<string> Order = new();
@@ -191,7 +228,7 @@ public class SwipeTests
     }
 
     [Fact]
-    public void Detectors_hear_swipes_only_while_enabled_and_before_every_frame_callbacks()
+    public void DetectorsHearSwipesOnlyWhileEnabledAndBeforeEveryFrameCallbacks()
     {
         var rig = new Rig();
         var o = new SceneObject("Listener");

@@ -1,4 +1,4 @@
-namespace Brannoch.Tests.Run;
+namespace Quorridel.Tests.Run;
 
 public class SavePlayerDataTests
 {
@@ -29,6 +29,28 @@ public class SavePlayerDataTests
     {
         var scene = DeadAt(0, 7, s => s.Assets.PlayerPrefsHandler.SetPlayerCoins(30));
         Assert.Equal(100, scene.Assets.PlayerPrefsHandler.GetPlayerCoins());
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 5, int.MaxValue - 3)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void TotalsNearTheLimitStopThereInsteadOfWrappingNegative(int storedXp, int storedCoins)
+    {
+        var scene = DeadAt(100, 7, s =>
+        {
+            s.Assets.PlayerPrefsHandler.SetPlayerXp(storedXp);
+            s.Assets.PlayerPrefsHandler.SetPlayerCoins(storedCoins);
+        });
+        Assert.Equal(int.MaxValue, scene.Assets.PlayerPrefsHandler.GetPlayerXp());
+        Assert.Equal(int.MaxValue, scene.Assets.PlayerPrefsHandler.GetPlayerCoins());
+    }
+
+    [Fact]
+    public void EachRunsResultIsLogged()
+    {
+        using var log = new Quorridel.Engine.Logging.LogCapture();
+        DeadAt(80, 3);
+        Assert.Contains(log.Infos, l => l.StartsWith("Run over: level 1, distance 80, coins 3, ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using Brannoch.Content.Sound;
+using System.Reflection;
 using Brannoch.Content.Sound.Effects;
+using Brannoch.Music;
 using Quorridel.Engine.Audio;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Resources;
@@ -8,8 +10,9 @@ namespace Quorridel.Tests.Sound;
 
 public class SoundEffectTests
 {
-    public static TheoryData<string> Names => new(SoundNames.All);
-    public static TheoryData<string> LoopNames => new(SoundNames.Looping);
+    public static TheoryData<string> Names => new(SoundLibrary.Names);
+    static IEnumerable<string> Looping => SoundCatalog.Rows.Where(r => r.Loops).Select(r => r.Name);
+    public static TheoryData<string> LoopNames => new(Looping);
 
     // The sound table the game expects, written out so a renamed constant cannot slip through.
     static readonly string[] TableNames =
@@ -21,10 +24,25 @@ public class SoundEffectTests
         "MagnetCollector_Sound",
     ];
 
+    static string[] NameConstants() => typeof(SoundNames).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToArray();
+
     [Fact]
-    public void Every_name_of_the_table_is_made_and_registered()
+    public void EverySoundNameHasExactlyOneCatalogRowWithOneRecipeGainAndVolume()
     {
-        Assert.Equal(TableNames.Order(), SoundNames.All.Order());
+        Assert.Equal(TableNames.Order(), NameConstants().Order());
+        Assert.Equal(NameConstants().Order(), SoundCatalog.Rows.Select(r => r.Name).Order());
+        Assert.All(SoundCatalog.Rows.GroupBy(r => r.Name), g => Assert.Single(g));
+        Assert.All(SoundCatalog.Rows, r =>
+        {
+            Assert.InRange(r.Volume, 0.05f, 1f);
+            Assert.InRange(r.Gain, 0.1f, 0.95f);
+        });
+    }
+
+    [Fact]
+    public void EveryNameOfTheTableIsMadeAndRegistered()
+    {
         Assert.Equal(TableNames.Length, SoundLibrary.RegisterAll());
         foreach (string name in TableNames)
         {
@@ -32,13 +50,13 @@ public class SoundEffectTests
             Assert.Equal(name, clip.Name);
             Assert.Same(SoundLibrary.Get(name), clip);
         }
-        Assert.Equal(["MagnetCollector_Sound", "ShieldProtection_Sound"], SoundNames.Looping.Order());
-        Assert.All(SoundNames.Looping, n => Assert.True(SoundLibrary.IsLooping(n)));
+        Assert.Equal([SoundNames.MagnetCollectorSound, SoundNames.ShieldProtectionSound], Looping.Order());
+        Assert.All(Looping, n => Assert.True(SoundLibrary.IsLooping(n)));
     }
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Each_effect_is_mono_44k_audible_throughout_and_below_full_scale(string name)
+    public void EachEffectIsMono44kAudibleThroughoutAndBelowFullScale(string name)
     {
         var clip = SoundLibrary.Get(name)!;
         Assert.Equal(44100, clip.SampleRate);
@@ -58,15 +76,15 @@ public class SoundEffectTests
     }
 
     [Fact]
-    public void One_shots_end_on_silence()
+    public void OneShotsEndOnSilence()
     {
-        foreach (string name in SoundNames.All.Except(SoundNames.Looping))
+        foreach (string name in SoundLibrary.Names.Except(Looping))
             Assert.True(Math.Abs(SoundLibrary.Get(name)!.Samples[^1]) < 1e-3f, name);
     }
 
     [Theory]
     [MemberData(nameof(LoopNames))]
-    public void Looping_hums_have_seamless_seams_and_a_steady_level(string name)
+    public void LoopingHumsHaveSeamlessSeamsAndASteadyLevel(string name)
     {
         var clip = SoundLibrary.Get(name)!;
         SeamAssert.Continuous(clip.Samples, 1, name);
@@ -78,9 +96,9 @@ public class SoundEffectTests
     }
 
     [Fact]
-    public void Every_effect_sounds_different()
+    public void EveryEffectSoundsDifferent()
     {
-        var fingerprints = SoundNames.All.Select(n => (n, SoundLibrary.Get(n)!.Samples)).ToArray();
+        var fingerprints = SoundLibrary.Names.Select(n => (n, SoundLibrary.Get(n)!.Samples)).ToArray();
         for (int i = 0; i < fingerprints.Length; i++)
             for (int j = i + 1; j < fingerprints.Length; j++)
                 Assert.False(fingerprints[i].Samples.AsSpan().SequenceEqual(fingerprints[j].Samples),
@@ -95,14 +113,14 @@ public class SoundEffectTests
     [InlineData("ShieldProtection_Sound", 80, 500)]
     [InlineData("MagnetCollector_Sound", 50, 600)]
     [InlineData("WarningMessage", 100, 900)]
-    public void Each_sound_sits_in_the_register_of_its_moment(string name, double lowHz, double highHz)
+    public void EachSoundSitsInTheRegisterOfItsMoment(string name, double lowHz, double highHz)
     {
         var clip = SoundLibrary.Get(name)!;
         Assert.InRange(SignalMeasures.SpectralCentroid(clip.Samples, clip.SampleRate), lowHz, highHz);
     }
 
     [Fact]
-    public void The_clear_path_zap_crackles()
+    public void TheClearPathZapCrackles()
     {
         // A crackle comes in bursts: the level jumps about from one 5 ms slice to the next.
         var clip = SoundLibrary.Get(SoundNames.ClearPathAbility)!;
@@ -116,14 +134,14 @@ public class SoundEffectTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Effects_render_the_same_every_time(string name)
+    public void EffectsRenderTheSameEveryTime(string name)
     {
         var recipe = SoundCatalog.Find(name)!;
         Assert.Equal(recipe.Render(), recipe.Render());
     }
 
     [Fact]
-    public void An_unknown_name_gives_nothing_and_says_so()
+    public void AnUnknownNameGivesNothingAndSaysSo()
     {
         using var log = new LogCapture();
         Assert.Null(SoundLibrary.Get("NoSuchSound"));

@@ -7,17 +7,17 @@ namespace Quorridel.Tests.Sound;
 public class SoundExportTests
 {
     [Fact]
-    public void Every_clip_is_written_as_16_bit_44k_wav_named_for_it()
+    public void EveryClipIsWrittenAs16Bit44kWavNamedForIt()
     {
         string dir = Path.Combine(Path.GetTempPath(), "quorridel-audio-" + Guid.NewGuid().ToString("N"));
         try
         {
             int count = SoundExport.WriteAll(dir);
-            Assert.Equal(SoundNames.All.Count + MusicNames.All.Count, count);
-            foreach (string name in SoundNames.All.Concat(MusicNames.All))
+            Assert.Equal(SoundLibrary.Names.Count + MusicNames.All.Count, count);
+            foreach (string name in SoundLibrary.Names.Concat(MusicNames.All))
             {
                 byte[] bytes = File.ReadAllBytes(Path.Combine(dir, name + ".wav"));
-                var clip = SoundNames.All.Contains(name) ? SoundLibrary.Get(name)! : MusicLibrary.Get(name)!;
+                var clip = SoundLibrary.Names.Contains(name) ? SoundLibrary.Get(name)! : MusicLibrary.Get(name)!;
                 Assert.Equal("RIFF"u8.ToArray(), bytes[..4]);
                 Assert.Equal("WAVE"u8.ToArray(), bytes[8..12]);
                 Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(20)));   // PCM

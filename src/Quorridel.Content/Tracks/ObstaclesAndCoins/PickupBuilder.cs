@@ -17,7 +17,7 @@ public static class PickupBuilder
 
     public static PowerUp PowerUp(SceneObject parent, PowerUpType type, GameAssets assets)
     {
-        var token = Token(parent, "PowerUp_" + type, PowerUpSprite(type));
+        var token = Token(parent, "PowerUp_" + type, PickupLooks.PowerUps[type].TokenSprite);
         return token.Add<PowerUp>(p =>
         {
             p.powerUpType = type;
@@ -30,7 +30,7 @@ public static class PickupBuilder
 
     public static Ability Ability(SceneObject parent, AbilityType type, GameAssets assets)
     {
-        var token = Token(parent, "Ability_" + type, type == AbilityType.Shield ? ArtNames.AbilityShield : ArtNames.AbilityClearPath);
+        var token = Token(parent, "Ability_" + type, PickupLooks.Abilities[type].TokenSprite);
         return token.Add<Ability>(a =>
         {
             a.abilityType = type;
@@ -57,13 +57,4 @@ public static class PickupBuilder
         });
         return token;
     }
-
-    static string PowerUpSprite(PowerUpType type) => type switch
-    {
-        PowerUpType.SpeedUp => ArtNames.PowerUpSpeedUp,
-        PowerUpType.SlowDown => ArtNames.PowerUpSlowDown,
-        PowerUpType.ControlSwitcher => ArtNames.PowerUpInvertedControls,
-        PowerUpType.MagnetCollector => ArtNames.PowerUpCoinMagnet,
-        _ => ArtNames.PowerUpLightEndurance,
-    };
 }

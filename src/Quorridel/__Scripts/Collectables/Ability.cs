@@ -15,7 +15,7 @@ public sealed class Ability : CollectableBase
     protected override void RaiseCollectableEvent()
     {
         collectableEventChannel?.RaiseOnAbilityCollectedEvent(abilityType);
-        PlaySound("Collectable_PickUp");
+        PlaySound(AbilityDefinitions.PickUpSoundOf(abilityType));
     }
 
     protected override void ShowTutorialIfNeeded()

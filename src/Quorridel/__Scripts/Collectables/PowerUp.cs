@@ -15,7 +15,7 @@ public sealed class PowerUp : CollectableBase
     protected override void RaiseCollectableEvent()
     {
         collectableEventChannel?.RaiseOnPowerUpCollectedEvent(powerUpType);
-        PlaySound(PickUpSound(powerUpType));
+        PlaySound(PowerUpDefinitions.PickUpSoundOf(powerUpType));
     }
 
     protected override void ShowTutorialIfNeeded()
@@ -24,14 +24,4 @@ public sealed class PowerUp : CollectableBase
         tutorialView.SetTutorialInfo(tutorialType, collectableType);
         tutorialViewEventChannel?.RaiseShowViewEvent();
     }
-
-    static string PickUpSound(PowerUpType type) => type switch
-    {
-        PowerUpType.SpeedUp => "SpeedUp_PickUp",
-        PowerUpType.SlowDown => "SpeedDown_PickUp",
-        PowerUpType.ControlSwitcher => "ControllSwitcher_PickUp",
-        PowerUpType.MagnetCollector => "MagnetCollector_PickUp",
-        PowerUpType.LightEndurance => "LightBulb_PickUp",
-        _ => "Collectable_PickUp",
-    };
 }

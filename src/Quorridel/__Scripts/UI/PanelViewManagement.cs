@@ -21,7 +21,6 @@ public sealed class PanelViewManagement : Component
     public const string CreditsPanelObjectName = "Credits Panel";
     public const string TermsPanelObjectName = "Terms And Condition Panel";
     public const string ExitWord = "Exit";
-    public const string NewMessageSoundName = "NewMessage";
     /// <summary>The tint of a mute button while its sound is muted: a dark navy.</summary>
     public static readonly Color MutedTint = new(13f / 255f, 15f / 255f, 41f / 255f, 1f);
 
@@ -261,7 +260,7 @@ public sealed class PanelViewManagement : Component
         }
         if (ActiveBelow.First<Text>(notificationPanel) is { } text) text.Content = message;
         else Log.Error("Notification Panel has no active text element for the message.");
-        SoundManager.Instance?.PlaySound(NewMessageSoundName);
+        SoundManager.Instance?.PlaySound(SoundNames.NewMessage);
         OnPanelActivation(notificationPanel);
     }
 

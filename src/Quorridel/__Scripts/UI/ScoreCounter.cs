@@ -16,8 +16,6 @@ namespace Brannoch.UI;
 /// </summary>
 public sealed class ScoreCounter : Component
 {
-    public const string AddCoinsSound = "AddCoins_Sound";
-
     internal IntVariable? currentCoinsCount;
     internal IntVariable? currentDistanceCount;
     internal GameConfig? gameConfig;
@@ -86,7 +84,7 @@ public sealed class ScoreCounter : Component
             if (counts.Remove(coinText, out var running)) running.Stop();
             UpdateText(from, unchecked(from + added), coinText);
         }
-        SoundManager.Instance?.PlaySound(AddCoinsSound);
+        SoundManager.Instance?.PlaySound(SoundNames.AddCoinsSound);
     }
 
     public void UpdateText(int startValue, int endValue, Text? textComponent)

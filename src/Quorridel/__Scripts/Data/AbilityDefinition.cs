@@ -1,0 +1,4 @@
+namespace Brannoch.Data;
+
+/// <summary>What the run needs to know of one ability besides what it does: the sounds of its pickup and of its use.</summary>
+public sealed record AbilityDefinition(AbilityType Type, string PickUpSound, string UseSound);

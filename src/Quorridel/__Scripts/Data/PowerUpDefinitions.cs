@@ -1,0 +1,32 @@
+using Brannoch.Music;
+
+namespace Brannoch.Data;
+
+/// <summary>
+/// One row per power-up. A new power-up is a new <see cref="PowerUpType"/> value, a row here, a look in
+/// the content's pickup looks and a sound in the sound catalog.
+/// </summary>
+public static class PowerUpDefinitions
+{
+    public static IReadOnlyList<PowerUpDefinition> All { get; } =
+    [
+        new(PowerUpType.SpeedUp, SoundNames.SpeedUpPickUp, TimerPanelIndex: 0, c => c.SpeedUpDuration),
+        new(PowerUpType.SlowDown, SoundNames.SpeedDownPickUp, TimerPanelIndex: 1, c => c.SpeedDownDuration),
+        new(PowerUpType.ControlSwitcher, SoundNames.ControllSwitcherPickUp, TimerPanelIndex: 3, c => c.ControlSwitchDuration),
+        new(PowerUpType.MagnetCollector, SoundNames.MagnetCollectorPickUp, TimerPanelIndex: 2, c => c.MagnetCollectorDuration),
+        new(PowerUpType.LightEndurance, SoundNames.LightBulbPickUp, TimerPanelIndex: 4, c => c.LightEnduranceExtendedDuration),
+    ];
+
+    /// <summary>The row of <paramref name="type"/>, or null for a value without one.</summary>
+    public static PowerUpDefinition? Of(PowerUpType type)
+    {
+        foreach (var row in All) if (row.Type == type) return row;
+        return null;
+    }
+
+    /// <summary>The pickup sound; a value without a row plays the generic collectable chime.</summary>
+    public static string PickUpSoundOf(PowerUpType type) => Of(type)?.PickUpSound ?? SoundNames.CollectablePickUp;
+
+    /// <summary>The HUD countdown panel; −1 for a value without a row.</summary>
+    public static int TimerPanelIndexOf(PowerUpType type) => Of(type)?.TimerPanelIndex ?? -1;
+}
