@@ -37,6 +37,8 @@ public static class LaunchOptionsParser
           --demo-collectable NAME  in the run, open the demonstration of collectable NAME
                                    once the run plays: SpeedUP, SpeedDOWN, Magnet,
                                    ControllSwitcher, Shield or ElectricalShoot
+          --showcase NAME          with --scene GameScene: stage a moment of the run for a screenshot
+                                   (timers, magnet-popup, shield, slowdown-refused)
           --balance-report CSV     let the autopilot play every level headless (20 seeds,
                                    runs of up to 20 minutes), print how far it gets and
                                    write every run to the file CSV, then quit
@@ -98,6 +100,7 @@ public static class LaunchOptionsParser
                 case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;
                 case "--readouts": NoValue(); o = o with { Readouts = true }; break;
                 case "--demo-collectable": o = o with { DemoCollectable = DemoCollectable(name, Value()) }; break;
+                case "--showcase": o = o with { Showcase = Value() }; break;
                 case "--balance-report": o = o with { BalanceReportCsv = PathValue() }; break;
                 default:
                     throw new LaunchOptionsException(arg.StartsWith('-')
