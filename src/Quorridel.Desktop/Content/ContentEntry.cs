@@ -3,9 +3,11 @@ using Brannoch.Content.Sound;
 using Brannoch.Tools.Art;
 using Brannoch.Tools.Autopilot;
 using Brannoch.Tools.Demo;
+using Brannoch.Tools.Scripting;
 using Brannoch.Tools.Sound;
 using Quorridel.Desktop.Options;
 using Quorridel.Engine;
+using Quorridel.Engine.Ads;
 
 namespace Quorridel.Desktop.Content;
 
@@ -35,6 +37,12 @@ public static class ContentEntry
         Brannoch.Content.Scenes.GameContent.Register(world, options.Scene, options.Level,
             AutopilotSetup.PlayerHook(options.Autoplay), Hosting.BuildFlavour.IsPublished);
         if (options.Readouts) Brannoch.Content.Scenes.ReadoutsBuilder.ShowFromStart(Brannoch.Content.Data.GameAssets.For(world));
+    }
+
+    static Action<Quorridel.Engine.Objects.SceneObject, Brannoch.Content.Data.GameAssets>? ScriptHook(string? script)
+    {
+        try { return ScriptSetup.PlayerHook(script); }
+        catch (FormatException e) { throw new LaunchOptionsException("--script: " + e.Message); }
     }
 
     /// <summary>
