@@ -15,13 +15,43 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
-    /// <summary>From "#RRGGBB" or "#RRGGBBAA" (the '#' is optional).</summary>
-    public static Color FromHex(string hex)
+    /// <summary>From a hex text as <see cref="TryParseHex"/> reads it, the '#' optional; throws on anything else.</summary>
+    public static Color FromHex(string hex) =>
+        TryParseHex(hex.StartsWith('#') ? hex : "#" + hex, out var color)
+            ? color
+            : throw new FormatException($"'{hex}' is not a hex colour.");
+
+    /// <summary>Parses "#RGB", "#RGBA", "#RRGGBB" or "#RRGGBBAA"; channels come back as byte / 255.</summary>
+    public static bool TryParseHex(string? text, out Color color)
     {
-        var h = hex.TrimStart('#');
-        byte P(int i) => byte.Parse(h.AsSpan(i, 2), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
-        return FromBytes(P(0), P(2), P(4), h.Length >= 8 ? P(6) : (byte)255);
+        color = default;
+        if (string.IsNullOrEmpty(text) || text[0] != '#') return false;
+        var hex = text.AsSpan(1);
+        foreach (var ch in hex)
+            if (!char.IsAsciiHexDigit(ch)) return false;
+
+        switch (hex.Length)
+        {
+            case 3 or 4:
+            {
+                byte a = hex.Length == 4 ? Short(hex, 3) : (byte)255;
+                color = FromBytes(Short(hex, 0), Short(hex, 1), Short(hex, 2), a);
+                return true;
+            }
+            case 6 or 8:
+            {
+                byte a = hex.Length == 8 ? Pair(hex, 6) : (byte)255;
+                color = FromBytes(Pair(hex, 0), Pair(hex, 2), Pair(hex, 4), a);
+                return true;
+            }
+            default:
+                return false;
+        }
     }
+
+    static byte Short(ReadOnlySpan<char> hex, int i) => (byte)(HexDigit(hex[i]) * 17);
+    static byte Pair(ReadOnlySpan<char> hex, int i) => (byte)(HexDigit(hex[i]) * 16 + HexDigit(hex[i + 1]));
+    static int HexDigit(char c) => c <= '9' ? c - '0' : (c | 0x20) - 'a' + 10;
 
     public Color WithAlpha(float a) => this with { A = a };
 

@@ -2,7 +2,9 @@ using Brannoch.Content.Data;
 using Brannoch.Content.Sound;
 using Brannoch.Content.Tracks;
 using Brannoch.Content.Tracks.ObstaclesAndCoins;
+using Brannoch.Core;
 using Quorridel.Engine;
+using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
 
 namespace Brannoch.Content.Scenes;
@@ -13,12 +15,16 @@ namespace Brannoch.Content.Scenes;
 /// </summary>
 public static class GameContent
 {
-    public const string GameSceneName = "GameScene";
-    /// <summary>The scene a plain start opens: the run, until the game has a main menu.</summary>
-    public const string DefaultStartScene = GameSceneName;
+    public const string GameSceneName = SceneNames.GameScene;
 
     /// <summary>Every scene <see cref="Register"/> adds, so a command line can be checked before anything is built.</summary>
-    public static readonly IReadOnlyList<string> SceneNames = [GameSceneName];
+    public static readonly IReadOnlyList<string> Scenes = [GameSceneName];
+
+    /// <summary>
+    /// The scene a start without a scene name opens: <see cref="SceneNames.Start"/> once it is one of
+    /// <see cref="Scenes"/>; until the main menu is built, the run stands in for it (and the log says so).
+    /// </summary>
+    public static string PlainStartScene => Scenes.Contains(SceneNames.Start) ? SceneNames.Start : GameSceneName;
 
     /// <param name="startScene">The scene the host is about to load, if it is given; null for a plain start.</param>
     /// <param name="level">The level to play when starting in the game scene; level 1 when not given.</param>
@@ -38,6 +44,8 @@ public static class GameContent
             DisplaySetup.BuildSceneStart(silenceLog);
             GameSceneBuilder.Build(GameAssets.Current, equipPlayer);
         });
-        if ((startScene ?? DefaultStartScene) == GameSceneName) LevelSelection.Select(assets, level ?? 1);
+        if (startScene == null && PlainStartScene != SceneNames.Start)
+            Log.Info($"There is no \"{SceneNames.Start}\" scene yet: a plain start opens \"{PlainStartScene}\".");
+        if ((startScene ?? PlainStartScene) == GameSceneName) LevelSelection.Select(assets, level ?? 1);
     }
 }

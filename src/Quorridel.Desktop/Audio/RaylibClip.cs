@@ -16,17 +16,17 @@ sealed unsafe class RaylibClip : IDisposable
 
     public RaylibClip(AudioClip clip)
     {
-        WavSize = PcmEncoder.WavSize(clip.Samples.Length);
+        WavSize = WavEncoder.WavSize(clip.Samples.Length);
         Wav = (byte*)NativeMemory.Alloc((nuint)WavSize);
         var span = new Span<byte>(Wav, WavSize);
-        PcmEncoder.WriteWav(clip.Samples, clip.SampleRate, clip.Channels, span);
+        WavEncoder.WriteWav(clip.Samples, clip.SampleRate, clip.Channels, span);
         var wave = new Wave
         {
             SampleCount = (uint)clip.FrameCount,
             SampleRate = (uint)clip.SampleRate,
             SampleSize = 16,
             Channels = (uint)clip.Channels,
-            Data = Wav + PcmEncoder.WavHeaderSize,
+            Data = Wav + WavEncoder.WavHeaderSize,
         };
         Sound = Raylib.LoadSoundFromWave(wave); // copies the samples into its own buffer
     }

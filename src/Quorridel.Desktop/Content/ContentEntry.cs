@@ -14,12 +14,12 @@ namespace Quorridel.Desktop.Content;
 /// <summary>The one place the desktop reaches into the game: scene registration, launch options, the sound export and the balance report.</summary>
 public static class ContentEntry
 {
-    /// <summary>Scene the game starts in when --scene is not given.</summary>
-    public const string StartScene = "MainMenu";
+    /// <summary>The scene the game starts in when --scene is not given.</summary>
+    public static string PlainStartScene => Brannoch.Content.Scenes.GameContent.PlainStartScene;
 
     /// <summary>Every scene a --scene may name: the game's and the test scenes.</summary>
     public static IReadOnlyCollection<string> SceneNames =>
-        [.. Brannoch.Content.Scenes.GameContent.SceneNames, DemoScene.Name, ArtSheetScene.Name];
+        [.. Brannoch.Content.Scenes.GameContent.Scenes, DemoScene.Name, ArtSheetScene.Name];
 
     public static int LevelCount => Brannoch.Content.Data.LevelCatalog.LevelCount;
 
@@ -50,7 +50,7 @@ public static class ContentEntry
     /// the scene's builder waits only for what is still unfinished.
     /// </summary>
     public static void Prepare(LaunchOptions options) =>
-        ArtCatalog.BeginLoading(options.Scene ?? Brannoch.Content.Scenes.GameContent.GameSceneName);
+        ArtCatalog.BeginLoading(options.Scene ?? PlainStartScene);
 
     /// <summary>Lets the autopilot play every level headless; prints the table and writes every run to <paramref name="csvPath"/>.</summary>
     public static void WriteBalanceReport(TextWriter output, string csvPath) =>

@@ -16,17 +16,7 @@ public static class GameSetup
         var world = new World(store, audio, options.Seed ?? Environment.TickCount);
         ContentEntry.Register(world, options);
 
-        string? start = options.Scene;
-        if (start != null && !world.Scenes.IsRegistered(start))
-        {
-            var known = string.Join(", ", world.Scenes.RegisteredNames.Order(StringComparer.Ordinal));
-            throw new LaunchOptionsException($"There is no scene '{start}'. Scenes: {(known.Length > 0 ? known : "none")}.");
-        }
-        start ??= world.Scenes.IsRegistered(ContentEntry.StartScene)
-            ? ContentEntry.StartScene
-            : world.Scenes.RegisteredNames.FirstOrDefault();
-        if (start != null) world.Scenes.Load(start);
-        else Log.Warning("No scenes are registered: nothing to show.");
+        world.Scenes.Load(StartScene.Choose(world.Scenes, options.Scene, ContentEntry.PlainStartScene));
         return world;
     }
 }

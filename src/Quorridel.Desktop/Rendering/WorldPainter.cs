@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brannoch.Player;
 using Quorridel.Engine;
 using Quorridel.Engine.Rendering;
 using Raylib_cs;
@@ -31,7 +32,7 @@ public sealed class WorldPainter : IDisposable
         {
             var d = drawables[i];
             if (!d.ShouldDraw) continue;
-            if (d.Material is { IsDarkOverlay: true }) { overlays.Add(d); continue; }
+            if (DarkOverlayMaterial.Is(d.Material)) { overlays.Add(d); continue; }
             switch (d)
             {
                 case SpriteRenderer s: Sprite(s, view); break;
@@ -147,11 +148,11 @@ public sealed class WorldPainter : IDisposable
     void Overlay(Drawable d, in ScreenView view)
     {
         var m = d.Material!;
-        Vector2 centreWorld = m.TryGetVector(Material.LightCenterProperty, out var v)
+        Vector2 centreWorld = m.TryGetVector(DarkOverlayMaterial.LightCenterProperty, out var v)
             ? new Vector2(v.X, v.Y)
             : new Vector2(d.Owner.Position.X, d.Owner.Position.Y);
-        float radius = m.GetFloat(Material.LightStrengthProperty) * view.PixelsPerUnit;
-        darkOverlay.Draw(view.ToScreen(centreWorld), radius, m.GetFloat(Material.DarkScreenProperty), view.Width, view.Height);
+        float radius = m.GetFloat(DarkOverlayMaterial.LightStrengthProperty) * view.PixelsPerUnit;
+        darkOverlay.Draw(view.ToScreen(centreWorld), radius, m.GetFloat(DarkOverlayMaterial.DarkScreenProperty), view.Width, view.Height);
     }
 
     /// <summary>A white dot fading to clear at its edge: the default particle.</summary>

@@ -8,17 +8,6 @@ namespace Quorridel.Engine.Rendering;
 /// </summary>
 public sealed class Material
 {
-    /// <summary>
-    /// The dark overlay: darkens the whole screen by <see cref="DarkScreenProperty"/> (0 none, 1 full) except
-    /// for a pool of light of radius <see cref="LightStrengthProperty"/> world units around the light's centre
-    /// (<see cref="LightCenterProperty"/> when set, else the world position of the drawable carrying it).
-    /// </summary>
-    public const string DarkOverlayName = "DarkOverlay";
-    public const string LightStrengthProperty = "_LightStrenght";
-    public const string DarkScreenProperty = "_DarkScreen";
-    /// <summary>Vector property: x, y of the light's centre in world units.</summary>
-    public const string LightCenterProperty = "_LightCenter";
-
     readonly Dictionary<string, float> floats = new();
     readonly Dictionary<string, Vector4> vectors = new();
 
@@ -27,16 +16,6 @@ public sealed class Material
     public int Version { get; private set; }
 
     public Material(string name) => Name = name;
-
-    public static Material DarkOverlay(float lightStrength = 0f, float darkScreen = 0f)
-    {
-        var m = new Material(DarkOverlayName);
-        m.SetFloat(LightStrengthProperty, lightStrength);
-        m.SetFloat(DarkScreenProperty, darkScreen);
-        return m;
-    }
-
-    public bool IsDarkOverlay => Name == DarkOverlayName;
 
     public IReadOnlyDictionary<string, float> Floats => floats;
     public IReadOnlyDictionary<string, Vector4> Vectors => vectors;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brannoch.Player;
 using Quorridel.Engine;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Rendering;
@@ -64,7 +65,7 @@ public static class DemoWorld
         var dark = new SceneObject("Darkness", spark);
         dark.Add<SpriteRenderer>(s =>
         {
-            s.Material = Material.DarkOverlay(lightStrength: 2.6f, darkScreen: 0.72f);
+            s.Material = DarkOverlayMaterial.Create(lightStrength: 2.6f, darkScreen: 0.72f);
         });
     }
 

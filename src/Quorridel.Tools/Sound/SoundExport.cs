@@ -14,7 +14,7 @@ public static class SoundExport
         var clips = new List<AudioClip>();
         clips.AddRange(SoundNames.All.Select(name => SoundLibrary.Get(name)!));
         clips.AddRange(MusicNames.All.Select(name => MusicLibrary.Get(name)!));
-        foreach (var clip in clips) WavFile.Write(Path.Combine(directory, clip.Name + ".wav"), clip);
+        foreach (var clip in clips) File.WriteAllBytes(Path.Combine(directory, clip.Name + ".wav"), WavEncoder.Wav(clip));
         return clips.Count;
     }
 }

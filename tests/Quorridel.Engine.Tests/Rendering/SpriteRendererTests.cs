@@ -87,19 +87,23 @@ public class SpriteRendererTests
     }
 
     [Fact]
-    public void TheDarkOverlayMaterialCarriesItsNamedProperties()
+    public void AMaterialCarriesNamedPropertiesAndACloneHasItsOwn()
     {
-        var overlay = Material.DarkOverlay(lightStrength: 3f);
-        overlay.SetFloat(Material.DarkScreenProperty, 0.75f);
+        var overlay = new Material("Overlay");
+        overlay.SetFloat("_Strength", 3f);
+        overlay.SetVector("_Centre", new Vector4(1f, 2f, 0f, 0f));
+        int version = overlay.Version;
         var copy = overlay.Clone();
-        copy.SetFloat(Material.LightStrengthProperty, 1f);
+        copy.SetFloat("_Strength", 1f);
 
-        Assert.True(overlay.IsDarkOverlay);
-        Assert.Equal("_LightStrenght", Material.LightStrengthProperty);
-        Assert.Equal(3f, overlay.GetFloat("_LightStrenght"));
-        Assert.Equal(0.75f, overlay.GetFloat("_DarkScreen"));
+        Assert.Equal("Overlay", copy.Name);
+        Assert.Equal(3f, overlay.GetFloat("_Strength"));
+        Assert.Equal(1f, copy.GetFloat("_Strength"));
+        Assert.Equal(new Vector4(1f, 2f, 0f, 0f), copy.GetVector("_Centre"));
         Assert.Equal(0f, overlay.GetFloat("_Unset"));
-        Assert.Equal(1f, copy.GetFloat("_LightStrenght"));
+        Assert.False(overlay.TryGetFloat("_Unset", out _));
+        Assert.Equal(version, overlay.Version);
+        Assert.True(copy.Version > 0);
     }
 
     static void AssertBounds(SpriteRenderer r, float minX, float minY, float maxX, float maxY)

@@ -10,7 +10,7 @@ public class ContentNamesTests
     public void TheListedScenesAndLevelCountAreWhatRegisteringMakes()
     {
         var run = GameSceneRun.Load();
-        Assert.Equal(GameContent.SceneNames.Order(StringComparer.Ordinal), run.World.Scenes.RegisteredNames.Order(StringComparer.Ordinal));
+        Assert.Equal(GameContent.Scenes.Order(StringComparer.Ordinal), run.World.Scenes.RegisteredNames.Order(StringComparer.Ordinal));
         Assert.Equal(LevelCatalog.LevelCount, run.Assets.Levels.Count);
     }
 }

@@ -84,7 +84,7 @@ public class PlayerControllerTests
         var scene = RunScene.Prepare();
         var prefs = scene.Assets.PlayerPrefsHandler;
         if (stored != null) prefs.SetCurrentPlayerVisual(stored);
-        if (colour != null) prefs.SetPlayerSkinColor(stored!, SkinColorText.TryParseHex("#" + colour, out var c) ? c : Color.White);
+        if (colour != null) prefs.SetPlayerSkinColor(stored!, Color.TryParseHex("#" + colour, out var c) ? c : Color.White);
         scene.Load();
 
         var skin = scene.Player.ActiveSkin!;

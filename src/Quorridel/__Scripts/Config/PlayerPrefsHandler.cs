@@ -165,7 +165,7 @@ public sealed class PlayerPrefsHandler : DataAsset
     {
         var text = Store.GetString(SkinColorPrefix + skinName, "");
         if (string.IsNullOrEmpty(text)) return defaultColor;
-        return SkinColorText.TryParseHex("#" + text, out var color) ? color : defaultColor;
+        return Color.TryParseHex("#" + text, out var color) ? color : defaultColor;
     }
 
     // Other flags

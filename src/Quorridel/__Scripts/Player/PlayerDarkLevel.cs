@@ -15,8 +15,8 @@ public sealed class PlayerDarkLevel : Component
 
     internal SpriteRenderer? darkZoneSpriteRenderer;
     internal Material? darkZoneMaterial;
-    internal readonly string lightStrenghtReference = "_LightStrenght";
-    internal readonly string darkSceneReference = "_DarkScreen";
+    internal readonly string lightStrenghtReference = DarkOverlayMaterial.LightStrengthProperty;
+    internal readonly string darkSceneReference = DarkOverlayMaterial.DarkScreenProperty;
     internal float preparingDarkSceneDuration = 5f;
     internal TimedSequence? lightEnduranceSequence;
     bool isDarkLevel;

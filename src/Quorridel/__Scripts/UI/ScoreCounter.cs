@@ -16,8 +16,6 @@ namespace Brannoch.UI;
 /// </summary>
 public sealed class ScoreCounter : Component
 {
-    public const string MainMenu = "MainMenu";
-    public const string GameScene = "GameScene";
     public const string AddCoinsSound = "AddCoins_Sound";
 
     internal IntVariable? currentCoinsCount;
@@ -56,7 +54,7 @@ public sealed class ScoreCounter : Component
     {
         switch (sceneName)
         {
-            case MainMenu:
+            case SceneNames.MainMenu:
                 coinEndValue = playerConfig?.PlayerCoins ?? 0;
                 isFirstRun = playerPrefsHandler?.GetIsFirstRun() ?? 0;
                 xpEndValue = isFirstRun != 0 ? currentDistanceCount?.Value ?? 0 : xpStartValue;
@@ -67,7 +65,7 @@ public sealed class ScoreCounter : Component
                 if (OnBarFillRequested == null) Log.Warning("Player XP Slider is null!");
                 else OnBarFillRequested(fill);
                 break;
-            case GameScene:
+            case SceneNames.GameScene:
                 coinEndValue = unchecked((currentCoinsCount?.Value ?? 0) * (gameConfig?.CoinFactor ?? 0));
                 xpEndValue = currentDistanceCount?.Value ?? 0;
                 UpdateText(coinStartValue, coinEndValue, coinText);

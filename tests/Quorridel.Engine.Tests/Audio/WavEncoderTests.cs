@@ -1,9 +1,9 @@
 using System.Buffers.Binary;
-using Quorridel.Desktop.Audio;
+using Quorridel.Engine.Audio;
 
-namespace Quorridel.Desktop.Tests.Audio;
+namespace Quorridel.Engine.Tests.Audio;
 
-public class PcmEncoderTests
+public class WavEncoderTests
 {
     [Theory]
     [InlineData(0f, 0)]
@@ -12,7 +12,7 @@ public class PcmEncoderTests
     [InlineData(2f, 32767)]     // clipped
     [InlineData(-3f, -32767)]
     [InlineData(0.5f, 16384)]   // 16383.5 rounds to even
-    public void Samples_become_16_bit(float sample, short expected) => Assert.Equal(expected, PcmEncoder.ToInt16(sample));
+    public void Samples_become_16_bit(float sample, short expected) => Assert.Equal(expected, WavEncoder.ToInt16(sample));
 
     [Theory]
     [InlineData(44100, 1)]
@@ -20,7 +20,7 @@ public class PcmEncoderTests
     public void A_wav_image_has_a_canonical_header_and_the_samples(int rate, int channels)
     {
         float[] samples = [0f, 0.25f, -0.25f, 1f];
-        var wav = PcmEncoder.Wav(samples, rate, channels).AsSpan();
+        var wav = WavEncoder.Wav(samples, rate, channels).AsSpan();
         Assert.Equal(44 + 8, wav.Length);
         Assert.True(wav[..4].SequenceEqual("RIFF"u8));
         Assert.Equal(wav.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(wav[4..]));

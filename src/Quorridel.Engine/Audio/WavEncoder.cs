@@ -1,9 +1,9 @@
 using System.Buffers.Binary;
 
-namespace Quorridel.Desktop.Audio;
+namespace Quorridel.Engine.Audio;
 
 /// <summary>Float samples to 16-bit PCM, bare or wrapped in a WAV file image.</summary>
-public static class PcmEncoder
+public static class WavEncoder
 {
     public static short ToInt16(float sample) =>
         (short)Math.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue, MidpointRounding.ToEven);
@@ -45,4 +45,6 @@ public static class PcmEncoder
         WriteWav(samples, sampleRate, channels, bytes);
         return bytes;
     }
+
+    public static byte[] Wav(AudioClip clip) => Wav(clip.Samples, clip.SampleRate, clip.Channels);
 }
