@@ -3,6 +3,7 @@ using Brannoch.Content.Tracks;
 using Brannoch.Input;
 using Brannoch.Level;
 using Brannoch.Player;
+using Brannoch.UI;
 using Quorridel.Engine.Input;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Track;
@@ -31,6 +32,7 @@ public static class GameSceneBuilder
     public static void Build(GameAssets assets, Action<SceneObject, GameAssets>? equipPlayer = null)
     {
         SoundManagerObject.Create(assets);
+        AdsManagerObject.Create(assets);
         var skins = SkinRegistryObject.Create(assets);
         var look = LevelLooks.For(assets.CurrentLevelVariable.LevelNumber);
         var rig = CameraRigBuilder.Build(look.BackgroundColor);
@@ -55,6 +57,12 @@ public static class GameSceneBuilder
         var inputObject = new SceneObject(InputName);
         inputObject.Add<SwipeDetector>();
         inputObject.Add<InputHandler>(h => h.inputReader = input);
+        var screens = RunScreensBuilder.Build(canvas, assets);
+        if (player.Get<PlayerController>() is { } controller)
+        {
+            controller.transitionView = screens.Transition;
+            controller.scoreCounter = screens.Death.scoreCounter ?? screens.Death.Get<ScoreCounter>();
+        }
         equipPlayer?.Invoke(player, assets);
 
         new SceneObject(GameManagerName).Add<GameManager>(g =>

@@ -35,7 +35,8 @@ public static class ContentEntry
             case ArtSheetScene.Name: ArtSheetScene.Register(world); break;
         }
         Brannoch.Content.Scenes.GameContent.Register(world, options.Scene, options.Level,
-            AutopilotSetup.PlayerHook(options.Autoplay), Hosting.BuildFlavour.IsPublished);
+            AutopilotSetup.PlayerHook(options.Autoplay) + ScriptHook(options.Script), Hosting.BuildFlavour.IsPublished);
+        if (world.Ads is LocalTestAdService ads) ads.Failures = options.AdFailures;
         if (options.Readouts) Brannoch.Content.Scenes.ReadoutsBuilder.ShowFromStart(Brannoch.Content.Data.GameAssets.For(world));
     }
 

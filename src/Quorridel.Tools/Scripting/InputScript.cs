@@ -31,6 +31,7 @@ public sealed class InputScript : Component
 
     void Do(ScriptStep step)
     {
+        Log.Info("Script: " + step.Action + " " + step.Argument);
         var input = World.Input;
         switch (step.Action)
         {

@@ -57,7 +57,7 @@ internal static class ScreenArt
         c.Fill(Shape.Rect(14, 74, w - 28, 6), Palette.SparkYellow);
         foreach (float y in new[] { 190f, 290f })
             c.Stroke(Shape.Polyline(V(40, y), V(w - 40, y)), 2, Palette.TextMuted.WithAlpha(0.8f));
-        c.Placed(w - 130, h - 150, -14, 1f, 1f, () =>
+        c.Placed(w / 2 - 50, h - 138, -14, 1f, 1f, () =>
         {
             var stamp = Shape.Circle(50, 50, 46);
             c.Stroke(stamp, 5, Palette.Harm.WithAlpha(0.55f));
