@@ -50,8 +50,8 @@ public static class DeathScreenBuilder
         Picture(sparkRect, ArtNames.Lightning02, Palette.Cyan.WithAlpha(0.35f));
         sparkRect.Owner.SetIsActive(false);
 
-        var restart = LabelledButton(RestartButtonName, root, new Vector2(-210f, -380f), new Vector2(360f, 110f), ArtNames.ButtonGreen, ArtNames.IconRestart, "Retry");
-        var menu = LabelledButton(MainMenuButtonName, root, new Vector2(210f, -380f), new Vector2(360f, 110f), ArtNames.ButtonMedium, ArtNames.IconHome, "Menu");
+        var restart = LabelledButton(RestartButtonName, root, new Vector2(-250f, -380f), new Vector2(360f, 110f), ArtNames.ButtonGreen, ArtNames.IconRestart, "Retry");
+        var menu = LabelledButton(MainMenuButtonName, root, new Vector2(250f, -380f), new Vector2(360f, 110f), ArtNames.ButtonMedium, ArtNames.IconHome, "Menu");
         var (logo, mustache, sombrero, company) = BuildLogo(root);
         var ad = BuildAdPanel(root, assets);
 
@@ -146,12 +146,10 @@ public static class DeathScreenBuilder
     static (RectTransform Player, RectTransform Destination, RectTransform Crow, RectTransform Crash, RectTransform Pole) BuildWireStrip(SceneObject root)
     {
         var strip = Rect("WireStrip", root, Center, new Vector2(0f, WireY), new Vector2(1920f, 260f));
-        // The wire hangs from the pole's top crossarm.
-        var pole = Rect("Pole", strip.Owner, Center, new Vector2(560f, -150f), new Vector2(150f, 420f));
+        // The wire hangs from the pole's top crossarm, a fifth of the way down; the pole reaches the ground.
+        var pole = Rect("Pole", strip.Owner, Center, new Vector2(560f, -264f), new Vector2(200f, 880f));
         Picture(pole, ArtNames.Pole01);
-        var glow = Rect("WireGlow", strip.Owner, Center, Vector2.Zero, new Vector2(1920f, 34f));
-        glow.Owner.Add<Image>(i => i.Color = Palette.Cyan.WithAlpha(0.18f));
-        var wire = Rect("Wire", strip.Owner, Center, Vector2.Zero, new Vector2(1920f, 10f));
+        var wire = Rect("Wire", strip.Owner, Center, Vector2.Zero, new Vector2(1920f, 16f));
         Picture(wire, ArtNames.Wire, Palette.Wire);
         var destination = Rect("CrowSpot", strip.Owner, Center, new Vector2(260f, 0f), new Vector2(10f, 10f));
         var crow = Rect("Crow", strip.Owner, Center, new Vector2(270f, 68f), new Vector2(190f, 150f));

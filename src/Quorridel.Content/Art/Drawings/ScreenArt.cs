@@ -39,7 +39,7 @@ internal static class ScreenArt
         c.Fill(Shape.Rect(0, h - 8, w, 8), Palette.Ink.WithAlpha(0.6f));
     }
 
-    /// <summary>A power company's bill: warm paper with a torn lower edge, a lightning stamp and ruled rows.</summary>
+    /// <summary>A power company's bill: warm paper with a torn lower edge, a violet header and ruled rows.</summary>
     static void Invoice(ArtCanvas c)
     {
         float w = c.Width, h = c.Height, teeth = 14;
@@ -57,13 +57,6 @@ internal static class ScreenArt
         c.Fill(Shape.Rect(14, 74, w - 28, 6), Palette.SparkYellow);
         foreach (float y in new[] { 190f, 290f })
             c.Stroke(Shape.Polyline(V(40, y), V(w - 40, y)), 2, Palette.TextMuted.WithAlpha(0.8f));
-        c.Placed(w / 2 - 50, h - 138, -14, 1f, 1f, () =>
-        {
-            var stamp = Shape.Circle(50, 50, 46);
-            c.Stroke(stamp, 5, Palette.Harm.WithAlpha(0.55f));
-            c.Stroke(Shape.Circle(50, 50, 36), 2, Palette.Harm.WithAlpha(0.45f));
-            c.Fill(Bolt(38, 20, 24, 60), Palette.Harm.WithAlpha(0.5f));
-        });
         c.Stroke(paper, Style.OutlineThin, Palette.Ink.WithAlpha(0.85f));
     }
 }
