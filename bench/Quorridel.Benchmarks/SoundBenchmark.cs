@@ -15,14 +15,14 @@ public class SoundBenchmark
     [Benchmark(Description = "All 23 effects, parallel (start-up path)")]
     public int AllEffectsParallel()
     {
-        var recipes = SoundCatalog.Recipes;
+        var recipes = SoundCatalog.Rows;
         var rendered = new float[recipes.Count][];
         Parallel.For(0, recipes.Count, i => rendered[i] = recipes[i].Render());
         return rendered.Sum(r => r.Length);
     }
 
     [Benchmark(Description = "All 23 effects, one thread")]
-    public int AllEffectsSequential() => SoundCatalog.Recipes.Sum(r => r.Render().Length);
+    public int AllEffectsSequential() => SoundCatalog.Rows.Sum(r => r.Render().Length);
 
     [Benchmark(Description = "Menu intro (20 s stereo)")]
     public int MenuIntro() => TuneCatalog.Render(Brannoch.Content.Sound.MusicNames.MainMenuMusicWithIntro).Length;

@@ -1,4 +1,5 @@
 using Brannoch.Content.Data;
+using Brannoch.Content.Scenes.Menu;
 using Brannoch.Content.Sound;
 using Brannoch.Content.Tracks;
 using Brannoch.Content.Tracks.ObstaclesAndCoins;
@@ -18,7 +19,7 @@ public static class GameContent
     public const string GameSceneName = SceneNames.GameScene;
 
     /// <summary>Every scene <see cref="Register"/> adds, so a command line can be checked before anything is built.</summary>
-    public static readonly IReadOnlyList<string> Scenes = [GameSceneName];
+    public static readonly IReadOnlyList<string> Scenes = [SceneNames.MainMenu, GameSceneName];
 
     /// <summary>
     /// The scene a start without a scene name opens: <see cref="SceneNames.Start"/> once it is one of
@@ -39,6 +40,11 @@ public static class GameContent
         LevelContent.EnsureBuilt(assets);
         SegmentContents.FillAll(assets);
         DisplaySetup.RegisterBuildInfo();
+        world.Scenes.Register(SceneNames.MainMenu, _ =>
+        {
+            DisplaySetup.BuildSceneStart(silenceLog);
+            MainMenuSceneBuilder.Build(GameAssets.Current);
+        });
         world.Scenes.Register(GameSceneName, _ =>
         {
             DisplaySetup.BuildSceneStart(silenceLog);

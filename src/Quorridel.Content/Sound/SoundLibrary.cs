@@ -15,6 +15,9 @@ public static class SoundLibrary
 {
     public const int SampleRate = SoundSketch.SampleRate;
 
+    /// <summary>The name of every effect, in catalog order.</summary>
+    public static IReadOnlyList<string> Names { get; } = SoundCatalog.Rows.Select(r => r.Name).ToArray();
+
     static readonly Dictionary<string, AudioClip> cache = new(StringComparer.Ordinal);
     static readonly Lock gate = new();
 
@@ -25,40 +28,40 @@ public static class SoundLibrary
         {
             if (cache.TryGetValue(name, out var clip)) return clip;
         }
-        var recipe = SoundCatalog.Find(name);
-        if (recipe == null)
+        var row = SoundCatalog.Find(name);
+        if (row == null)
         {
             Log.Warning($"No sound effect is made under the name '{name}'.");
             return null;
         }
-        return Store(recipe, recipe.Render());
+        return Store(row, row.Render());
     }
 
     /// <summary>Makes every effect not made yet and registers all of them as resources; returns how many there are.</summary>
     public static int RegisterAll()
     {
-        SoundRecipe[] missing;
-        lock (gate) missing = SoundCatalog.Recipes.Where(r => !cache.ContainsKey(r.Name)).ToArray();
+        SoundRow[] missing;
+        lock (gate) missing = SoundCatalog.Rows.Where(r => !cache.ContainsKey(r.Name)).ToArray();
         var rendered = new float[missing.Length][];
         Parallel.For(0, missing.Length, i => rendered[i] = missing[i].Render());
         for (int i = 0; i < missing.Length; i++) Store(missing[i], rendered[i]);
 
-        foreach (var recipe in SoundCatalog.Recipes) ResourceLibrary.Add(recipe.Name, Get(recipe.Name)!);
-        return SoundCatalog.Recipes.Count;
+        foreach (var row in SoundCatalog.Rows) ResourceLibrary.Add(row.Name, Get(row.Name)!);
+        return SoundCatalog.Rows.Count;
     }
 
-    /// <summary>The volume the sound table should give the effect (1 for an unknown name).</summary>
+    /// <summary>The volume the sound manager plays the effect at (1 for an unknown name).</summary>
     public static float Volume(string name) => SoundCatalog.Find(name)?.Volume ?? 1f;
 
     public static bool IsLooping(string name) => SoundCatalog.Find(name)?.Loops ?? false;
 
-    static AudioClip Store(SoundRecipe recipe, float[] samples)
+    static AudioClip Store(SoundRow row, float[] samples)
     {
         lock (gate)
         {
-            if (cache.TryGetValue(recipe.Name, out var existing)) return existing;
-            var clip = new AudioClip(recipe.Name, samples, SampleRate, 1);
-            cache[recipe.Name] = clip;
+            if (cache.TryGetValue(row.Name, out var existing)) return existing;
+            var clip = new AudioClip(row.Name, samples, SampleRate, 1);
+            cache[row.Name] = clip;
             return clip;
         }
     }

@@ -14,6 +14,7 @@ public static class GameSetup
     {
         var store = KeyValueStore.Open(dataFolder);
         var world = new World(store, audio, options.Seed ?? Environment.TickCount);
+        world.Scenes.SceneLoaded += name => Log.Info($"Scene '{name}' loaded.");
         ContentEntry.Register(world, options);
 
         world.Scenes.Load(StartScene.Choose(world.Scenes, options.Scene, ContentEntry.PlainStartScene));

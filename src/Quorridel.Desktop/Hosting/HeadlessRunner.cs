@@ -12,6 +12,7 @@ public static class HeadlessRunner
 
     public static int Run(LaunchOptions options, string dataFolder)
     {
+        StartLine.Write(dataFolder, "none (headless)", "none", "none");
         var world = GameSetup.Create(options, new SilentAudioBackend(), dataFolder);
         int frames = options.Frames ?? 600;
         world.Loop.Step(Step, Step); // the first frame builds the scene; it is not what we measure

@@ -41,6 +41,8 @@ public static class WindowRunner
             var world = GameSetup.Create(options, audio, dataFolder);
             using var renderer = new FrameRenderer(options.FontPath);
             world.Interface.FontMetrics = renderer.Metrics;
+            StartLine.Write(dataFolder, $"{window.PixelWidth}x{window.PixelHeight}{(window.IsFullScreen ? " full screen" : "")}",
+                renderer.FontDescription, audio is RaylibAudioBackend ? "the default device" : "none");
             var input = new RaylibInputFeeder();
             int? frameLimit = options.Frames;
             var watch = Stopwatch.StartNew();
@@ -71,6 +73,7 @@ public static class WindowRunner
                 if (lastFrame) allocatedBeforeLast = GC.GetAllocatedBytesForCurrentThread();
                 Raylib.BeginDrawing();
                 renderer.Render(world, window);
+                StatusLine.Draw(world.Store.Problem);
                 if (lastFrame && options.ScreenshotPath != null) ScreenCapture.SavePng(options.ScreenshotPath);
                 else if (capture != null) ScreenCapture.SavePng(capture);
                 Raylib.EndDrawing();

@@ -23,6 +23,9 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Measures text with the drawn font; the world's interface lays out with it.</summary>
     public FontSetMetrics Metrics { get; }
 
+    /// <summary>The font file text is drawn with, or "built-in".</summary>
+    public string FontDescription => fonts.UsesBuiltIn ? "built-in" : fonts.SourcePath ?? "built-in";
+
     public void Render(World w, DesktopWindow window)
     {
         Raylib.ClearBackground(Primitives.ToRaylib(WorldPainter.Background(w)));

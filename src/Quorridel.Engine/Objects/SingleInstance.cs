@@ -26,8 +26,15 @@ namespace Quorridel.Engine.Objects;
 /// </remarks>
 public static class SingleInstance<T> where T : Component
 {
-    /// <summary>The registered instance of the current world, or null.</summary>
-    public static T? Current => World.HasCurrent ? In(World.Current) : null;
+    /// <summary>The registered instance of the current world, or null; setting it replaces the registration.</summary>
+    public static T? Current
+    {
+        get => World.HasCurrent ? In(World.Current) : null;
+        set
+        {
+            if (World.HasCurrent) World.Current.SingleInstances.Replace(typeof(T), value);
+        }
+    }
 
     public static T? In(World world) => world.SingleInstances.Find(typeof(T)) as T;
 

@@ -17,6 +17,13 @@ public sealed class SingleInstanceRegistry
         return null;
     }
 
+    /// <summary>Puts <paramref name="component"/> in the place of <paramref name="type"/>, whoever held it; null empties it.</summary>
+    public void Replace(Type type, Component? component)
+    {
+        if (component == null) registered.Remove(type);
+        else registered[type] = component;
+    }
+
     /// <summary>Registers <paramref name="component"/> unless another live one holds the place; true when it holds it now.</summary>
     public bool TryRegister(Type type, Component component)
     {

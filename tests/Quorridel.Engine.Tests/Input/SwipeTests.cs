@@ -183,6 +183,43 @@ public class SwipeTests
         Assert.Equal([new Vector2(0, 1), new Vector2(-1, 0)], rig.Swipes);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(0f, float.NaN)]
+    [InlineData(float.PositiveInfinity, float.NaN)]
+    [InlineData(0.2f, float.NegativeInfinity)]
+    public void A_stick_axis_that_is_not_finite_is_ignored_and_the_stick_still_works_after(float x, float y)
+    {
+        var rig = new Rig();
+        rig.Input.SetGamepadStick(new Vector2(x, y));
+        rig.Host.Run(3);
+        Assert.Empty(rig.Swipes);
+        Assert.True(float.IsFinite(rig.Input.GamepadStick.X) && float.IsFinite(rig.Input.GamepadStick.Y));
+
+        rig.Input.SetGamepadStick(new Vector2(0f, -0.9f));
+        rig.Host.Step();
+        Assert.Equal([new Vector2(0, -1)], rig.Swipes);
+    }
+
+    [Fact]
+    public void Pointer_positions_that_are_not_finite_are_ignored_and_a_release_still_lets_go()
+    {
+        var rig = new Rig();
+        rig.Input.PushPointerDown(new Vector2(float.NaN, 450));
+        rig.Host.Step();
+        Assert.False(rig.Input.IsPointerDown);
+
+        rig.Input.PushPointerDown(Centre);
+        rig.Input.PushPointerMove(new Vector2(800, float.PositiveInfinity));
+        rig.Input.PushPointerMove(Centre + new Vector2(0, -400));
+        rig.Input.PushPointerUp(new Vector2(float.NaN, float.NaN));
+        rig.Host.Step();
+
+        Assert.False(rig.Input.IsPointerDown);
+        Assert.Equal(Centre + new Vector2(0, -400), rig.Input.PointerPosition);
+        Assert.Equal([new Vector2(0, 1)], rig.Swipes.Select(s => new Vector2(0, MathF.Sign(s.Y))));
+    }
+
     sealed class FrameRecorder : Component
     {
         public readonly List<string> Order = new();

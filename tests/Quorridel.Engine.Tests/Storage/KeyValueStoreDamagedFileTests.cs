@@ -92,22 +92,43 @@ public class KeyValueStoreDamagedFileTests
     }
 
     [Fact]
-    public void AFileThatCannotBeReadIsSetAside()
+    public void AFileThatCannotBeReadIsLeftAloneAndNothingIsSaved()
     {
         using var folder = new TempFolder();
         var bytes = ValidFile(folder);
         using var log = new LogCapture();
         KeyValueStore store;
-        // another handle holding the file exclusively makes reading fail, even as root
+        // another program holding the file exclusively makes reading fail, even as root
         using (new FileStream(folder.File("save.dat"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
             store = KeyValueStore.Open(folder.Path);
 
         var warning = Assert.Single(log.Warnings);
         Assert.Contains(folder.File("save.dat"), warning);
-        Assert.Contains("could not be read", warning);
+        Assert.Contains("cannot be read", warning);
         Assert.False(store.HasKey("PlayerXp"));
-        var backup = Assert.Single(folder.Names(), n => n.StartsWith("save.dat.corrupt-", StringComparison.Ordinal));
-        Assert.Equal(bytes, File.ReadAllBytes(folder.File(backup)));
+        Assert.False(store.SavingOn);
+        Assert.StartsWith("Progress is not being saved", store.Problem);
+
+        store.SetInt("PlayerXp", 3);
+        store.Flush();
+        Assert.Equal(["save.dat"], folder.Names());
+        Assert.Equal(bytes, File.ReadAllBytes(folder.File("save.dat")));
+        Assert.Equal(1500, KeyValueStore.Open(folder.Path).GetInt("PlayerXp"));
+    }
+
+    [Fact]
+    public void ADamagedFileIsToldFromAnUnreadableOne()
+    {
+        using var folder = new TempFolder();
+        ValidFile(folder);
+        File.WriteAllText(folder.File("save.dat"), "garbage");
+        using var log = new LogCapture();
+        var store = KeyValueStore.Open(folder.Path);
+        // damaged: moved aside, saving stays on
+        Assert.True(store.SavingOn);
+        Assert.Null(store.Problem);
+        Assert.Contains("corrupt", Assert.Single(log.Warnings));
+        Assert.DoesNotContain("save.dat", folder.Names());
     }
 
     [Fact]

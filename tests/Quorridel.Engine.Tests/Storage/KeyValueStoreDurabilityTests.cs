@@ -41,7 +41,7 @@ public class KeyValueStoreDurabilityTests
 
         reopened.SetInt("PlayerXp", 301);
         reopened.Flush();
-        Assert.Equal(["save.dat"], folder.Names());
+        Assert.Equal(["save.dat", "save.dat.prev"], folder.Names());
         Assert.Equal(301, KeyValueStore.Open(folder.Path).GetInt("PlayerXp"));
     }
 

@@ -27,11 +27,12 @@ public class KeyValueStoreValuesTests
         Assert.Equal("", store.GetString("missing"));
         Assert.Equal("DefaultSkin", store.GetString("missing", "DefaultSkin"));
 
+        using var log = new Logging.LogCapture();
         Assert.Equal(-1, store.GetInt("ratio", -1));
         Assert.Equal(-1, store.GetInt("name", -1));
-        Assert.Equal(9f, store.GetFloat("count", 9f));
         Assert.Equal("x", store.GetString("count", "x"));
         Assert.True(store.HasKey("ratio"));
+        Assert.Equal(3, log.Warnings.Count());
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Brannoch.Config;
 using Brannoch.Content;
 using Brannoch.Content.Data;
+using Brannoch.Content.Sound;
 using Brannoch.EventChannels;
 using Brannoch.Music;
 using Quorridel.Engine;
@@ -146,7 +147,7 @@ public class ContentValuesTests
         var table = SoundTable.Build();
 
         Assert.Contains(table, s => s.name == "ButtonClick" && s.clip != null);
-        foreach (var (name, _) in SoundTable.Entries)
+        foreach (string name in SoundLibrary.Names)
             Assert.True(table.Any(s => s.name == name) ^ log.Warnings.Contains("Sound clip '" + name + "' is missing; the sound is left out."));
     }
 
@@ -162,16 +163,14 @@ public class ContentValuesTests
     }
 
     [Fact]
-    public void TheSoundTableNamesEverySoundTheGameAsksFor()
+    public void TheSoundTableCarriesEveryCatalogSoundAtItsVolume()
     {
-        string[] asked =
-        [
-            "ButtonClick", "Swipe_Sound", "CrowSound_01", "PlayerHit", "PlayerDie", "Coin_PickUp", "Collectable_PickUp",
-            "SpeedUp_PickUp", "SpeedDown_PickUp", "ControllSwitcher_PickUp", "MagnetCollector_PickUp", "LightBulb_PickUp",
-            "ClearPath_Ability", "Explosion_Sound", "UnlockedLevel", "MainMenuEvents", "NewMessage", "AddCoins_Sound",
-            "WarningMessage", "PurchaseNewSkin_Outfit", "PurchaseNewSkin_CoinSpending", "ShieldProtection_Sound", "MagnetCollector_Sound",
-        ];
-        Assert.Equal(asked.Order(), SoundTable.Entries.Select(e => e.Name).Order());
-        Assert.All(SoundTable.Entries, e => Assert.InRange(e.Volume, 0.05f, 1f));
+        SoundLibrary.RegisterAll();
+
+        var table = SoundTable.Build();
+
+        Assert.Equal(SoundLibrary.Names, table.Select(s => s.name));
+        Assert.All(table, s => Assert.Equal(SoundLibrary.Volume(s.name), s.volume));
+        Assert.Equal(0.6f, table.Single(s => s.name == SoundNames.ButtonClick).volume);
     }
 }

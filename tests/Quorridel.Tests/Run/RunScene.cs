@@ -129,7 +129,7 @@ sealed class RunScene
         {
             s.playerPrefsHandler = a.PlayerPrefsHandler;
             s.gameEventChannel = a.GameEvents;
-            s.soundsList = [new SoundManager.Sound { name = PlayerMovement.SwipeSoundName, clip = new AudioClip("Swipe", new float[500], 1000) }];
+            s.soundsList = [new SoundManager.Sound { name = SoundNames.SwipeSound, clip = new AudioClip("Swipe", new float[500], 1000) }];
         });
 
         AssetHolder = new SceneObject("AssetManager").Add<AssetManager>(h =>

@@ -31,6 +31,28 @@ public class SavePlayerDataTests
         Assert.Equal(100, scene.Assets.PlayerPrefsHandler.GetPlayerCoins());
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 5, int.MaxValue - 3)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void TotalsNearTheLimitStopThereInsteadOfWrappingNegative(int storedXp, int storedCoins)
+    {
+        var scene = DeadAt(100, 7, s =>
+        {
+            s.Assets.PlayerPrefsHandler.SetPlayerXp(storedXp);
+            s.Assets.PlayerPrefsHandler.SetPlayerCoins(storedCoins);
+        });
+        Assert.Equal(int.MaxValue, scene.Assets.PlayerPrefsHandler.GetPlayerXp());
+        Assert.Equal(int.MaxValue, scene.Assets.PlayerPrefsHandler.GetPlayerCoins());
+    }
+
+    [Fact]
+    public void EachRunsResultIsLogged()
+    {
+        using var log = new Quorridel.Engine.Logging.LogCapture();
+        DeadAt(80, 3);
+        Assert.Contains(log.Infos, l => l.StartsWith("Run over: level 1, distance 80, coins 3, ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ADeathAtDistanceZeroLeavesTotalsAndRecordsAsTheyWere()
     {

@@ -1,5 +1,7 @@
 using Brannoch.Content.Sound;
+using System.Reflection;
 using Brannoch.Content.Sound.Effects;
+using Brannoch.Music;
 using Quorridel.Engine.Audio;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Resources;
@@ -8,8 +10,9 @@ namespace Quorridel.Tests.Sound;
 
 public class SoundEffectTests
 {
-    public static TheoryData<string> Names => new(SoundNames.All);
-    public static TheoryData<string> LoopNames => new(SoundNames.Looping);
+    public static TheoryData<string> Names => new(SoundLibrary.Names);
+    static IEnumerable<string> Looping => SoundCatalog.Rows.Where(r => r.Loops).Select(r => r.Name);
+    public static TheoryData<string> LoopNames => new(Looping);
 
     // The sound table the game expects, written out so a renamed constant cannot slip through.
     static readonly string[] TableNames =
@@ -21,10 +24,25 @@ public class SoundEffectTests
         "MagnetCollector_Sound",
     ];
 
+    static string[] NameConstants() => typeof(SoundNames).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToArray();
+
+    [Fact]
+    public void Every_sound_name_has_exactly_one_catalog_row_with_one_recipe_gain_and_volume()
+    {
+        Assert.Equal(TableNames.Order(), NameConstants().Order());
+        Assert.Equal(NameConstants().Order(), SoundCatalog.Rows.Select(r => r.Name).Order());
+        Assert.All(SoundCatalog.Rows.GroupBy(r => r.Name), g => Assert.Single(g));
+        Assert.All(SoundCatalog.Rows, r =>
+        {
+            Assert.InRange(r.Volume, 0.05f, 1f);
+            Assert.InRange(r.Gain, 0.1f, 0.95f);
+        });
+    }
+
     [Fact]
     public void Every_name_of_the_table_is_made_and_registered()
     {
-        Assert.Equal(TableNames.Order(), SoundNames.All.Order());
         Assert.Equal(TableNames.Length, SoundLibrary.RegisterAll());
         foreach (string name in TableNames)
         {
@@ -32,8 +50,8 @@ public class SoundEffectTests
             Assert.Equal(name, clip.Name);
             Assert.Same(SoundLibrary.Get(name), clip);
         }
-        Assert.Equal(["MagnetCollector_Sound", "ShieldProtection_Sound"], SoundNames.Looping.Order());
-        Assert.All(SoundNames.Looping, n => Assert.True(SoundLibrary.IsLooping(n)));
+        Assert.Equal([SoundNames.MagnetCollectorSound, SoundNames.ShieldProtectionSound], Looping.Order());
+        Assert.All(Looping, n => Assert.True(SoundLibrary.IsLooping(n)));
     }
 
     [Theory]
@@ -60,7 +78,7 @@ public class SoundEffectTests
     [Fact]
     public void One_shots_end_on_silence()
     {
-        foreach (string name in SoundNames.All.Except(SoundNames.Looping))
+        foreach (string name in SoundLibrary.Names.Except(Looping))
             Assert.True(Math.Abs(SoundLibrary.Get(name)!.Samples[^1]) < 1e-3f, name);
     }
 
@@ -80,7 +98,7 @@ public class SoundEffectTests
     [Fact]
     public void Every_effect_sounds_different()
     {
-        var fingerprints = SoundNames.All.Select(n => (n, SoundLibrary.Get(n)!.Samples)).ToArray();
+        var fingerprints = SoundLibrary.Names.Select(n => (n, SoundLibrary.Get(n)!.Samples)).ToArray();
         for (int i = 0; i < fingerprints.Length; i++)
             for (int j = i + 1; j < fingerprints.Length; j++)
                 Assert.False(fingerprints[i].Samples.AsSpan().SequenceEqual(fingerprints[j].Samples),

@@ -13,11 +13,11 @@ public class SoundExportTests
         try
         {
             int count = SoundExport.WriteAll(dir);
-            Assert.Equal(SoundNames.All.Count + MusicNames.All.Count, count);
-            foreach (string name in SoundNames.All.Concat(MusicNames.All))
+            Assert.Equal(SoundLibrary.Names.Count + MusicNames.All.Count, count);
+            foreach (string name in SoundLibrary.Names.Concat(MusicNames.All))
             {
                 byte[] bytes = File.ReadAllBytes(Path.Combine(dir, name + ".wav"));
-                var clip = SoundNames.All.Contains(name) ? SoundLibrary.Get(name)! : MusicLibrary.Get(name)!;
+                var clip = SoundLibrary.Names.Contains(name) ? SoundLibrary.Get(name)! : MusicLibrary.Get(name)!;
                 Assert.Equal("RIFF"u8.ToArray(), bytes[..4]);
                 Assert.Equal("WAVE"u8.ToArray(), bytes[8..12]);
                 Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(20)));   // PCM

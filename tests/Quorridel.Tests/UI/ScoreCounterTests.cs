@@ -113,14 +113,14 @@ public sealed class ScoreCounterTests
         prefs.SetPlayerCoins(777);
         prefs.SetIsFirstRun(firstRun);
         distance.Value = lastDistance;
-        var counter = Counter("MainMenu", c => c.allLevels = []);
-        float asked = -1f;
-        counter.OnBarFillRequested += f => asked = f;
+        var fill = new SceneObject("Fill").Add<Image>();
+        var bar = new SceneObject("XP Bar").Add<PlayerXpSlider>(s => s.fillImage = fill);
+        var counter = Counter("MainMenu", c => { c.allLevels = []; c.playerXpSlider = bar; });
         counter.StartCounting();
         host.Run(90);
         Assert.Equal("777", counter.coinText!.Content);
         Assert.Equal(shown, counter.xpText!.Content);
-        Assert.Equal(1f, asked); // no level left to unlock: the bar is full
+        Assert.Equal(1f, fill.FillAmount); // no level left to unlock: the bar is full
     }
 
     [Fact]

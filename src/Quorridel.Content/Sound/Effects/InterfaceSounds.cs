@@ -5,7 +5,7 @@ namespace Brannoch.Content.Sound.Effects;
 /// <summary>Menus and screens: clicks, notifications, warnings, unlocks, coin counting and purchases.</summary>
 internal static class InterfaceSounds
 {
-    public static float[] ButtonClick()
+    public static SoundSketch ButtonClick()
     {
         return new SoundSketch(0.1f)
             .Add(new Tone(Waveform.Sine, new PitchSweep(1500, 800, 0.02f)) { Envelope = Adsr.Pluck(0.04f, 0.001f), Gain = 0.7f }, 0f, 0.005f)
@@ -13,11 +13,10 @@ internal static class InterfaceSounds
             .Add(new Tone(Waveform.Noise, PitchSweep.Constant(0))
             {
                 Envelope = new Adsr(0.0005f, 0.008f, 0f, 0.004f), Filter = FilterKind.HighPass, Cutoff = PitchSweep.Constant(4000), Gain = 0.35f, Seed = 81,
-            }, 0f, 0.008f)
-            .Finish(0.5f);
+            }, 0f, 0.008f);
     }
 
-    public static float[] MainMenuEvents()
+    public static SoundSketch MainMenuEvents()
     {
         return new SoundSketch(0.6f)
             .Add(new Tone(Waveform.Noise, PitchSweep.Constant(0))
@@ -27,11 +26,10 @@ internal static class InterfaceSounds
             }, 0f, 0.12f)
             .Add(new Tone(Waveform.Triangle, PitchSweep.Constant(Pitch.Hz("A5"))) { Envelope = Adsr.Pluck(0.3f), Gain = 0.5f }, 0.08f, 0.02f)
             .Add(new Tone(Waveform.Sine, PitchSweep.Constant(Pitch.Hz("E6"))) { Envelope = Adsr.Pluck(0.25f), Gain = 0.25f }, 0.08f, 0.02f)
-            .WithReverb(0.5f, 0.4f, 0.25f)
-            .Finish(0.6f);
+            .WithReverb(0.5f, 0.4f, 0.25f);
     }
 
-    public static float[] NewMessage()
+    public static SoundSketch NewMessage()
     {
         var sketch = new SoundSketch(0.75f);
         foreach (var (note, at, decay) in new[] { ("E6", 0f, 0.3f), ("A6", 0.12f, 0.4f) })
@@ -40,10 +38,10 @@ internal static class InterfaceSounds
             sketch.Add(new Tone(Waveform.Sine, PitchSweep.Constant(f)) { Envelope = Adsr.Pluck(decay), Gain = 0.6f }, at, 0.02f)
                   .Add(new Tone(Waveform.Sine, PitchSweep.Constant(f * 2)) { Envelope = Adsr.Pluck(decay * 0.5f), Gain = 0.15f }, at, 0.02f);
         }
-        return sketch.WithReverb(0.4f, 0.4f, 0.18f).Finish(0.6f);
+        return sketch.WithReverb(0.4f, 0.4f, 0.18f);
     }
 
-    public static float[] AddCoins()
+    public static SoundSketch AddCoins()
     {
         var sketch = new SoundSketch(1.05f);
         string[] notes = ["E6", "F#6", "G#6", "B6", "C#7", "E6", "F#6", "G#6", "B6", "E7"];
@@ -54,10 +52,10 @@ internal static class InterfaceSounds
             sketch.Add(new Tone(Waveform.Sine, PitchSweep.Constant(f)) { Envelope = Adsr.Pluck(0.09f), Gain = 0.5f }, at, 0.01f)
                   .Add(new Tone(Waveform.Triangle, PitchSweep.Constant(f)) { Envelope = Adsr.Pluck(0.06f), Gain = 0.25f }, at, 0.01f);
         }
-        return sketch.WithEcho(0.035f, 0.3f, 0.2f).Finish(0.65f);
+        return sketch.WithEcho(0.035f, 0.3f, 0.2f);
     }
 
-    public static float[] WarningMessage()
+    public static SoundSketch WarningMessage()
     {
         var sketch = new SoundSketch(0.55f);
         foreach (float at in new[] { 0f, 0.17f })
@@ -68,10 +66,10 @@ internal static class InterfaceSounds
             }, at, 0.12f)
             .Add(new Tone(Waveform.Sine, new PitchSweep(115, 105, 0.1f)) { Envelope = new Adsr(0.003f, 0.08f, 0.5f, 0.06f), Gain = 0.4f }, at, 0.12f);
         }
-        return sketch.Finish(0.65f);
+        return sketch;
     }
 
-    public static float[] UnlockedLevel()
+    public static SoundSketch UnlockedLevel()
     {
         var sketch = new SoundSketch(1.5f);
         string[] notes = ["C5", "E5", "G5"];
@@ -82,8 +80,7 @@ internal static class InterfaceSounds
             {
                 Envelope = Adsr.Pluck(0.6f), Filter = FilterKind.HighPass, Cutoff = PitchSweep.Constant(7000), Crackle = 120f, Gain = 0.12f, Seed = 101,
             }, 0.3f, 0.1f)
-            .WithReverb(0.6f, 0.4f, 0.35f)
-            .Finish(0.8f);
+            .WithReverb(0.6f, 0.4f, 0.35f);
     }
 
     static void Fanfare(SoundSketch sketch, double frequency, float at, float gate, float vibrato)
@@ -97,7 +94,7 @@ internal static class InterfaceSounds
         .Add(new Tone(Waveform.Triangle, PitchSweep.Constant(frequency)) { Envelope = envelope, VibratoRate = 5.5f, VibratoDepth = vibrato, Gain = 0.4f }, at, gate);
     }
 
-    public static float[] PurchaseOutfit()
+    public static SoundSketch PurchaseOutfit()
     {
         var sketch = new SoundSketch(1.3f)
             .Add(new Tone(Waveform.Sine, new PitchSweep(800, 3200, 0.3f)) { Envelope = new Adsr(0.02f, 0.1f, 0.6f, 0.05f), TremoloRate = 30f, TremoloDepth = 0.7f, Gain = 0.2f }, 0f, 0.28f);
@@ -112,11 +109,10 @@ internal static class InterfaceSounds
             {
                 Envelope = Adsr.Pluck(0.7f), Filter = FilterKind.HighPass, Cutoff = PitchSweep.Constant(7000), Crackle = 160f, Gain = 0.1f, Seed = 111,
             }, 0.3f, 0.1f)
-            .WithReverb(0.65f, 0.4f, 0.4f)
-            .Finish(0.8f);
+            .WithReverb(0.65f, 0.4f, 0.4f);
     }
 
-    public static float[] PurchaseCoinSpending()
+    public static SoundSketch PurchaseCoinSpending()
     {
         var sketch = new SoundSketch(0.8f);
         string[] notes = ["E7", "C7", "A6", "F6", "D6", "B5"];
@@ -132,6 +128,6 @@ internal static class InterfaceSounds
                       Gain = 0.5f, Seed = 121u + (uint)i,
                   }, at, 0.005f);
         }
-        return sketch.WithReverb(0.4f, 0.5f, 0.15f).Finish(0.7f);
+        return sketch.WithReverb(0.4f, 0.5f, 0.15f);
     }
 }

@@ -5,7 +5,7 @@ namespace Brannoch.Content.Sound.Effects;
 /// <summary>What the run sounds like: lane changes, crows, hits, the clear-path zap, explosions.</summary>
 internal static class RunSounds
 {
-    public static float[] Swipe()
+    public static SoundSketch Swipe()
     {
         return new SoundSketch(0.3f)
             .Add(new Tone(Waveform.Noise, PitchSweep.Constant(0))
@@ -14,11 +14,10 @@ internal static class RunSounds
                 Envelope = new Adsr(0.06f, 0.14f, 0f, 0.05f), Gain = 1f, Seed = 11,
             }, 0f, 0.2f)
             .Add(new Tone(Waveform.Sine, new PitchSweep(260, 720, 0.18f)) { Envelope = Adsr.Pluck(0.16f, 0.03f), Gain = 0.12f }, 0f, 0.05f)
-            .Filter(FilterKind.HighPass, 180)
-            .Finish(0.55f);
+            .Filter(FilterKind.HighPass, 180);
     }
 
-    public static float[] Crow()
+    public static SoundSketch Crow()
     {
         var voice = new Tone(Waveform.Saw, new PitchSweep(640, 470, 0.36f))
         {
@@ -36,11 +35,10 @@ internal static class RunSounds
                 Filter = FilterKind.BandPass, Cutoff = PitchSweep.Constant(2300), Resonance = 1f,
                 Envelope = voice.Envelope, Gain = 0.12f, Seed = 22,
             }, 0f, gate)
-            .WithReverb(0.3f, 0.5f, 0.12f)
-            .Finish(0.75f);
+            .WithReverb(0.3f, 0.5f, 0.12f);
     }
 
-    public static float[] PlayerHit()
+    public static SoundSketch PlayerHit()
     {
         return new SoundSketch(0.42f)
             .Add(new Tone(Waveform.Sine, new PitchSweep(170, 55, 0.18f)) { Envelope = Adsr.Pluck(0.22f), Gain = 0.9f }, 0f, 0.02f)
@@ -52,11 +50,10 @@ internal static class RunSounds
             {
                 Envelope = Adsr.Pluck(0.18f), Crackle = 300f, Filter = FilterKind.BandPass, Cutoff = PitchSweep.Constant(3000),
                 Resonance = 0.8f, Gain = 0.45f, Seed = 31,
-            }, 0f, 0.02f)
-            .Finish(0.8f);
+            }, 0f, 0.02f);
     }
 
-    public static float[] PlayerDie()
+    public static SoundSketch PlayerDie()
     {
         return new SoundSketch(1.7f)
             .Add(new Tone(Waveform.Saw, new PitchSweep(850, 1150, 0.08f))
@@ -75,11 +72,10 @@ internal static class RunSounds
                 Envelope = Adsr.Pluck(0.45f), Crackle = 200f, Filter = FilterKind.BandPass, Cutoff = PitchSweep.Constant(5000),
                 Gain = 0.18f, Seed = 43,
             }, 0.15f, 0.05f)
-            .WithReverb(0.7f, 0.4f, 0.35f)
-            .Finish(0.9f);
+            .WithReverb(0.7f, 0.4f, 0.35f);
     }
 
-    public static float[] Explosion()
+    public static SoundSketch Explosion()
     {
         return new SoundSketch(1.9f)
             .Add(new Tone(Waveform.Sine, new PitchSweep(95, 30, 0.9f)) { Envelope = new Adsr(0.002f, 0.6f, 0.25f, 0.7f), Drive = 0.5f, Gain = 1f }, 0f, 0.6f)
@@ -94,11 +90,10 @@ internal static class RunSounds
                 Envelope = Adsr.Pluck(0.5f), Crackle = 120f, Filter = FilterKind.BandPass, Cutoff = PitchSweep.Constant(1800),
                 Resonance = 0.7f, Gain = 0.22f, Seed = 52,
             }, 0.02f, 0.05f)
-            .WithReverb(0.8f, 0.5f, 0.3f)
-            .Finish(0.92f);
+            .WithReverb(0.8f, 0.5f, 0.3f);
     }
 
-    public static float[] ClearPath()
+    public static SoundSketch ClearPath()
     {
         return new SoundSketch(1.05f)
             .Add(new Tone(Waveform.Noise, PitchSweep.Constant(0))
@@ -119,7 +114,6 @@ internal static class RunSounds
             {
                 Envelope = Adsr.Pluck(0.6f), Duty = 0.3f, Filter = FilterKind.LowPass, Cutoff = PitchSweep.Constant(5000), Gain = 0.15f,
             }, 0f, 0.02f)
-            .WithEcho(0.11f, 0.35f, 0.3f)
-            .Finish(0.85f);
+            .WithEcho(0.11f, 0.35f, 0.3f);
     }
 }

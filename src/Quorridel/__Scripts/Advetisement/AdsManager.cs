@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Brannoch.Config;
 using Brannoch.Core;
+using Brannoch.Utils;
 using Quorridel.Engine.Ads;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
@@ -34,11 +35,16 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
     bool loadOutstanding;
     float nextRetryDelay = FirstRetryDelay;
     TimedSequence? retry;
+    // Null on a duplicate, which removed itself: every operation then does nothing.
     IRewardedAdService? service;
 
     public event Action? OnRewardedAdComplete;
 
-    public static AdsManager? Instance => SingleInstance<AdsManager>.Current;
+    public static AdsManager? Instance
+    {
+        get => SingleInstance<AdsManager>.Current;
+        set => SingleInstance<AdsManager>.Current = value;
+    }
 
     /// <summary>Seconds the next failed load waits before it is tried again.</summary>
     internal float NextRetryDelay => nextRetryDelay;
@@ -104,8 +110,8 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
         int coefficient = gameConfig?.RewardCoefficient ?? 0;
         int runCoins = currentCoin?.Value ?? 0;
         int balance = playerConfig?.PlayerCoins ?? 0;
-        int reward = unchecked(coefficient * runCoins);
-        int newBalance = unchecked(balance - runCoins + reward);
+        int reward = SaturatingMath.Multiply(coefficient, runCoins);
+        int newBalance = SaturatingMath.Add(SaturatingMath.Add(balance, -runCoins), reward);
         playerPrefsHandler?.SetPlayerCoins(newBalance);
         // A reward the player watched for must survive the game being closed right after.
         World.Store.Flush();
@@ -137,7 +143,7 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
 
     void ScheduleRetry()
     {
-        if (!IsAlive || IsRetryScheduled) return;
+        if (service == null || !IsAlive || IsRetryScheduled) return;
         float delay = nextRetryDelay;
         nextRetryDelay = MathF.Min(nextRetryDelay * 2f, MaxRetryDelay);
         retry = this.StartSequence(RetryAfter(delay));

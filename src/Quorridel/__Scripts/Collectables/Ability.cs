@@ -1,4 +1,5 @@
 using Brannoch.Data;
+using Brannoch.Music;
 
 namespace Brannoch.Collectibles;
 
@@ -15,7 +16,7 @@ public sealed class Ability : CollectableBase
     protected override void RaiseCollectableEvent()
     {
         collectableEventChannel?.RaiseOnAbilityCollectedEvent(abilityType);
-        PlaySound("Collectable_PickUp");
+        PlaySound(SoundNames.CollectablePickUp);
     }
 
     protected override void ShowTutorialIfNeeded()

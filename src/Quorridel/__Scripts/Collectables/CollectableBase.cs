@@ -52,7 +52,7 @@ public abstract class CollectableBase : Component
     protected virtual void RaiseCollectableEvent()
     {
         collectableEventChannel?.RaiseCoinCollectedEvent();
-        PlaySound("Coin_PickUp");
+        PlaySound(SoundNames.CoinPickUp);
     }
 
     protected virtual void ShowTutorialIfNeeded() { }

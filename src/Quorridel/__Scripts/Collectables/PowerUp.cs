@@ -1,4 +1,5 @@
 using Brannoch.Data;
+using Brannoch.Music;
 
 namespace Brannoch.Collectibles;
 
@@ -27,11 +28,11 @@ public sealed class PowerUp : CollectableBase
 
     static string PickUpSound(PowerUpType type) => type switch
     {
-        PowerUpType.SpeedUp => "SpeedUp_PickUp",
-        PowerUpType.SlowDown => "SpeedDown_PickUp",
-        PowerUpType.ControlSwitcher => "ControllSwitcher_PickUp",
-        PowerUpType.MagnetCollector => "MagnetCollector_PickUp",
-        PowerUpType.LightEndurance => "LightBulb_PickUp",
-        _ => "Collectable_PickUp",
+        PowerUpType.SpeedUp => SoundNames.SpeedUpPickUp,
+        PowerUpType.SlowDown => SoundNames.SpeedDownPickUp,
+        PowerUpType.ControlSwitcher => SoundNames.ControllSwitcherPickUp,
+        PowerUpType.MagnetCollector => SoundNames.MagnetCollectorPickUp,
+        PowerUpType.LightEndurance => SoundNames.LightBulbPickUp,
+        _ => SoundNames.CollectablePickUp,
     };
 }

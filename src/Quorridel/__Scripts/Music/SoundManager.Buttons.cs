@@ -23,5 +23,5 @@ public sealed partial class SoundManager
         foreach (var button in allButtons) button.Clicked.AddListener(PlayButtonClickSound);
     }
 
-    void PlayButtonClickSound() => PlaySound("ButtonClick");
+    void PlayButtonClickSound() => PlaySound(SoundNames.ButtonClick);
 }

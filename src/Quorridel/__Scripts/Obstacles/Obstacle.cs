@@ -37,7 +37,7 @@ public class Obstacle : Component
     protected override void OnContactEnter(Collider own, Collider other)
     {
         if (other.Owner.Get<PlayerHealth>() == null) return;
-        SoundManager.Instance?.PlaySound("CrowSound_01");
+        SoundManager.Instance?.PlaySound(SoundNames.CrowSound01);
         playerEventChannel?.RaiseObstacleHitEvent();
         destroyVfx?.Play();
         RemoveObstacle();

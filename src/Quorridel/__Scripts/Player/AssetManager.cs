@@ -1,4 +1,5 @@
 using Brannoch.Config;
+using Brannoch.UI;
 using Quorridel.Engine;
 using Quorridel.Engine.Objects;
 
@@ -66,11 +67,14 @@ public sealed class AssetManager : Component
     public SceneObject? GetLevelPreset() => levelPreset;
     public SceneObject? GetLevelParallax() => levelParallax;
 
-    // The level buttons of the main menu raise OnButtonClicked(LevelConfig). Until they exist there is
-    // nothing to subscribe to; when they do, both operations walk every level button in the scene:
-    //   foreach (var button in World.FindAll<LevelButton>(includeInactive: true)) button.OnButtonClicked += OnButtonClicked;
-    // and the same with -= to unsubscribe. Meanwhile a level is handed over by calling OnButtonClicked.
-    public void SubscribeButtonEvent() { }
+    /// <summary>Every level button of the scene hands its level over when it opens it.</summary>
+    public void SubscribeButtonEvent()
+    {
+        foreach (var button in World.FindAll<LevelButton>(includeInactive: true)) button.OnButtonClicked += OnButtonClicked;
+    }
 
-    public void UnSubscribeButtonEvents() { }
+    public void UnSubscribeButtonEvents()
+    {
+        foreach (var button in World.FindAll<LevelButton>(includeInactive: true)) button.OnButtonClicked -= OnButtonClicked;
+    }
 }

@@ -1,12 +1,15 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Brannoch.Config;
 using Brannoch.Core;
 using Brannoch.EventChannels;
 using Brannoch.Level;
 using Brannoch.Music;
+using Brannoch.Utils;
 using Quorridel.Engine;
 using Quorridel.Engine.AsyncSequences;
+using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.TimedSequences;
 using Quorridel.Engine.Track;
@@ -209,10 +212,12 @@ public sealed class GameManager : Component
 
         int storedXp = playerPrefsHandler.GetPlayerXp();
         int storedCoins = playerPrefsHandler.GetPlayerCoins();
-        playerPrefsHandler.SetPlayerXp(storedXp + xpEarned);
-        playerPrefsHandler.SetPlayerCoins(storedCoins + coinsEarned);
+        playerPrefsHandler.SetPlayerXp(SaturatingMath.Add(storedXp, xpEarned));
+        playerPrefsHandler.SetPlayerCoins(SaturatingMath.Add(storedCoins, coinsEarned));
 
         int levelNumber = currentLevelVariable?.LevelNumber ?? 0;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Run over: level {0}, distance {1}, coins {2}, {3:F1} s.",
+            levelNumber, distance, coins, gameTime));
         playerPrefsHandler.SetMaxLevelDistance(distance, levelNumber);
         playerPrefsHandler.SetNewLevelDistance(distance, levelNumber);
 

@@ -66,7 +66,7 @@ public sealed class PlayerHealth : Component
     public void TakeDamage()
     {
         if (isPlayerInvincible != null && isPlayerInvincible.Value) return;
-        SoundManager.Instance?.PlaySound("PlayerHit");
+        SoundManager.Instance?.PlaySound(SoundNames.PlayerHit);
         if (currentHp == null) return;
 
         currentHp.Value -= 1;
@@ -109,8 +109,7 @@ public sealed class PlayerHealth : Component
     /// <summary>Stops the shield's looping sound if it plays.</summary>
     public void StopAbilitySounds()
     {
-        if (SoundManager.Instance is { } sounds && sounds.ActiveLoopCount(ShieldSound) > 0) sounds.StopLoopingSound(ShieldSound);
+        const string shield = SoundNames.ShieldProtectionSound;
+        if (SoundManager.Instance is { } sounds && sounds.ActiveLoopCount(shield) > 0) sounds.StopLoopingSound(shield);
     }
-
-    const string ShieldSound = "ShieldProtection_Sound";
 }

@@ -9,8 +9,6 @@ namespace Brannoch.Player;
 /// <summary>Turns vertical swipes into lane changes, one lane at a time, reversed while controls are inverted.</summary>
 public sealed class PlayerMovement : Component
 {
-    public const string SwipeSoundName = "Swipe_Sound";
-
     internal InputReader? inputReader;
     internal IntVariable? currentLane;
     internal PlayerController? playerController;
@@ -60,7 +58,7 @@ public sealed class PlayerMovement : Component
         laneRunner.Lane += 1;
         if (currentLane != null) currentLane.Value = laneRunner.Lane;
         playerController?.PlayerEventChannel?.RaisePlayerMoveUpEvent();
-        SoundManager.Instance?.PlaySound(SwipeSoundName);
+        SoundManager.Instance?.PlaySound(SoundNames.SwipeSound);
     }
 
     public void MovePlayerDown()
@@ -69,6 +67,6 @@ public sealed class PlayerMovement : Component
         laneRunner.Lane -= 1;
         if (currentLane != null) currentLane.Value = laneRunner.Lane;
         playerController?.PlayerEventChannel?.RaisePlayerMoveDownEvent();
-        SoundManager.Instance?.PlaySound(SwipeSoundName);
+        SoundManager.Instance?.PlaySound(SoundNames.SwipeSound);
     }
 }

@@ -11,13 +11,11 @@ using Quorridel.Engine.TimedSequences;
 namespace Brannoch.UI;
 
 /// <summary>
-/// Counts numbers up on text elements: the coin balance and the last distance in the main menu, the
-/// run's coins and distance on the death screen, and the reward after a watched ad.
+/// Counts numbers up on text elements: the coin balance and the last distance in the main menu (where it
+/// also fills the XP bar), the run's coins and distance on the death screen, and the reward after a watched ad.
 /// </summary>
 public sealed class ScoreCounter : Component
 {
-    public const string AddCoinsSound = "AddCoins_Sound";
-
     internal IntVariable? currentCoinsCount;
     internal IntVariable? currentDistanceCount;
     internal GameConfig? gameConfig;
@@ -25,6 +23,7 @@ public sealed class ScoreCounter : Component
     internal PlayerPrefsHandler? playerPrefsHandler;
     internal LevelConfig[]? allLevels;
     internal int isFirstRun;
+    internal PlayerXpSlider? playerXpSlider;
     internal Text? coinText;
     internal Text? xpText;
     internal int countFPS = 30;
@@ -39,13 +38,11 @@ public sealed class ScoreCounter : Component
     readonly Dictionary<Text, int> headingFor = new();
     readonly Dictionary<Text, TimedSequence> counts = new();
 
-    /// <summary>What the menu's bar is asked to fill to; the menu hands it on to its bar.</summary>
-    public event Action<float>? OnBarFillRequested;
-
     protected override void OnCreated()
     {
         if (allLevels == null || allLevels.Length == 0) Log.Warning("allLevels list is empty or not initialized!");
         sceneName = World.Scenes.ActiveSceneName;
+        if (sceneName == SceneNames.MainMenu) playerXpSlider = World.FindFirst<PlayerXpSlider>();
         Show(coinText, coinStartValue);
         Show(xpText, xpStartValue);
     }
@@ -61,9 +58,8 @@ public sealed class ScoreCounter : Component
                 int next = GetNextRequiredDistance();
                 UpdateText(coinStartValue, coinEndValue, coinText);
                 UpdateText(xpStartValue, xpEndValue, xpText);
-                float fill = next == 0 ? 1f : Math.Min((float)xpEndValue / next, 1f);
-                if (OnBarFillRequested == null) Log.Warning("Player XP Slider is null!");
-                else OnBarFillRequested(fill);
+                if (playerXpSlider != null) playerXpSlider.AnimateFillAmount(FillFor(xpEndValue, next));
+                else Log.Warning("Player XP Slider is null!");
                 break;
             case SceneNames.GameScene:
                 coinEndValue = unchecked((currentCoinsCount?.Value ?? 0) * (gameConfig?.CoinFactor ?? 0));
@@ -88,7 +84,7 @@ public sealed class ScoreCounter : Component
             if (counts.Remove(coinText, out var running)) running.Stop();
             UpdateText(from, unchecked(from + added), coinText);
         }
-        SoundManager.Instance?.PlaySound(AddCoinsSound);
+        SoundManager.Instance?.PlaySound(SoundNames.AddCoinsSound);
     }
 
     public void UpdateText(int startValue, int endValue, Text? textComponent)
@@ -112,6 +108,10 @@ public sealed class ScoreCounter : Component
             yield return TimedWait.Seconds(pause);
         }
     }
+
+    /// <summary>How full the bar is: the share of the next requirement reached; full when every level is open.</summary>
+    internal static float FillFor(int distance, int nextRequirement) =>
+        nextRequirement == 0 ? 1f : Math.Min((float)distance / nextRequirement, 1f);
 
     public int GetNextRequiredDistance()
     {

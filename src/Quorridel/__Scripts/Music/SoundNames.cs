@@ -1,6 +1,10 @@
-namespace Brannoch.Content.Sound;
+namespace Brannoch.Music;
 
-/// <summary>The names the sound effects are registered and played under.</summary>
+/// <summary>
+/// The names the sound effects are played under, one constant per sound; callers of
+/// <see cref="SoundManager"/> name a sound only through these. Each has one row in the content's sound
+/// catalog, which says how it is made and how loud it plays.
+/// </summary>
 public static class SoundNames
 {
     public const string ButtonClick = "ButtonClick";
@@ -26,16 +30,4 @@ public static class SoundNames
     public const string PurchaseNewSkinCoinSpending = "PurchaseNewSkin_CoinSpending";
     public const string ShieldProtectionSound = "ShieldProtection_Sound";
     public const string MagnetCollectorSound = "MagnetCollector_Sound";
-
-    public static IReadOnlyList<string> All { get; } =
-    [
-        ButtonClick, SwipeSound, CrowSound01, PlayerHit, PlayerDie, CoinPickUp, CollectablePickUp,
-        SpeedUpPickUp, SpeedDownPickUp, ControllSwitcherPickUp, MagnetCollectorPickUp, LightBulbPickUp,
-        ClearPathAbility, ExplosionSound, UnlockedLevel, MainMenuEvents, NewMessage, AddCoinsSound,
-        WarningMessage, PurchaseNewSkinOutfit, PurchaseNewSkinCoinSpending, ShieldProtectionSound,
-        MagnetCollectorSound,
-    ];
-
-    /// <summary>The sounds played with looping on.</summary>
-    public static IReadOnlyList<string> Looping { get; } = [ShieldProtectionSound, MagnetCollectorSound];
 }

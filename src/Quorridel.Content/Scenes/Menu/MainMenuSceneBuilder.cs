@@ -1,0 +1,78 @@
+using Brannoch.Content.Art;
+using Brannoch.Core;
+using Brannoch.Content.Data;
+using Brannoch.Player;
+using Brannoch.UI;
+using Quorridel.Engine;
+using Quorridel.Engine.Objects;
+using Quorridel.Engine.Rendering;
+
+namespace Brannoch.Content.Scenes.Menu;
+
+/// <summary>
+/// "MainMenu": sound and music, the asset holder, skins, the three copies of the menu (one per resolution
+/// class), the intro's two screens, the frame that picks a copy, the panel manager and scene loading.
+/// </summary>
+public static class MainMenuSceneBuilder
+{
+    public const string FrameName = "UIManagement";
+    public const string PanelsName = "PanelViewManagement";
+    public const string SceneManagementName = "SceneManagement";
+    public const string ShopName = "PlayerCustomizationManager";
+
+    public static void Build(GameAssets assets)
+    {
+        ArtCatalog.EnsureLoaded(SceneNames.MainMenu);
+        MenuLevelContent.EnsurePictures(assets);
+        SoundManagerObject.Create(assets);
+        MusicManagerObject.Create(assets);
+        if (AssetManager.Instance == null) new SceneObject(LevelSelection.AssetManagerName).Add<AssetManager>();
+        var skins = SkinRegistryObject.Create(assets);
+
+        new SceneObject("Main Camera") { Tag = OrthographicCamera.PrimaryTag }
+            .Add<OrthographicCamera>(c => c.BackgroundColor = Palette.NightDeep);
+
+        var scenes = new SceneObject(SceneManagementName).Add<SceneManagement>(s =>
+        {
+            s.sceneName = GameContent.GameSceneName;
+            s.actionScreenDuration = assets.ActionScreenDuration;
+            s.isFirstRun = assets.IsFirstRun;
+            s.playerPrefsHandler = assets.PlayerPrefsHandler;
+            s.loadSceneEventChannel = assets.LoadSceneEvents;
+        });
+        var shop = new SceneObject(ShopName).Add<PlayerCustomizationManager>(p =>
+        {
+            p.playerPrefsHandler = assets.PlayerPrefsHandler;
+            p.skinRegistry = skins;
+            p.defaultSkin = assets.Skins[0];
+        });
+
+        var high = MenuCopyBuilder.Build(MenuLayout.High, assets);
+        var medium = MenuCopyBuilder.Build(MenuLayout.Medium, assets);
+        var low = MenuCopyBuilder.Build(MenuLayout.Low, assets);
+        var logo = IntroScreensBuilder.Logo();
+        var loading = IntroScreensBuilder.Loading();
+
+        var frame = new SceneObject(FrameName).Add<UIManagement>(u =>
+        {
+            u.isFirstRun = assets.IsFirstRun;
+            u.playerPrefsHandler = assets.PlayerPrefsHandler;
+            u.sceneManagement = scenes;
+            u.playerCustomizationManager = shop;
+            u.logoScreen = logo;
+            u.loadingScreen = loading;
+            u.highResolutionMainMenu = high;
+            u.mediumResolutionMainMenu = medium;
+            u.lowResolutionMainMenu = low;
+            u.levelConfigs = [.. assets.Levels];
+        });
+        var panels = new SceneObject(PanelsName).Add<PanelViewManagement>(p => p.uiManager = frame);
+        foreach (var copy in new[] { high, medium, low })
+        {
+            copy.uIManagement = frame;
+            copy.panelViewManagement = panels;
+            copy.Owner.FindInChildren<PlayerXpSlider>(includeInactive: true)!.uIManagement = frame;
+        }
+        new SceneObject("AssetManagerSubscriber").Add<AssetManagerSubscriber>();
+    }
+}

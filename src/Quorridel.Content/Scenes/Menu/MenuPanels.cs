@@ -1,0 +1,135 @@
+using System.Numerics;
+using Brannoch.Content.Art;
+using Brannoch.Content.Data;
+using Brannoch.UI;
+using Quorridel.Engine;
+using Quorridel.Engine.Interface;
+using Quorridel.Engine.Objects;
+using static Brannoch.Content.Scenes.Menu.MenuWidgets;
+
+namespace Brannoch.Content.Scenes.Menu;
+
+/// <summary>
+/// The panels of one menu copy. Each rests inactive below its place until a menu button raises it; the
+/// shop, quiz, credits and terms hold named, empty places for their contents.
+/// </summary>
+internal static class MenuPanels
+{
+    public const string ExitButtonName = "Exit Button";
+    public const string SkinButtonsName = "Skin Buttons";
+    public const string SkinCustomizationPanelName = "Skin Customization Panel";
+    public const string ShopMessageTextName = "Message Text (TMP)";
+    public const string QuizPanelViewName = "Quiz Panel View";
+    public const string CreditsTextName = "Credits Text";
+    public const string TermsTextName = "Terms Text";
+    public const string HowToPlayDemoName = "How To Play Demo";
+    public const string NotificationTextName = "Notification Text";
+
+    public static void Build(SceneObject root, MenuLayout layout, GameAssets assets)
+    {
+        var size = layout.PanelSize;
+        var small = new Vector2(Math.Min(size.X * 0.62f, 900), Math.Min(size.Y * 0.6f, 520));
+
+        var shop = Panel(root, "Shop Panel", "Shop", size);
+        Inset(SkinButtonsName, shop, new Vector2(0, 10), new Vector2(size.X - 120, size.Y - 280));
+        Label(ShopMessageTextName, shop, Bottom, new Vector2(0, 70), new Vector2(size.X - 160, 44), "", 30, Palette.GoldLight);
+        var customization = Inset(SkinCustomizationPanelName, shop, new Vector2(0, 10), new Vector2(size.X - 120, size.Y - 280));
+        customization.SetIsActive(false);
+
+        var settings = Panel(root, "Settings Panel", "Settings", small);
+        float d = Math.Min(small.Y * 0.3f, 150);
+        IconButton("Music Button", settings, Centre, new Vector2(-small.X * 0.17f, small.Y * 0.1f), d, ArtNames.IconMusic, "Music", PanelViewManagement.MenuButtonTag);
+        IconButton("Sound Button", settings, Centre, new Vector2(small.X * 0.17f, small.Y * 0.1f), d, ArtNames.IconSound, "Sounds", PanelViewManagement.MenuButtonTag);
+        var row = new Vector2(small.X * 0.29f, 0);
+        var rowY = new Vector2(0, -small.Y * 0.3f);
+        var buttonSize = new Vector2(small.X * 0.27f, 86);
+        TextButton("How To Play Button", settings, Centre, rowY - row, buttonSize, "How to play", tag: PanelViewManagement.MenuButtonTag);
+        TextButton("Credits Button", settings, Centre, rowY, buttonSize, "Credits", tag: PanelViewManagement.MenuButtonTag);
+        TextButton("Terms Button", settings, Centre, rowY + row, buttonSize, "Terms", tag: PanelViewManagement.MenuButtonTag);
+
+        Leaderboard(Panel(root, "Leaderboard Panel", "Leaderboard", new Vector2(Math.Min(size.X * 0.7f, 1000), size.Y)), assets);
+
+        var quiz = Panel(root, "Quiz Panel", "Quiz", size);
+        Inset(QuizPanelViewName, quiz, new Vector2(0, -20), new Vector2(size.X - 120, size.Y - 220));
+
+        var credits = Panel(root, PanelViewManagement.CreditsPanelObjectName, "Credits", size);
+        ScrollText(CreditsTextName, credits, size);
+        var terms = Panel(root, PanelViewManagement.TermsPanelObjectName, "Terms and conditions", size);
+        ScrollText(TermsTextName, terms, size);
+
+        var howTo = Panel(root, "How To Play Panel", "How to play", size);
+        HowToPlay(howTo, size);
+
+        var exit = Panel(root, "Exit Panel", "Leaving?", small);
+        Label("Question", exit, Centre, new Vector2(0, small.Y * 0.12f), new Vector2(small.X - 120, 100), "The crows will miss you. Quit the game?", 38);
+        TextButton("Stay Exit Button", exit, Centre, new Vector2(-small.X * 0.2f, -small.Y * 0.22f), new Vector2(small.X * 0.34f, 96), "Stay", ArtNames.ButtonGreen);
+        TextButton("Quit Game Button", exit, Centre, new Vector2(small.X * 0.2f, -small.Y * 0.22f), new Vector2(small.X * 0.34f, 96), "Quit", ArtNames.ButtonRed, PanelViewManagement.MenuButtonTag);
+
+        var note = Panel(root, "Notification Panel", "News", small);
+        Label(NotificationTextName, note, Centre, new Vector2(0, small.Y * 0.08f), new Vector2(small.X - 140, small.Y * 0.4f), "", 38);
+        TextButton("OK Exit Button", note, Centre, new Vector2(0, -small.Y * 0.25f), new Vector2(small.X * 0.34f, 96), "OK", ArtNames.ButtonGreen);
+    }
+
+    /// <summary>A framed panel with a ribbon title and a close button, resting inactive one height below its place.</summary>
+    static SceneObject Panel(SceneObject root, string name, string title, Vector2 size)
+    {
+        var panel = Frame(name, root, Centre, Vector2.Zero, size, ArtNames.PanelMain).Owner;
+        panel.Get<Image>()!.CatchesPointer = true;
+        panel.Tag = PanelViewManagement.ManageablePanelTag;
+        panel.Add<CanvasGroup>();
+        var ribbon = Frame("Header", panel, Top, new Vector2(0, -8), new Vector2(Math.Min(size.X * 0.6f, 640), 112), ArtNames.PanelHeader).Owner;
+        Label("Title", ribbon, Centre, new Vector2(0, 6), new Vector2(Math.Min(size.X * 0.5f, 540), 64), title, 46);
+        if (name != "Exit Panel" && name != "Notification Panel")
+            IconButton(ExitButtonName, panel, TopRight, new Vector2(-30, -30), 96, ArtNames.IconClose, null, sprite: ArtNames.ButtonRed);
+        panel.LocalPosition = new Vector3(0, -size.Y, 0);
+        panel.SetIsActive(false);
+        return panel;
+    }
+
+    static SceneObject Inset(string name, SceneObject panel, Vector2 position, Vector2 size) =>
+        Frame(name, panel, Centre, position, size, ArtNames.PanelInner).Owner;
+
+    static void ScrollText(string name, SceneObject panel, Vector2 size)
+    {
+        var view = Inset(name + " View", panel, new Vector2(0, -30), new Vector2(size.X - 120, size.Y - 220));
+        view.Add<Mask>();
+        Label(name, view, Top, new Vector2(0, -(size.Y - 260) / 2f), new Vector2(size.X - 200, size.Y - 260), "", 32, alignment: TextAlignment.Top);
+    }
+
+    static void Leaderboard(SceneObject panel, GameAssets assets)
+    {
+        var size = panel.Get<RectTransform>()!.SizeOffset;
+        int count = assets.Levels.Count;
+        float rowHeight = Math.Min(130, (size.Y - 260) / count);
+        for (int i = 0; i < count; i++)
+        {
+            var level = assets.Levels[i];
+            float y = (size.Y - 260) / 2f - rowHeight * (i + 0.5f) - 20;
+            var row = Frame("Level Row " + level.LevelNumber, panel, Centre, new Vector2(0, y), new Vector2(size.X - 140, rowHeight - 16), ArtNames.PanelInner).Owner;
+            Picture("Trophy", row, Left, new Vector2(60, 0), new Vector2(rowHeight * 0.6f, rowHeight * 0.6f), ArtNames.IconStar);
+            Label("Level Name", row, Left, new Vector2(120 + (size.X - 140) * 0.25f, 0), new Vector2((size.X - 140) * 0.5f, 50), level.LevelName, 36, alignment: TextAlignment.Left);
+            var best = Label("Best Distance", row, Right, new Vector2(-40 - (size.X - 140) * 0.17f, 0), new Vector2((size.X - 140) * 0.34f, 50), UIManagement.NoData, 38, Palette.Gold, TextAlignment.Right);
+            best.Owner.Tag = UIManagement.MaxDistanceNumberTag;
+        }
+    }
+
+    static readonly string[] HowToPlayLines =
+    [
+        "Swipe up or down (or press the arrow keys) to jump to the next power line.",
+        "Crows on the line cost a life. Coins pay for new skins in the shop.",
+        "Power-ups change your speed, your controls or pull coins in; the shield and the clear path save you.",
+        "The run gets faster the longer you last. How far will your spark go?",
+    ];
+
+    static void HowToPlay(SceneObject panel, Vector2 size)
+    {
+        var inset = Inset(HowToPlayDemoName, panel, new Vector2(0, -30), new Vector2(size.X - 120, size.Y - 220));
+        float lineHeight = (size.Y - 300) / HowToPlayLines.Length;
+        for (int i = 0; i < HowToPlayLines.Length; i++)
+        {
+            float y = (size.Y - 300) / 2f - lineHeight * (i + 0.5f);
+            Picture("Bullet " + (i + 1), inset, Left, new Vector2(70, y), new Vector2(56, 56), ArtNames.IconLightning);
+            Label("Line " + (i + 1), inset, Centre, new Vector2(40, y), new Vector2(size.X - 320, lineHeight), HowToPlayLines[i], 34, alignment: TextAlignment.Left);
+        }
+    }
+}

@@ -1,0 +1,178 @@
+using System.Collections;
+using Brannoch.Config;
+using Brannoch.Core;
+using Quorridel.Engine.Audio;
+using Quorridel.Engine.Logging;
+using Quorridel.Engine.Objects;
+using Quorridel.Engine.TimedSequences;
+
+namespace Brannoch.Music;
+
+/// <summary>
+/// Plays the background music on one audio source that lives for the whole application: the menu's
+/// music (with its intro on the first display after start-up), the chosen level's music faded in, and
+/// fades out when a scene change is asked for. Keeps the saved music mute setting.
+/// </summary>
+public sealed class MusicManager : Component
+{
+    bool isMuted;
+    internal PlayerPrefsHandler? playerPrefsHandler;
+    internal FloatVariable? actionScreenDuration;
+    internal AudioClip? mainMenuMusicWithIntro;
+    internal AudioClip? mainMenuMusicWithoutIntro;
+    internal float targetVolumeMainMenuMusic = 1f;
+    internal float targetVolumeLevelMusic = 0.75f;
+    internal LevelConfig? currentLevelConfig;
+    AudioSource? musicAudioSource;
+    bool isInMainMenu;
+    TimedSequence? introWatcher;
+
+    /// <summary>The registered manager of the current world, or none.</summary>
+    public static MusicManager? Instance => SingleInstance<MusicManager>.Current;
+
+    public bool IsMuted
+    {
+        get => isMuted;
+        set => isMuted = value;
+    }
+
+    internal AudioSource? MusicAudioSource => musicAudioSource;
+    internal bool IsInMainMenu => isInMainMenu;
+    internal bool IsIntroWatcherRunning => introWatcher is { IsRunning: true };
+
+    protected override void OnCreated()
+    {
+        if (!SingleInstance<MusicManager>.Claim(this, keepAcrossLoads: true)) return;
+        musicAudioSource = Owner.Get<AudioSource>();
+        if (musicAudioSource == null) Log.Error($"MusicManager: there is no audio source on '{Owner.Name}'.");
+    }
+
+    protected override void OnEnabled()
+    {
+        World.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnDisabled() => World.Scenes.SceneLoaded -= OnSceneLoaded;
+
+    protected override void OnFirstFrame()
+    {
+        isMuted = playerPrefsHandler?.GetMusicMuteStatus() ?? false;
+        SetMute(isMuted);
+    }
+
+    void OnSceneLoaded(string sceneName)
+    {
+        switch (sceneName)
+        {
+            case SceneNames.MainMenu:
+                isInMainMenu = true;
+                PlayMainMenuMusic();
+                break;
+            case SceneNames.GameScene:
+                isInMainMenu = false;
+                this.StopSequence(introWatcher);
+                PlayLevelMusic();
+                this.StartSequence(FadeInMusic());
+                break;
+        }
+    }
+
+    public void SetCurrentLevelConfig(LevelConfig levelConfig) => currentLevelConfig = levelConfig;
+
+    public void PlayMainMenuMusic()
+    {
+        if (playerPrefsHandler == null)
+        {
+            Log.Error("PlayerPrefsHandler is not assigned!");
+            return;
+        }
+        if (musicAudioSource == null) return;
+        var clip = playerPrefsHandler.GetIsFirstRun() == 0 ? mainMenuMusicWithIntro : mainMenuMusicWithoutIntro;
+        musicAudioSource.Clip = clip;
+        if (musicAudioSource.Clip == null)
+        {
+            Log.Error("Music clip is not assigned!");
+            return;
+        }
+        musicAudioSource.Volume = targetVolumeMainMenuMusic;
+        if (clip == mainMenuMusicWithIntro)
+        {
+            musicAudioSource.Loop = false;
+            musicAudioSource.Play();
+            this.StopSequence(introWatcher);
+            introWatcher = this.StartSequence(PlayNextMusicAfterIntro());
+        }
+        else
+        {
+            musicAudioSource.Loop = true;
+            musicAudioSource.Play();
+        }
+    }
+
+    /// <summary>Swaps the intro for the looping menu music when the intro has played out, by the audio clock.</summary>
+    public IEnumerator PlayNextMusicAfterIntro()
+    {
+        double end = World.Audio.Time + (mainMenuMusicWithIntro?.Length ?? 0f);
+        while (World.Audio.Time < end)
+        {
+            if (!isInMainMenu) yield break;
+            yield return TimedWait.NextFrame;
+        }
+        if (!isInMainMenu || musicAudioSource == null) yield break;
+        musicAudioSource.Clip = mainMenuMusicWithoutIntro;
+        musicAudioSource.Loop = true;
+        musicAudioSource.Play();
+    }
+
+    public void PlayLevelMusic()
+    {
+        if (musicAudioSource == null || currentLevelConfig?.GetLevelMusic() is not { } clip) return;
+        musicAudioSource.Clip = clip;
+        musicAudioSource.Loop = true;
+        musicAudioSource.Volume = 0f;
+        musicAudioSource.Play();
+    }
+
+    public IEnumerator FadeInMusic()
+    {
+        float target = targetVolumeLevelMusic;
+        float elapsed = 0f;
+        while (elapsed < FadeDuration)
+        {
+            elapsed += Clock.Delta;
+            if (musicAudioSource != null) musicAudioSource.Volume = Math.Clamp(elapsed / FadeDuration, 0f, 1f) * target;
+            yield return TimedWait.NextFrame;
+        }
+        if (musicAudioSource != null) musicAudioSource.Volume = target;
+    }
+
+    public IEnumerator FadeOutMusic()
+    {
+        float start = musicAudioSource?.Volume ?? 0f;
+        float elapsed = 0f;
+        while (elapsed < FadeDuration)
+        {
+            elapsed += Clock.Delta;
+            if (musicAudioSource != null) musicAudioSource.Volume = start + (0f - start) * Math.Clamp(elapsed / FadeDuration, 0f, 1f);
+            yield return TimedWait.NextFrame;
+        }
+        if (musicAudioSource == null) yield break;
+        musicAudioSource.Volume = 0f;
+        musicAudioSource.Stop();
+    }
+
+    float FadeDuration => actionScreenDuration?.Value ?? 0f;
+
+    public void ToggleMute()
+    {
+        isMuted = !isMuted;
+        SetMute(isMuted);
+        playerPrefsHandler?.SetMusicMuteStatus(isMuted);
+    }
+
+    /// <summary>Mutes or unmutes the source without stopping it and without saving.</summary>
+    public void SetMute(bool muteStatus)
+    {
+        if (musicAudioSource != null) musicAudioSource.Mute = muteStatus;
+    }
+}
