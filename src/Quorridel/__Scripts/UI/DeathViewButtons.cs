@@ -20,6 +20,8 @@ public sealed class DeathViewButtons : Component
     internal DeathView? deathMenuView;
     internal GameConfig? gameConfig;
 
+    public Button? RestartButton => restartButton;
+
     // The ad manager may be made after this screen is enabled; it is picked up on the first frame then.
     AdsManager? subscribedAds;
 
