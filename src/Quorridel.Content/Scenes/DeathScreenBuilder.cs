@@ -50,8 +50,8 @@ public static class DeathScreenBuilder
         Picture(sparkRect, ArtNames.Lightning02, Palette.Cyan.WithAlpha(0.35f));
         sparkRect.Owner.SetIsActive(false);
 
-        var restart = LabelledButton(RestartButtonName, root, new Vector2(-250f, -380f), new Vector2(360f, 110f), ArtNames.ButtonGreen, ArtNames.IconRestart, "Retry");
-        var menu = LabelledButton(MainMenuButtonName, root, new Vector2(250f, -380f), new Vector2(360f, 110f), ArtNames.ButtonMedium, ArtNames.IconHome, "Menu");
+        var restart = LabelledButton(RestartButtonName, root, new Vector2(-220f, -380f), new Vector2(340f, 110f), ArtNames.ButtonGreen, ArtNames.IconRestart, "Retry");
+        var menu = LabelledButton(MainMenuButtonName, root, new Vector2(220f, -380f), new Vector2(340f, 110f), ArtNames.ButtonMedium, ArtNames.IconHome, "Menu");
         var (logo, mustache, sombrero, company) = BuildLogo(root);
         var ad = BuildAdPanel(root, assets);
 
@@ -137,7 +137,7 @@ public static class DeathScreenBuilder
         messageTextYPosition = new Vector2(0f, -235f),
         vfxEnabled = scale >= 1f,
         messageRectTransformSize = new Vector2(1100f * scale, 90f),
-        adPanelStartPosition = new Vector2(-330f, -1300f),
+        adPanelStartPosition = new Vector2(-290f, -1300f),
         adPanelTitlePosition = 215f,
         adPanelDescriptionFontSize = 30f * scale,
         adButtonYPosition = -200f,
@@ -207,7 +207,7 @@ public static class DeathScreenBuilder
     static AdPanel BuildAdPanel(SceneObject root, GameAssets assets)
     {
         // Rests below the screen; the showing slides it up.
-        var panel = Rect(AdsPanelName, root, new Vector2(1f, 0.5f), new Vector2(-330f, -1300f), new Vector2(480f, 600f));
+        var panel = Rect(AdsPanelName, root, new Vector2(1f, 0.5f), new Vector2(-290f, -1300f), new Vector2(460f, 600f));
         Picture(panel, ArtNames.PanelMain, sliced: true).CatchesPointer = true;
         var titleRect = Rect("AdTitle", panel.Owner, Center, new Vector2(0f, 215f), new Vector2(440f, 100f));
         var title = Label(titleRect, AdTitle, 72f, Palette.SparkYellow);

@@ -32,13 +32,20 @@ public static class TransitionScreenBuilder
         Picture(lightning, ArtNames.Lightning01, Palette.CyanLight);
 
         var explosion = Rect("CrowExplosion", root, Center, new Vector2(0f, 20f), new Vector2(420f, 420f));
-        Picture(explosion, ArtNames.Explosion04);
+        Picture(explosion, ArtNames.Explosion01);
+        explosion.Owner.Add<FlipBookOnEnable>(f => f.frames = TrackSpritesOrEmpty(ArtNames.Explosion));
         var crowRect = Rect("Crow", root, Center, new Vector2(0f, 20f), new Vector2(300f, 236f));
         var crowImage = Picture(crowRect, ArtNames.CrowIdle01);
         var (animator, idles) = CrowAnimator(crowRect.Owner);
         crowRect.Owner.Add<FlyOffWhenLeaving>(f => f.animator = animator);
 
-        var messageRect = Rect("Message", root, Center, new Vector2(0f, -250f), new Vector2(1300f, 140f));
+        var backing = Rect("MessageBacking", root, Center, new Vector2(0f, -250f), new Vector2(1380f, 130f));
+        backing.Owner.Add<Image>(i =>
+        {
+            i.Color = Palette.NightDeep.WithAlpha(0.8f);
+            i.CornerRadius = 40f;
+        });
+        var messageRect = Rect("Message", backing.Owner, Center, Vector2.Zero, new Vector2(1300f, 120f));
         var message = Label(messageRect, "", 40f, Palette.Text);
         _ = crowImage;
 

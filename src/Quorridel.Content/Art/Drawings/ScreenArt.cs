@@ -32,11 +32,9 @@ internal static class ScreenArt
             c.Stroke(wire, 5, Palette.Wire);
             c.Stroke(wire, 1.5f, Palette.MetalDark.WithAlpha(0.6f));
         }
-        var seam = Shape.Rect(w - 10, 0, 10, h);
-        c.Glow(seam, Palette.Cyan.WithAlpha(0.7f), 18);
-        c.Fill(seam, Fill.Vertical(0, h, Palette.CyanLight, Palette.Cyan));
-        c.Fill(Shape.Rect(0, 0, w, 8), Palette.Ink.WithAlpha(0.6f));
-        c.Fill(Shape.Rect(0, h - 8, w, 8), Palette.Ink.WithAlpha(0.6f));
+        var seam = Shape.Rect(w - 4, 0, 4, h);
+        c.Glow(seam, Palette.Cyan.WithAlpha(0.45f), 12);
+        c.Fill(seam, Fill.Vertical(0, h, Palette.CyanLight.WithAlpha(0.9f), Palette.CyanDeep));
     }
 
     /// <summary>A power company's bill: warm paper with a torn lower edge, a violet header and ruled rows.</summary>

@@ -16,16 +16,16 @@ public partial class DeathView
         base.ShowView();
         int number = ++showing;
         FlyIcon(number);
-        CrowExplosion(Renew(ref crowCancellationTokenSource)).Forget();
-        SinkPole(Renew(ref electricityPoleCancellationTokenSource)).Forget();
-        TypeTitle(number, Renew(ref titleCancellationTokenSource)).Forget();
-        DropInvoice(number, Renew(ref statsCancellationTokenSource)).Forget();
-        CycleColours(Renew(ref electricityTextCancellationTokenSource)).Forget();
-        ShowMessageAndCount(Renew(ref randomMessageCancellationTokenSource)).Forget();
-        PopButtons(number, Renew(ref buttonsCancellationTokenSource)).Forget();
-        MoveLogo(Renew(ref companyLogoCancellationTokenSource)).Forget();
-        SlideAdPanel(Renew(ref advertisementCancellationTokenSource)).Forget();
-        PulseReward(Renew(ref rewardAmountCancellationTokenSource)).Forget();
+        CrowExplosion(SequenceSources.Renew(ref crowCancellationTokenSource)).Forget();
+        SinkPole(SequenceSources.Renew(ref electricityPoleCancellationTokenSource)).Forget();
+        TypeTitle(number, SequenceSources.Renew(ref titleCancellationTokenSource)).Forget();
+        DropInvoice(number, SequenceSources.Renew(ref statsCancellationTokenSource)).Forget();
+        CycleColours(SequenceSources.Renew(ref electricityTextCancellationTokenSource)).Forget();
+        ShowMessageAndCount(SequenceSources.Renew(ref randomMessageCancellationTokenSource)).Forget();
+        PopButtons(number, SequenceSources.Renew(ref buttonsCancellationTokenSource)).Forget();
+        MoveLogo(SequenceSources.Renew(ref companyLogoCancellationTokenSource)).Forget();
+        SlideAdPanel(SequenceSources.Renew(ref advertisementCancellationTokenSource)).Forget();
+        PulseReward(SequenceSources.Renew(ref rewardAmountCancellationTokenSource)).Forget();
     }
 
     protected override void HideView()
@@ -92,7 +92,7 @@ public partial class DeathView
     async AsyncSequence CrowExplosion(CancellationToken token)
     {
         await AsyncWait.Until(() => isPlayerCollided, token);
-        SoundManager.Instance?.PlaySound(PlayerDieSound);
+        SoundManager.Instance?.PlaySound(SoundNames.PlayerDie);
         crashVFX?.Owner.SetIsActive(true);
         player?.Owner.SetIsActive(false);
         crowCollided?.Owner.SetIsActive(false);

@@ -40,8 +40,6 @@ public partial class DeathView : BaseView
         public float adButtonYPosition = -130f;
     }
 
-    public const string PlayerDieSound = "PlayerDie";
-
     internal InfoConfig? infoConfig;
     internal GameConfig? gameConfig;
     internal bool testMode;
@@ -170,13 +168,6 @@ public partial class DeathView : BaseView
 
     /// <summary>True while the showing numbered <paramref name="number"/> is still on.</summary>
     bool IsCurrent(int number) => number == showing && IsAlive;
-
-    static CancellationToken Renew(ref CancellationTokenSource? source)
-    {
-        source?.Cancel();
-        source = new CancellationTokenSource();
-        return source.Token;
-    }
 
     void CancelAll()
     {

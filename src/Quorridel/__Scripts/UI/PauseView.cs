@@ -108,9 +108,9 @@ public class PauseView : BaseView
         if (panelTitleRect != null) panelTitleRect.AnchoredPosition = panelTitleRect.AnchoredPosition with { Y = initialTitlePosition };
         canIShowButtons = false;
         if (radialFillImage != null) radialFillImage.FillAmount = 1f;
-        TypeTitle(number, Renew(ref titleCancellationTokenSource)).Forget();
-        PopButtons(Renew(ref buttonsCancellationTokenSource)).Forget();
-        DrainFill(Renew(ref radialFillCancellationTokenSource)).Forget();
+        TypeTitle(number, SequenceSources.Renew(ref titleCancellationTokenSource)).Forget();
+        PopButtons(SequenceSources.Renew(ref buttonsCancellationTokenSource)).Forget();
+        DrainFill(SequenceSources.Renew(ref radialFillCancellationTokenSource)).Forget();
     }
 
     protected override void HideView()
@@ -121,13 +121,6 @@ public class PauseView : BaseView
         foreach (var button in panelButtons) Tween.KillByTarget(button);
         titleCancellationTokenSource?.Cancel();
         buttonsCancellationTokenSource?.Cancel();
-    }
-
-    static CancellationToken Renew(ref CancellationTokenSource? source)
-    {
-        source?.Cancel();
-        source = new CancellationTokenSource();
-        return source.Token;
     }
 
     async AsyncSequence TypeTitle(int number, CancellationToken token)

@@ -17,8 +17,6 @@ public class TransitionView : BaseView
     public const string Idle = "Idle";
     public const string IdleIndex = "IdleIndex";
     public const string ExitIdle = "ExitIdle";
-    public const string LightningSound = "ClearPath_Ability";
-    public const string CrowSound = "Explosion_Sound";
 
     /// <summary>The fills a showing draws from, uniformly.</summary>
     public static readonly FillMethod[] PanelFills = [FillMethod.Horizontal, FillMethod.Vertical, FillMethod.Radial90];
@@ -83,11 +81,11 @@ public class TransitionView : BaseView
     protected override void ShowView()
     {
         base.ShowView();
-        ClosePanels(Renew(ref panelCancellationTokenSource)).Forget();
+        ClosePanels(SequenceSources.Renew(ref panelCancellationTokenSource)).Forget();
         if (messageText != null) messageText.Content = "";
-        ShowMessage(Renew(ref randomizeMessageCancellationTokenSource)).Forget();
-        StrikeLightning(Renew(ref electricityCancellationTokenSource)).Forget();
-        ShowCrow(Renew(ref crowCancellationTokenSource)).Forget();
+        ShowMessage(SequenceSources.Renew(ref randomizeMessageCancellationTokenSource)).Forget();
+        StrikeLightning(SequenceSources.Renew(ref electricityCancellationTokenSource)).Forget();
+        ShowCrow(SequenceSources.Renew(ref crowCancellationTokenSource)).Forget();
     }
 
     protected override void HideView()
@@ -143,7 +141,7 @@ public class TransitionView : BaseView
         electricityLightningVFX?.SetIsActive(false);
         await AsyncWait.Seconds(electricityVFXDelay, token);
         electricityLightningVFX?.SetIsActive(true);
-        SoundManager.Instance?.PlaySound(LightningSound);
+        SoundManager.Instance?.PlaySound(SoundNames.ClearPathAbility);
     }
 
     async AsyncSequence ShowCrow(CancellationToken token)
@@ -152,7 +150,7 @@ public class TransitionView : BaseView
         await AsyncWait.Seconds(showCrowAfterTime, token);
         crowExplodedVFX?.SetIsActive(true);
         crow?.SetIsActive(true);
-        SoundManager.Instance?.PlaySound(CrowSound);
+        SoundManager.Instance?.PlaySound(SoundNames.ExplosionSound);
         if (crowAnimator == null) return;
         if (idleAnimations.Count > 0)
         {
@@ -160,20 +158,13 @@ public class TransitionView : BaseView
             crowAnimator.RaiseTrigger(Idle);
             crowAnimator.SetNumber(IdleIndex, k);
         }
-        SendCrowAway(actionScreenDuration?.Value ?? 0f, Renew(ref transitionToExitCancellationTokenSource)).Forget();
+        SendCrowAway(actionScreenDuration?.Value ?? 0f, SequenceSources.Renew(ref transitionToExitCancellationTokenSource)).Forget();
     }
 
     async AsyncSequence SendCrowAway(float delay, CancellationToken token)
     {
         await AsyncWait.Seconds(delay, token);
         crowAnimator?.RaiseTrigger(ExitIdle);
-    }
-
-    static CancellationToken Renew(ref CancellationTokenSource? source)
-    {
-        source?.Cancel();
-        source = new CancellationTokenSource();
-        return source.Token;
     }
 
     void CancelAll()
