@@ -5,7 +5,7 @@ namespace Quorridel.Desktop.Tests.Input;
 public class ElfSymbolsTests
 {
     [Fact]
-    public void The_window_library_functions_are_found_in_Raylibs_symbol_table()
+    public void TheWindowLibraryFunctionsAreFoundInRaylibsSymbolTable()
     {
         var lib = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
         if (!File.Exists(lib)) return; // only the Linux build carries it
@@ -15,7 +15,7 @@ public class ElfSymbolsTests
     }
 
     [Fact]
-    public void A_file_that_is_not_an_elf_library_has_no_symbols()
+    public void AFileThatIsNotAnElfLibraryHasNoSymbols()
     {
         var path = Path.GetTempFileName();
         try

@@ -16,10 +16,10 @@ public class KeyMapTests
     [InlineData(KeyboardKey.Nine, Key.D9)]
     [InlineData(KeyboardKey.KpEnter, Key.Enter)]
     [InlineData(KeyboardKey.Home, Key.None)]
-    public void Raylib_keys_map_to_the_engines(KeyboardKey raylib, Key engine) => Assert.Equal(engine, KeyMap.ToEngine((int)raylib));
+    public void RaylibKeysMapToTheEngines(KeyboardKey raylib, Key engine) => Assert.Equal(engine, KeyMap.ToEngine((int)raylib));
 
     [Fact]
-    public void Every_engine_key_has_a_raylib_key()
+    public void EveryEngineKeyHasARaylibKey()
     {
         var mapped = KeyMap.Known().Select(k => KeyMap.ToEngine((int)k)).ToHashSet();
         foreach (var key in Enum.GetValues<Key>())
@@ -29,5 +29,5 @@ public class KeyMapTests
     [Theory]
     [InlineData(-1)]
     [InlineData(100000)]
-    public void Unknown_codes_are_no_key(int code) => Assert.Equal(Key.None, KeyMap.ToEngine(code));
+    public void UnknownCodesAreNoKey(int code) => Assert.Equal(Key.None, KeyMap.ToEngine(code));
 }

@@ -9,7 +9,7 @@ public class LaunchOptionsParserTests
         LaunchOptionsParser.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
     [Fact]
-    public void No_arguments_mean_a_normal_windowed_run()
+    public void NoArgumentsMeanANormalWindowedRun()
     {
         var o = Parse("");
         Assert.Equal(new LaunchOptions(), o);
@@ -18,7 +18,7 @@ public class LaunchOptionsParserTests
     }
 
     [Fact]
-    public void Every_option_is_read_in_both_spellings()
+    public void EveryOptionIsReadInBothSpellings()
     {
         var spaced = Parse("--scene GameScene --level 3 --seed -42 --data-dir /tmp/q --windowed 1280x720 " +
                            "--font /f.ttf --screenshot out/a.png --frames 30 --autoplay --readouts --balance-report out/b.csv");
@@ -38,7 +38,7 @@ public class LaunchOptionsParserTests
     [InlineData("--headless --frames 5", true, 5)]
     [InlineData("--frames 90", false, 90)]
     [InlineData("--fullscreen", false, null)]
-    public void Run_kinds(string line, bool headless, int? frames)
+    public void RunKinds(string line, bool headless, int? frames)
     {
         var o = Parse(line);
         Assert.Equal(headless, o.Headless);
@@ -46,7 +46,7 @@ public class LaunchOptionsParserTests
     }
 
     [Fact]
-    public void Help_wins_over_everything_else_and_lists_every_option()
+    public void HelpWinsOverEverythingElseAndListsEveryOption()
     {
         Assert.True(Parse("--headless --help").Help);
         foreach (var option in new[] { "--help", "--scene", "--level", "--seed", "--data-dir", "--windowed", "--fullscreen",
@@ -71,7 +71,7 @@ public class LaunchOptionsParserTests
     [InlineData("--fullscreen=yes", "--fullscreen takes no value.")]
     [InlineData("--speed 3", "Unknown option --speed.")]
     [InlineData("GameScene", "Unexpected argument 'GameScene'.")]
-    public void Bad_command_lines_say_what_is_wrong(string line, string message)
+    public void BadCommandLinesSayWhatIsWrong(string line, string message)
     {
         var e = Assert.Throws<LaunchOptionsException>(() => Parse(line));
         Assert.Equal(message, e.Message);
@@ -83,7 +83,7 @@ public class LaunchOptionsParserTests
     [InlineData("--data-dir -h")]
     [InlineData("--nope")]
     [InlineData("--scene NoSuchScene --headless --frames 1")]
-    public void The_program_exits_with_code_2_on_a_bad_command_line(string line)
+    public void TheProgramExitsWithCode2OnABadCommandLine(string line)
     {
         var err = Console.Error;
         var captured = new StringWriter();
@@ -106,7 +106,7 @@ public class LaunchOptionsParserTests
     [InlineData("--level 0", "--level 0 is not a level: the game has 4 levels, 1 to 4.")]
     [InlineData("--level 5", "--level 5 is not a level: the game has 4 levels, 1 to 4.")]
     [InlineData("--level -3", "--level -3 is not a level: the game has 4 levels, 1 to 4.")]
-    public void Names_and_numbers_are_checked_against_the_game_before_any_window(string line, string message)
+    public void NamesAndNumbersAreCheckedAgainstTheGameBeforeAnyWindow(string line, string message)
     {
         var e = Assert.Throws<LaunchOptionsException>(() =>
             LaunchOptionsCheck.Check(Parse(line), ["GameScene", "Demo", "ArtSheet"], 4));
@@ -114,7 +114,7 @@ public class LaunchOptionsParserTests
     }
 
     [Fact]
-    public void The_game_knows_its_levels_and_scenes()
+    public void TheGameKnowsItsLevelsAndScenes()
     {
         LaunchOptionsCheck.Check(Parse("--scene GameScene --level 4"), Content.ContentEntry.SceneNames, Content.ContentEntry.LevelCount);
         Assert.Contains("Demo", Content.ContentEntry.SceneNames);

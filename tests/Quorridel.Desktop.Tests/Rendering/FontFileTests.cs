@@ -45,7 +45,7 @@ public class FontFileTests
     }
 
     [Fact]
-    public void The_first_font_of_a_collection_comes_out_whole()
+    public void TheFirstFontOfACollectionComesOutWhole()
     {
         var font = TinyFont();
         var fromCollection = FontCollection.FirstFont(AsCollection(font));
@@ -55,14 +55,14 @@ public class FontFileTests
     }
 
     [Fact]
-    public void A_plain_font_is_left_as_it_is()
+    public void APlainFontIsLeftAsItIs()
     {
         var font = TinyFont();
         Assert.Same(font, FontCollection.FirstFont(font));
     }
 
     [Fact]
-    public void The_chosen_font_wins_then_the_first_candidate_that_exists()
+    public void TheChosenFontWinsThenTheFirstCandidateThatExists()
     {
         var dir = Directory.CreateTempSubdirectory("quorridel-fonts").FullName;
         try

@@ -52,7 +52,7 @@ public class ShapeBuilderTests
 
     [Theory]
     [MemberData(nameof(Fills))]
-    public void The_filled_area_is_the_fill_amount_of_the_square(FillMethod kind, float amount, FillOrigin origin, bool clockwise)
+    public void TheFilledAreaIsTheFillAmountOfTheSquare(FillMethod kind, float amount, FillOrigin origin, bool clockwise)
     {
         // On a square, linear and 360° fills cover exactly their amount at eighths; a 90° fill turns by its
         // amount of a right angle about a corner, covering a right triangle with a tan-shaped side.
@@ -73,7 +73,7 @@ public class ShapeBuilderTests
     [InlineData(FillMethod.Horizontal, FillOrigin.Right, true, 150, 100)]
     [InlineData(FillMethod.Vertical, FillOrigin.Bottom, true, 100, 50)]
     [InlineData(FillMethod.Vertical, FillOrigin.Top, true, 100, 150)]
-    public void Linear_fills_grow_from_their_origin(FillMethod kind, FillOrigin origin, bool cw, float cx, float cy)
+    public void LinearFillsGrowFromTheirOrigin(FillMethod kind, FillOrigin origin, bool cw, float cx, float cy)
     {
         var (_, c, _) = Build(kind, 0.5f, origin, cw);
         Assert.Equal(cx, c.X, 1);
@@ -86,7 +86,7 @@ public class ShapeBuilderTests
     [InlineData(FillOrigin.Bottom, true, -1, -1)]
     [InlineData(FillOrigin.Right, true, 1, -1)]
     [InlineData(FillOrigin.Left, false, -1, -1)]
-    public void A_radial_360_fill_of_a_quarter_covers_the_quadrant_after_its_origin(FillOrigin origin, bool cw, int sx, int sy)
+    public void ARadial360FillOfAQuarterCoversTheQuadrantAfterItsOrigin(FillOrigin origin, bool cw, int sx, int sy)
     {
         var (area, c, _) = Build(FillMethod.Radial360, 0.25f, origin, cw);
         Assert.Equal(10000, area, 0);
@@ -97,7 +97,7 @@ public class ShapeBuilderTests
     [Theory]
     [InlineData(true, 1)]    // about the bottom left corner, clockwise: starts along the left edge
     [InlineData(false, -1)]  // counter-clockwise: starts along the bottom edge
-    public void A_radial_90_fill_turns_about_its_corner(bool cw, int side)
+    public void ARadial90FillTurnsAboutItsCorner(bool cw, int side)
     {
         var (_, c, _) = Build(FillMethod.Radial90, 0.5f, FillOrigin.BottomLeft, cw);
         // Half the square: the triangle above (side 1) or below (side −1) the diagonal from the corner.
@@ -110,7 +110,7 @@ public class ShapeBuilderTests
     [InlineData(20f, 1)]
     [InlineData(60f, 1)]
     [InlineData(500f, 1)] // clamped to half the short side: a stadium
-    public void Rounded_corners_take_away_the_corner_squares_less_the_quarter_circles(float radius, int rounded)
+    public void RoundedCornersTakeAwayTheCornerSquaresLessTheQuarterCircles(float radius, int rounded)
     {
         float r = MathF.Min(radius, 50f);
         var (area, c, _) = Build(FillMethod.None, 1f, w: 300, h: 100, radius: radius);
@@ -122,7 +122,7 @@ public class ShapeBuilderTests
 
     [Theory]
     [MemberData(nameof(Fills))]
-    public void On_a_wide_rect_the_fill_matches_the_engines_fill_polygon(FillMethod kind, float amount, FillOrigin origin, bool clockwise)
+    public void OnAWideRectTheFillMatchesTheEnginesFillPolygon(FillMethod kind, float amount, FillOrigin origin, bool clockwise)
     {
         Span<Vector2> points = stackalloc Vector2[FillGeometry.MaxPoints];
         int n = FillGeometry.Compute(kind, origin, clockwise, amount, points);
@@ -138,7 +138,7 @@ public class ShapeBuilderTests
     [InlineData(FillMethod.Radial90, FillOrigin.BottomLeft)]
     [InlineData(FillMethod.Radial90, FillOrigin.TopRight)]
     [InlineData(FillMethod.Horizontal, FillOrigin.Left)]
-    public void A_half_fill_of_a_rounded_square_is_half_of_it(FillMethod method, FillOrigin origin)
+    public void AHalfFillOfARoundedSquareIsHalfOfIt(FillMethod method, FillOrigin origin)
     {
         // Each of these cuts a square along a line of symmetry, so the rounded corners must stay round on both sides.
         var (full, _, _) = Build(FillMethod.None, 1f, w: 200, h: 200, radius: 40);
@@ -149,7 +149,7 @@ public class ShapeBuilderTests
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
-    public void Nothing_is_drawn_without_fill_or_size(float amount)
+    public void NothingIsDrawnWithoutFillOrSize(float amount)
     {
         var b = new ShapeBuilder();
         b.Build(100, 100, 0, FillMethod.Radial360, FillOrigin.Bottom, true, amount);
@@ -168,7 +168,7 @@ public class ShapeFringeTests
     [InlineData(FillMethod.Radial360, 0.7f, FillOrigin.Top, 0f)]
     [InlineData(FillMethod.Radial360, 0.3f, FillOrigin.Bottom, 20f)]
     [InlineData(FillMethod.Radial90, 0.6f, FillOrigin.BottomRight, 0f)]
-    public void The_fringe_hugs_the_edge_from_outside_and_fades_out(FillMethod kind, float amount, FillOrigin origin, float radius)
+    public void TheFringeHugsTheEdgeFromOutsideAndFadesOut(FillMethod kind, float amount, FillOrigin origin, float radius)
     {
         foreach (bool clockwise in new[] { true, false })
         {

@@ -6,21 +6,11 @@ namespace Quorridel.Desktop.Tests.Screenshots;
 /// <summary>Runs the desktop on the demo scene in a real window and looks at the picture it saves.</summary>
 public class DemoScreenshotTests(ITestOutputHelper output)
 {
-    static bool HasDisplay =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-        || OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
-
-    [Theory]
+    [WindowTheory]
     [InlineData(1600, 900)]
     [InlineData(1920, 1080)]
-    public void The_demo_scene_renders_a_full_picture(int width, int height)
+    public void TheDemoSceneRendersAFullPicture(int width, int height)
     {
-        if (!HasDisplay)
-        {
-            output.WriteLine("No display: the demo screenshot was not taken (run the tests under xvfb-run to take it).");
-            return;
-        }
         var dir = Path.Combine(Path.GetTempPath(), "quorridel-shot-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var png = Path.Combine(dir, $"demo-{width}x{height}.png");

@@ -23,7 +23,7 @@ public class AsyncCancellationTests
 
     [Theory]
     [MemberData(nameof(Waits))]
-    public void Cancelling_mid_wait_ends_the_sequence_silently_and_runs_nothing_after_the_wait(string kind)
+    public void CancellingMidWaitEndsTheSequenceSilentlyAndRunsNothingAfterTheWait(string kind)
     {
         using var log = new LogCapture();
         var host = new HeadlessHost();
@@ -64,7 +64,7 @@ public class AsyncCancellationTests
     }
 
     [Fact]
-    public void A_wait_on_a_token_already_cancelled_ends_the_sequence_at_once()
+    public void AWaitOnATokenAlreadyCancelledEndsTheSequenceAtOnce()
     {
         var host = new HeadlessHost();
         bool after = false;
@@ -82,7 +82,7 @@ public class AsyncCancellationTests
     }
 
     [Fact]
-    public void A_cancellation_travels_up_through_awaiting_sequences_without_an_error()
+    public void ACancellationTravelsUpThroughAwaitingSequencesWithoutAnError()
     {
         using var log = new LogCapture();
         var host = new HeadlessHost();
@@ -115,7 +115,7 @@ public class AsyncCancellationTests
     }
 
     [Fact]
-    public void A_cancelled_wait_that_would_also_have_ended_in_the_same_frame_still_runs_nothing_after_it()
+    public void ACancelledWaitThatWouldAlsoHaveEndedInTheSameFrameStillRunsNothingAfterIt()
     {
         var host = new HeadlessHost();
         using var source = new CancellationTokenSource();
@@ -135,7 +135,7 @@ public class AsyncCancellationTests
     }
 
     [Fact]
-    public void A_source_made_for_a_component_is_cancelled_when_the_component_is_disabled()
+    public void ASourceMadeForAComponentIsCancelledWhenTheComponentIsDisabled()
     {
         using var log = new LogCapture();
         var host = new HeadlessHost();
@@ -162,7 +162,7 @@ public class AsyncCancellationTests
     }
 
     [Fact]
-    public void Sources_cancelled_by_their_sequence_are_released_by_the_component()
+    public void SourcesCancelledByTheirSequenceAreReleasedByTheComponent()
     {
         var host = new HeadlessHost();
         var owner = new SceneObject("owner").Add<FrameFlagSetter>();

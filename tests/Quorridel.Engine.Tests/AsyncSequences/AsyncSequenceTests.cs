@@ -7,7 +7,7 @@ namespace Quorridel.Engine.Tests.AsyncSequences;
 public class AsyncSequenceTests
 {
     [Fact]
-    public void Awaited_sequences_hand_back_their_values_and_run_on_in_the_same_frame()
+    public void AwaitedSequencesHandBackTheirValuesAndRunOnInTheSameFrame()
     {
         var host = new HeadlessHost();
         var clock = host.World.Clock;
@@ -35,7 +35,7 @@ public class AsyncSequenceTests
     }
 
     [Fact]
-    public void A_sequence_without_waits_finishes_before_its_call_returns()
+    public void ASequenceWithoutWaitsFinishesBeforeItsCallReturns()
     {
         _ = new HeadlessHost();
         static async AsyncSequence<string> Done() { await AsyncSequence.CompletedTask; return "now"; }
@@ -49,7 +49,7 @@ public class AsyncSequenceTests
     }
 
     [Fact]
-    public void A_failure_of_a_forgotten_sequence_is_logged_with_where_it_was_started_and_the_loop_goes_on()
+    public void AFailureOfAForgottenSequenceIsLoggedWithWhereItWasStartedAndTheLoopGoesOn()
     {
         using var log = new LogCapture();
         var host = new HeadlessHost();
@@ -77,7 +77,7 @@ public class AsyncSequenceTests
     static void StartTheFailingOne(Func<AsyncSequence> sequence) => sequence().Forget();
 
     [Fact]
-    public void A_failure_that_happens_before_the_first_wait_is_logged_too()
+    public void AFailureThatHappensBeforeTheFirstWaitIsLoggedToo()
     {
         using var log = new LogCapture();
         _ = new HeadlessHost();
@@ -93,7 +93,7 @@ public class AsyncSequenceTests
     }
 
     [Fact]
-    public void An_awaited_failure_reaches_the_awaiting_sequence_and_is_not_logged_twice()
+    public void AnAwaitedFailureReachesTheAwaitingSequenceAndIsNotLoggedTwice()
     {
         using var log = new LogCapture();
         var host = new HeadlessHost();
@@ -117,7 +117,7 @@ public class AsyncSequenceTests
     }
 
     [Fact]
-    public void Completion_sources_resume_their_awaiters_in_the_next_sequence_step()
+    public void CompletionSourcesResumeTheirAwaitersInTheNextSequenceStep()
     {
         using var log = new LogCapture();
         var host = new HeadlessHost();
@@ -158,7 +158,7 @@ public class AsyncSequenceTests
     }
 
     [Fact]
-    public void A_forgotten_plain_task_that_fails_is_logged_with_its_origin()
+    public void AForgottenPlainTaskThatFailsIsLoggedWithItsOrigin()
     {
         using var log = new LogCapture();
         var host = new HeadlessHost();
@@ -173,6 +173,6 @@ public class AsyncSequenceTests
 
         var error = Assert.Single(log.Errors);
         Assert.Contains("plain failure", error);
-        Assert.Contains(nameof(A_forgotten_plain_task_that_fails_is_logged_with_its_origin), error);
+        Assert.Contains(nameof(AForgottenPlainTaskThatFailsIsLoggedWithItsOrigin), error);
     }
 }

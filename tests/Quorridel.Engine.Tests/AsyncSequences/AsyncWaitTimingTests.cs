@@ -39,7 +39,7 @@ public class AsyncWaitTimingTests
 
     [Theory]
     [MemberData(nameof(Delays))]
-    public void A_wait_is_over_on_the_frame_where_the_accumulated_delta_first_reaches_it(string wait, int fps, long expectedFrame)
+    public void AWaitIsOverOnTheFrameWhereTheAccumulatedDeltaFirstReachesIt(string wait, int fps, long expectedFrame)
     {
         var host = new HeadlessHost();
         long doneAt = -1;
@@ -52,7 +52,7 @@ public class AsyncWaitTimingTests
     }
 
     [Fact]
-    public void A_two_second_delay_begun_in_a_frame_callback_counts_from_that_frame()
+    public void ATwoSecondDelayBegunInAFrameCallbackCountsFromThatFrame()
     {
         var host = new HeadlessHost();
         var clock = host.World.Clock;
@@ -70,7 +70,7 @@ public class AsyncWaitTimingTests
     }
 
     [Fact]
-    public void Scaled_waits_follow_the_time_scale_and_real_waits_ignore_it()
+    public void ScaledWaitsFollowTheTimeScaleAndRealWaitsIgnoreIt()
     {
         var host = new HeadlessHost();
         var clock = host.World.Clock;
@@ -88,7 +88,7 @@ public class AsyncWaitTimingTests
     }
 
     [Fact]
-    public void Nothing_moves_scaled_waits_while_time_stands_still()
+    public void NothingMovesScaledWaitsWhileTimeStandsStill()
     {
         var host = new HeadlessHost();
         host.World.Clock.TimeScale = 0f;
@@ -105,7 +105,7 @@ public class AsyncWaitTimingTests
     [Theory]
     [InlineData(true, 37)]
     [InlineData(false, 37)]
-    public void A_condition_wait_is_over_in_the_frame_the_condition_becomes_true(bool until, long flagFrame)
+    public void AConditionWaitIsOverInTheFrameTheConditionBecomesTrue(bool until, long flagFrame)
     {
         var host = new HeadlessHost();
         var setter = new SceneObject("flag").Add<FrameFlagSetter>(c => c.AtFrame = flagFrame);
@@ -120,7 +120,7 @@ public class AsyncWaitTimingTests
     }
 
     [Fact]
-    public void A_condition_that_already_holds_does_not_wait_and_zero_frames_go_on_at_once()
+    public void AConditionThatAlreadyHoldsDoesNotWaitAndZeroFramesGoOnAtOnce()
     {
         var host = new HeadlessHost();
         int reached = 0;
@@ -141,7 +141,7 @@ public class AsyncWaitTimingTests
     }
 
     [Fact]
-    public void Waits_that_end_in_one_frame_resume_in_the_order_they_began()
+    public void WaitsThatEndInOneFrameResumeInTheOrderTheyBegan()
     {
         var host = new HeadlessHost();
         var order = new List<int>();

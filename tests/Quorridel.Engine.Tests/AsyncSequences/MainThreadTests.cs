@@ -17,7 +17,7 @@ public class MainThreadTests
     }
 
     [Fact]
-    public void Continuations_never_run_off_the_main_thread_even_after_awaiting_thread_pool_work()
+    public void ContinuationsNeverRunOffTheMainThreadEvenAfterAwaitingThreadPoolWork()
     {
         var host = new HeadlessHost();
         int main = Environment.CurrentManagedThreadId;
@@ -49,7 +49,7 @@ public class MainThreadTests
     }
 
     [Fact]
-    public void A_plain_task_method_awaiting_frame_waits_comes_back_to_the_main_thread_too()
+    public void APlainTaskMethodAwaitingFrameWaitsComesBackToTheMainThreadToo()
     {
         var host = new HeadlessHost();
         int main = Environment.CurrentManagedThreadId;
@@ -73,7 +73,7 @@ public class MainThreadTests
     }
 
     [Fact]
-    public void Work_posted_from_another_thread_runs_in_the_next_step_on_the_main_thread()
+    public void WorkPostedFromAnotherThreadRunsInTheNextStepOnTheMainThread()
     {
         var host = new HeadlessHost();
         int main = Environment.CurrentManagedThreadId;

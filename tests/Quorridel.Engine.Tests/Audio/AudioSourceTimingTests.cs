@@ -22,7 +22,7 @@ public class AudioSourceTimingTests
     [InlineData(0.25f)]
     [InlineData(0.5f)]
     [InlineData(2f)]
-    public void A_one_shot_plays_for_its_clips_length_then_stops(float seconds)
+    public void AOneShotPlaysForItsClipsLengthThenStops(float seconds)
     {
         var (host, source) = Speaker();
         source.Clip = Clip(seconds);
@@ -38,7 +38,7 @@ public class AudioSourceTimingTests
     }
 
     [Fact]
-    public void A_loop_keeps_playing_and_its_time_wraps()
+    public void ALoopKeepsPlayingAndItsTimeWraps()
     {
         var (host, source) = Speaker();
         source.Clip = Clip(0.5f);
@@ -51,7 +51,7 @@ public class AudioSourceTimingTests
     }
 
     [Fact]
-    public void Pausing_freezes_time_and_the_pause_does_not_count_towards_the_length()
+    public void PausingFreezesTimeAndThePauseDoesNotCountTowardsTheLength()
     {
         var (host, source) = Speaker();
         source.Clip = Clip(1f);
@@ -73,7 +73,7 @@ public class AudioSourceTimingTests
     }
 
     [Fact]
-    public void The_audio_clock_runs_in_real_time_while_the_game_is_frozen()
+    public void TheAudioClockRunsInRealTimeWhileTheGameIsFrozen()
     {
         var (host, source) = Speaker();
         host.World.Clock.TimeScale = 0f;
@@ -84,7 +84,7 @@ public class AudioSourceTimingTests
     }
 
     [Fact]
-    public void Stop_and_replay_start_from_the_beginning()
+    public void StopAndReplayStartFromTheBeginning()
     {
         var (host, source) = Speaker();
         source.Clip = Clip(1f);
@@ -100,7 +100,7 @@ public class AudioSourceTimingTests
     }
 
     [Fact]
-    public void The_backend_hears_every_change_and_a_release_when_the_source_goes()
+    public void TheBackendHearsEveryChangeAndAReleaseWhenTheSourceGoes()
     {
         var backend = new RecordingAudioBackend();
         var (host, source) = Speaker(backend);
@@ -120,7 +120,7 @@ public class AudioSourceTimingTests
     }
 
     [Fact]
-    public void Play_on_enable_starts_the_clip_when_the_object_goes_live()
+    public void PlayOnEnableStartsTheClipWhenTheObjectGoesLive()
     {
         var host = new HeadlessHost();
         var clip = Clip(1f);
@@ -131,7 +131,7 @@ public class AudioSourceTimingTests
     }
 
     [Fact]
-    public void A_generated_clip_has_the_asked_length_and_clamped_samples()
+    public void AGeneratedClipHasTheAskedLengthAndClampedSamples()
     {
         var clip = AudioClip.Generate("ramp", 0.5f, t => (float)(8 * t - 2), sampleRate: 8000);
         Assert.Equal(4000, clip.FrameCount);

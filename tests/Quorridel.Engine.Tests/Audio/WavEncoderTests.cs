@@ -12,12 +12,12 @@ public class WavEncoderTests
     [InlineData(2f, 32767)]     // clipped
     [InlineData(-3f, -32767)]
     [InlineData(0.5f, 16384)]   // 16383.5 rounds to even
-    public void Samples_become_16_bit(float sample, short expected) => Assert.Equal(expected, WavEncoder.ToInt16(sample));
+    public void SamplesBecome16Bit(float sample, short expected) => Assert.Equal(expected, WavEncoder.ToInt16(sample));
 
     [Theory]
     [InlineData(44100, 1)]
     [InlineData(22050, 2)]
-    public void A_wav_image_has_a_canonical_header_and_the_samples(int rate, int channels)
+    public void AWavImageHasACanonicalHeaderAndTheSamples(int rate, int channels)
     {
         float[] samples = [0f, 0.25f, -0.25f, 1f];
         var wav = WavEncoder.Wav(samples, rate, channels).AsSpan();

@@ -7,7 +7,7 @@ namespace Quorridel.Engine.Tests.Input;
 public class InputStateTests
 {
     [Fact]
-    public void A_key_tapped_between_frames_is_pressed_and_released_in_the_next_frame_but_not_held()
+    public void AKeyTappedBetweenFramesIsPressedAndReleasedInTheNextFrameButNotHeld()
     {
         var host = new HeadlessHost();
         var input = host.World.Input;
@@ -32,7 +32,7 @@ public class InputStateTests
     [Theory]
     [InlineData(Key.Escape, GamepadButton.None)]
     [InlineData(Key.None, GamepadButton.Start)]
-    public void Escape_and_start_are_the_back_action_once_per_press(Key key, GamepadButton button)
+    public void EscapeAndStartAreTheBackActionOncePerPress(Key key, GamepadButton button)
     {
         var host = new HeadlessHost();
         var input = host.World.Input;
@@ -65,7 +65,7 @@ public class InputStateTests
     }
 
     [Fact]
-    public void F11_asks_the_host_to_toggle_full_screen()
+    public void F11AsksTheHostToToggleFullScreen()
     {
         var host = new HeadlessHost();
         var screen = host.World.Screen;
@@ -85,7 +85,7 @@ public class InputStateTests
     }
 
     [Fact]
-    public void Pointer_events_carry_screen_and_canvas_positions_in_order()
+    public void PointerEventsCarryScreenAndCanvasPositionsInOrder()
     {
         var host = new HeadlessHost();
         host.World.Screen.Width = 1600;

@@ -26,7 +26,7 @@ public class SwipeTests
     static readonly Vector2 Centre = new(800, 450);
 
     [Fact]
-    public void A_drag_reports_once_when_it_first_passes_the_threshold()
+    public void ADragReportsOnceWhenItFirstPassesTheThreshold()
     {
         var rig = new Rig();
         rig.Input.PushPointerDown(Centre);
@@ -51,7 +51,7 @@ public class SwipeTests
     [InlineData(1600, 900)]
     [InlineData(1920, 1080)]
     [InlineData(1000, 1333)]
-    public void A_short_drag_reports_its_delta_on_release_an_eighth_of_the_height_being_half_a_unit(int width, int height)
+    public void AShortDragReportsItsDeltaOnReleaseAnEighthOfTheHeightBeingHalfAUnit(int width, int height)
     {
         var rig = new Rig(width, height);
         var start = new Vector2(width / 2f, height / 2f);
@@ -72,7 +72,7 @@ public class SwipeTests
     [InlineData(5f, false)]
     [InlineData(11f, false)]
     [InlineData(12f, true)]
-    public void A_tap_is_not_a_swipe_the_dead_zone_being_a_twentieth_of_a_unit(float pixels, bool swipes)
+    public void ATapIsNotASwipeTheDeadZoneBeingATwentiethOfAUnit(float pixels, bool swipes)
     {
         var rig = new Rig();
         rig.Input.PushPointerDown(Centre);
@@ -83,7 +83,7 @@ public class SwipeTests
     }
 
     [Fact]
-    public void A_whole_drag_between_two_frames_still_counts()
+    public void AWholeDragBetweenTwoFramesStillCounts()
     {
         var rig = new Rig();
         rig.Input.PushPointerDown(Centre);
@@ -105,7 +105,7 @@ public class SwipeTests
     [InlineData("non-interactable button", true)]
     [InlineData("plain image", true)]
     [InlineData("empty space", true)]
-    public void A_drag_that_starts_on_an_interactable_button_belongs_to_the_button(string start, bool swipes)
+    public void ADragThatStartsOnAnInteractableButtonBelongsToTheButton(string start, bool swipes)
     {
         var rig = new Rig();
         var canvas = new SceneObject("Canvas").Add<Canvas>();
@@ -135,7 +135,7 @@ public class SwipeTests
     [InlineData(Key.A, -1, 0)]
     [InlineData(Key.Right, 1, 0)]
     [InlineData(Key.D, 1, 0)]
-    public void Keys_report_unit_swipes_once_per_press(Key key, int x, int y)
+    public void KeysReportUnitSwipesOncePerPress(Key key, int x, int y)
     {
         var rig = new Rig();
         rig.Input.PushKeyDown(key);
@@ -155,7 +155,7 @@ public class SwipeTests
     [InlineData(GamepadButton.DPadDown, 0, -1)]
     [InlineData(GamepadButton.DPadLeft, -1, 0)]
     [InlineData(GamepadButton.DPadRight, 1, 0)]
-    public void The_d_pad_reports_unit_swipes(GamepadButton button, int x, int y)
+    public void TheDPadReportsUnitSwipes(GamepadButton button, int x, int y)
     {
         var rig = new Rig();
         rig.Input.PushGamepadButtonDown(button);
@@ -166,7 +166,7 @@ public class SwipeTests
     }
 
     [Fact]
-    public void The_stick_swipes_once_per_push_along_its_main_axis()
+    public void TheStickSwipesOncePerPushAlongItsMainAxis()
     {
         var rig = new Rig();
         rig.Input.SetGamepadStick(new Vector2(0.1f, 0.8f));
@@ -188,7 +188,7 @@ public class SwipeTests
     [InlineData(0f, float.NaN)]
     [InlineData(float.PositiveInfinity, float.NaN)]
     [InlineData(0.2f, float.NegativeInfinity)]
-    public void A_stick_axis_that_is_not_finite_is_ignored_and_the_stick_still_works_after(float x, float y)
+    public void AStickAxisThatIsNotFiniteIsIgnoredAndTheStickStillWorksAfter(float x, float y)
     {
         var rig = new Rig();
         rig.Input.SetGamepadStick(new Vector2(x, y));
@@ -202,7 +202,7 @@ public class SwipeTests
     }
 
     [Fact]
-    public void Pointer_positions_that_are_not_finite_are_ignored_and_a_release_still_lets_go()
+    public void PointerPositionsThatAreNotFiniteAreIgnoredAndAReleaseStillLetsGo()
     {
         var rig = new Rig();
         rig.Input.PushPointerDown(new Vector2(float.NaN, 450));
@@ -228,7 +228,7 @@ public class SwipeTests
     }
 
     [Fact]
-    public void Detectors_hear_swipes_only_while_enabled_and_before_every_frame_callbacks()
+    public void DetectorsHearSwipesOnlyWhileEnabledAndBeforeEveryFrameCallbacks()
     {
         var rig = new Rig();
         var o = new SceneObject("Listener");

@@ -19,7 +19,7 @@ public class ButtonTests
     [InlineData("down N, | move L, | up L", 0, 0)]
     [InlineData("down L, up L, down L, up L", 2, 0)]
     [InlineData("down L, up R, down R, up R", 0, 1)]
-    public void A_click_needs_press_and_release_on_the_same_button(string path, int leftClicks, int rightClicks)
+    public void AClickNeedsPressAndReleaseOnTheSameButton(string path, int leftClicks, int rightClicks)
     {
         var scene = new InterfaceScene();
         var left = scene.Button("Left", position: Left);
@@ -49,7 +49,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_press_on_a_child_label_clicks_the_button_above_it()
+    public void APressOnAChildLabelClicksTheButtonAboveIt()
     {
         var scene = new InterfaceScene();
         var button = scene.Button("Button", size: new Vector2(300, 100));
@@ -65,7 +65,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Run_time_listeners_go_together_and_persistent_ones_stay_and_run_first()
+    public void RunTimeListenersGoTogetherAndPersistentOnesStayAndRunFirst()
     {
         var scene = new InterfaceScene();
         var button = scene.Button("Button");
@@ -92,7 +92,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_throwing_listener_is_logged_and_the_others_still_run()
+    public void AThrowingListenerIsLoggedAndTheOthersStillRun()
     {
         using var log = new LogCapture();
         var scene = new InterfaceScene();
@@ -114,7 +114,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Copies_keep_persistent_listeners_aimed_at_their_own_components_and_drop_run_time_ones()
+    public void CopiesKeepPersistentListenersAimedAtTheirOwnComponentsAndDropRunTimeOnes()
     {
         var scene = new InterfaceScene();
         var template = SceneObject.CreateTemplate("Level button");
@@ -136,7 +136,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Looks_follow_hover_press_and_interactability_and_tint_the_target_graphic()
+    public void LooksFollowHoverPressAndInteractabilityAndTintTheTargetGraphic()
     {
         var scene = new InterfaceScene();
         var button = scene.Button("Button");
@@ -171,7 +171,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_hovered_button_that_goes_away_is_no_longer_hovered_and_one_that_appears_under_a_resting_mouse_is()
+    public void AHoveredButtonThatGoesAwayIsNoLongerHoveredAndOneThatAppearsUnderARestingMouseIs()
     {
         var scene = new InterfaceScene();
         var button = scene.Button("Button");
@@ -191,7 +191,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_button_added_before_its_image_still_tints_it()
+    public void AButtonAddedBeforeItsImageStillTintsIt()
     {
         var scene = new InterfaceScene();
         var o = new SceneObject("Late", scene.Canvas.Owner);
@@ -204,7 +204,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Clicking_from_code_respects_interactability()
+    public void ClickingFromCodeRespectsInteractability()
     {
         var scene = new InterfaceScene();
         var button = scene.Button("Button");
@@ -219,7 +219,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_button_made_non_interactable_while_pressed_does_not_click_on_release()
+    public void AButtonMadeNonInteractableWhilePressedDoesNotClickOnRelease()
     {
         var scene = new InterfaceScene();
         var button = scene.Button("Button");

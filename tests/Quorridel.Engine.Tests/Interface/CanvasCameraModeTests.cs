@@ -7,7 +7,7 @@ namespace Quorridel.Engine.Tests.Interface;
 public class CanvasCameraModeTests
 {
     [Fact]
-    public void A_canvas_drawn_through_a_camera_lies_under_every_overlay_and_shows_only_while_its_camera_does()
+    public void ACanvasDrawnThroughACameraLiesUnderEveryOverlayAndShowsOnlyWhileItsCameraDoes()
     {
         var scene = new InterfaceScene(sortOrder: 0);
         var overlayPanel = scene.Panel("Overlay panel");

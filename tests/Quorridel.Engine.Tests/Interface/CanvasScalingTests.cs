@@ -17,7 +17,7 @@ public class CanvasScalingTests
     // A phone-wide window matched by height gets more room across.
     [InlineData(2268, 1080, 1f, 1f, 2268f, 1080f)]
     [InlineData(1366, 767, 0.5f, 0.710821f, 1921.71f, 1079.04f)]
-    public void Scale_factor_and_canvas_size_follow_the_window(int width, int height, float match, float scale, float canvasWidth, float canvasHeight)
+    public void ScaleFactorAndCanvasSizeFollowTheWindow(int width, int height, float match, float scale, float canvasWidth, float canvasHeight)
     {
         var scene = new InterfaceScene(width, height);
         scene.Canvas.HeightWeight = match;
@@ -29,7 +29,7 @@ public class CanvasScalingTests
     }
 
     [Fact]
-    public void Screen_and_canvas_points_convert_both_ways_with_y_up_on_the_canvas()
+    public void ScreenAndCanvasPointsConvertBothWaysWithYUpOnTheCanvas()
     {
         var scene = new InterfaceScene(1600, 900);
         var canvas = scene.Canvas;

@@ -32,7 +32,7 @@ public class FillGeometryTests
     // An origin that does not suit the method falls back to the method's first.
     [InlineData(FillMethod.Horizontal, FillOrigin.Top, true, 0.5f, "0,0 0,1 0.5,1 0.5,0")]
     [InlineData(FillMethod.Radial90, FillOrigin.Left, false, 0.5f, "0,0 1,0 1,1")]
-    public void Filled_polygon(FillMethod method, FillOrigin origin, bool clockwise, float amount, string expected)
+    public void FilledPolygon(FillMethod method, FillOrigin origin, bool clockwise, float amount, string expected)
     {
         var want = expected.Split(' ').Select(p => p.Split(',')).Select(xy => new Vector2(float.Parse(xy[0]), float.Parse(xy[1]))).ToArray();
 
@@ -51,7 +51,7 @@ public class FillGeometryTests
     [InlineData(FillMethod.Vertical)]
     [InlineData(FillMethod.Radial90)]
     [InlineData(FillMethod.Radial360)]
-    public void Nothing_at_zero_the_whole_rect_at_one_and_the_area_grows_with_the_amount(FillMethod method)
+    public void NothingAtZeroTheWholeRectAtOneAndTheAreaGrowsWithTheAmount(FillMethod method)
     {
         Assert.Empty(Fill(method, FillOrigin.Bottom, true, 0f));
         Assert.Empty(Fill(method, FillOrigin.Bottom, true, -1f));
@@ -68,7 +68,7 @@ public class FillGeometryTests
     }
 
     [Fact]
-    public void Radial_fills_cover_their_amount_at_every_eighth_turn_from_any_origin()
+    public void RadialFillsCoverTheirAmountAtEveryEighthTurnFromAnyOrigin()
     {
         foreach (var origin in new[] { FillOrigin.Bottom, FillOrigin.Left, FillOrigin.Top, FillOrigin.Right })
             foreach (var clockwise in new[] { true, false })
@@ -80,7 +80,7 @@ public class FillGeometryTests
     }
 
     [Fact]
-    public void An_image_without_a_fill_method_is_whole_whatever_its_amount()
+    public void AnImageWithoutAFillMethodIsWholeWhateverItsAmount()
     {
         var scene = new InterfaceScene();
         var image = scene.Panel("Panel").Get<Image>()!;

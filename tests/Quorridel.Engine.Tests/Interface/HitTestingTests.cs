@@ -9,7 +9,7 @@ public class HitTestingTests
     static readonly Vector2 Middle = Vector2.Zero;
 
     [Fact]
-    public void Later_siblings_and_children_lie_on_top()
+    public void LaterSiblingsAndChildrenLieOnTop()
     {
         var scene = new InterfaceScene();
         var back = scene.Panel("Back", size: new Vector2(400, 400));
@@ -27,7 +27,7 @@ public class HitTestingTests
     }
 
     [Fact]
-    public void Canvas_sort_order_beats_hierarchy_order()
+    public void CanvasSortOrderBeatsHierarchyOrder()
     {
         var scene = new InterfaceScene(sortOrder: 5);
         var onTop = scene.Panel("On top");
@@ -57,7 +57,7 @@ public class HitTestingTests
 
     [Theory]
     [MemberData(nameof(Blockers))]
-    public void A_cover_over_a_button_eats_the_press_unless_it_lets_it_through(string name, Action<SceneObject> arrange, string? expectedHit)
+    public void ACoverOverAButtonEatsThePressUnlessItLetsItThrough(string name, Action<SceneObject> arrange, string? expectedHit)
     {
         _ = name;
         var scene = new InterfaceScene();
@@ -73,7 +73,7 @@ public class HitTestingTests
     }
 
     [Fact]
-    public void A_group_that_does_not_block_lets_the_pointer_through_its_whole_subtree()
+    public void AGroupThatDoesNotBlockLetsThePointerThroughItsWholeSubtree()
     {
         var scene = new InterfaceScene();
         var button = scene.Button("Button");
@@ -85,7 +85,7 @@ public class HitTestingTests
     }
 
     [Fact]
-    public void Buttons_below_a_non_interactable_group_catch_the_press_but_do_not_click()
+    public void ButtonsBelowANonInteractableGroupCatchThePressButDoNotClick()
     {
         var scene = new InterfaceScene();
         var panel = scene.Panel("Panel", size: new Vector2(800, 800));
@@ -104,7 +104,7 @@ public class HitTestingTests
     }
 
     [Fact]
-    public void A_mask_clips_hits_on_its_children_to_its_rect()
+    public void AMaskClipsHitsOnItsChildrenToItsRect()
     {
         var scene = new InterfaceScene();
         var viewport = scene.Panel("Viewport", size: new Vector2(200, 200), image: false);
@@ -117,7 +117,7 @@ public class HitTestingTests
     }
 
     [Fact]
-    public void Inactive_objects_and_disabled_canvases_are_not_hit()
+    public void InactiveObjectsAndDisabledCanvasesAreNotHit()
     {
         var scene = new InterfaceScene();
         var panel = scene.Panel("Panel");
@@ -133,7 +133,7 @@ public class HitTestingTests
     }
 
     [Fact]
-    public void A_rotated_element_is_hit_within_its_turned_rect_only()
+    public void ARotatedElementIsHitWithinItsTurnedRectOnly()
     {
         var scene = new InterfaceScene();
         var bar = scene.Panel("Bar", size: new Vector2(400, 40));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorridel.Engine;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;

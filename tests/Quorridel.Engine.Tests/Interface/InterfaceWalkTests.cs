@@ -27,7 +27,7 @@ public class InterfaceWalkTests
     }
 
     [Fact]
-    public void Canvases_by_sort_order_then_depth_first_with_an_objects_graphics_before_its_children()
+    public void CanvasesBySortOrderThenDepthFirstWithAnObjectsGraphicsBeforeItsChildren()
     {
         var scene = new InterfaceScene(sortOrder: 2);
         var a = scene.Panel("A");
@@ -48,7 +48,7 @@ public class InterfaceWalkTests
     }
 
     [Fact]
-    public void Group_alphas_multiply_down_the_tree_and_a_zero_alpha_subtree_is_not_drawn()
+    public void GroupAlphasMultiplyDownTheTreeAndAZeroAlphaSubtreeIsNotDrawn()
     {
         var scene = new InterfaceScene();
         var outer = scene.Panel("Outer");
@@ -74,7 +74,7 @@ public class InterfaceWalkTests
     }
 
     [Fact]
-    public void Masks_clip_what_lies_below_them_intersecting_on_the_way_down()
+    public void MasksClipWhatLiesBelowThemIntersectingOnTheWayDown()
     {
         var scene = new InterfaceScene(1600, 900);
         var outer = scene.Panel("Outer", size: new Vector2(600, 600));
@@ -93,7 +93,7 @@ public class InterfaceWalkTests
     }
 
     [Fact]
-    public void Placement_maps_the_local_rect_to_screen_pixels_and_gives_the_pixel_scale()
+    public void PlacementMapsTheLocalRectToScreenPixelsAndGivesThePixelScale()
     {
         var scene = new InterfaceScene(1600, 900);
         var panel = scene.Panel("Panel", position: new Vector2(-480, 270), size: new Vector2(200, 100));
@@ -110,7 +110,7 @@ public class InterfaceWalkTests
     }
 
     [Fact]
-    public void Walking_and_hit_testing_a_settled_interface_allocate_nothing()
+    public void WalkingAndHitTestingASettledInterfaceAllocateNothing()
     {
         var scene = new InterfaceScene();
         for (int i = 0; i < 20; i++)

@@ -20,7 +20,7 @@ public class RectTransformLayoutTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Rect_in_parent_space_follows_anchors_pivot_position_and_size(string name, Vector4 anchors, Vector2 pivot, Vector2 anchored, Vector2 sizeOffset, Vector4 expected)
+    public void RectInParentSpaceFollowsAnchorsPivotPositionAndSize(string name, Vector4 anchors, Vector2 pivot, Vector2 anchored, Vector2 sizeOffset, Vector4 expected)
     {
         _ = name;
         var scene = new InterfaceScene();
@@ -42,7 +42,7 @@ public class RectTransformLayoutTests
     }
 
     [Fact]
-    public void Offsets_set_the_corners_against_stretched_anchors_and_read_back()
+    public void OffsetsSetTheCornersAgainstStretchedAnchorsAndReadBack()
     {
         var scene = new InterfaceScene();
         var parent = scene.Panel("Parent", size: new Vector2(400, 200));
@@ -64,7 +64,7 @@ public class RectTransformLayoutTests
     }
 
     [Fact]
-    public void Moving_the_scene_object_is_read_back_as_anchored_position_and_parent_resizes_keep_it()
+    public void MovingTheSceneObjectIsReadBackAsAnchoredPositionAndParentResizesKeepIt()
     {
         var scene = new InterfaceScene();
         var parent = scene.Panel("Parent", size: new Vector2(400, 200));
@@ -87,7 +87,7 @@ public class RectTransformLayoutTests
     [InlineData(1920, 1080, 1900f, 20f)]
     [InlineData(1600, 900, 1583.333f, 16.667f)]
     [InlineData(1000, 1000, 986.111f, 13.889f)]
-    public void An_element_pinned_to_the_top_right_follows_window_resizes(int width, int height, float right, float top)
+    public void AnElementPinnedToTheTopRightFollowsWindowResizes(int width, int height, float right, float top)
     {
         var scene = new InterfaceScene();
         var pinned = new SceneObject("Pinned", scene.Canvas.Owner).Add<RectTransform>(r =>
@@ -111,7 +111,7 @@ public class RectTransformLayoutTests
     }
 
     [Fact]
-    public void Screen_corners_include_the_objects_scale_and_rotation()
+    public void ScreenCornersIncludeTheObjectsScaleAndRotation()
     {
         var scene = new InterfaceScene(1600, 900);
         var panel = scene.Panel("Panel", position: new Vector2(120, 0), size: new Vector2(200, 100));
@@ -133,7 +133,7 @@ public class RectTransformLayoutTests
     }
 
     [Fact]
-    public void Copies_of_a_template_lay_out_in_their_new_parent()
+    public void CopiesOfATemplateLayOutInTheirNewParent()
     {
         var scene = new InterfaceScene();
         var template = SceneObject.CreateTemplate("Badge");

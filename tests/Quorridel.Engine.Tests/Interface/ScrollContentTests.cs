@@ -26,7 +26,7 @@ public class ScrollContentTests
     }
 
     [Fact]
-    public void Dragging_moves_the_content_in_canvas_units_along_the_allowed_axis()
+    public void DraggingMovesTheContentInCanvasUnitsAlongTheAllowedAxis()
     {
         var (scene, scroll, content, _) = Strip();
         var input = scene.World.Input;
@@ -46,7 +46,7 @@ public class ScrollContentTests
     }
 
     [Fact]
-    public void A_drag_that_starts_on_a_button_scrolls_and_does_not_click_but_a_tap_still_clicks()
+    public void ADragThatStartsOnAButtonScrollsAndDoesNotClickButATapStillClicks()
     {
         var (scene, _, content, button) = Strip();
         int clicks = 0;
@@ -70,7 +70,7 @@ public class ScrollContentTests
     }
 
     [Fact]
-    public void Dragging_keeps_a_larger_content_covering_the_viewport_but_tweens_may_go_anywhere()
+    public void DraggingKeepsALargerContentCoveringTheViewportButTweensMayGoAnywhere()
     {
         var (scene, _, content, _) = Strip();
         var input = scene.World.Input;

@@ -34,7 +34,7 @@ public class TextTests
     [InlineData("exactly ten", true, "exactly|ten")]
     [InlineData("tenletters", true, "tenletters")]
     [InlineData("", true, "")]
-    public void Lines_wrap_at_spaces_within_the_rect_width(string content, bool wrap, string expected)
+    public void LinesWrapAtSpacesWithinTheRectWidth(string content, bool wrap, string expected)
     {
         var text = MakeText(content, configure: t => t.Wrap = wrap);
 
@@ -42,7 +42,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Preferred_width_ignores_wrapping_and_preferred_height_follows_it_and_the_line_spacing()
+    public void PreferredWidthIgnoresWrappingAndPreferredHeightFollowsItAndTheLineSpacing()
     {
         var text = MakeText("hello world again");
 
@@ -61,7 +61,7 @@ public class TextTests
     [InlineData(TextAlignment.Right, 30f, 24f, 10f, 0f)]
     [InlineData(TextAlignment.BottomRight, 30f, -2f, 10f, -26f)]
     [InlineData(TextAlignment.BottomLeft, -50f, -2f, -50f, -26f)]
-    public void Alignment_places_each_line_in_the_rect(TextAlignment alignment, float left0, float top0, float left1, float top1)
+    public void AlignmentPlacesEachLineInTheRect(TextAlignment alignment, float left0, float top0, float left1, float top1)
     {
         var text = MakeText("ab\nabcd", configure: t => t.Alignment = alignment);
 
@@ -78,7 +78,7 @@ public class TextTests
     [InlineData("<u><u>a</u>b</u>c", "abc", "0+2u 2+1")]
     [InlineData("<b>bold</b>", "<b>bold</b>", "0+11")]
     [InlineData("plain", "plain", "0+5")]
-    public void Underline_markup_becomes_runs_over_the_visible_characters(string content, string visible, string runs)
+    public void UnderlineMarkupBecomesRunsOverTheVisibleCharacters(string content, string visible, string runs)
     {
         var text = MakeText(content, width: 1000);
 
@@ -87,7 +87,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Character_colours_replace_the_text_colour_until_the_content_changes()
+    public void CharacterColoursReplaceTheTextColourUntilTheContentChanges()
     {
         var text = MakeText("<u>ab</u>c");
         text.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
@@ -112,7 +112,7 @@ public class TextTests
     }
 
     [Fact]
-    public void The_hosts_font_metrics_drive_the_layout()
+    public void TheHostsFontMetricsDriveTheLayout()
     {
         var text = MakeText("iiii mm");
         Assert.Equal(70f, text.PreferredWidth);

@@ -2,8 +2,7 @@ using System.Text.RegularExpressions;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Tests.Storage;
 
-// not ...Tests.Logging: that would hide Quorridel.Engine.Logging from other tests that write Logging.LogCapture
-namespace Quorridel.Engine.Tests.FileLog;
+namespace Quorridel.Engine.Tests.Logging;
 
 public class FileLogSinkTests
 {

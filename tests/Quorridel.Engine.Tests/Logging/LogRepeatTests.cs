@@ -1,7 +1,7 @@
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Tests.Storage;
 
-namespace Quorridel.Engine.Tests.FileLog;
+namespace Quorridel.Engine.Tests.Logging;
 
 public class LogRepeatTests
 {

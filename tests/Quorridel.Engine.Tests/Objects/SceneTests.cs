@@ -1,3 +1,4 @@
+using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 
@@ -71,7 +72,7 @@ public class SceneTests
     [Fact]
     public void LoadingAnUnknownSceneLogsAndKeepsTheCurrentOne()
     {
-        using var log = new Logging.LogCapture();
+        using var log = new LogCapture();
         var host = TestScene.Load(_ => new SceneObject("x"));
         host.World.Scenes.Load("Nowhere");
         host.Step();

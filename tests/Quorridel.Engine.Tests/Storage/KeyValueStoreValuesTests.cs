@@ -1,3 +1,4 @@
+using Quorridel.Engine.Logging;
 using Quorridel.Engine.Storage;
 
 namespace Quorridel.Engine.Tests.Storage;
@@ -27,7 +28,7 @@ public class KeyValueStoreValuesTests
         Assert.Equal("", store.GetString("missing"));
         Assert.Equal("DefaultSkin", store.GetString("missing", "DefaultSkin"));
 
-        using var log = new Logging.LogCapture();
+        using var log = new LogCapture();
         Assert.Equal(-1, store.GetInt("ratio", -1));
         Assert.Equal(-1, store.GetInt("name", -1));
         Assert.Equal("x", store.GetString("count", "x"));

@@ -44,7 +44,7 @@ public class TimedSequenceTests
 
     [Theory]
     [MemberData(nameof(Waits))]
-    public void Waits_end_on_the_frame_their_time_or_frame_count_is_first_reached(string wait, float timeScale, long expected)
+    public void WaitsEndOnTheFrameTheirTimeOrFrameCountIsFirstReached(string wait, float timeScale, long expected)
     {
         var (host, h) = Make();
         host.World.Clock.TimeScale = timeScale;
@@ -57,7 +57,7 @@ public class TimedSequenceTests
     }
 
     [Fact]
-    public void A_sequence_runs_to_its_first_wait_at_once_and_a_null_wait_begun_in_a_frame_ends_in_the_next()
+    public void ASequenceRunsToItsFirstWaitAtOnceAndANullWaitBegunInAFrameEndsInTheNext()
     {
         var (host, h) = Make();
         h.StartFrame = 3;
@@ -71,7 +71,7 @@ public class TimedSequenceTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_condition_wait_ends_in_the_frame_the_condition_becomes_true(bool until)
+    public void AConditionWaitEndsInTheFrameTheConditionBecomesTrue(bool until)
     {
         var (host, h) = Make();
         var flag = new SceneObject("flag").Add<AsyncSequences.FrameFlagSetter>(c => c.AtFrame = 25);
@@ -87,7 +87,7 @@ public class TimedSequenceTests
 
     [Theory]
     [MemberData(nameof(WaysToStopTheOwner))]
-    public void A_sequence_stops_for_good_when_its_owner_is_disabled_or_destroyed(string how)
+    public void ASequenceStopsForGoodWhenItsOwnerIsDisabledOrDestroyed(string how)
     {
         var host = new HeadlessHost();
         var parent = new SceneObject("parent");
@@ -116,7 +116,7 @@ public class TimedSequenceTests
     }
 
     [Fact]
-    public void The_handle_stops_one_sequence_and_leaves_the_others()
+    public void TheHandleStopsOneSequenceAndLeavesTheOthers()
     {
         var (host, h) = Make();
         var other = new SceneObject("other").Add<SequenceHolder>();
@@ -133,7 +133,7 @@ public class TimedSequenceTests
     }
 
     [Fact]
-    public void Stop_all_ends_every_sequence_of_the_component()
+    public void StopAllEndsEverySequenceOfTheComponent()
     {
         var (host, h) = Make();
         h.Run(h.CountFrames());
@@ -145,7 +145,7 @@ public class TimedSequenceTests
     }
 
     [Fact]
-    public void A_sequence_may_stop_itself_and_its_finally_block_still_runs_once()
+    public void ASequenceMayStopItselfAndItsFinallyBlockStillRunsOnce()
     {
         var (host, h) = Make();
         TimedSequence? self = null;
@@ -169,7 +169,7 @@ public class TimedSequenceTests
     }
 
     [Fact]
-    public void Nested_routines_run_inline_and_other_sequences_and_tasks_can_be_waited_for()
+    public void NestedRoutinesRunInlineAndOtherSequencesAndTasksCanBeWaitedFor()
     {
         var (host, h) = Make();
         var gate = new SequenceCompletionSource();
@@ -198,7 +198,7 @@ public class TimedSequenceTests
     }
 
     [Fact]
-    public void A_throwing_sequence_is_logged_and_stopped_while_the_others_go_on()
+    public void AThrowingSequenceIsLoggedAndStoppedWhileTheOthersGoOn()
     {
         using var log = new LogCapture();
         var (host, h) = Make();
@@ -219,7 +219,7 @@ public class TimedSequenceTests
     }
 
     [Fact]
-    public void An_inactive_owner_cannot_start_a_sequence()
+    public void AnInactiveOwnerCannotStartASequence()
     {
         using var log = new LogCapture();
         var (host, h) = Make();
@@ -234,7 +234,7 @@ public class TimedSequenceTests
     }
 
     [Fact]
-    public void A_sequence_without_an_owner_runs_until_it_ends()
+    public void ASequenceWithoutAnOwnerRunsUntilItEnds()
     {
         var host = new HeadlessHost();
         int count = 0;

@@ -12,14 +12,14 @@ public class CurveTests
     // clamped outside the keys
     [InlineData(-3f, 0f)]
     [InlineData(7f, 1f)]
-    public void A_segment_is_a_cubic_hermite_spline_held_flat_outside_the_keys(float t, float expected)
+    public void ASegmentIsACubicHermiteSplineHeldFlatOutsideTheKeys(float t, float expected)
     {
         var curve = Curve.EaseInOut(0, 0, 1, 1);
         Assert.Equal(expected, curve.Evaluate(t), 5);
     }
 
     [Fact]
-    public void Tangents_and_segment_length_shape_the_spline()
+    public void TangentsAndSegmentLengthShapeTheSpline()
     {
         // Segment from (1, 2) leaving with slope 4 to (3, 0) arriving with slope -2; at s = 1/2:
         // h00 = 1/2, h10 = 1/8, h01 = 1/2, h11 = -1/8, dt = 2 → 1 + 0.25·4 + 0 + (-0.25)·(-2) = 2.5
@@ -32,7 +32,7 @@ public class CurveTests
     }
 
     [Fact]
-    public void A_linear_curve_is_a_straight_line_and_an_infinite_tangent_a_step()
+    public void ALinearCurveIsAStraightLineAndAnInfiniteTangentAStep()
     {
         var line = Curve.Linear(0, 1, 2, 5);
         var step = new Curve(new CurveKey(0, 1, 0, float.PositiveInfinity), new CurveKey(1, 3));

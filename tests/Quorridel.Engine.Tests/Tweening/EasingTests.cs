@@ -42,7 +42,7 @@ public class EasingTests
 
     [Theory]
     [MemberData(nameof(Table))]
-    public void Each_easing_matches_its_closed_formula(Ease ease, double quarter, double half, double threeQuarters)
+    public void EachEasingMatchesItsClosedFormula(Ease ease, double quarter, double half, double threeQuarters)
     {
         Assert.Equal(quarter, Easing.Evaluate(ease, 0.25f), 1e-5);
         Assert.Equal(half, Easing.Evaluate(ease, 0.5f), 1e-5);
@@ -52,7 +52,7 @@ public class EasingTests
     }
 
     [Fact]
-    public void The_table_covers_every_easing()
+    public void TheTableCoversEveryEasing()
     {
         var inTable = Table.Select(row => (Ease)row[0]).ToHashSet();
         Assert.Equal(Enum.GetValues<Ease>().ToHashSet(), inTable);
@@ -69,7 +69,7 @@ public class EasingTests
     [InlineData("Back")]
     [InlineData("Elastic")]
     [InlineData("Bounce")]
-    public void Ease_in_mirrors_ease_out_and_in_out_is_point_symmetric(string family)
+    public void EaseInMirrorsEaseOutAndInOutIsPointSymmetric(string family)
     {
         var inEase = Enum.Parse<Ease>("In" + family);
         var outEase = Enum.Parse<Ease>("Out" + family);

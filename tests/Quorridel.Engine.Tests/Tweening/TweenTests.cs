@@ -16,7 +16,7 @@ public class TweenTests
     static Tween<float> On(Box box, float end, float duration) => Tween.To(box, () => box.Value, v => box.Value = v, end, duration);
 
     [Fact]
-    public void A_tween_eases_out_quad_by_default_and_lands_exactly_on_its_end()
+    public void ATweenEasesOutQuadByDefaultAndLandsExactlyOnItsEnd()
     {
         var host = new HeadlessHost();
         var box = new Box { Value = 2 };
@@ -36,7 +36,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_delay_holds_the_tween_and_the_start_value_is_read_when_it_is_over()
+    public void ADelayHoldsTheTweenAndTheStartValueIsReadWhenItIsOver()
     {
         var host = new HeadlessHost();
         var box = new Box { Value = 0 };
@@ -52,7 +52,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Time_counts_from_the_frame_after_the_tween_is_made_and_ends_where_the_deltas_reach_the_duration()
+    public void TimeCountsFromTheFrameAfterTheTweenIsMadeAndEndsWhereTheDeltasReachTheDuration()
     {
         var host = new HeadlessHost();
         var box = new Box();
@@ -78,7 +78,7 @@ public class TweenTests
 
     [Theory]
     [MemberData(nameof(LoopCounts))]
-    public void Loops_run_their_count_then_complete_once(LoopMode mode, int loops, float duration, int frames)
+    public void LoopsRunTheirCountThenCompleteOnce(LoopMode mode, int loops, float duration, int frames)
     {
         var host = new HeadlessHost();
         var box = new Box();
@@ -95,7 +95,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_restart_loop_jumps_back_to_the_start_and_a_ping_pong_loop_comes_back()
+    public void ARestartLoopJumpsBackToTheStartAndAPingPongLoopComesBack()
     {
         var host = new HeadlessHost();
         var restart = new Box();
@@ -115,7 +115,7 @@ public class TweenTests
     [InlineData(0.1f, 7.3f, Ease.InOutSine, 1)]
     [InlineData(-3.3f, 1e6f, Ease.OutElastic, 3)]
     [InlineData(123.456f, -0.001f, Ease.OutBounce, 2)]
-    public void A_ping_pong_loop_returns_exactly_to_its_start_value(float start, float end, Ease ease, int loops)
+    public void APingPongLoopReturnsExactlyToItsStartValue(float start, float end, Ease ease, int loops)
     {
         var host = new HeadlessHost();
         var box = new Box { Value = start };
@@ -130,7 +130,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void An_endless_loop_runs_until_killed()
+    public void AnEndlessLoopRunsUntilKilled()
     {
         var host = new HeadlessHost();
         var tween = On(new Box(), 1, 0.1f).WithLoops(-1, LoopMode.PingPong);
@@ -151,7 +151,7 @@ public class TweenTests
 
     [Theory]
     [MemberData(nameof(Kills))]
-    public void A_killed_tween_stops_where_it_is_and_never_calls_its_completion(string how)
+    public void AKilledTweenStopsWhereItIsAndNeverCallsItsCompletion(string how)
     {
         var host = new HeadlessHost();
         var box = new Box();
@@ -178,7 +178,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Killing_with_completion_jumps_to_the_final_value_and_calls_the_completion_once()
+    public void KillingWithCompletionJumpsToTheFinalValueAndCallsTheCompletionOnce()
     {
         var host = new HeadlessHost();
         var box = new Box();
@@ -198,7 +198,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_curve_can_stand_in_for_the_easing()
+    public void ACurveCanStandInForTheEasing()
     {
         var host = new HeadlessHost();
         var box = new Box();
@@ -212,7 +212,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Unscaled_tweens_move_while_time_stands_still_and_scaled_ones_wait()
+    public void UnscaledTweensMoveWhileTimeStandsStillAndScaledOnesWait()
     {
         var host = new HeadlessHost();
         host.World.Clock.TimeScale = 0f;
@@ -228,7 +228,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_tween_of_a_destroyed_object_stops_silently()
+    public void ATweenOfADestroyedObjectStopsSilently()
     {
         using var log = new LogCapture();
         var host = new HeadlessHost();
@@ -246,7 +246,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_failing_setter_is_logged_and_stops_only_its_tween()
+    public void AFailingSetterIsLoggedAndStopsOnlyItsTween()
     {
         using var log = new LogCapture();
         var host = new HeadlessHost();
@@ -262,7 +262,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Transform_tweens_reach_their_targets()
+    public void TransformTweensReachTheirTargets()
     {
         var host = new HeadlessHost();
         var parent = new SceneObject("parent") { LocalPosition = new Vector3(100, 0, 0) };
@@ -285,7 +285,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_rotation_tween_takes_the_short_way_round()
+    public void ARotationTweenTakesTheShortWayRound()
     {
         var host = new HeadlessHost();
         var o = new SceneObject("needle") { LocalEulerAngles = new Vector3(0, 0, -30) };
@@ -298,7 +298,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Colour_and_vector_tweens_interpolate_every_channel()
+    public void ColourAndVectorTweensInterpolateEveryChannel()
     {
         var host = new HeadlessHost();
         var colour = new Color(0, 0, 0, 0);
@@ -313,7 +313,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_bare_value_tween_reports_through_its_update_callback_and_ids_are_distinct()
+    public void ABareValueTweenReportsThroughItsUpdateCallbackAndIdsAreDistinct()
     {
         var host = new HeadlessHost();
         var seen = new List<float>();

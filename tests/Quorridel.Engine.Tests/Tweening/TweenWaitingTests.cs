@@ -9,7 +9,7 @@ namespace Quorridel.Engine.Tests.Tweening;
 public class TweenWaitingTests
 {
     [Fact]
-    public void Sequences_can_wait_for_a_tween_to_stop()
+    public void SequencesCanWaitForATweenToStop()
     {
         var host = new HeadlessHost();
         float value = 0;

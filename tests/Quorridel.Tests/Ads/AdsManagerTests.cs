@@ -2,7 +2,7 @@ using Brannoch.Advetisement;
 using Quorridel.Engine.Ads;
 using Quorridel.Engine.Storage;
 
-namespace Brannoch.Tests.Ads;
+namespace Quorridel.Tests.Ads;
 
 public sealed class AdsManagerTests
 {

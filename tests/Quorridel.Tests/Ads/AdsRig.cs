@@ -7,7 +7,7 @@ using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Storage;
 
-namespace Brannoch.Tests.Ads;
+namespace Quorridel.Tests.Ads;
 
 /// <summary>An ad manager over the local test service, with its saved data and a captured log.</summary>
 public sealed class AdsRig : IDisposable

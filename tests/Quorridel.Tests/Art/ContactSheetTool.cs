@@ -3,10 +3,10 @@ using Brannoch.Tools.Art;
 
 namespace Quorridel.Tests.Art;
 
-/// <summary>Writes the contact sheets under /tmp for looking at; not part of the normal run.</summary>
+/// <summary>Writes the contact sheets under /tmp for looking at; on demand only (QUORRIDEL_ART=1, category "Manual").</summary>
 public class ContactSheetTool
 {
-    [Fact]
+    [OnDemandFact(OnDemand.ArtSheets)]
     [Trait("Category", "Manual")]
     public void WritesContactSheets()
     {

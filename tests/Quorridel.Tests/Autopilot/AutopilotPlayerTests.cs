@@ -1,7 +1,7 @@
 using Brannoch.Tools.Autopilot;
 using Quorridel.Engine.Logging;
 
-namespace Brannoch.Tests.Autopilot;
+namespace Quorridel.Tests.Autopilot;
 
 public class AutopilotPlayerTests
 {

@@ -5,7 +5,7 @@ using Brannoch.Content.Tracks;
 using Brannoch.Content.Tracks.ObstaclesAndCoins;
 using Quorridel.Engine.Physics;
 
-namespace Brannoch.Tests.Autopilot;
+namespace Quorridel.Tests.Autopilot;
 
 public class FreeLaneTests
 {

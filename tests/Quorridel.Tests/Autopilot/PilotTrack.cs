@@ -3,13 +3,13 @@ using Brannoch.Content.Tracks;
 using Brannoch.Content.Tracks.ObstaclesAndCoins;
 using Brannoch.Level;
 using Brannoch.Obstacles;
-using Brannoch.Tests.Run;
+using Quorridel.Tests.Run;
 using Brannoch.Tools.Autopilot;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
 using Quorridel.Engine.Track;
 
-namespace Brannoch.Tests.Autopilot;
+namespace Quorridel.Tests.Autopilot;
 
 /// <summary>Counts the player's touches of a crow.</summary>
 sealed class TouchProbe : Component

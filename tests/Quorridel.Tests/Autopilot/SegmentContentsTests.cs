@@ -6,8 +6,8 @@ using Brannoch.Content.Tracks;
 using Brannoch.Content.Tracks.ObstaclesAndCoins;
 using Brannoch.Level;
 using Brannoch.Obstacles;
-using Brannoch.Tests.Health;
-using Brannoch.Tests.Run;
+using Quorridel.Tests.Health;
+using Quorridel.Tests.Run;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
@@ -15,7 +15,7 @@ using Quorridel.Engine.Physics;
 using Quorridel.Engine.Randomness;
 using Quorridel.Engine.Rendering;
 
-namespace Brannoch.Tests.Autopilot;
+namespace Quorridel.Tests.Autopilot;
 
 public class SegmentContentsTests
 {

@@ -7,7 +7,7 @@ using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
 
-namespace Brannoch.Tests.Autopilot;
+namespace Quorridel.Tests.Autopilot;
 
 /// <summary>Every level's segment templates, built and filled as the game does, and where their crows are in the way.</summary>
 static class TrackTemplates

@@ -1,8 +1,9 @@
 using System.Globalization;
+using Brannoch.Content.Data;
 using Brannoch.Tools.Autopilot;
 using Quorridel.Engine.Logging;
 
-namespace Brannoch.Tests.Balance;
+namespace Quorridel.Tests.Balance;
 
 public class BalanceReportTests
 {
@@ -15,6 +16,7 @@ public class BalanceReportTests
         var settings = new BalanceSettings { Levels = [1, 3], Seeds = 2, MaxRunSeconds = 15f };
 
         var runs = BalanceReport.Run(output, csv, settings);
+        var tuning = GameConfigValues.Create();
 
         Assert.Equal([(1, 1), (1, 2), (3, 1), (3, 2)], runs.Select(r => (r.Level, r.Seed)));
         // Nobody dies in the first seconds of tier 1: each run is stopped at the cap with the distance the run loop gave it.
@@ -22,7 +24,8 @@ public class BalanceReportTests
         {
             Assert.False(r.Died);
             Assert.InRange(r.Seconds, 15f, 15.1f);
-            Assert.Equal((int)MathF.Floor(r.Seconds * (1f + 0.01f * r.Seconds)), r.Distance, tolerance: 1);
+            float difficulty = tuning.InitialDifficultyFactor + tuning.DifficultyIncreaseRate * r.Seconds;
+            Assert.Equal((int)MathF.Floor(r.Seconds * difficulty), r.Distance, tolerance: 1);
         });
 
         var lines = File.ReadAllLines(csv);

@@ -1,7 +1,7 @@
 using Brannoch.Tools.Autopilot;
 using Quorridel.Engine.Logging;
 
-namespace Brannoch.Tests.Balance;
+namespace Quorridel.Tests.Balance;
 
 public class HumanLikenessTests
 {

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Brannoch.Camera;
-using Brannoch.Tests.Run;
+using Quorridel.Tests.Run;
 using Quorridel.Engine.Cameras;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.Camera;
+namespace Quorridel.Tests.Camera;
 
 public class CameraTests
 {
@@ -78,14 +78,14 @@ public class CameraTests
 
         scene.Assets.GameEvents.RaiseRestartGameEvent();
         Assert.Equal(Vector3.Zero, scene.CameraHolder.Position);
-        Assert.Equal(RunScene.StartOffset, scene.FollowCamera.FollowOffset);
+        Assert.Equal(scene.CameraController.startOffset, scene.FollowCamera.FollowOffset);
         scene.RunSeconds(5f);
         Assert.Equal(Vector3.Zero, scene.CameraHolder.Position);
 
         scene.RunUntilPlaying();
         scene.RunSeconds(1f);
         Assert.True(scene.CameraHolder.Position.X > 1f);
-        Assert.Equal(RunScene.TargetOffset.X, scene.FollowCamera.FollowOffset.X);
+        Assert.Equal(scene.CameraController.targetOffset.X, scene.FollowCamera.FollowOffset.X);
     }
 
     [Fact]
@@ -95,11 +95,15 @@ public class CameraTests
         scene.FollowCamera.Owner.LocalPosition = new Vector3(50f, 50f, 50f);
         scene.RunUntilPlaying();
 
+        var camera = scene.CameraController;
+        Assert.NotEqual(camera.startOffset.X, camera.targetOffset.X);
         Assert.True(scene.Runner.CameraHolderIsFollow);
-        Assert.True(scene.FollowCamera.FollowOffset.X < 0f);
+        // The glide has just set out from the start offset.
+        float firstTenth = camera.startOffset.X + (camera.targetOffset.X - camera.startOffset.X) * 0.1f;
+        Assert.InRange(scene.FollowCamera.FollowOffset.X, camera.startOffset.X, firstTenth);
         // Put back to where it stood on its first frame, then the follow camera glides on from there.
         Assert.True(scene.FollowCamera.Owner.Position.X < 10f);
-        scene.RunSeconds(1.1f);
-        Assert.Equal(0f, scene.FollowCamera.FollowOffset.X);
+        scene.RunSeconds(camera.lerpDuration + 0.1f);
+        Assert.Equal(camera.targetOffset.X, scene.FollowCamera.FollowOffset.X);
     }
 }

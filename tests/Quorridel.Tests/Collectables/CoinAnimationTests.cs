@@ -6,7 +6,7 @@ using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Tweening;
 
-namespace Brannoch.Tests.Collectables;
+namespace Quorridel.Tests.Collectables;
 
 public class CoinAnimationTests
 {

@@ -5,7 +5,7 @@ using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
 using Quorridel.Engine.Rendering;
 
-namespace Brannoch.Tests.Collectables;
+namespace Quorridel.Tests.Collectables;
 
 public class CoinAttractionTests
 {

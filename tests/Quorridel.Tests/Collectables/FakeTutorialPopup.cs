@@ -2,7 +2,7 @@ using Brannoch.Collectibles;
 using Brannoch.Data;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.Collectables;
+namespace Quorridel.Tests.Collectables;
 
 /// <summary>Answers yes once per type, as the real popup does, and tells the test when it was asked.</summary>
 public sealed class FakeTutorialPopup : Component, ITutorialPopup

@@ -2,13 +2,13 @@ using System.Numerics;
 using Brannoch.Collectibles;
 using Brannoch.Data;
 using Brannoch.EventChannels;
-using Brannoch.Tests.Health;
+using Quorridel.Tests.Health;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
 using Quorridel.Engine.Track;
 
-namespace Brannoch.Tests.Collectables;
+namespace Quorridel.Tests.Collectables;
 
 /// <summary>A player with its lane follower and collider, far from the pickups until moved onto one.</summary>
 public sealed class PickupRig

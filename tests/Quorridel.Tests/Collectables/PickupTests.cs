@@ -5,7 +5,7 @@ using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
 
-namespace Brannoch.Tests.Collectables;
+namespace Quorridel.Tests.Collectables;
 
 public class PickupTests
 {

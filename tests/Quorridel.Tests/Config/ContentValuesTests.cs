@@ -11,7 +11,7 @@ using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Resources;
 
-namespace Brannoch.Tests.Config;
+namespace Quorridel.Tests.Config;
 
 public class ContentValuesTests
 {

@@ -4,7 +4,7 @@ using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Storage;
 
-namespace Brannoch.Tests.Config;
+namespace Quorridel.Tests.Config;
 
 public class PlayerPrefsHandlerTests
 {

@@ -6,7 +6,7 @@ using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Storage;
 
-namespace Brannoch.Tests.Config;
+namespace Quorridel.Tests.Config;
 
 public sealed class SaveFlushTests : IDisposable
 {

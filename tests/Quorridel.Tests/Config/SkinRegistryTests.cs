@@ -3,7 +3,7 @@ using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.Config;
+namespace Quorridel.Tests.Config;
 
 public class SkinRegistryTests
 {

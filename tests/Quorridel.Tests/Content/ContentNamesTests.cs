@@ -1,7 +1,7 @@
 using Brannoch.Content.Data;
 using Brannoch.Content.Scenes;
 
-namespace Brannoch.Tests.Content;
+namespace Quorridel.Tests.Content;
 
 /// <summary>The names and counts a command line is checked against are the ones the content really has.</summary>
 public class ContentNamesTests

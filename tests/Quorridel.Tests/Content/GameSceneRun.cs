@@ -10,7 +10,7 @@ using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Track;
 
-namespace Brannoch.Tests.Content;
+namespace Quorridel.Tests.Content;
 
 /// <summary>The real "GameScene" in a headless host, started the way the command line starts it.</summary>
 sealed class GameSceneRun

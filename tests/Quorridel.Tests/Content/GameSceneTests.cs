@@ -7,7 +7,7 @@ using Quorridel.Engine.Input;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Rendering;
 
-namespace Brannoch.Tests.Content;
+namespace Quorridel.Tests.Content;
 
 public class GameSceneTests
 {

@@ -7,7 +7,7 @@ using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Track;
 
-namespace Brannoch.Tests.Content;
+namespace Quorridel.Tests.Content;
 
 public class PlainStartTests
 {

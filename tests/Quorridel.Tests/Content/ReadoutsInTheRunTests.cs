@@ -5,7 +5,7 @@ using Quorridel.Engine.Input;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Rendering;
 
-namespace Brannoch.Tests.Content;
+namespace Quorridel.Tests.Content;
 
 public class ReadoutsInTheRunTests
 {
@@ -17,7 +17,7 @@ public class ReadoutsInTheRunTests
     }
 
     [Fact]
-    public void The_readouts_start_hidden_F3_shows_them_with_the_run_speed_and_the_choice_outlives_a_reload()
+    public void TheReadoutsStartHiddenF3ShowsThemWithTheRunSpeedAndTheChoiceOutlivesAReload()
     {
         var run = GameSceneRun.Load();
         var panel = run.World.FindByName(ReadoutsBuilder.PanelName, includeInactive: true)!;
@@ -41,7 +41,7 @@ public class ReadoutsInTheRunTests
     }
 
     [Fact]
-    public void The_run_sets_the_frame_rate_from_the_screen_and_draws_its_canvas_through_the_anchored_camera()
+    public void TheRunSetsTheFrameRateFromTheScreenAndDrawsItsCanvasThroughTheAnchoredCamera()
     {
         var run = GameSceneRun.Load();
         Assert.Equal(60, run.World.Clock.TargetFrameRate);

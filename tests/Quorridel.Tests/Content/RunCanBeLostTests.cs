@@ -1,7 +1,7 @@
 using Brannoch.Player;
 using Quorridel.Engine.Logging;
 
-namespace Brannoch.Tests.Content;
+namespace Quorridel.Tests.Content;
 
 /// <summary>The real level played by nobody: the crows on the middle wire take the spark's hit points.</summary>
 public class RunCanBeLostTests

@@ -11,7 +11,7 @@ using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
 using Quorridel.Engine.Rendering;
 
-namespace Brannoch.Tests.Content;
+namespace Quorridel.Tests.Content;
 
 public class TrackContentTests
 {

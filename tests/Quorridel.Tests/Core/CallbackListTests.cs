@@ -1,7 +1,7 @@
 using Brannoch.Core;
 using Brannoch.EventChannels;
 
-namespace Brannoch.Tests.Core;
+namespace Quorridel.Tests.Core;
 
 public class CallbackListTests
 {

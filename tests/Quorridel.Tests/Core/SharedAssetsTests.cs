@@ -4,7 +4,7 @@ using Brannoch.Data;
 using Brannoch.EventChannels;
 using Quorridel.Engine.Track;
 
-namespace Brannoch.Tests.Core;
+namespace Quorridel.Tests.Core;
 
 public class SharedAssetsTests
 {

@@ -1,6 +1,6 @@
 using Brannoch.Core;
 
-namespace Brannoch.Tests.Core;
+namespace Quorridel.Tests.Core;
 
 public class VariableChangeRulesTests
 {

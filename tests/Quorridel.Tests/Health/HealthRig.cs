@@ -7,7 +7,7 @@ using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
 
-namespace Brannoch.Tests.Health;
+namespace Quorridel.Tests.Health;
 
 /// <summary>A playing run loop and a player object with its health, with a log of the player events.</summary>
 public sealed class HealthRig

@@ -7,7 +7,7 @@ using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Rendering;
 
-namespace Brannoch.Tests.Health;
+namespace Quorridel.Tests.Health;
 
 public class PlayerAnimationTests
 {
@@ -130,6 +130,5 @@ public class PlayerAnimationTests
         else playerEvents.RaisePlayerMoveDownEvent();
 
         Assert.True(animator.IsTriggerSet("JumpTrigger"));
-        Assert.Equal("JumpTrigger", PlayerAnimation.JumpTrigger);
     }
 }

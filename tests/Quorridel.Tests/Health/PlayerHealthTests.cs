@@ -1,6 +1,6 @@
 using Quorridel.Engine.Logging;
 
-namespace Brannoch.Tests.Health;
+namespace Quorridel.Tests.Health;
 
 public class PlayerHealthTests
 {

@@ -5,7 +5,7 @@ using Quorridel.Engine.Audio;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.Health;
+namespace Quorridel.Tests.Health;
 
 /// <summary>
 /// A sound manager whose clips last a minute, so every sound played during a test is still playing

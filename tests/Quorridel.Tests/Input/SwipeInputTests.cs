@@ -1,12 +1,12 @@
 using System.Numerics;
 using Brannoch.Input;
 using Brannoch.Player;
-using Brannoch.Tests.Run;
+using Quorridel.Tests.Run;
 using Quorridel.Engine.Input;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.Input;
+namespace Quorridel.Tests.Input;
 
 public class SwipeInputTests
 {

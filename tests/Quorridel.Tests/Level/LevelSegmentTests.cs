@@ -1,12 +1,12 @@
 using System.Numerics;
 using Brannoch.Level;
-using Brannoch.Tests.Run;
+using Quorridel.Tests.Run;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Track;
 
-namespace Brannoch.Tests.Level;
+namespace Quorridel.Tests.Level;
 
 public class LevelSegmentTests
 {

@@ -10,7 +10,7 @@ using Quorridel.Engine.Physics;
 using Quorridel.Engine.Rendering;
 using Quorridel.Engine.Track;
 
-namespace Brannoch.Tests.Level;
+namespace Quorridel.Tests.Level;
 
 public class SegmentControllerTests
 {

@@ -6,7 +6,7 @@ using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.Music;
+namespace Quorridel.Tests.Music;
 
 public class SoundManagerButtonTests
 {

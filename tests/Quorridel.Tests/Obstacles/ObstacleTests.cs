@@ -1,12 +1,12 @@
 using System.Numerics;
 using Brannoch.Obstacles;
-using Brannoch.Tests.Health;
+using Quorridel.Tests.Health;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
 using Quorridel.Engine.Rendering;
 
-namespace Brannoch.Tests.Obstacles;
+namespace Quorridel.Tests.Obstacles;
 
 public class ObstacleTests
 {

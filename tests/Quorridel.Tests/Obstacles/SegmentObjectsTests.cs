@@ -4,7 +4,7 @@ using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Rendering;
 
-namespace Brannoch.Tests.Obstacles;
+namespace Quorridel.Tests.Obstacles;
 
 public class SegmentObjectsTests
 {

@@ -6,7 +6,7 @@ using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Rendering;
 
-namespace Brannoch.Tests.Parallax;
+namespace Quorridel.Tests.Parallax;
 
 public class SkyRowTests
 {

@@ -2,12 +2,12 @@ using System.Numerics;
 using Brannoch.Content;
 using Brannoch.Content.Data;
 using Brannoch.Player;
-using Brannoch.Tests.Run;
+using Quorridel.Tests.Run;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.Player;
+namespace Quorridel.Tests.Player;
 
 public class AssetManagerTests
 {

@@ -1,10 +1,10 @@
 using Brannoch.Config;
 using Brannoch.Player;
-using Brannoch.Tests.Run;
+using Quorridel.Tests.Run;
 using Quorridel.Engine;
 using Quorridel.Engine.Logging;
 
-namespace Brannoch.Tests.Player;
+namespace Quorridel.Tests.Player;
 
 public class PlayerControllerTests
 {

@@ -1,7 +1,8 @@
+using Brannoch.Music;
 using Brannoch.Player;
-using Brannoch.Tests.Run;
+using Quorridel.Tests.Run;
 
-namespace Brannoch.Tests.Player;
+namespace Quorridel.Tests.Player;
 
 public class PlayerMovementTests
 {
@@ -22,7 +23,7 @@ public class PlayerMovementTests
         if (up) scene.InputReader.SwipeUp();
         else scene.InputReader.SwipeDown();
 
-        bool sound = scene.Sound.AllSources.Any(s => s.IsPlaying && s.Clip?.Name == "Swipe");
+        bool sound = scene.Sound.AllSources.Any(s => s.IsPlaying && s.Clip?.Name == SoundNames.SwipeSound);
         return new Outcome(scene.Runner.Lane, scene.Assets.CurrentLane.Value, events.ToArray(), sound);
     }
 

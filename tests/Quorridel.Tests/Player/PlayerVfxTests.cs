@@ -6,7 +6,7 @@ using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Rendering;
 
-namespace Brannoch.Tests.Player;
+namespace Quorridel.Tests.Player;
 
 public class PlayerVfxTests
 {

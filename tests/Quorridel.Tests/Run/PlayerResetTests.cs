@@ -4,7 +4,7 @@ using Brannoch.Player;
 using Quorridel.Engine.Physics;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.Run;
+namespace Quorridel.Tests.Run;
 
 public class PlayerResetTests
 {

@@ -1,6 +1,6 @@
 using Quorridel.Engine.Logging;
 
-namespace Brannoch.Tests.Run;
+namespace Quorridel.Tests.Run;
 
 public class RunLoopTests
 {
@@ -48,12 +48,14 @@ public class RunLoopTests
         scene.Host.Step(Frame);
         Assert.Equal(Frame, scene.Game.GameTime, 6);
         Assert.Equal(0, scene.Assets.CurrentDistance.Value);
-        Assert.Equal(1f + Frame * 0.01f, scene.Assets.DifficultyFactor.Value, 6);
+        var tuning = scene.Config;
+        Assert.Equal(tuning.InitialDifficultyFactor + Frame * tuning.DifficultyIncreaseRate, scene.Assets.DifficultyFactor.Value, 6);
 
         scene.RunSeconds(10f - Frame);
-        // 10 s at a factor that has grown to just under 1.1
-        Assert.Equal(10, scene.Assets.CurrentDistance.Value);
-        Assert.Equal(1.1f, scene.Assets.DifficultyFactor.Value, 3);
+        // 10 s at the factor of the frame before: the distance of the run loop's formula.
+        float previousFactor = tuning.InitialDifficultyFactor + (10f - Frame) * tuning.DifficultyIncreaseRate;
+        Assert.Equal((int)MathF.Floor(10f * previousFactor), scene.Assets.CurrentDistance.Value);
+        Assert.Equal(tuning.InitialDifficultyFactor + 10f * tuning.DifficultyIncreaseRate, scene.Assets.DifficultyFactor.Value, 3);
     }
 
     public static TheoryData<(int, int, int), int[], int[]> TierCases => new()

@@ -1,4 +1,4 @@
-namespace Brannoch.Tests.Run;
+namespace Quorridel.Tests.Run;
 
 public class SavePlayerDataTests
 {

@@ -2,7 +2,7 @@ using Brannoch.Tools.Autopilot;
 using Quorridel.Engine.Logging;
 using Xunit.Abstractions;
 
-namespace Brannoch.Tests.Soak;
+namespace Quorridel.Tests.Soak;
 
 /// <summary>
 /// The autopilot plays a level's real game scene for a long stretch, retrying through the death screen after every death: no
@@ -23,7 +23,7 @@ public class SoakTests(ITestOutputHelper output)
     [MemberData(nameof(Levels))]
     public void ThreeMinutesOfPlayStayClean(int level) => Soak(level, minutes: 3f, seed: 100 + level);
 
-    [SoakTheory]
+    [OnDemandTheory(OnDemand.Soak)]
     [Trait("Category", "Soak")]
     [MemberData(nameof(Levels))]
     public void ThirtyMinutesOfPlayStayClean(int level) => Soak(level, minutes: 30f, seed: 200 + level);

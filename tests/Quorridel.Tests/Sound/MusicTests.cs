@@ -19,7 +19,7 @@ public class MusicTests
     [InlineData("Level2Music", 32 * 4 * 60 / 126.0)]
     [InlineData("Level3Music", 32 * 4 * 60 / 135.0)]
     [InlineData("Level4Music", 24 * 4 * 60 / 100.0)]
-    public void Each_tune_is_stereo_44k_of_its_intended_length_and_below_full_scale(string name, double seconds)
+    public void EachTuneIsStereo44kOfItsIntendedLengthAndBelowFullScale(string name, double seconds)
     {
         var clip = MusicLibrary.Get(name)!;
         Assert.Equal(name, clip.Name);
@@ -39,14 +39,14 @@ public class MusicTests
 
     [Theory]
     [MemberData(nameof(LoopNames))]
-    public void Looping_tunes_have_seamless_seams(string name)
+    public void LoopingTunesHaveSeamlessSeams(string name)
     {
         var clip = MusicLibrary.Get(name)!;
         SeamAssert.Continuous(clip.Samples, 2, name);
     }
 
     [Fact]
-    public void The_intro_fades_to_silence_and_the_loop_starts_quietly_so_the_handover_is_clean()
+    public void TheIntroFadesToSilenceAndTheLoopStartsQuietlySoTheHandoverIsClean()
     {
         var intro = MusicLibrary.Get(MusicNames.MainMenuMusicWithIntro)!;
         var loop = MusicLibrary.Get(MusicNames.MainMenuMusicWithoutIntro)!;
@@ -56,7 +56,7 @@ public class MusicTests
     }
 
     [Fact]
-    public void The_dark_level_sounds_darker_than_the_others()
+    public void TheDarkLevelSoundsDarkerThanTheOthers()
     {
         double Brightness(string name)
         {
@@ -69,7 +69,7 @@ public class MusicTests
     }
 
     [Fact]
-    public void Get_waits_for_synthesis_and_hands_out_one_cached_clip_per_name()
+    public void GetWaitsForSynthesisAndHandsOutOneCachedClipPerName()
     {
         var first = MusicLibrary.Get(MusicNames.Level2Music);
         Assert.True(MusicLibrary.IsReady(MusicNames.Level2Music));
@@ -86,17 +86,17 @@ public class MusicTests
     [InlineData(2, "Level2Music")]
     [InlineData(3, "Level3Music")]
     [InlineData(4, "Level4Music")]
-    public void Each_level_has_its_own_tune(int level, string name) => Assert.Equal(name, MusicNames.ForLevel(level));
+    public void EachLevelHasItsOwnTune(int level, string name) => Assert.Equal(name, MusicNames.ForLevel(level));
 
     [Fact]
-    public void Tunes_render_the_same_every_time()
+    public void TunesRenderTheSameEveryTime()
     {
         // The shortest tune keeps this quick; every tune goes through the same renderer.
         Assert.Equal(MusicLibrary.Get(MusicNames.MainMenuMusicWithIntro)!.Samples, TuneCatalog.Render(MusicNames.MainMenuMusicWithIntro));
     }
 
     [Fact]
-    public void An_unknown_tune_gives_nothing_and_says_so()
+    public void AnUnknownTuneGivesNothingAndSaysSo()
     {
         using var log = new LogCapture();
         Assert.Null(MusicLibrary.Get("NoSuchTune"));

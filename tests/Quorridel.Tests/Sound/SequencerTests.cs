@@ -6,7 +6,7 @@ namespace Quorridel.Tests.Sound;
 public class SequencerTests
 {
     [Fact]
-    public void Step_lines_read_notes_holds_rests_chords_and_accents()
+    public void StepLinesReadNotesHoldsRestsChordsAndAccents()
     {
         var p = Pattern.Steps("A4 - . C5+E5! | - x? X", 0.5);
         Assert.Equal(3.5, p.Beats);
@@ -21,7 +21,7 @@ public class SequencerTests
     }
 
     [Fact]
-    public void Patterns_transpose_and_chain()
+    public void PatternsTransposeAndChain()
     {
         var a = Pattern.Steps("C4 D4", 1);
         var b = Pattern.Steps(". E4", 1);
@@ -37,14 +37,14 @@ public class SequencerTests
     [InlineData("Bbmaj7", 60, new[] { 62, 65, 69, 70 })]
     [InlineData("F#m", 54, new[] { 54, 57, 61 })]
     [InlineData("C#", 40, new[] { 41, 44, 49 })]
-    public void Chords_voice_close_from_the_lowest_note(string symbol, int lowest, int[] notes)
+    public void ChordsVoiceCloseFromTheLowestNote(string symbol, int lowest, int[] notes)
     {
         var chord = Chord.Parse(symbol);
         Assert.Equal(notes, chord.Voicing(lowest, notes.Length));
     }
 
     [Fact]
-    public void Harmony_follows_the_chords()
+    public void HarmonyFollowsTheChords()
     {
         var chords = Chord.ParseAll("C G");
         var bass = Harmony.Rhythm(chords, "R! - O F?", 1, 36);
@@ -70,7 +70,7 @@ public class SequencerTests
     }
 
     [Fact]
-    public void A_loop_wraps_what_rings_past_its_end_onto_its_start()
+    public void ALoopWrapsWhatRingsPastItsEndOntoItsStart()
     {
         var once = SongRenderer.Render(OneNoteSong(nearEnd: true), loop: false);
         var loop = SongRenderer.Render(OneNoteSong(nearEnd: true), loop: true);
@@ -83,7 +83,7 @@ public class SequencerTests
     }
 
     [Fact]
-    public void Notes_land_on_their_beats()
+    public void NotesLandOnTheirBeats()
     {
         var song = new Song("beats", 120, 1);
         song.Add(new Track("kick", new DrumInstrument(DrumKind.Kick))).Place(Pattern.Steps(". . x . . . . .", 0.5), 0);
@@ -93,7 +93,7 @@ public class SequencerTests
     }
 
     [Fact]
-    public void Panned_tracks_lean_to_their_side()
+    public void PannedTracksLeanToTheirSide()
     {
         var song = new Song("pan", 120, 1);
         var tone = new SynthInstrument { Layers = [new(Waveform.Sine)] };

@@ -28,7 +28,7 @@ public class SoundEffectTests
         .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToArray();
 
     [Fact]
-    public void Every_sound_name_has_exactly_one_catalog_row_with_one_recipe_gain_and_volume()
+    public void EverySoundNameHasExactlyOneCatalogRowWithOneRecipeGainAndVolume()
     {
         Assert.Equal(TableNames.Order(), NameConstants().Order());
         Assert.Equal(NameConstants().Order(), SoundCatalog.Rows.Select(r => r.Name).Order());
@@ -41,7 +41,7 @@ public class SoundEffectTests
     }
 
     [Fact]
-    public void Every_name_of_the_table_is_made_and_registered()
+    public void EveryNameOfTheTableIsMadeAndRegistered()
     {
         Assert.Equal(TableNames.Length, SoundLibrary.RegisterAll());
         foreach (string name in TableNames)
@@ -56,7 +56,7 @@ public class SoundEffectTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Each_effect_is_mono_44k_audible_throughout_and_below_full_scale(string name)
+    public void EachEffectIsMono44kAudibleThroughoutAndBelowFullScale(string name)
     {
         var clip = SoundLibrary.Get(name)!;
         Assert.Equal(44100, clip.SampleRate);
@@ -76,7 +76,7 @@ public class SoundEffectTests
     }
 
     [Fact]
-    public void One_shots_end_on_silence()
+    public void OneShotsEndOnSilence()
     {
         foreach (string name in SoundLibrary.Names.Except(Looping))
             Assert.True(Math.Abs(SoundLibrary.Get(name)!.Samples[^1]) < 1e-3f, name);
@@ -84,7 +84,7 @@ public class SoundEffectTests
 
     [Theory]
     [MemberData(nameof(LoopNames))]
-    public void Looping_hums_have_seamless_seams_and_a_steady_level(string name)
+    public void LoopingHumsHaveSeamlessSeamsAndASteadyLevel(string name)
     {
         var clip = SoundLibrary.Get(name)!;
         SeamAssert.Continuous(clip.Samples, 1, name);
@@ -96,7 +96,7 @@ public class SoundEffectTests
     }
 
     [Fact]
-    public void Every_effect_sounds_different()
+    public void EveryEffectSoundsDifferent()
     {
         var fingerprints = SoundLibrary.Names.Select(n => (n, SoundLibrary.Get(n)!.Samples)).ToArray();
         for (int i = 0; i < fingerprints.Length; i++)
@@ -113,14 +113,14 @@ public class SoundEffectTests
     [InlineData("ShieldProtection_Sound", 80, 500)]
     [InlineData("MagnetCollector_Sound", 50, 600)]
     [InlineData("WarningMessage", 100, 900)]
-    public void Each_sound_sits_in_the_register_of_its_moment(string name, double lowHz, double highHz)
+    public void EachSoundSitsInTheRegisterOfItsMoment(string name, double lowHz, double highHz)
     {
         var clip = SoundLibrary.Get(name)!;
         Assert.InRange(SignalMeasures.SpectralCentroid(clip.Samples, clip.SampleRate), lowHz, highHz);
     }
 
     [Fact]
-    public void The_clear_path_zap_crackles()
+    public void TheClearPathZapCrackles()
     {
         // A crackle comes in bursts: the level jumps about from one 5 ms slice to the next.
         var clip = SoundLibrary.Get(SoundNames.ClearPathAbility)!;
@@ -134,14 +134,14 @@ public class SoundEffectTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Effects_render_the_same_every_time(string name)
+    public void EffectsRenderTheSameEveryTime(string name)
     {
         var recipe = SoundCatalog.Find(name)!;
         Assert.Equal(recipe.Render(), recipe.Render());
     }
 
     [Fact]
-    public void An_unknown_name_gives_nothing_and_says_so()
+    public void AnUnknownNameGivesNothingAndSaysSo()
     {
         using var log = new LogCapture();
         Assert.Null(SoundLibrary.Get("NoSuchSound"));

@@ -7,7 +7,7 @@ namespace Quorridel.Tests.Sound;
 public class SoundExportTests
 {
     [Fact]
-    public void Every_clip_is_written_as_16_bit_44k_wav_named_for_it()
+    public void EveryClipIsWrittenAs16Bit44kWavNamedForIt()
     {
         string dir = Path.Combine(Path.GetTempPath(), "quorridel-audio-" + Guid.NewGuid().ToString("N"));
         try

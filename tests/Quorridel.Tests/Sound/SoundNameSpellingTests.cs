@@ -7,7 +7,7 @@ namespace Quorridel.Tests.Sound;
 public class SoundNameSpellingTests
 {
     [SourceTreeFact]
-    public void Game_and_content_code_names_sounds_only_through_their_constants()
+    public void GameAndContentCodeNamesSoundsOnlyThroughTheirConstants()
     {
         var names = typeof(SoundNames).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral).Select(f => "\"" + f.GetRawConstantValue() + "\"").ToHashSet();

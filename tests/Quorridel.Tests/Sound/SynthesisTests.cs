@@ -21,7 +21,7 @@ public class SynthesisTests
     [InlineData(Waveform.Triangle, 440)]
     [InlineData(Waveform.Sine, 55)]
     [InlineData(Waveform.Saw, 3520)]
-    public void Oscillators_run_at_their_frequency_within_full_scale(Waveform wave, double frequency)
+    public void OscillatorsRunAtTheirFrequencyWithinFullScale(Waveform wave, double frequency)
     {
         float[] x = Run(wave, frequency, Rate);
         Assert.InRange(SignalMeasures.CrossingRate(x, Rate), frequency - 1.5, frequency + 1.5);
@@ -30,7 +30,7 @@ public class SynthesisTests
     }
 
     [Fact]
-    public void Noise_is_centred_full_band_and_seeded()
+    public void NoiseIsCentredFullBandAndSeeded()
     {
         float[] x = Run(Waveform.Noise, 0, Rate);
         Assert.InRange(x.Average(), -0.02, 0.02);
@@ -48,7 +48,7 @@ public class SynthesisTests
     [InlineData(FilterKind.BandPass, 1000, 1000, true)]
     [InlineData(FilterKind.BandPass, 8000, 1000, false)]
     [InlineData(FilterKind.BandPass, 125, 1000, false)]
-    public void Biquads_pass_their_band_and_cut_the_rest(FilterKind kind, double toneHz, double cutoffHz, bool passes)
+    public void BiquadsPassTheirBandAndCutTheRest(FilterKind kind, double toneHz, double cutoffHz, bool passes)
     {
         var filter = new BiquadFilter(kind, cutoffHz, 0.707, Rate);
         float[] x = Run(Waveform.Sine, toneHz, Rate / 2);
@@ -63,7 +63,7 @@ public class SynthesisTests
     [InlineData(FilterKind.LowPass, 10000, false)]
     [InlineData(FilterKind.HighPass, 10000, true)]
     [InlineData(FilterKind.HighPass, 100, false)]
-    public void One_pole_filters_lean_the_right_way(FilterKind kind, double toneHz, bool passes)
+    public void OnePoleFiltersLeanTheRightWay(FilterKind kind, double toneHz, bool passes)
     {
         var filter = new OnePoleFilter(kind, 1000, Rate);
         float[] x = Run(Waveform.Sine, toneHz, Rate / 2);
@@ -82,14 +82,14 @@ public class SynthesisTests
     [InlineData(1.0f, 0.6f)]      // gate closes
     [InlineData(1.1f, 0.15f)]     // half way through the release (it falls faster than a line)
     [InlineData(1.2f, 0f)]        // silent after the release
-    public void Envelopes_rise_fall_hold_and_release(float time, float level)
+    public void EnvelopesRiseFallHoldAndRelease(float time, float level)
     {
         var adsr = new Adsr(0.1f, 0.2f, 0.6f, 0.2f);
         Assert.Equal(level, adsr.Level(time, gate: 1f), 3);
     }
 
     [Fact]
-    public void Pitch_sweeps_glide_exponentially_then_hold()
+    public void PitchSweepsGlideExponentiallyThenHold()
     {
         var sweep = new PitchSweep(100, 400, 1f);
         Assert.Equal(100, sweep.At(0f), 6);
@@ -104,14 +104,14 @@ public class SynthesisTests
     [InlineData("Bb3", 58, 233.082)]
     [InlineData("F#5", 78, 739.989)]
     [InlineData("C#7", 97, 2217.461)]
-    public void Note_names_map_to_midi_and_hertz(string name, int midi, double hz)
+    public void NoteNamesMapToMidiAndHertz(string name, int midi, double hz)
     {
         Assert.Equal(midi, Pitch.Midi(name));
         Assert.Equal(hz, Pitch.Hz(name), 2);
     }
 
     [Fact]
-    public void The_limiter_is_transparent_below_its_knee_and_never_reaches_its_ceiling()
+    public void TheLimiterIsTransparentBelowItsKneeAndNeverReachesItsCeiling()
     {
         Assert.Equal(0.5f, SoftLimiter.Shape(0.5f, 0.8f, 0.98f));
         Assert.Equal(-0.79f, SoftLimiter.Shape(-0.79f, 0.8f, 0.98f));
@@ -130,7 +130,7 @@ public class SynthesisTests
     }
 
     [Fact]
-    public void Echo_and_reverb_add_a_tail_after_the_dry_sound_stops()
+    public void EchoAndReverbAddATailAfterTheDrySoundStops()
     {
         var sketch = new SoundSketch(1f).Add(new Tone(Waveform.Sine, PitchSweep.Constant(600)) { Envelope = Adsr.Pluck(0.02f) }, 0f, 0.01f);
         var withRoom = new SoundSketch(1f).Add(new Tone(Waveform.Sine, PitchSweep.Constant(600)) { Envelope = Adsr.Pluck(0.02f) }, 0f, 0.01f)
@@ -142,7 +142,7 @@ public class SynthesisTests
     }
 
     [Fact]
-    public void A_steady_sketch_is_periodic_over_its_length()
+    public void ASteadySketchIsPeriodicOverItsLength()
     {
         var sketch = new SoundSketch(0.5f);
         Assert.Equal(442, sketch.FitToLength(441.3), 6);
@@ -154,7 +154,7 @@ public class SynthesisTests
     }
 
     [Fact]
-    public void Rotating_a_loop_keeps_every_sample_in_order()
+    public void RotatingALoopKeepsEverySampleInOrder()
     {
         float[] stereo = Enumerable.Range(0, 20).Select(i => (float)i).ToArray();
         float[] rotated = LoopSeam.Rotate(stereo, 2, 3);

@@ -2,7 +2,7 @@ using Brannoch.UI;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.UI;
+namespace Quorridel.Tests.UI;
 
 public class DeactiveChildrenBrowserTests
 {
@@ -27,7 +27,7 @@ public class DeactiveChildrenBrowserTests
     }
 
     [Fact]
-    public void The_first_match_in_depth_first_child_order_is_found_through_inactive_objects()
+    public void TheFirstMatchInDepthFirstChildOrderIsFoundThroughInactiveObjects()
     {
         var host = new HeadlessHost();
         var (root, nested, _, twin) = Tree();
@@ -42,7 +42,7 @@ public class DeactiveChildrenBrowserTests
     }
 
     [Fact]
-    public void The_parent_itself_is_not_a_match()
+    public void TheParentItselfIsNotAMatch()
     {
         var host = new HeadlessHost();
         var lone = new SceneObject("Target") { Tag = "Shop" };

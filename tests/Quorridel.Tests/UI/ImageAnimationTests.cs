@@ -3,7 +3,7 @@ using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Rendering;
 
-namespace Brannoch.Tests.UI;
+namespace Quorridel.Tests.UI;
 
 public class ImageAnimationTests
 {
@@ -37,7 +37,7 @@ public class ImageAnimationTests
     }
 
     [Fact]
-    public void Without_a_loop_each_sprite_comes_every_second_frame_and_the_last_one_stays()
+    public void WithoutALoopEachSpriteComesEverySecondFrameAndTheLastOneStays()
     {
         var (host, image, animation) = FlipBook(spritePerFrame: 2, loop: false);
         Assert.Equal([0, 1, 1, 2, 2, 3, 3, 3, 3, 3], Shown(image, host, 10));
@@ -45,14 +45,14 @@ public class ImageAnimationTests
     }
 
     [Fact]
-    public void A_loop_starts_over_with_the_first_sprite()
+    public void ALoopStartsOverWithTheFirstSprite()
     {
         var (host, image, _) = FlipBook(spritePerFrame: 2, loop: true);
         Assert.Equal([0, 1, 1, 2, 2, 3, 3, 1, 1, 2], Shown(image, host, 10));
     }
 
     [Fact]
-    public void By_default_the_first_sprite_shows_on_the_sixth_frame()
+    public void ByDefaultTheFirstSpriteShowsOnTheSixthFrame()
     {
         var (host, image, _) = FlipBook(spritePerFrame: 6, loop: true);
         Assert.Equal([0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 1, 2], Shown(image, host, 12));
@@ -61,7 +61,7 @@ public class ImageAnimationTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)] // looping too: gone at the end of the first pass
-    public void Destroy_on_end_removes_the_object_after_the_last_sprite(bool loop)
+    public void DestroyOnEndRemovesTheObjectAfterTheLastSprite(bool loop)
     {
         var (host, image, _) = FlipBook(spritePerFrame: 1, loop: loop, destroyOnEnd: true);
         host.Run(2);
@@ -72,7 +72,7 @@ public class ImageAnimationTests
     }
 
     [Fact]
-    public void A_flip_book_without_sprites_shows_nothing_and_does_not_fail()
+    public void AFlipBookWithoutSpritesShowsNothingAndDoesNotFail()
     {
         var host = new HeadlessHost();
         var o = new SceneObject("Empty");

@@ -2,7 +2,7 @@ using Brannoch.UI;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.UI;
+namespace Quorridel.Tests.UI;
 
 public sealed class MessageRandomizerTests
 {

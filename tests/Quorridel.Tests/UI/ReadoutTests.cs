@@ -7,7 +7,7 @@ using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Track;
 
-namespace Brannoch.Tests.UI;
+namespace Quorridel.Tests.UI;
 
 public class ReadoutTests
 {
@@ -42,7 +42,7 @@ public class ReadoutTests
     [InlineData(1.0 / 29.6, 30, "FPS: 30", false)] // shown rounded, coloured on the measured 29.6
     [InlineData(1.0 / 32, 32, "FPS: 32", true)] // at the threshold is not below it
     [InlineData(0.1, 30, "FPS: 10", false)]
-    public void A_steady_rate_is_shown_rounded_and_coloured_on_the_unrounded_value(double delta, int threshold, string shown, bool normal)
+    public void ASteadyRateIsShownRoundedAndColouredOnTheUnroundedValue(double delta, int threshold, string shown, bool normal)
     {
         var rig = new FpsRig(threshold: threshold);
         while (rig.Readings < 1) rig.Frame(delta);
@@ -52,7 +52,7 @@ public class ReadoutTests
     }
 
     [Fact]
-    public void The_rate_is_measured_once_an_interval_has_passed_and_halves_round_to_even()
+    public void TheRateIsMeasuredOnceAnIntervalHasPassedAndHalvesRoundToEven()
     {
         var rig = new FpsRig(updateInterval: 1.75f);
         foreach (var delta in new[] { 0.25, 0.25, 0.5, 0.75 }) rig.Frame(delta);
@@ -69,7 +69,7 @@ public class ReadoutTests
     }
 
     [Fact]
-    public void A_readout_shown_again_measures_from_then_not_from_before_it_was_hidden()
+    public void AReadoutShownAgainMeasuresFromThenNotFromBeforeItWasHidden()
     {
         var rig = new FpsRig();
         while (rig.Readings < 1) rig.Frame(1.0 / 60);
@@ -83,7 +83,7 @@ public class ReadoutTests
     }
 
     [Fact]
-    public void Version_resolution_and_speed_are_written_with_their_prefixes()
+    public void VersionResolutionAndSpeedAreWrittenWithTheirPrefixes()
     {
         var host = new HeadlessHost();
         host.World.ApplicationVersion = "1.0.3";
@@ -104,7 +104,7 @@ public class ReadoutTests
     }
 
     [Fact]
-    public void The_resolution_readout_without_saved_data_warns_and_shows_the_prefix()
+    public void TheResolutionReadoutWithoutSavedDataWarnsAndShowsThePrefix()
     {
         var host = new HeadlessHost();
         using var log = new LogCapture();

@@ -3,12 +3,12 @@ using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.UI;
+namespace Quorridel.Tests.UI;
 
 public class SceneObjectNameTests
 {
     [Fact]
-    public void Names_are_listed_once_and_removing_an_absent_one_changes_nothing()
+    public void NamesAreListedOnceAndRemovingAnAbsentOneChangesNothing()
     {
         var host = new HeadlessHost();
         var registry = new SceneObjectName();
@@ -34,7 +34,7 @@ public class SceneObjectNameTests
     }
 
     [Fact]
-    public void An_object_with_the_library_is_listed_from_its_first_frame_until_it_is_destroyed()
+    public void AnObjectWithTheLibraryIsListedFromItsFirstFrameUntilItIsDestroyed()
     {
         var host = new HeadlessHost();
         using var log = new LogCapture();
@@ -53,7 +53,7 @@ public class SceneObjectNameTests
     }
 
     [Fact]
-    public void Without_a_registry_the_library_does_nothing_and_logs_nothing()
+    public void WithoutARegistryTheLibraryDoesNothingAndLogsNothing()
     {
         var host = new HeadlessHost();
         using var log = new LogCapture();

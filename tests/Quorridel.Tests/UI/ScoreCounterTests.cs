@@ -6,7 +6,7 @@ using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.UI;
+namespace Quorridel.Tests.UI;
 
 public sealed class ScoreCounterTests
 {

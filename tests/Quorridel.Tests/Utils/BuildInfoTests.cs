@@ -2,12 +2,12 @@ using Brannoch.Utils;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Resources;
 
-namespace Brannoch.Tests.Utils;
+namespace Quorridel.Tests.Utils;
 
 public class BuildInfoTests
 {
     [Fact]
-    public void The_instance_is_loaded_from_the_resources_once_and_a_missing_one_falls_back_to_the_default()
+    public void TheInstanceIsLoadedFromTheResourcesOnceAndAMissingOneFallsBackToTheDefault()
     {
         BuildInfo.Forget();
         using var log = new LogCapture();

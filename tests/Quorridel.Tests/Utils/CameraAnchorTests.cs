@@ -6,14 +6,14 @@ using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Rendering;
 
-namespace Brannoch.Tests.Utils;
+namespace Quorridel.Tests.Utils;
 
 public class CameraAnchorTests
 {
     const string NoCamera = "CanvasCameraProvider::SetRenderCamera:: no main camera was found on the scene.";
 
     [Fact]
-    public void A_canvas_built_before_the_camera_in_the_same_scene_is_drawn_through_it()
+    public void ACanvasBuiltBeforeTheCameraInTheSameSceneIsDrawnThroughIt()
     {
         var host = new HeadlessHost();
         var anchor = new CameraAnchor();
@@ -38,7 +38,7 @@ public class CameraAnchorTests
     }
 
     [Fact]
-    public void Without_a_camera_in_the_anchor_the_canvas_stays_an_overlay_and_the_error_is_logged()
+    public void WithoutACameraInTheAnchorTheCanvasStaysAnOverlayAndTheErrorIsLogged()
     {
         var host = new HeadlessHost();
         using var log = new LogCapture();

@@ -2,7 +2,7 @@ using Brannoch.Utils;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.Utils;
+namespace Quorridel.Tests.Utils;
 
 public class ExtensionsTests
 {
@@ -14,7 +14,7 @@ public class ExtensionsTests
     }
 
     [Fact]
-    public void The_activation_extensions_switch_the_object_and_the_behaviour_ones_only_the_component()
+    public void TheActivationExtensionsSwitchTheObjectAndTheBehaviourOnesOnlyTheComponent()
     {
         var host = new HeadlessHost();
         var parent = new SceneObject("Parent");
@@ -38,7 +38,7 @@ public class ExtensionsTests
     }
 
     [Fact]
-    public void A_list_is_null_or_empty_only_when_it_is_missing_or_has_nothing()
+    public void AListIsNullOrEmptyOnlyWhenItIsMissingOrHasNothing()
     {
         List<int>? missing = null;
         Assert.True(missing.IsNullOrEmpty());

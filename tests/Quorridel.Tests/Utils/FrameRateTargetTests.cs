@@ -2,7 +2,7 @@ using Brannoch.Utils;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.Utils;
+namespace Quorridel.Tests.Utils;
 
 public class FrameRateTargetTests
 {
@@ -20,7 +20,7 @@ public class FrameRateTargetTests
     [InlineData(240u, 1u, 120)]
     [InlineData(50u, 1u, 30)]
     [InlineData(0u, 0u, 30)] // a display that reports nothing
-    public void The_target_follows_the_rounded_refresh_rate(uint numerator, uint denominator, int expected)
+    public void TheTargetFollowsTheRoundedRefreshRate(uint numerator, uint denominator, int expected)
     {
         var host = new HeadlessHost();
         host.World.Screen.RefreshRateRatio = new RefreshRateRatio(numerator, denominator);
@@ -31,7 +31,7 @@ public class FrameRateTargetTests
     }
 
     [Fact]
-    public void A_slow_screen_gets_the_fallback_it_is_given_and_vertical_sync_stays_when_asked()
+    public void ASlowScreenGetsTheFallbackItIsGivenAndVerticalSyncStaysWhenAsked()
     {
         var host = new HeadlessHost();
         host.World.Screen.RefreshRate = 50;
@@ -43,7 +43,7 @@ public class FrameRateTargetTests
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 1)]
-    public void A_fixed_target_sets_the_rate_and_vertical_sync(bool disableVSync, int expectedVSync)
+    public void AFixedTargetSetsTheRateAndVerticalSync(bool disableVSync, int expectedVSync)
     {
         var host = new HeadlessHost();
         new SceneObject("Fps").Add<FpsTarget>(f => { f.targetFPS = 45; f.disableVSync = disableVSync; });

@@ -3,7 +3,7 @@ using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Tumbrel.Utils;
 
-namespace Brannoch.Tests.Utils;
+namespace Quorridel.Tests.Utils;
 
 public class ProductionLogsDisablerTests
 {
@@ -13,7 +13,7 @@ public class ProductionLogsDisablerTests
     }
 
     [Fact]
-    public void It_silences_the_log_before_any_other_component_of_the_scene_is_created()
+    public void ItSilencesTheLogBeforeAnyOtherComponentOfTheSceneIsCreated()
     {
         var host = new HeadlessHost();
         using var log = new LogCapture();

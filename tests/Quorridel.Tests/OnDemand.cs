@@ -1,0 +1,14 @@
+namespace Quorridel.Tests;
+
+/// <summary>The environment switches of the tests that run only when asked for, each also in a category of its own.</summary>
+public static class OnDemand
+{
+    /// <summary>The 30-minute soaks (category "Soak").</summary>
+    public const string Soak = "QUORRIDEL_SOAK";
+    /// <summary>The contact sheets and atlas pages written as PNGs (category "Manual").</summary>
+    public const string ArtSheets = "QUORRIDEL_ART";
+
+    /// <summary>Null when the switch is on; otherwise the reason the test is skipped.</summary>
+    public static string? SkipReason(string environmentSwitch) =>
+        Environment.GetEnvironmentVariable(environmentSwitch) == "1" ? null : $"On demand: set {environmentSwitch}=1 to run.";
+}
