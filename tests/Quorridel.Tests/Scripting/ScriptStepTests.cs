@@ -1,6 +1,6 @@
 using Brannoch.Tools.Scripting;
 
-namespace Brannoch.Tests.Scripting;
+namespace Quorridel.Tests.Scripting;
 
 public sealed class ScriptStepTests
 {

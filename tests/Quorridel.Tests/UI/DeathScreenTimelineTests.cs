@@ -1,7 +1,7 @@
 using Brannoch.Content.Scenes;
 using Quorridel.Engine.Interface;
 
-namespace Brannoch.Tests.UI;
+namespace Quorridel.Tests.UI;
 
 public sealed class DeathScreenTimelineTests
 {

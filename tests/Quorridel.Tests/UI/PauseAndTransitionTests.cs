@@ -2,7 +2,7 @@ using Brannoch.Content.Scenes;
 using Brannoch.UI;
 using Quorridel.Engine.Interface;
 
-namespace Brannoch.Tests.UI;
+namespace Quorridel.Tests.UI;
 
 public sealed class PauseAndTransitionTests
 {

@@ -1,7 +1,7 @@
 using Brannoch.Content.Scenes;
 using Quorridel.Engine.Ads;
 
-namespace Brannoch.Tests.UI;
+namespace Quorridel.Tests.UI;
 
 /// <summary>Die, watch the ad, see the reward count up, retry: the whole loop with taps at the buttons' centres.</summary>
 public sealed class PlayedLoopTests

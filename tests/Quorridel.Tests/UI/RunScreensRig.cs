@@ -1,12 +1,12 @@
 using Brannoch.Content.Scenes;
 using Brannoch.Player;
-using Brannoch.Tests.Content;
+using Quorridel.Tests.Content;
 using Brannoch.UI;
 using Quorridel.Engine.Ads;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Logging;
 
-namespace Brannoch.Tests.UI;
+namespace Quorridel.Tests.UI;
 
 /// <summary>The real run scene with its screens, a clock stepped by 1/60 s and a player's pointer.</summary>
 sealed class RunScreensRig : IDisposable
