@@ -113,4 +113,28 @@ public sealed class PauseAndTransitionTests
         }
         Assert.Equal(TransitionView.PanelFills.ToHashSet(), seen);
     }
+
+    [Fact]
+    public void ASecondTapOnAFadingScreensRestartRestartsOnce()
+    {
+        using var rig = new RunScreensRig();
+        rig.Run.RunUntilPlaying();
+        int restarts = 0;
+        rig.Assets.GameEvents.OnRestartGame += () => restarts++;
+        rig.Assets.PauseMenuView.RaiseShowViewEvent();
+        rig.Assets.GameEvents.RaisePauseGameEvent();
+        rig.Seconds(3f);
+        var restart = rig.Button(PauseScreenBuilder.RestartButtonName);
+        rig.Tap(restart);
+        rig.Tap(restart);
+        Assert.Equal(1, restarts);
+
+        rig.Run.RunUntilPlaying();
+        rig.Die();
+        rig.Seconds(10f);
+        restart = rig.Button(DeathScreenBuilder.RestartButtonName);
+        rig.Tap(restart);
+        rig.Tap(restart);
+        Assert.Equal(2, restarts);
+    }
 }

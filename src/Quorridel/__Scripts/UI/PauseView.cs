@@ -108,6 +108,8 @@ public class PauseView : BaseView
         if (panelTitleRect != null) panelTitleRect.AnchoredPosition = panelTitleRect.AnchoredPosition with { Y = initialTitlePosition };
         canIShowButtons = false;
         if (radialFillImage != null) radialFillImage.FillAmount = 1f;
+        foreach (var button in panelButtons)
+            if (button.Get<CanvasGroup>() is { } group) group.Interactable = true;
         TypeTitle(number, SequenceSources.Renew(ref titleCancellationTokenSource)).Forget();
         PopButtons(SequenceSources.Renew(ref buttonsCancellationTokenSource)).Forget();
         DrainFill(SequenceSources.Renew(ref radialFillCancellationTokenSource)).Forget();
@@ -118,7 +120,12 @@ public class PauseView : BaseView
         base.HideView();
         showing++;
         if (panelTitleRect != null) Tween.KillByTarget(panelTitleRect);
-        foreach (var button in panelButtons) Tween.KillByTarget(button);
+        // The buttons fade out with the view but take no second press while they do.
+        foreach (var button in panelButtons)
+        {
+            Tween.KillByTarget(button);
+            if (button.Get<CanvasGroup>() is { } group) group.Interactable = false;
+        }
         titleCancellationTokenSource?.Cancel();
         buttonsCancellationTokenSource?.Cancel();
     }
