@@ -24,11 +24,7 @@ internal static class InterfaceArt
         yield return new SpriteRecipe(ArtNames.LifeIcon, 96, 96, c => Life(c, true));
         yield return new SpriteRecipe(ArtNames.LifeIconEmpty, 96, 96, c => Life(c, false));
         yield return new SpriteRecipe(ArtNames.LifeBackground, 112, 112, LifeSocket);
-        yield return Countdown(ArtNames.CountdownSpeedUp, PickupArt.SpeedUpColor, c => Glyphs.SpeedUp(c, Palette.Text));
-        yield return Countdown(ArtNames.CountdownSlowDown, PickupArt.SlowDownColor, c => Glyphs.SlowDown(c, Palette.GoldLight));
-        yield return Countdown(ArtNames.CountdownInvertedControls, PickupArt.InvertedColor, c => Glyphs.Inverted(c, Palette.Text));
-        yield return Countdown(ArtNames.CountdownCoinMagnet, PickupArt.MagnetColor, c => Glyphs.Magnet(c, Palette.Harm));
-        yield return Countdown(ArtNames.CountdownLightEndurance, Palette.CyanDeep, c => Glyphs.Bulb(c, PickupArt.LightColor));
+        foreach (var look in PickupLooks.PowerUpsInOrder()) yield return Countdown(look.CountdownSprite!, look.Color, look.Glyph);
         yield return new SpriteRecipe(ArtNames.BarBackground, 256, 44, BarBack) { Border = new(22, 0, 22, 0) };
         yield return new SpriteRecipe(ArtNames.BarFill, 256, 44, BarFill) { Border = new(22, 0, 22, 0) };
         yield return new SpriteRecipe(ArtNames.RadialBackground, 176, 176, c =>

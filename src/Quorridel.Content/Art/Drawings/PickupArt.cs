@@ -17,13 +17,8 @@ internal static class PickupArt
 
     public static IEnumerable<SpriteRecipe> Recipes()
     {
-        yield return Token(ArtNames.PowerUpSpeedUp, SpeedUpColor, false, c => Glyphs.SpeedUp(c, Palette.Text));
-        yield return Token(ArtNames.PowerUpSlowDown, SlowDownColor, false, c => Glyphs.SlowDown(c, Palette.GoldLight));
-        yield return Token(ArtNames.PowerUpInvertedControls, InvertedColor, false, c => Glyphs.Inverted(c, Palette.Text));
-        yield return Token(ArtNames.PowerUpCoinMagnet, MagnetColor, false, c => Glyphs.Magnet(c, Palette.Harm));
-        yield return Token(ArtNames.PowerUpLightEndurance, Palette.CyanDeep, false, c => Glyphs.Bulb(c, LightColor));
-        yield return Token(ArtNames.AbilityShield, ShieldColor, true, c => Glyphs.Shield(c, Palette.Cyan));
-        yield return Token(ArtNames.AbilityClearPath, ClearPathColor, true, c => Glyphs.Lightning(c, Palette.SparkYellow));
+        foreach (var look in PickupLooks.PowerUpsInOrder()) yield return Token(look.TokenSprite, look.Color, false, look.Glyph);
+        foreach (var look in PickupLooks.AbilitiesInOrder()) yield return Token(look.TokenSprite, look.Color, true, look.Glyph);
     }
 
     static SpriteRecipe Token(string name, Color color, bool hexagon, Action<ArtCanvas> glyph) =>

@@ -1,6 +1,7 @@
 using Brannoch.Content.Art;
 using Brannoch.Core;
 using Brannoch.Content.Data;
+using Brannoch.Content.Sound;
 using Brannoch.Player;
 using Brannoch.UI;
 using Quorridel.Engine;
@@ -26,6 +27,7 @@ public static class MainMenuSceneBuilder
     {
         ArtCatalog.EnsureLoaded(SceneNames.MainMenu);
         MenuLevelContent.EnsurePictures(assets);
+        MusicLibrary.BeginSynthesis(SceneNames.MainMenu);
         SoundManagerObject.Create(assets);
         MusicManagerObject.Create(assets);
         AdsManagerObject.Create(assets);

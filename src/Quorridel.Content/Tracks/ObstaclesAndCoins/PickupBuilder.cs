@@ -3,6 +3,7 @@ using Brannoch.Collectibles;
 using Brannoch.Content.Art;
 using Brannoch.Content.Data;
 using Brannoch.Data;
+using Brannoch.UI;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
 using Quorridel.Engine.Rendering;
@@ -17,12 +18,12 @@ public static class PickupBuilder
 
     public static PowerUp PowerUp(SceneObject parent, PowerUpType type, GameAssets assets)
     {
-        var token = Token(parent, "PowerUp_" + type, PowerUpSprite(type));
+        var token = Token(parent, "PowerUp_" + type, PickupLooks.PowerUps[type].TokenSprite);
         return token.Add<PowerUp>(p =>
         {
             p.powerUpType = type;
-            p.collectableType = (int)CollectableType.PowerUp;
-            p.tutorialType = (int)type;
+            p.tutorialType = TutorialViewNew.TutorialType.PowerUp;
+            p.collectableType = PowerUpDefinitions.Of(type)?.Popup ?? TutorialViewNew.Collectables.None;
             p.collectableEventChannel = assets.CollectableEvents;
             p.tutorialViewEventChannel = assets.TutorialView;
         });
@@ -30,12 +31,12 @@ public static class PickupBuilder
 
     public static Ability Ability(SceneObject parent, AbilityType type, GameAssets assets)
     {
-        var token = Token(parent, "Ability_" + type, type == AbilityType.Shield ? ArtNames.AbilityShield : ArtNames.AbilityClearPath);
+        var token = Token(parent, "Ability_" + type, PickupLooks.Abilities[type].TokenSprite);
         return token.Add<Ability>(a =>
         {
             a.abilityType = type;
-            a.collectableType = (int)CollectableType.Ability;
-            a.tutorialType = (int)type;
+            a.tutorialType = TutorialViewNew.TutorialType.Ability;
+            a.collectableType = AbilityDefinitions.Of(type)?.Popup ?? TutorialViewNew.Collectables.None;
             a.collectableEventChannel = assets.CollectableEvents;
             a.tutorialViewEventChannel = assets.TutorialView;
         });
@@ -57,13 +58,4 @@ public static class PickupBuilder
         });
         return token;
     }
-
-    static string PowerUpSprite(PowerUpType type) => type switch
-    {
-        PowerUpType.SpeedUp => ArtNames.PowerUpSpeedUp,
-        PowerUpType.SlowDown => ArtNames.PowerUpSlowDown,
-        PowerUpType.ControlSwitcher => ArtNames.PowerUpInvertedControls,
-        PowerUpType.MagnetCollector => ArtNames.PowerUpCoinMagnet,
-        _ => ArtNames.PowerUpLightEndurance,
-    };
 }

@@ -1,5 +1,5 @@
 using Brannoch.Data;
-using Brannoch.Music;
+using Brannoch.UI;
 
 namespace Brannoch.Collectibles;
 
@@ -7,32 +7,23 @@ namespace Brannoch.Collectibles;
 public sealed class PowerUp : CollectableBase
 {
     internal PowerUpType powerUpType;
-    // The popup's own kinds for this pickup (its collectable and tutorial-type numbers).
-    internal int collectableType;
-    internal int tutorialType;
+    // What the popup shows for this pickup.
+    internal TutorialViewNew.TutorialType tutorialType = TutorialViewNew.TutorialType.PowerUp;
+    internal TutorialViewNew.Collectables collectableType;
 
     public PowerUpType PowerUpType => powerUpType;
 
     protected override void RaiseCollectableEvent()
     {
         collectableEventChannel?.RaiseOnPowerUpCollectedEvent(powerUpType);
-        PlaySound(PickUpSound(powerUpType));
+        PlaySound(PowerUpDefinitions.PickUpSoundOf(powerUpType));
     }
 
     protected override void ShowTutorialIfNeeded()
     {
         if (tutorialView == null || !tutorialView.ShouldShowPowerUpTutorial(powerUpType)) return;
-        tutorialView.SetTutorialInfo(tutorialType, collectableType);
-        tutorialViewEventChannel?.RaiseShowViewEvent();
+        if (tutorialView.SetTutorialInfo(tutorialType, collectableType)) tutorialViewEventChannel?.RaiseShowViewEvent();
+        // Without a popup nobody would close it: let go of what the pickup held at once.
+        else tutorialView.ReleaseHeldPowerUp(powerUpType);
     }
-
-    static string PickUpSound(PowerUpType type) => type switch
-    {
-        PowerUpType.SpeedUp => SoundNames.SpeedUpPickUp,
-        PowerUpType.SlowDown => SoundNames.SpeedDownPickUp,
-        PowerUpType.ControlSwitcher => SoundNames.ControllSwitcherPickUp,
-        PowerUpType.MagnetCollector => SoundNames.MagnetCollectorPickUp,
-        PowerUpType.LightEndurance => SoundNames.LightBulbPickUp,
-        _ => SoundNames.CollectablePickUp,
-    };
 }
