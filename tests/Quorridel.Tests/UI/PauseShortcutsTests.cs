@@ -47,7 +47,8 @@ public sealed class PauseShortcutsTests
         rig.Run.World.Input.PushFocus(false);
         rig.Run.Host.Step(RunScreensRig.Frame);
         Assert.False(rig.Run.Game.IsPlaying);
-        Assert.True(rig.Pause.CanvasGroup!.Alpha > 0f);
+        rig.Seconds(0.6f);
+        Assert.Equal(1f, rig.Pause.CanvasGroup!.Alpha);
     }
 
     [Fact]
