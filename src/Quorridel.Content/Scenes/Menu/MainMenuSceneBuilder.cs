@@ -55,8 +55,8 @@ public static class MainMenuSceneBuilder
         var high = MenuCopyBuilder.Build(MenuLayout.High, assets);
         var medium = MenuCopyBuilder.Build(MenuLayout.Medium, assets);
         var low = MenuCopyBuilder.Build(MenuLayout.Low, assets);
-        var logo = IntroScreensBuilder.Logo();
-        var loading = IntroScreensBuilder.Loading();
+        var logo = IntroScreensBuilder.Logo(assets.InfoConfig);
+        var loading = IntroScreensBuilder.Loading(assets.InfoConfig);
 
         var frame = new SceneObject(FrameName).Add<UIManagement>(u =>
         {
