@@ -4,9 +4,11 @@ using Brannoch.Tools.Art;
 using Brannoch.Tools.Autopilot;
 using Brannoch.Tools.CollectableDemo;
 using Brannoch.Tools.Demo;
+using Brannoch.Tools.Scripting;
 using Brannoch.Tools.Sound;
 using Quorridel.Desktop.Options;
 using Quorridel.Engine;
+using Quorridel.Engine.Ads;
 
 namespace Quorridel.Desktop.Content;
 
@@ -35,9 +37,16 @@ public static class ContentEntry
         }
         var demo = options.DemoCollectable is { } name ? CollectableDemoChoice.For(name) : null;
         Brannoch.Content.Scenes.GameContent.Register(world, options.Scene, options.Level,
-            AutopilotSetup.PlayerHook(options.Autoplay) + CollectableDemoSetup.SceneHook(demo), Hosting.BuildFlavour.IsPublished);
+            AutopilotSetup.PlayerHook(options.Autoplay) + CollectableDemoSetup.SceneHook(demo) + ScriptHook(options.Script), Hosting.BuildFlavour.IsPublished);
+        if (world.Ads is LocalTestAdService ads) ads.Failures = options.AdFailures;
         if (options.Readouts) Brannoch.Content.Scenes.ReadoutsBuilder.ShowFromStart(Brannoch.Content.Data.GameAssets.For(world));
         if (options.Showcase is { } showcase) Brannoch.Tools.Autopilot.Showcase.StageOnLoad(world, showcase);
+    }
+
+    static Action<Quorridel.Engine.Objects.SceneObject, Brannoch.Content.Data.GameAssets>? ScriptHook(string? script)
+    {
+        try { return ScriptSetup.PlayerHook(script); }
+        catch (FormatException e) { throw new LaunchOptionsException("--script: " + e.Message); }
     }
 
     /// <summary>

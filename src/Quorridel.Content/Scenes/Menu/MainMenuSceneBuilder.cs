@@ -20,6 +20,8 @@ public static class MainMenuSceneBuilder
     public const string PanelsName = "PanelViewManagement";
     public const string SceneManagementName = "SceneManagement";
     public const string ShopName = "PlayerCustomizationManager";
+    public const string TransitionCanvasName = "TransitionCanvas";
+    const int TransitionSortOrder = 100;
 
     public static void Build(GameAssets assets)
     {
@@ -28,6 +30,7 @@ public static class MainMenuSceneBuilder
         MusicLibrary.BeginSynthesis(SceneNames.MainMenu);
         SoundManagerObject.Create(assets);
         MusicManagerObject.Create(assets);
+        AdsManagerObject.Create(assets);
         if (AssetManager.Instance == null) new SceneObject(LevelSelection.AssetManagerName).Add<AssetManager>();
         var skins = SkinRegistryObject.Create(assets);
 
@@ -77,5 +80,14 @@ public static class MainMenuSceneBuilder
         }
         new SceneObject("AssetManagerSubscriber").Add<AssetManagerSubscriber>();
         ReadoutsBuilder.Build(assets);
+        TransitionCanvas(assets);
+    }
+
+    /// <summary>The transition that covers the way into a run, on a canvas above every copy of the menu.</summary>
+    static void TransitionCanvas(GameAssets assets)
+    {
+        var canvas = new SceneObject(TransitionCanvasName);
+        canvas.Add<Quorridel.Engine.Interface.Canvas>(c => c.SortOrder = TransitionSortOrder);
+        TransitionScreenBuilder.Build(canvas, assets, startClosed: false);
     }
 }
