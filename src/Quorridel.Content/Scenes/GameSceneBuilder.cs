@@ -1,4 +1,5 @@
 using Brannoch.Content.Data;
+using Brannoch.Core;
 using Brannoch.Content.Tracks;
 using Brannoch.Input;
 using Brannoch.Level;
@@ -37,6 +38,7 @@ public static class GameSceneBuilder
         var rig = CameraRigBuilder.Build(look.BackgroundColor);
         var canvas = GameCanvasBuilder.Build();
         DisplaySetup.AnchorCamera(assets, rig.Lens, canvas);
+        SceneManagementBuilder.Build(assets, SceneNames.MainMenu);
 
         var trackObject = new SceneObject(TrackGeneratorName);
         var generator = trackObject.Add<TrackGenerator>(g =>

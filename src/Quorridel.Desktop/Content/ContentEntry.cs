@@ -35,6 +35,8 @@ public static class ContentEntry
         Brannoch.Content.Scenes.GameContent.Register(world, options.Scene, options.Level,
             AutopilotSetup.PlayerHook(options.Autoplay), Hosting.BuildFlavour.IsPublished);
         if (options.Readouts) Brannoch.Content.Scenes.ReadoutsBuilder.ShowFromStart(Brannoch.Content.Data.GameAssets.For(world));
+        if (options.Tour != null && !Brannoch.Tools.Tours.MenuTour.Attach(world, options.Tour))
+            throw new LaunchOptionsException($"There is no tour '{options.Tour}'. Tours: {string.Join(", ", Brannoch.Tools.Tours.MenuTour.Names)}.");
     }
 
     /// <summary>

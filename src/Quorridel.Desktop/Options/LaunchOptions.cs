@@ -28,6 +28,8 @@ public sealed record LaunchOptions
 
     /// <summary>Show the readouts (frame rate, version, resolution class, speed) from the start; F3 toggles them.</summary>
     public bool Readouts { get; init; }
+    /// <summary>A scripted walk through the main menu with synthetic taps; read by the developer tools.</summary>
+    public string? Tour { get; init; }
 
     public WindowSize WindowSize => Windowed ?? WindowSize.Default;
     /// <summary>Frames run at a fixed 1/60 s step rather than real time.</summary>
