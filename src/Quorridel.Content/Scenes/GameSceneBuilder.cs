@@ -4,6 +4,7 @@ using Brannoch.Content.Tracks;
 using Brannoch.Input;
 using Brannoch.Level;
 using Brannoch.Player;
+using Brannoch.UI;
 using Quorridel.Engine.Input;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Track;
@@ -33,12 +34,15 @@ public static class GameSceneBuilder
     {
         SoundManagerObject.Create(assets);
         MusicManagerObject.Create(assets);
+        AdsManagerObject.Create(assets);
         var skins = SkinRegistryObject.Create(assets);
         var look = LevelLooks.For(assets.CurrentLevelVariable.LevelNumber);
         var rig = CameraRigBuilder.Build(look.BackgroundColor);
         var canvas = GameCanvasBuilder.Build();
         DisplaySetup.AnchorCamera(assets, rig.Lens, canvas);
         SceneManagementBuilder.Build(assets, SceneNames.MainMenu);
+        var hud = HudBuilder.Build(canvas, assets);
+        TutorialPopupBuilder.Build(canvas, assets);
 
         var trackObject = new SceneObject(TrackGeneratorName);
         var generator = trackObject.Add<TrackGenerator>(g =>
@@ -52,12 +56,19 @@ public static class GameSceneBuilder
 
         var input = assets.Shared<InputReader>(InputReaderName);
         var player = PlayerBuilder.Build(assets, rig, skins, input);
+        var controller = player.Get<PlayerController>()!;
+        PlayerPickupsBuilder.Build(player, assets, hud, hud.Get<Brannoch.UI.AbilityButtons>()!);
+        controller.pauseGameButton = hud.gameButtons.Length > 0 ? hud.gameButtons[0].Get<Quorridel.Engine.Interface.Button>() : null;
         generator.Tracked = player;
         ReadoutsBuilder.Build(assets, player.Get<LaneRunner>());
 
         var inputObject = new SceneObject(InputName);
         inputObject.Add<SwipeDetector>();
         inputObject.Add<InputHandler>(h => h.inputReader = input);
+        var screens = RunScreensBuilder.Build(canvas, assets);
+        controller.transitionView = screens.Transition;
+        controller.scoreCounter = screens.Death.Get<ScoreCounter>();
+        screens.Shortcuts.pauseButton = controller.pauseGameButton;
         equipPlayer?.Invoke(player, assets);
 
         new SceneObject(GameManagerName).Add<GameManager>(g =>

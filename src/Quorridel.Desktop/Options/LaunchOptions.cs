@@ -1,3 +1,5 @@
+using Quorridel.Engine.Ads;
+
 namespace Quorridel.Desktop.Options;
 
 /// <summary>What the command line asked for. Null means "not given": the game picks its default.</summary>
@@ -21,6 +23,8 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
     /// <summary>Play the balance report headless and write its runs to this CSV file.</summary>
     public string? BalanceReportCsv { get; init; }
+    /// <summary>A staged moment of the run for screenshots (power-up countdowns, a popup, the shield...).</summary>
+    public string? Showcase { get; init; }
     /// <summary>A TrueType font to use instead of the first one found among the usual places.</summary>
     public string? FontPath { get; init; }
     /// <summary>No frame cap and no vertical sync, so a timed run shows how fast frames could be.</summary>
@@ -30,6 +34,13 @@ public sealed record LaunchOptions
     public bool Readouts { get; init; }
     /// <summary>A scripted walk through the main menu with synthetic taps; read by the developer tools.</summary>
     public string? Tour { get; init; }
+
+    /// <summary>Steps the local test ad service is told to fail.</summary>
+    public TestAdFailures AdFailures { get; init; }
+    /// <summary>Timed synthetic input for the run, e.g. "8 die; 20 press WatchAdButton".</summary>
+    public string? Script { get; init; }
+    /// <summary>With --screenshot: seconds of play at which to save extra pictures beside it.</summary>
+    public IReadOnlyList<float> CaptureAt { get; init; } = [];
 
     public WindowSize WindowSize => Windowed ?? WindowSize.Default;
     /// <summary>Frames run at a fixed 1/60 s step rather than real time.</summary>
