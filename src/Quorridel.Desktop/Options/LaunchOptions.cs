@@ -34,6 +34,8 @@ public sealed record LaunchOptions
     public bool Readouts { get; init; }
     /// <summary>Open the run's collectable demo view for this collectable once the run plays.</summary>
     public string? DemoCollectable { get; init; }
+    /// <summary>A scripted walk through the main menu with synthetic taps; read by the developer tools.</summary>
+    public string? Tour { get; init; }
 
     /// <summary>Steps the local test ad service is told to fail.</summary>
     public TestAdFailures AdFailures { get; init; }
