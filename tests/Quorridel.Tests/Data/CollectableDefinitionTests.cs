@@ -3,7 +3,7 @@ using Brannoch.Content.Art;
 using Brannoch.Data;
 using Brannoch.Music;
 
-namespace Brannoch.Tests.Data;
+namespace Quorridel.Tests.Data;
 
 public class CollectableDefinitionTests
 {
