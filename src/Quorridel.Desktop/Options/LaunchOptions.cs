@@ -23,6 +23,8 @@ public sealed record LaunchOptions
     public string? BalanceReportCsv { get; init; }
     /// <summary>A TrueType font to use instead of the first one found among the usual places.</summary>
     public string? FontPath { get; init; }
+    /// <summary>No frame cap and no vertical sync, so a timed run shows how fast frames could be.</summary>
+    public bool Uncapped { get; init; }
 
     /// <summary>Show the readouts (frame rate, version, resolution class, speed) from the start; F3 toggles them.</summary>
     public bool Readouts { get; init; }

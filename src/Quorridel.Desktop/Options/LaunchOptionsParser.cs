@@ -26,7 +26,9 @@ public static class LaunchOptionsParser
           --headless               with --frames N: no window; step N frames at a fixed
                                    1/60 s step and print the simulated frame rate
           --frames N               frames to run; alone, run N real-time frames in the window,
-                                   print the frame rate and quit
+                                   print the frame rate, frame times, CPU and memory
+                                   per frame and quit
+          --uncapped               no frame cap and no vertical sync (for measuring)
           --export-audio DIR       write every game sound as a WAV file into DIR and quit
           --autoplay               let the game play itself
           --readouts               show the frame rate, version, resolution class and speed
@@ -89,6 +91,7 @@ public static class LaunchOptionsParser
                 case "--frames": o = o with { Frames = PositiveInt(name, Value()) }; break;
                 case "--export-audio": o = o with { ExportAudioDir = PathValue() }; break;
                 case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
+                case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;
                 case "--readouts": NoValue(); o = o with { Readouts = true }; break;
                 case "--balance-report": o = o with { BalanceReportCsv = PathValue() }; break;
                 default:

@@ -19,6 +19,7 @@ public sealed class WorldPainter : IDisposable
     readonly DarkOverlayShader darkOverlay = new();
     readonly List<Drawable> overlays = new();
     readonly EngineTexture softDot = SoftDot(64);
+    readonly SpriteCovers covers = new();
 
     public WorldPainter(TextureCache textures) => this.textures = textures;
 
@@ -36,10 +37,11 @@ public sealed class WorldPainter : IDisposable
             switch (d)
             {
                 case SpriteRenderer s: Sprite(s, view); break;
-                case ParticleEffect p: Particles(p, view); break;
-                case TrailRenderer t: Trail(t, view); break;
+                case ParticleEffect p: Primitives.SetOpaque(false); Particles(p, view); break;
+                case TrailRenderer t: Primitives.SetOpaque(false); Trail(t, view); break;
             }
         }
+        Primitives.SetOpaque(false);
         for (int i = 0; i < overlays.Count; i++) Overlay(overlays[i], view);
         overlays.Clear();
     }
@@ -64,16 +66,50 @@ public sealed class WorldPainter : IDisposable
         var sprite = s.Sprite;
         if (sprite == null)
         {
+            Primitives.SetOpaque(color.A == 255);
             var uv = new Vector2(0.5f);
             Primitives.Quad(Primitives.WhiteTexture, c[0], c[1], c[2], c[3], uv, uv, uv, uv, color);
             return;
         }
-        var tex = textures.Get(sprite.Texture);
         var r = sprite.Region;
-        float u0 = (float)r.X / sprite.Texture.Width, u1 = (float)(r.X + r.Width) / sprite.Texture.Width;
-        float vTop = (float)r.Y / sprite.Texture.Height, vBottom = (float)(r.Y + r.Height) / sprite.Texture.Height;
-        // Corners come bottom left, bottom right, top right, top left (flips already applied).
-        Primitives.Quad(tex.Id, c[0], c[1], c[2], c[3],
+        float scale = SmoothFilter.Scale(Vector2.Distance(c[0], c[1]), Vector2.Distance(c[0], c[3]), r.Width, r.Height);
+        uint tex = textures.Get(sprite.Texture, scale).Id;
+        float tw = sprite.Texture.Width, th = sprite.Texture.Height;
+        var cover = SmoothFilter.WantsMipmaps(scale) ? null : covers.Get(sprite); // mipmaps reach past a piece's edge
+        if (cover == null)
+        {
+            Primitives.SetOpaque(false);
+            Piece(tex, c, r, tw, th, new CoverPiece(0, 0, r.Width, r.Height, false), color);
+            return;
+        }
+        // Pieces do not overlap: draw those that suit the current blending first, then the others.
+        bool canBeOpaque = color.A == 255;
+        bool first = Primitives.IsOpaque && canBeOpaque;
+        for (int pass = 0; pass < 2; pass++, first = !first)
+        {
+            var pieces = cover.Pieces;
+            for (int i = 0; i < pieces.Length; i++)
+            {
+                bool opaque = pieces[i].Opaque && canBeOpaque;
+                if (opaque != first) continue;
+                Primitives.SetOpaque(opaque);
+                Piece(tex, c, r, tw, th, pieces[i], color);
+            }
+        }
+    }
+
+    /// <summary>Part of a sprite's quad: corners placed by the piece's share of the picture, so neighbouring pieces meet exactly.</summary>
+    static void Piece(uint tex, ReadOnlySpan<Vector2> c, RectInt r, float tw, float th, in CoverPiece p, Raylib_cs.Color color)
+    {
+        // Corners c[0..3] are the picture's bottom left, bottom right, top right, top left (flips already applied).
+        var across = c[1] - c[0];
+        var up = c[3] - c[0];
+        float fx0 = (float)p.X / r.Width, fx1 = (float)(p.X + p.Width) / r.Width;
+        float fy0 = (float)(r.Height - p.Y - p.Height) / r.Height, fy1 = (float)(r.Height - p.Y) / r.Height;
+        float u0 = (r.X + p.X) / tw, u1 = (r.X + p.X + p.Width) / tw;
+        float vTop = (r.Y + p.Y) / th, vBottom = (r.Y + p.Y + p.Height) / th;
+        Primitives.Quad(tex,
+            c[0] + across * fx0 + up * fy0, c[0] + across * fx1 + up * fy0, c[0] + across * fx1 + up * fy1, c[0] + across * fx0 + up * fy1,
             new(u0, vBottom), new(u1, vBottom), new(u1, vTop), new(u0, vTop), color);
     }
 
@@ -83,16 +119,20 @@ public sealed class WorldPainter : IDisposable
         if (particles.Length == 0) return;
         uint tex;
         Vector2 uvMin, uvMax;
+        float largest = 0f;
+        for (int i = 0; i < particles.Length; i++) largest = MathF.Max(largest, particles[i].Size);
+        // Particles shrink as they fade: the texture is chosen by the largest, the small ones are faint.
+        float across = largest * view.PixelsPerUnit;
         if (p.Sprite is { } sprite)
         {
-            tex = textures.Get(sprite.Texture).Id;
+            tex = textures.Get(sprite.Texture, across / Math.Max(sprite.Region.Width, 1)).Id;
             var r = sprite.Region;
             uvMin = new((float)r.X / sprite.Texture.Width, (float)r.Y / sprite.Texture.Height);
             uvMax = new((float)(r.X + r.Width) / sprite.Texture.Width, (float)(r.Y + r.Height) / sprite.Texture.Height);
         }
         else
         {
-            tex = textures.Get(softDot).Id;
+            tex = textures.Get(softDot, across / softDot.Width).Id;
             uvMin = Vector2.Zero;
             uvMax = Vector2.One;
         }
