@@ -31,6 +31,7 @@ public static class GameSceneBuilder
     public static void Build(GameAssets assets, Action<SceneObject, GameAssets>? equipPlayer = null)
     {
         SoundManagerObject.Create(assets);
+        MusicManagerObject.Create(assets);
         var skins = SkinRegistryObject.Create(assets);
         var look = LevelLooks.For(assets.CurrentLevelVariable.LevelNumber);
         var rig = CameraRigBuilder.Build(look.BackgroundColor);

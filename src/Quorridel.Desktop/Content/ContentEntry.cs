@@ -41,8 +41,12 @@ public static class ContentEntry
     /// Starts drawing the first scene's art on worker threads before the window opens, so the two overlap;
     /// the scene's builder waits only for what is still unfinished.
     /// </summary>
-    public static void Prepare(LaunchOptions options) =>
-        ArtCatalog.BeginLoading(options.Scene ?? PlainStartScene);
+    public static void Prepare(LaunchOptions options)
+    {
+        string scene = options.Scene ?? PlainStartScene;
+        ArtCatalog.BeginLoading(scene);
+        MusicLibrary.BeginSynthesis(scene);
+    }
 
     /// <summary>Lets the autopilot play every level headless; prints the table and writes every run to <paramref name="csvPath"/>.</summary>
     public static void WriteBalanceReport(TextWriter output, string csvPath) =>
