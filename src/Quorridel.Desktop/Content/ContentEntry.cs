@@ -35,6 +35,7 @@ public static class ContentEntry
         Brannoch.Content.Scenes.GameContent.Register(world, options.Scene, options.Level,
             AutopilotSetup.PlayerHook(options.Autoplay), Hosting.BuildFlavour.IsPublished);
         if (options.Readouts) Brannoch.Content.Scenes.ReadoutsBuilder.ShowFromStart(Brannoch.Content.Data.GameAssets.For(world));
+        if (options.Showcase is { } showcase) Brannoch.Tools.Autopilot.Showcase.StageOnLoad(world, showcase);
     }
 
     /// <summary>

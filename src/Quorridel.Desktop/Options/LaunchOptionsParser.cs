@@ -33,6 +33,8 @@ public static class LaunchOptionsParser
           --autoplay               let the game play itself
           --readouts               show the frame rate, version, resolution class and speed
                                    from the start (F3 shows and hides them at any time)
+          --showcase NAME          with --scene GameScene: stage a moment of the run for a screenshot
+                                   (timers, magnet-popup, shield, slowdown-refused)
           --balance-report CSV     let the autopilot play every level headless (20 seeds,
                                    runs of up to 20 minutes), print how far it gets and
                                    write every run to the file CSV, then quit
@@ -93,6 +95,7 @@ public static class LaunchOptionsParser
                 case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
                 case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;
                 case "--readouts": NoValue(); o = o with { Readouts = true }; break;
+                case "--showcase": o = o with { Showcase = Value() }; break;
                 case "--balance-report": o = o with { BalanceReportCsv = PathValue() }; break;
                 default:
                     throw new LaunchOptionsException(arg.StartsWith('-')

@@ -17,7 +17,7 @@ public sealed class ImagePainter
     {
         var color = Primitives.ToRaylib(image.DrawColor(placement.Alpha));
         if (color.A == 0) return;
-        var rect = placement.Rect;
+        var rect = image.DrawnRect(placement.Rect);
         if (rect.Width <= 0f || rect.Height <= 0f) return;
         var map = new ScreenAffine(placement.LocalToScreen);
 

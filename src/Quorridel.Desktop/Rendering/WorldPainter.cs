@@ -191,7 +191,8 @@ public sealed class WorldPainter : IDisposable
         Vector2 centreWorld = m.TryGetVector(DarkOverlayMaterial.LightCenterProperty, out var v)
             ? new Vector2(v.X, v.Y)
             : new Vector2(d.Owner.Position.X, d.Owner.Position.Y);
-        float radius = m.GetFloat(DarkOverlayMaterial.LightStrengthProperty) * view.PixelsPerUnit;
+        float scale = m.TryGetFloat(DarkOverlayMaterial.LightScaleProperty, out float s) ? s : 1f;
+        float radius = m.GetFloat(DarkOverlayMaterial.LightStrengthProperty) * scale * view.PixelsPerUnit;
         darkOverlay.Draw(view.ToScreen(centreWorld), radius, m.GetFloat(DarkOverlayMaterial.DarkScreenProperty), view.Width, view.Height);
     }
 
