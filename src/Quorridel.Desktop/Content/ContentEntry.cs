@@ -39,6 +39,8 @@ public static class ContentEntry
         if (world.Ads is LocalTestAdService ads) ads.Failures = options.AdFailures;
         if (options.Readouts) Brannoch.Content.Scenes.ReadoutsBuilder.ShowFromStart(Brannoch.Content.Data.GameAssets.For(world));
         if (options.Showcase is { } showcase) Brannoch.Tools.Autopilot.Showcase.StageOnLoad(world, showcase);
+        if (options.Tour != null && !Brannoch.Tools.Tours.MenuTour.Attach(world, options.Tour))
+            throw new LaunchOptionsException($"There is no tour '{options.Tour}'. Tours: {string.Join(", ", Brannoch.Tools.Tours.MenuTour.Names)}.");
     }
 
     static Action<Quorridel.Engine.Objects.SceneObject, Brannoch.Content.Data.GameAssets>? ScriptHook(string? script)

@@ -32,6 +32,8 @@ public sealed record LaunchOptions
 
     /// <summary>Show the readouts (frame rate, version, resolution class, speed) from the start; F3 toggles them.</summary>
     public bool Readouts { get; init; }
+    /// <summary>A scripted walk through the main menu with synthetic taps; read by the developer tools.</summary>
+    public string? Tour { get; init; }
 
     /// <summary>Steps the local test ad service is told to fail.</summary>
     public TestAdFailures AdFailures { get; init; }

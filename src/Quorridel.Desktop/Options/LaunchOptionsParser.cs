@@ -41,6 +41,8 @@ public static class LaunchOptionsParser
                                    seconds of play (comma list)
           --showcase NAME          with --scene GameScene: stage a moment of the run for a screenshot
                                    (timers, magnet-popup, shield, slowdown-refused)
+          --tour NAME              tap through the main menu (shop, settings, leaderboard, quiz,
+                                   exit, credits, terms, howtoplay, dresscode, loop, loop-far)
           --balance-report CSV     let the autopilot play every level headless (20 seeds,
                                    runs of up to 20 minutes), print how far it gets and
                                    write every run to the file CSV, then quit
@@ -102,6 +104,7 @@ public static class LaunchOptionsParser
                 case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;
                 case "--readouts": NoValue(); o = o with { Readouts = true }; break;
                 case "--showcase": o = o with { Showcase = Value() }; break;
+                case "--tour": o = o with { Tour = Value() }; break;
                 case "--balance-report": o = o with { BalanceReportCsv = PathValue() }; break;
                 case "--ad-fail": o = o with { AdFailures = AdFailuresOf(name, Value()) }; break;
                 case "--script": o = o with { Script = Value() }; break;

@@ -18,7 +18,6 @@ public static class MainMenuSceneBuilder
 {
     public const string FrameName = "UIManagement";
     public const string PanelsName = "PanelViewManagement";
-    public const string SceneManagementName = "SceneManagement";
     public const string ShopName = "PlayerCustomizationManager";
     public const string TransitionCanvasName = "TransitionCanvas";
     const int TransitionSortOrder = 100;
@@ -37,14 +36,7 @@ public static class MainMenuSceneBuilder
         new SceneObject("Main Camera") { Tag = OrthographicCamera.PrimaryTag }
             .Add<OrthographicCamera>(c => c.BackgroundColor = Palette.NightDeep);
 
-        var scenes = new SceneObject(SceneManagementName).Add<SceneManagement>(s =>
-        {
-            s.sceneName = GameContent.GameSceneName;
-            s.actionScreenDuration = assets.ActionScreenDuration;
-            s.isFirstRun = assets.IsFirstRun;
-            s.playerPrefsHandler = assets.PlayerPrefsHandler;
-            s.loadSceneEventChannel = assets.LoadSceneEvents;
-        });
+        var scenes = SceneManagementBuilder.Build(assets, SceneNames.GameScene);
         var shop = new SceneObject(ShopName).Add<PlayerCustomizationManager>(p =>
         {
             p.playerPrefsHandler = assets.PlayerPrefsHandler;
