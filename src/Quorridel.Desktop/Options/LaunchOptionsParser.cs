@@ -34,7 +34,7 @@ public static class LaunchOptionsParser
           --readouts               show the frame rate, version, resolution class and speed
                                    from the start (F3 shows and hides them at any time)
           --showcase NAME          with --scene GameScene: stage a moment of the run for a screenshot
-                                   (timers, magnet-popup, shield, slowdown-refused)
+                                   (timers, magnet-popup, shield, slowdown-refused, dark-minimum)
           --balance-report CSV     let the autopilot play every level headless (20 seeds,
                                    runs of up to 20 minutes), print how far it gets and
                                    write every run to the file CSV, then quit
