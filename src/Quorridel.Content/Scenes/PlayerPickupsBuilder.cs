@@ -32,6 +32,8 @@ public static class PlayerPickupsBuilder
             p.playerVFXController = vfx;
         });
 
+        if (hud.Owner.FindInChildren<RefusedPickupNotice>() is { } notice) notice.powerUpController = powerUps;
+
         var darkZone = new SceneObject(DarkZoneName, player) { LocalPosition = Vector3.Zero };
         var overlay = darkZone.Add<SpriteRenderer>(r =>
         {
