@@ -11,7 +11,7 @@ namespace Quorridel.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's drawables by sorting order through the main camera — sprites, particles (additive when
-/// asked), trails as strips — then the overlay materials over them.
+/// asked), trails and bands as strips — then the overlay materials over them.
 /// </summary>
 public sealed class WorldPainter : IDisposable
 {
@@ -20,6 +20,9 @@ public sealed class WorldPainter : IDisposable
     readonly List<Drawable> overlays = new();
     readonly EngineTexture softDot = SoftDot(64);
     readonly SpriteCovers covers = new();
+    readonly StripPainter strips = new();
+    float[] trailWidths = new float[64];
+    Raylib_cs.Color[] trailColors = new Raylib_cs.Color[64];
 
     public WorldPainter(TextureCache textures) => this.textures = textures;
 
@@ -39,6 +42,7 @@ public sealed class WorldPainter : IDisposable
                 case SpriteRenderer s: Sprite(s, view); break;
                 case ParticleEffect p: Primitives.SetOpaque(false); Particles(p, view); break;
                 case TrailRenderer t: Primitives.SetOpaque(false); Trail(t, view); break;
+                case BandRenderer b: Primitives.SetOpaque(false); Band(b, view); break;
             }
         }
         Primitives.SetOpaque(false);
@@ -157,32 +161,44 @@ public sealed class WorldPainter : IDisposable
     {
         var points = t.Points;
         if (points.Length < 2) return;
-        Primitives.BeginTriangles(Primitives.WhiteTexture, (points.Length - 1) * 2);
-        var uv = new Vector2(0.5f);
-        var prevLeft = Vector2.Zero;
-        var prevRight = Vector2.Zero;
-        var prevColor = default(Raylib_cs.Color);
+        if (trailWidths.Length < points.Length)
+        {
+            trailWidths = new float[Math.Max(points.Length, trailWidths.Length * 2)];
+            trailColors = new Raylib_cs.Color[trailWidths.Length];
+        }
+        var line = strips.Begin(points.Length);
         for (int i = 0; i < points.Length; i++)
         {
-            var here = view.ToScreen(points[i].Position);
-            var before = view.ToScreen(points[Math.Max(i - 1, 0)].Position);
-            var after = view.ToScreen(points[Math.Min(i + 1, points.Length - 1)].Position);
-            var dir = after - before;
-            dir = dir.LengthSquared() > 1e-6f ? Vector2.Normalize(dir) : Vector2.UnitX;
-            var normal = new Vector2(-dir.Y, dir.X) * (points[i].Width * 0.5f * view.PixelsPerUnit);
-            var left = here + normal;
-            var right = here - normal;
-            var color = Primitives.ToRaylib(points[i].Color);
-            if (i > 0)
-            {
-                Primitives.Triangle(prevLeft, uv, prevColor, prevRight, uv, prevColor, right, uv, color);
-                Primitives.Triangle(prevLeft, uv, prevColor, right, uv, color, left, uv, color);
-            }
-            prevLeft = left;
-            prevRight = right;
-            prevColor = color;
+            line[i] = view.ToScreen(points[i].Position);
+            trailWidths[i] = points[i].Width * 0.5f * view.PixelsPerUnit;
+            trailColors[i] = Primitives.ToRaylib(points[i].Color);
         }
-        Primitives.EndTriangles();
+        strips.Soft(trailWidths.AsSpan(0, points.Length), trailColors.AsSpan(0, points.Length));
+    }
+
+    void Band(BandRenderer b, in ScreenView view)
+    {
+        var sprite = b.Sprite;
+        int n = b.Points.Length;
+        var color = Primitives.ToRaylib(b.Color);
+        if (sprite == null || n < 2 || color.A == 0) return;
+        var line = strips.Begin(n);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < n; i++)
+        {
+            line[i] = view.ToScreen(b.PointInWorld(i));
+            min = Vector2.Min(min, line[i]);
+            max = Vector2.Max(max, line[i]);
+        }
+        var scale = b.Owner.WorldScale;
+        float half = b.Width * 0.5f * MathF.Abs(scale.Y) * view.PixelsPerUnit;
+        if (!view.MayShow(min - new Vector2(half), max + new Vector2(half))) return;
+        var r = sprite.Region;
+        float tw = sprite.Texture.Width, th = sprite.Texture.Height;
+        uint tex = textures.Get(sprite.Texture, 2f * half / Math.Max(r.Height, 1)).Id;
+        // The picture's middle column, its top row on the band's upper side when the line runs left to right.
+        strips.Band(half, tex, (r.X + r.Width * 0.5f) / tw, (r.Y + r.Height) / th, r.Y / th, color);
     }
 
     void Overlay(Drawable d, in ScreenView view)

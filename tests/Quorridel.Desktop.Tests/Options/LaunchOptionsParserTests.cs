@@ -120,4 +120,25 @@ public class LaunchOptionsParserTests
         LaunchOptionsCheck.Check(Parse("--scene GameScene --level 4"), Content.ContentEntry.SceneNames, Content.ContentEntry.LevelCount);
         Assert.Contains("Demo", Content.ContentEntry.SceneNames);
     }
+
+    [Theory]
+    [InlineData("--ad-fail load", Quorridel.Engine.Ads.TestAdFailures.Loading)]
+    [InlineData("--ad-fail=init,show", Quorridel.Engine.Ads.TestAdFailures.Initialization | Quorridel.Engine.Ads.TestAdFailures.Showing)]
+    public void TheTestAdsCanBeToldToFail(string line, Quorridel.Engine.Ads.TestAdFailures expected) =>
+        Assert.Equal(expected, Parse(line).AdFailures);
+
+    [Theory]
+    [InlineData("--ad-fail nothing", "--ad-fail takes init, load and show, not 'nothing'.")]
+    [InlineData("--capture-at 2,3", "--capture-at needs --screenshot PATH: the pictures are saved beside it.")]
+    [InlineData("--screenshot a.png --frames 9 --capture-at 2,x", "--capture-at needs seconds like 2,3.5, not 'x'.")]
+    public void AdFailuresAndCaptureTimesAreChecked(string line, string message) =>
+        Assert.Equal(message, Assert.Throws<LaunchOptionsException>(() => Parse(line)).Message);
+
+    [Fact]
+    public void CaptureTimesAreReadAsSeconds()
+    {
+        var o = LaunchOptionsParser.Parse(["--screenshot", "a.png", "--frames", "600", "--capture-at", "2,9.5", "--script", "8 die; 20 press WatchAdButton"]);
+        Assert.Equal([2f, 9.5f], o.CaptureAt);
+        Assert.Equal("8 die; 20 press WatchAdButton", o.Script);
+    }
 }
