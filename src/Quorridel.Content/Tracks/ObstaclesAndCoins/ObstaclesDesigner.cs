@@ -84,7 +84,7 @@ public static class ObstaclesDesigner
         layout ??= Sparse(length, random);
         PlaceCoins(layout, length, rules, random);
         if (forcePickup || random.Value < rules.PickupChance + (level == 4 ? 0.25f : 0f))
-            PlacePickup(layout, length, level, random);
+            PlacePickup(layout, length, level, random, lightOnly: forcePickup && level == 4);
         return layout;
     }
 
@@ -172,14 +172,15 @@ public static class ObstaclesDesigner
         return true;
     }
 
-    static void PlacePickup(ObstaclesLayout layout, float length, int level, GameRandom random)
+    // The pickup every tier of the dark level is sure to offer is its light.
+    static void PlacePickup(ObstaclesLayout layout, float length, int level, GameRandom random, bool lightOnly = false)
     {
         for (int attempt = 0; attempt < 30; attempt++)
         {
             int lane = random.Range(1, 4);
             float x = random.Range(1f, length - 1f);
             if (layout.CrowNear(lane, x, PickupClearance) || layout.CoinNear(lane, x, PickupClearance)) continue;
-            layout.Item = PickKind(lane, x, level, random);
+            layout.Item = lightOnly ? new(lane, x, PowerUpType.LightEndurance, null) : PickKind(lane, x, level, random);
             return;
         }
     }
