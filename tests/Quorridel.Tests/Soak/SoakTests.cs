@@ -1,3 +1,4 @@
+using Brannoch.Content.Sound;
 using Brannoch.Tools.Autopilot;
 using Quorridel.Engine.Logging;
 using Xunit.Abstractions;
@@ -35,6 +36,8 @@ public class SoakTests(ITestOutputHelper output)
         int restarts = 0;
         session.Assets.GameEvents.OnRestartGame += () => restarts++;
         session.Play(20f);
+        // The level's tune is made on a worker thread and kept: have it in memory before the heap is measured.
+        _ = MusicLibrary.ForLevel(level)?.Pcm16;
         long before = Heap();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         // Now and then the pilot looks away for a while and rides into what comes, so runs end and restart.
