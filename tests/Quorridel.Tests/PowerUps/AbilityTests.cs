@@ -64,7 +64,7 @@ public class AbilityTests
         scene.Assets.AbilityEvents.RaiseAbilityRequestEvent(AbilityType.Shield);
         Assert.True(Bubble(scene));
         Assert.True(scene.Health.IsShiledActivated);
-        Assert.Equal(1, scene.Sound.ActiveLoopCount(AbilityController.ShieldSound));
+        Assert.Equal(1, scene.Sound.ActiveLoopCount(Brannoch.Music.SoundNames.ShieldProtectionSound));
 
         scene.Assets.GameEvents.RaisePauseGameEvent();
         scene.Seconds(10f);
@@ -76,7 +76,7 @@ public class AbilityTests
 
         Assert.False(scene.Health.IsShiledActivated);
         Assert.False(Bubble(scene));
-        Assert.Equal(0, scene.Sound.ActiveLoopCount(AbilityController.ShieldSound));
+        Assert.Equal(0, scene.Sound.ActiveLoopCount(Brannoch.Music.SoundNames.ShieldProtectionSound));
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public class AbilityTests
 
         Assert.False(scene.Health.IsShiledActivated);
         Assert.False(Bubble(scene));
-        Assert.Equal(0, scene.Sound.ActiveLoopCount(AbilityController.ShieldSound));
+        Assert.Equal(0, scene.Sound.ActiveLoopCount(Brannoch.Music.SoundNames.ShieldProtectionSound));
         Assert.Equal(0, scene.Abilities.RunningShieldCount);
     }
 
