@@ -21,18 +21,28 @@ public class LaunchOptionsParserTests
     public void EveryOptionIsReadInBothSpellings()
     {
         var spaced = Parse("--scene GameScene --level 3 --seed -42 --data-dir /tmp/q --windowed 1280x720 " +
-                           "--font /f.ttf --screenshot out/a.png --frames 30 --autoplay --readouts --balance-report out/b.csv --uncapped");
+                           "--font /f.ttf --screenshot out/a.png --frames 30 --autoplay --readouts --balance-report out/b.csv --uncapped --render-scale 0.75");
         var joined = Parse("--scene=GameScene --level=3 --seed=-42 --data-dir=/tmp/q --windowed=1280X720 " +
-                           "--font=/f.ttf --screenshot=out/a.png --frames=30 --autoplay --readouts --balance-report=out/b.csv --uncapped");
+                           "--font=/f.ttf --screenshot=out/a.png --frames=30 --autoplay --readouts --balance-report=out/b.csv --uncapped --render-scale=0.75");
         var expected = new LaunchOptions
         {
             Scene = "GameScene", Level = 3, Seed = -42, DataDir = "/tmp/q", Windowed = new WindowSize(1280, 720),
             FontPath = "/f.ttf", ScreenshotPath = "out/a.png", Frames = 30, Autoplay = true, Readouts = true, BalanceReportCsv = "out/b.csv",
-            Uncapped = true,
+            Uncapped = true, RenderScale = 0.75f,
         };
         Assert.Equal(expected, spaced);
         Assert.Equal(expected, joined);
         Assert.True(spaced.FixedStep);
+    }
+
+    [Theory]
+    [InlineData("--demo-collectable magnet", "GameScene")]
+    [InlineData("--demo-collectable ElectricalShoot --scene GameScene", "GameScene")]
+    public void ACollectableDemoStartsInTheRun(string line, string scene)
+    {
+        var o = Parse(line);
+        Assert.Equal(scene, o.Scene);
+        Assert.NotNull(o.DemoCollectable);
     }
 
     [Theory]
@@ -51,7 +61,7 @@ public class LaunchOptionsParserTests
     {
         Assert.True(Parse("--headless --help").Help);
         foreach (var option in new[] { "--help", "--scene", "--level", "--seed", "--data-dir", "--windowed", "--fullscreen",
-                     "--font", "--screenshot", "--headless", "--frames", "--export-audio", "--autoplay", "--readouts", "--balance-report", "--uncapped" })
+                     "--font", "--screenshot", "--headless", "--frames", "--export-audio", "--autoplay", "--readouts", "--demo-collectable", "--balance-report", "--uncapped", "--render-scale" })
             Assert.Contains(option + " ", LaunchOptionsParser.HelpText);
     }
 
@@ -71,7 +81,13 @@ public class LaunchOptionsParserTests
     [InlineData("--fullscreen --windowed 800x600", "--fullscreen and --windowed cannot be used together.")]
     [InlineData("--fullscreen=yes", "--fullscreen takes no value.")]
     [InlineData("--speed 3", "Unknown option --speed.")]
+    [InlineData("--render-scale 0.4", "--render-scale needs a number from 0.5 to 1, not '0.4'.")]
+    [InlineData("--render-scale 1.5", "--render-scale needs a number from 0.5 to 1, not '1.5'.")]
+    [InlineData("--render-scale 0,75", "--render-scale needs a number such as 0.75, not '0,75'.")]
     [InlineData("GameScene", "Unexpected argument 'GameScene'.")]
+    [InlineData("--demo-collectable Coin", "--demo-collectable needs one of SpeedUP, SpeedDOWN, Magnet, ControllSwitcher, Shield, ElectricalShoot, not 'Coin'.")]
+    [InlineData("--demo-collectable 3", "--demo-collectable needs one of SpeedUP, SpeedDOWN, Magnet, ControllSwitcher, Shield, ElectricalShoot, not '3'.")]
+    [InlineData("--demo-collectable Magnet --scene Demo", "--demo-collectable plays in the run: it cannot be used with --scene Demo.")]
     public void BadCommandLinesSayWhatIsWrong(string line, string message)
     {
         var e = Assert.Throws<LaunchOptionsException>(() => Parse(line));
