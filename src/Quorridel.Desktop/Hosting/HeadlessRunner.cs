@@ -29,6 +29,7 @@ public static class HeadlessRunner
         double fps = done / Math.Max(seconds, 1e-9);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "Simulated {0} frames in {1:F3} s: {2:F0} frames per second.", done + 1, seconds, fps));
+        Console.WriteLine(MemoryReport.Line());
         return 0;
     }
 }

@@ -98,6 +98,7 @@ public static class WindowRunner
                     frames, window.PixelWidth, window.PixelHeight, firstFrameDone * 1000,
                     frames > 1 ? (frames - 1) / Math.Max(seconds, 1e-9) : 0, options.Uncapped ? " (uncapped)" : ""));
                 foreach (var line in report.Lines()) Console.WriteLine(line);
+                Console.WriteLine(MemoryReport.Line());
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "The world was drawn at {0:0.###} of the window's resolution at the end.", renderer.RenderScale));
                 if (options.ScreenshotPath != null) Console.WriteLine($"Saved {Path.GetFullPath(options.ScreenshotPath)}");
             }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineTexture = Quorridel.Engine.Rendering.Texture;
 
@@ -40,7 +41,7 @@ public sealed class TextureCache : IDisposable
         return copy;
     }
 
-    unsafe Entry Upload(EngineTexture texture)
+    Entry Upload(EngineTexture texture)
     {
         if (texture.BackendHandle is Entry e)
         {
@@ -53,24 +54,49 @@ public sealed class TextureCache : IDisposable
             entries.Add(e);
             texture.BackendHandle = e;
         }
-        var pixels = texture.Smooth ? EdgeBleed.Apply(texture.Pixels, texture.Width, texture.Height) : texture.Pixels;
-        fixed (byte* p = pixels)
-        {
-            var image = new Image
-            {
-                Data = p,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            e.Gpu = Raylib.LoadTextureFromImage(image);
-        }
+        e.Gpu = texture.Smooth ? UploadBled(texture) : UploadAsIs(texture.Pixels, texture.Width, texture.Height);
         e.Smooth = texture.Smooth;
         Raylib.SetTextureFilter(e.Gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(e.Gpu, TextureWrap.Clamp);
         e.Version = texture.Version;
         return e;
+    }
+
+    // The bled copy lives outside the managed heap and is freed as soon as the card has it: a page is many
+    // megabytes, and as garbage it would keep the process that much larger until the next full collection.
+    static unsafe Texture2D UploadBled(EngineTexture texture)
+    {
+        int length = texture.Pixels.Length;
+        byte* copy = (byte*)NativeMemory.Alloc((nuint)length);
+        try
+        {
+            var bled = new Span<byte>(copy, length);
+            texture.Pixels.CopyTo(bled);
+            EdgeBleed.ApplyInPlace(bled, texture.Width, texture.Height);
+            return UploadRaw(copy, texture.Width, texture.Height);
+        }
+        finally
+        {
+            NativeMemory.Free(copy);
+        }
+    }
+
+    static unsafe Texture2D UploadAsIs(byte[] pixels, int width, int height)
+    {
+        fixed (byte* p = pixels) return UploadRaw(p, width, height);
+    }
+
+    static unsafe Texture2D UploadRaw(byte* pixels, int width, int height)
+    {
+        var image = new Image
+        {
+            Data = pixels,
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        return Raylib.LoadTextureFromImage(image);
     }
 
     static void Unload(Entry e)
