@@ -39,7 +39,7 @@ public static class WindowRunner
         try
         {
             var world = GameSetup.Create(options, audio, dataFolder);
-            using var renderer = new FrameRenderer(options.FontPath);
+            using var renderer = new FrameRenderer(options.FontPath, options.RenderScale ?? 1f);
             world.Interface.FontMetrics = renderer.Metrics;
             StartLine.Write(dataFolder, $"{window.PixelWidth}x{window.PixelHeight}{(window.IsFullScreen ? " full screen" : "")}",
                 renderer.FontDescription, audio is RaylibAudioBackend ? "the default device" : "none");

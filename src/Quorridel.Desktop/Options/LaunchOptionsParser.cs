@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorridel.Desktop.Rendering;
 using Quorridel.Engine.Ads;
 
 namespace Quorridel.Desktop.Options;
@@ -30,6 +31,9 @@ public static class LaunchOptionsParser
                                    print the frame rate, frame times, CPU and memory
                                    per frame and quit
           --uncapped               no frame cap and no vertical sync (for measuring)
+          --render-scale F         draw the world at F times the window's resolution
+                                   (0.5 to 1, default 1) and scale it up; the interface
+                                   stays sharp
           --export-audio DIR       write every game sound as a WAV file into DIR and quit
           --autoplay               let the game play itself
           --readouts               show the frame rate, version, resolution class and speed
@@ -102,6 +106,7 @@ public static class LaunchOptionsParser
                 case "--export-audio": o = o with { ExportAudioDir = PathValue() }; break;
                 case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
                 case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;
+                case "--render-scale": o = o with { RenderScale = Scale(name, Value()) }; break;
                 case "--readouts": NoValue(); o = o with { Readouts = true }; break;
                 case "--showcase": o = o with { Showcase = Value() }; break;
                 case "--tour": o = o with { Tour = Value() }; break;
@@ -154,6 +159,15 @@ public static class LaunchOptionsParser
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
             ? n
             : throw new LaunchOptionsException($"{name} needs a whole number, not '{value}'.");
+
+    static float Scale(string name, string value)
+    {
+        if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float f))
+            throw new LaunchOptionsException($"{name} needs a number such as 0.75, not '{value}'.");
+        if (f < WorldTarget.SmallestScale || f > 1f)
+            throw new LaunchOptionsException($"{name} needs a number from 0.5 to 1, not '{value}'.");
+        return f;
+    }
 
     static int PositiveInt(string name, string value)
     {
