@@ -137,4 +137,20 @@ public sealed class PauseAndTransitionTests
         rig.Tap(restart);
         Assert.Equal(2, restarts);
     }
+
+    [Fact]
+    public void MenuFromTheDeathScreenLoadsTheMainMenuBehindTheTransition()
+    {
+        using var rig = new RunScreensRig();
+        rig.Run.RunUntilPlaying();
+        rig.Die();
+        rig.Seconds(10f);
+        rig.Tap(DeathScreenBuilder.MainMenuButtonName);
+        rig.Seconds(0.6f);
+        Assert.Equal(1f, rig.Transition.CanvasGroup!.Alpha);
+        Assert.Equal(Brannoch.Core.SceneNames.GameScene, rig.Run.World.Scenes.ActiveSceneName);
+        float loaded = 0.6f + rig.SecondsUntil(() => rig.Run.World.Scenes.ActiveSceneName == Brannoch.Core.SceneNames.MainMenu, limit: 10f);
+        Assert.True(Math.Abs(loaded - rig.Assets.ActionScreenDuration.Value) <= Slack, $"loaded at {loaded}");
+        Assert.NotNull(Brannoch.Advetisement.AdsManager.Instance); // kept across the load
+    }
 }
