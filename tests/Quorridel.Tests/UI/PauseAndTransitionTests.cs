@@ -153,4 +153,26 @@ public sealed class PauseAndTransitionTests
         Assert.True(Math.Abs(loaded - rig.Assets.ActionScreenDuration.Value) <= Slack, $"loaded at {loaded}");
         Assert.NotNull(Brannoch.Advetisement.AdsManager.Instance); // kept across the load
     }
+
+    [Fact]
+    public void ALayoutRecordPlacesTheTitleWhereEveryShowingStarts()
+    {
+        using var rig = new RunScreensRig();
+        rig.Run.RunUntilPlaying();
+        var pause = rig.Pause;
+        pause.highResConfig.panelTitleStartPosition = 250f;
+        pause.highResConfig.buttonFontSize = 51f;
+        pause.AdjustForHighResolution();
+        Assert.All(pause.panelButtons, b => Assert.Equal(51f, b.FindInChildren<Text>()!.FontSize));
+        for (int showing = 0; showing < 2; showing++)
+        {
+            rig.Assets.PauseMenuView.RaiseShowViewEvent();
+            rig.Run.Host.Step(RunScreensRig.Frame);
+            Assert.Equal(250f, pause.panelTitleRect!.AnchoredPosition.Y, 2);
+            rig.Seconds(3f);
+            Assert.Equal(250f + pause.panelTitleMovingDistance, pause.panelTitleRect.AnchoredPosition.Y, 2);
+            rig.Assets.PauseMenuView.RaiseHideViewEvent();
+            rig.Seconds(1f);
+        }
+    }
 }
