@@ -95,7 +95,13 @@ public sealed partial class MainMenuScreenAnimations : Component
 
     TimedSequence? crowsFadeIn, crowsFlyAway, firstSequence, secondSequence, thirdSequence;
 
-    protected override void OnEnabled() => PlayScreenAnimations();
+    protected override void OnEnabled()
+    {
+        // The copy is drawn in the frame it is shown, before its first-frame set-up: what appears later
+        // is out of sight from the start.
+        if (!isSetUp) PrepareFirstLook();
+        PlayScreenAnimations();
+    }
 
     /// <summary>Each enabling: crows, then the three opening sequences, each waiting for the set-up.</summary>
     void PlayScreenAnimations()
@@ -124,33 +130,15 @@ public sealed partial class MainMenuScreenAnimations : Component
 
     void SetUp()
     {
+        PrepareFirstLook();
         WriteTitleAndPresenter();
-        coinImages = Images(coinsParent);
-        questionImages = Images(questionParent);
         scoreCounter = Owner.Get<ScoreCounter>();
-        if (goblet != null) gobletRestY = goblet.LocalPosition.Y;
         if (gameInfo != null)
         {
             if (creditsText != null) creditsText.Content = gameInfo.GetCreditsText();
             if (termsText != null) termsText.Content = gameInfo.GetTermsAndPrivacyText();
         }
-        foreach (var sign in statsSigns) if (sign != null) signPlaces[sign] = sign.AnchoredPosition;
-        if (scrollingContent != null) contentRestPosition = scrollingContent.AnchoredPosition;
-        RecordDemoPlaces();
-
-        HideEverythingThatAppearsLater();
-
-        if (IsFirstRun)
-        {
-            if (gameTitle != null) gameTitle.AnchoredPosition = new Vector2(0f, gameTitleStartPosition);
-            if (electricalSubstation != null) electricalSubstation.AnchoredPosition = electricalSubstation.AnchoredPosition with { Y = electricalSubstationStartPosition };
-        }
-        else
-        {
-            if (gameTitle != null) gameTitle.AnchoredPosition = new Vector2(0f, gameTitleEndPosition);
-            if (electricalSubstation != null) electricalSubstation.AnchoredPosition = electricalSubstation.AnchoredPosition with { Y = electricalSubstationEndPosition };
-            isSecondAnimationSequenceFinished = true;
-        }
+        if (!IsFirstRun) isSecondAnimationSequenceFinished = true;
         // The rest runs on every display, the first included (see the closing note of the issue).
         panelViewManagement?.SubscribeOnPanelOpened(HandlePanelOpened);
         HideSpentCoins();
@@ -166,6 +154,27 @@ public sealed partial class MainMenuScreenAnimations : Component
     }
 
     protected override void OnDestroyed() => panelViewManagement?.UnsubscribeOnPanelOpened(HandlePanelOpened);
+
+    bool placesRecorded;
+
+    /// <summary>Records where things rest, hides what appears later and puts the title and substation where this display starts them.</summary>
+    void PrepareFirstLook()
+    {
+        if (!placesRecorded)
+        {
+            placesRecorded = true;
+            coinImages = Images(coinsParent);
+            questionImages = Images(questionParent);
+            if (goblet != null) gobletRestY = goblet.LocalPosition.Y;
+            foreach (var sign in statsSigns) if (sign != null) signPlaces[sign] = sign.AnchoredPosition;
+            if (scrollingContent != null) contentRestPosition = scrollingContent.AnchoredPosition;
+            RecordDemoPlaces();
+        }
+        HideEverythingThatAppearsLater();
+        if (gameTitle != null) gameTitle.AnchoredPosition = gameTitle.AnchoredPosition with { Y = IsFirstRun ? gameTitleStartPosition : gameTitleEndPosition };
+        if (electricalSubstation != null)
+            electricalSubstation.AnchoredPosition = electricalSubstation.AnchoredPosition with { Y = IsFirstRun ? electricalSubstationStartPosition : electricalSubstationEndPosition };
+    }
 
     void HideEverythingThatAppearsLater()
     {
