@@ -34,6 +34,8 @@ public sealed record LaunchOptions
 
     /// <summary>Show the readouts (frame rate, version, resolution class, speed) from the start; F3 toggles them.</summary>
     public bool Readouts { get; init; }
+    /// <summary>Open the run's collectable demo view for this collectable once the run plays.</summary>
+    public string? DemoCollectable { get; init; }
     /// <summary>A scripted walk through the main menu with synthetic taps; read by the developer tools.</summary>
     public string? Tour { get; init; }
 
