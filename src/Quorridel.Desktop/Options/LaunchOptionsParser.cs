@@ -33,8 +33,9 @@ public static class LaunchOptionsParser
                                    per frame and quit
           --uncapped               no frame cap and no vertical sync (for measuring)
           --render-scale F         draw the world at F times the window's resolution
-                                   (0.5 to 1, default 1) and scale it up; the interface
-                                   stays sharp
+                                   (0.5 to 1) and scale it up; the interface stays sharp.
+                                   Without it the scale follows the frame rate: lowered
+                                   while frames miss their time, back up when they keep it
           --export-audio DIR       write every game sound as a WAV file into DIR and quit
           --autoplay               let the game play itself
           --readouts               show the frame rate, version, resolution class and speed

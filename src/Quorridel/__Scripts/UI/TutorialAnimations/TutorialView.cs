@@ -158,8 +158,7 @@ public sealed partial class TutorialView : BaseView
     Vector2 backgroundStartPosition;
     readonly Dictionary<PlayerVFX, SceneObject?> vfxObjects = new();
     readonly Dictionary<Collectables, SceneObject?> collectableObjects = new();
-    readonly HashSet<AbilityType> shownAbilityTutorials = new();
-    readonly HashSet<PowerUpType> shownPowerUpTutorials = new();
+    readonly ShownTutorials shownTutorials = new();
 
     CancellationTokenSource? spawnCancellation;
     CancellationTokenSource? forwardCancellation;
@@ -183,22 +182,9 @@ public sealed partial class TutorialView : BaseView
     }
 
     /// <summary>True the first time for each ability, which is then recorded here and in the saved data.</summary>
-    public bool ShouldShowAbilityTutorial(AbilityType abilityType)
-    {
-        if (!shownAbilityTutorials.Add(abilityType)) return false;
-        playerPrefsHandler?.SetTutorialShown(ShownAbilityTutorialsKey, (int)abilityType);
-        return true;
-    }
+    public bool ShouldShowAbilityTutorial(AbilityType abilityType) => shownTutorials.ShouldShowAbility(abilityType, playerPrefsHandler);
 
-    public bool ShouldShowPowerUpTutorial(PowerUpType powerUpType)
-    {
-        if (!shownPowerUpTutorials.Add(powerUpType)) return false;
-        playerPrefsHandler?.SetTutorialShown(ShownPowerUpTutorialsKey, (int)powerUpType);
-        return true;
-    }
-
-    string ShownAbilityTutorialsKey => playerPrefsHandler?.ShownAbilityTutorialsKey ?? "ShownAbilityTutorials";
-    string ShownPowerUpTutorialsKey => playerPrefsHandler?.ShownPowerUpTutorialsKey ?? "ShownPowerUpTutorials";
+    public bool ShouldShowPowerUpTutorial(PowerUpType powerUpType) => shownTutorials.ShouldShowPowerUp(powerUpType, playerPrefsHandler);
 
     protected override void OnEnabled()
     {
@@ -229,12 +215,7 @@ public sealed partial class TutorialView : BaseView
         collectableObjects[Collectables.ControllSwitcher] = controllSwitcherCollectable;
         collectableObjects[Collectables.Shield] = shieldCollectable;
         collectableObjects[Collectables.ElectricalShoot] = electricalShootCollectable;
-
-        if (playerPrefsHandler == null) return;
-        foreach (var v in Enum.GetValues<AbilityType>())
-            if (playerPrefsHandler.IsTutorialShown(ShownAbilityTutorialsKey, (int)v)) shownAbilityTutorials.Add(v);
-        foreach (var v in Enum.GetValues<PowerUpType>())
-            if (playerPrefsHandler.IsTutorialShown(ShownPowerUpTutorialsKey, (int)v)) shownPowerUpTutorials.Add(v);
+        shownTutorials.Load(playerPrefsHandler);
     }
 
     protected override void ShowView()
