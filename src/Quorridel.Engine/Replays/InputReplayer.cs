@@ -24,6 +24,10 @@ public sealed class InputReplayer : IDisposable
         world.Input.TakingInput += OnTakingInput;
     }
 
+    /// <summary>The step of the recording's first frame; every later frame steps by <see cref="Recording.Step"/>.</summary>
+    public float FirstStep => recording.FirstStep;
+    public float Step => recording.Step;
+
     /// <summary>Frames played so far.</summary>
     public int Frame => frame;
     public int CheckpointsMatched { get; private set; }
