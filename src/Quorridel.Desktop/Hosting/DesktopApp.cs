@@ -29,7 +29,7 @@ public static class DesktopApp
         }
 
         if (options.ExportAudioDir != null) return ExportAudio(options.ExportAudioDir);
-        if (options.BalanceReportCsv != null) return BalanceReport(options.BalanceReportCsv);
+        if (options.BalanceReportCsv != null) return BalanceReport(options.BalanceReportCsv, options.RecordDir);
 
         if (!options.Headless && DisplayCheck.Missing() is { } missing)
             return Refuse(ExitCode.NoDisplay, $"Cannot open a window: {missing}.", "--headless --frames N runs without a display.");
@@ -92,11 +92,11 @@ public static class DesktopApp
         return code;
     }
 
-    static int BalanceReport(string csvPath)
+    static int BalanceReport(string csvPath, string? recordDir)
     {
         try
         {
-            ContentEntry.WriteBalanceReport(Console.Out, csvPath);
+            ContentEntry.WriteBalanceReport(Console.Out, csvPath, recordDir);
             return ExitCode.Done;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -131,3 +131,20 @@ public class ReplayTests
         return body + "sum " + h.ToString("X16", System.Globalization.CultureInfo.InvariantCulture) + "\n";
     }
 }
+
+public class FlaggedRunTests
+{
+    [Fact]
+    public void EachLevelsShortestRunAndDeathsFarBelowItsMedianAreFlagged()
+    {
+        BalanceRun Run(int level, int distance, bool died = true) => new(level, 1, distance, 10f, died, 0, 0, 0);
+        var runs = new[]
+        {
+            Run(1, 300), Run(1, 90), Run(1, 310), Run(1, 320), Run(1, 80, died: false),
+            Run(2, 500), Run(2, 450), Run(2, 600),
+        };
+
+        // level 1: median 300, so 90 (a death under 100) and the shortest (80, stopped alive) are flagged; level 2: its shortest
+        Assert.Equal([1, 4, 6], BalanceReport.Flagged(runs));
+    }
+}
