@@ -26,6 +26,8 @@ public class ReplayTests
 
     [Theory]
     [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
     [InlineData(4)]
     public void ARecordedRunPlaysBackWithEveryCheckpointMatching(int level)
     {
