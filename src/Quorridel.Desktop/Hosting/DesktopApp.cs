@@ -31,6 +31,7 @@ public static class DesktopApp
         if (options.ExportAudioDir != null) return ExportAudio(options.ExportAudioDir);
         if (options.BalanceReportCsv != null) return BalanceReport(options.BalanceReportCsv, options.RecordDir);
 
+        NativeHeap.Tune();
         if (!options.Headless && DisplayCheck.Missing() is { } missing)
             return Refuse(ExitCode.NoDisplay, $"Cannot open a window: {missing}.", "--headless --frames N runs without a display.");
 
