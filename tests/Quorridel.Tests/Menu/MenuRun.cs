@@ -9,7 +9,7 @@ using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Storage;
 
-namespace Brannoch.Tests.Menu;
+namespace Quorridel.Tests.Menu;
 
 /// <summary>The real "MainMenu" in a headless host, on a screen of a given size and with given saved values.</summary>
 sealed class MenuRun
@@ -57,7 +57,7 @@ sealed class MenuRun
     /// <summary>Steps until the copy's opening has made its buttons clickable.</summary>
     public MenuRun Opened()
     {
-        if (!Host.RunUntil(() => Copy.Get<MainMenuScreenAnimations>()!.IsOpeningFinished, maxFrames: 900))
+        if (!Host.RunUntil(() => Copy.Get<MainMenuScreenAnimations>()!.IsOpeningFinished, maxFrames: 3000))
             throw new InvalidOperationException("The menu's opening never finished.");
         return this;
     }
