@@ -32,7 +32,9 @@ public class SoakTests(ITestOutputHelper output)
     void Soak(int level, float minutes, int seed)
     {
         Log.SetConsole(false);
-        using var session = new AutopilotSession(level, seed);
+        // QUORRIDEL_RECORD_DIR=DIR keeps a recording of every soak that goes wrong, to watch with --replay
+        string? recordDir = Environment.GetEnvironmentVariable("QUORRIDEL_RECORD_DIR");
+        using var session = new AutopilotSession(level, seed, record: !string.IsNullOrEmpty(recordDir));
         int restarts = 0;
         session.Assets.GameEvents.OnRestartGame += () => restarts++;
         session.Play(20f);
@@ -53,6 +55,12 @@ public class SoakTests(ITestOutputHelper output)
         output.WriteLine($"level {level}: {minutes} min in {clock.Elapsed.TotalSeconds:F1} s, deaths {session.Deaths} " +
             $"(distances {string.Join(" ", session.Distances)}), heap {before / 1024} KiB -> {after / 1024} KiB, " +
             $"restarts {restarts} ({session.Restarts.RetriesPressed} by the retry button), pool grew {session.PoolGrowthWarnings} times, expected errors {session.ExpectedErrors}");
+        if (session.Recorder != null && (session.Errors > 0 || session.NoPooledSegmentWarnings > 0))
+        {
+            string path = Path.Combine(recordDir!, $"soak-level{level}-seed{seed}.qrec");
+            Quorridel.Engine.Replays.RecordingFile.Save(session.Recorder.Recording, path);
+            output.WriteLine("recording of this soak: " + path);
+        }
         Assert.True(session.Errors == 0, string.Join(" | ", session.ErrorSamples));
         Assert.Equal(0, session.NoPooledSegmentWarnings);
         Assert.InRange(after - before, long.MinValue, HeapMargin);
