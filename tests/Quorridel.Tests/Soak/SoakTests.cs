@@ -40,6 +40,8 @@ public class SoakTests(ITestOutputHelper output)
         session.Play(20f);
         // The level's tune is made on a worker thread and kept: have it in memory before the heap is measured.
         _ = MusicLibrary.ForLevel(level)?.Pcm16;
+        // so must any tune an earlier test started on a worker thread, or it lands inside the measured stretch
+        MusicLibrary.FinishStarted();
         long before = Heap();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         // Now and then the pilot looks away for a while and rides into what comes, so runs end and restart.
