@@ -17,6 +17,7 @@ public sealed class MainMenuScreenAnimations : Component
     internal float openingDuration = 0.6f;
 
     readonly Dictionary<int, string> levelMessages = new();
+    readonly Dictionary<string, string> skinMessages = new(StringComparer.Ordinal);
     TimedSequence? opening;
 
     /// <summary>Messages waiting to be shown, shared by the three copies for the application run.</summary>
@@ -29,6 +30,17 @@ public sealed class MainMenuScreenAnimations : Component
         if (!levelMessages.TryAdd(levelNumber, message)) return;
         PendingMessages.Add(message);
     }
+
+    public void AddSkinMessage(string skinKey, string message)
+    {
+        if (!skinMessages.TryAdd(skinKey, message)) return;
+        PendingMessages.Add(message);
+    }
+
+    /// <summary>The coins flying off after a purchase; the shop calls it. Not animated yet.</summary>
+    public void AnimateSpentCoins() => SpentCoinsAnimations++;
+
+    internal int SpentCoinsAnimations { get; private set; }
 
     protected override void OnEnabled()
     {
