@@ -1,4 +1,5 @@
 using Brannoch.Content.Data;
+using Brannoch.Core;
 using Brannoch.Content.Tracks;
 using Brannoch.Input;
 using Brannoch.Level;
@@ -31,11 +32,15 @@ public static class GameSceneBuilder
     public static void Build(GameAssets assets, Action<SceneObject, GameAssets>? equipPlayer = null)
     {
         SoundManagerObject.Create(assets);
+        MusicManagerObject.Create(assets);
         var skins = SkinRegistryObject.Create(assets);
         var look = LevelLooks.For(assets.CurrentLevelVariable.LevelNumber);
         var rig = CameraRigBuilder.Build(look.BackgroundColor);
         var canvas = GameCanvasBuilder.Build();
         DisplaySetup.AnchorCamera(assets, rig.Lens, canvas);
+        SceneManagementBuilder.Build(assets, SceneNames.MainMenu);
+        var hud = HudBuilder.Build(canvas, assets);
+        TutorialPopupBuilder.Build(canvas, assets);
 
         var trackObject = new SceneObject(TrackGeneratorName);
         var generator = trackObject.Add<TrackGenerator>(g =>
@@ -49,6 +54,9 @@ public static class GameSceneBuilder
 
         var input = assets.Shared<InputReader>(InputReaderName);
         var player = PlayerBuilder.Build(assets, rig, skins, input);
+        var controller = player.Get<PlayerController>()!;
+        PlayerPickupsBuilder.Build(player, assets, hud, hud.Get<Brannoch.UI.AbilityButtons>()!);
+        controller.pauseGameButton = hud.gameButtons.Length > 0 ? hud.gameButtons[0].Get<Quorridel.Engine.Interface.Button>() : null;
         generator.Tracked = player;
         ReadoutsBuilder.Build(assets, player.Get<LaneRunner>());
 

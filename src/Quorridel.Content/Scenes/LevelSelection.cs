@@ -26,6 +26,7 @@ public static class LevelSelection
         assets.CurrentLevelVariable.LevelNumber = config.LevelNumber;
         var holder = AssetManager.Instance ?? new SceneObject(AssetManagerName).Add<AssetManager>();
         holder.OnButtonClicked(config);
+        config.GetLevelMusic()?.Prepare();
         return config;
     }
 }

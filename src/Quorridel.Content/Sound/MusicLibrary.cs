@@ -1,5 +1,6 @@
 using Brannoch.Content.Sound.Sequencing;
 using Brannoch.Content.Sound.Tunes;
+using Brannoch.Core;
 using Quorridel.Engine.Audio;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Resources;
@@ -7,73 +8,75 @@ using Quorridel.Engine.Resources;
 namespace Brannoch.Content.Sound;
 
 /// <summary>
-/// The synthesised music. <see cref="StartSynthesis"/> renders every tune on worker threads (pure number
-/// crunching, nothing of the engine); <see cref="Get"/> hands out the clip, waiting only if that tune is
-/// not finished yet. Clips are made and registered on the caller's thread.
+/// The synthesised music, as 16-bit clips whose samples are made when a scene needs them: the menu asks
+/// for its two tunes when it is built, a level button for its level's tune when it is pressed. One tune is
+/// synthesised at a time, on a worker thread, so the working buffers of only one are ever alive.
 /// </summary>
 public static class MusicLibrary
 {
-    static readonly Dictionary<string, Task<float[]>> renders = new(StringComparer.Ordinal);
     static readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     static readonly Lock gate = new();
+    static readonly Lock synthesis = new();
 
-    /// <summary>Starts rendering every tune not yet started. Cheap to call again.</summary>
-    public static void StartSynthesis()
-    {
-        foreach (var tune in TuneCatalog.Tunes) RenderOf(tune.Name);
-    }
-
-    /// <summary>True once the tune is rendered, so <see cref="Get"/> would not wait.</summary>
-    public static bool IsReady(string name)
-    {
-        lock (gate) return clips.ContainsKey(name) || (renders.TryGetValue(name, out var task) && task.IsCompletedSuccessfully);
-    }
-
-    /// <summary>The named music clip (rendering it now if synthesis was not started); null with a warning for an unknown name.</summary>
+    /// <summary>The named music clip, its samples not made yet; null with a warning for an unknown name.</summary>
     public static AudioClip? Get(string name)
     {
         lock (gate)
         {
             if (clips.TryGetValue(name, out var made)) return made;
-        }
-        if (!TuneCatalog.Tunes.Any(t => t.Name == name))
-        {
-            Log.Warning($"No music is made under the name '{name}'.");
-            return null;
-        }
-        float[] samples = RenderOf(name).GetAwaiter().GetResult();
-        lock (gate)
-        {
-            if (!clips.TryGetValue(name, out var clip))
+            var tune = TuneCatalog.Tunes.FirstOrDefault(t => t.Name == name);
+            if (tune.Name == null)
             {
-                clip = new AudioClip(name, samples, Song.SampleRate, 2);
-                clips[name] = clip;
+                Log.Warning($"No music is made under the name '{name}'.");
+                return null;
             }
+            int frames = tune.Build().LengthInSamples;
+            var clip = AudioClip.Deferred(name, frames, Song.SampleRate, 2, () => Synthesise(name));
+            clips[name] = clip;
             return clip;
         }
+    }
+
+    /// <summary>The named clip with its synthesis started on a worker thread.</summary>
+    public static AudioClip? Prepared(string name)
+    {
+        var clip = Get(name);
+        clip?.Prepare();
+        return clip;
+    }
+
+    /// <summary>True once the tune is in memory, so playing it would not wait.</summary>
+    public static bool IsReady(string name)
+    {
+        lock (gate) return clips.TryGetValue(name, out var clip) && clip.IsReady;
     }
 
     /// <summary>The level's music (levels numbered from 1).</summary>
     public static AudioClip? ForLevel(int levelNumber) => Get(MusicNames.ForLevel(levelNumber));
 
-    /// <summary>Waits for every tune and registers each as a resource under its name; returns how many.</summary>
+    /// <summary>Starts synthesising the tunes a scene opens with: the menu's two; a run's tune waits for its level to be chosen.</summary>
+    public static void BeginSynthesis(string sceneName)
+    {
+        if (sceneName != SceneNames.MainMenu) return;
+        Prepared(MusicNames.MainMenuMusicWithIntro);
+        Prepared(MusicNames.MainMenuMusicWithoutIntro);
+    }
+
+    /// <summary>Starts synthesising every tune (one after another); for exporting them all.</summary>
+    public static void StartSynthesis()
+    {
+        foreach (string name in MusicNames.All) Prepared(name);
+    }
+
+    /// <summary>Registers every tune as a resource under its name, without synthesising any; returns how many.</summary>
     public static int RegisterAll()
     {
-        StartSynthesis();
         foreach (string name in MusicNames.All) ResourceLibrary.Add(name, Get(name)!);
         return MusicNames.All.Count;
     }
 
-    static Task<float[]> RenderOf(string name)
+    static short[] Synthesise(string name)
     {
-        lock (gate)
-        {
-            if (!renders.TryGetValue(name, out var task))
-            {
-                task = Task.Run(() => TuneCatalog.Render(name));
-                renders[name] = task;
-            }
-            return task;
-        }
+        lock (synthesis) return TuneCatalog.RenderPcm16(name);
     }
 }

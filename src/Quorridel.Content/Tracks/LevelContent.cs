@@ -1,4 +1,5 @@
 using Brannoch.Config;
+using Brannoch.Content.Sound;
 using Brannoch.Content.Data;
 using Brannoch.Content.Parallax;
 using Quorridel.Engine.Objects;
@@ -26,6 +27,8 @@ public static class LevelContent
         level.segmentsTier02 = Tier(number, 2, assets);
         level.segmentsTier03 = Tier(number, 3, assets);
         level.levelParallax = ParallaxBuilder.Build(LevelLooks.For(number));
+        // Its own tune, synthesised only once the level is chosen.
+        level.levelMusic = MusicLibrary.ForLevel(number);
         // What the generator copies itself should the pool ever give nothing.
         if (level.level != null && level.level.Segments.Count == 0) level.level.Segments.AddRange(level.segmentsTier01);
     }

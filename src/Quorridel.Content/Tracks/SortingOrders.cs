@@ -29,4 +29,6 @@ public static class SortingOrders
     public const int PlayerAura = 41;
     public const int Player = 42;
     public const int PlayerEffects = 43;
+    /// <summary>The dark level's overlay, over the whole world.</summary>
+    public const int DarkOverlay = 200;
 }

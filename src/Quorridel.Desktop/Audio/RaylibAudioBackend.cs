@@ -29,7 +29,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         var clip = source.Clip;
         if (clip == null || clip.FrameCount == 0) return;
-        if (!voices.TryGetValue(source, out var voice) || voice.Clip != clip || voice.IsStream != source.Loop)
+        if (!voices.TryGetValue(source, out var voice) || voice.Clip != clip || voice.IsStream != RaylibClip.Streams(clip, source.Loop))
         {
             if (voice != null) Drop(source, voice);
             voice = new RaylibVoice(clip, source.Loop);

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Quorridel.Desktop.Audio;
 
-/// <summary>What one audio source sounds through: a sound alias for one-shots, a music stream for loops.</summary>
+/// <summary>What one audio source sounds through: a sound alias for one-shots, a music stream for loops and music.</summary>
 sealed unsafe class RaylibVoice : IDisposable
 {
     public readonly AudioClip Clip;
@@ -16,11 +16,11 @@ sealed unsafe class RaylibVoice : IDisposable
     {
         Clip = clip;
         var made = RaylibClip.Of(clip);
-        IsStream = loop;
-        if (loop)
+        IsStream = RaylibClip.Streams(clip, loop);
+        if (IsStream)
         {
             fixed (byte* ext = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)ext, made.Wav, made.WavSize);
-            music.Looping = true;
+            music.Looping = loop;
         }
         else alias = Raylib.LoadSoundAlias(made.Sound);
     }

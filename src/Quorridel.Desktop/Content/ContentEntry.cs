@@ -35,14 +35,19 @@ public static class ContentEntry
         Brannoch.Content.Scenes.GameContent.Register(world, options.Scene, options.Level,
             AutopilotSetup.PlayerHook(options.Autoplay), Hosting.BuildFlavour.IsPublished);
         if (options.Readouts) Brannoch.Content.Scenes.ReadoutsBuilder.ShowFromStart(Brannoch.Content.Data.GameAssets.For(world));
+        if (options.Showcase is { } showcase) Brannoch.Tools.Autopilot.Showcase.StageOnLoad(world, showcase);
     }
 
     /// <summary>
     /// Starts drawing the first scene's art on worker threads before the window opens, so the two overlap;
     /// the scene's builder waits only for what is still unfinished.
     /// </summary>
-    public static void Prepare(LaunchOptions options) =>
-        ArtCatalog.BeginLoading(options.Scene ?? PlainStartScene);
+    public static void Prepare(LaunchOptions options)
+    {
+        string scene = options.Scene ?? PlainStartScene;
+        ArtCatalog.BeginLoading(scene);
+        MusicLibrary.BeginSynthesis(scene);
+    }
 
     /// <summary>Lets the autopilot play every level headless; prints the table and writes every run to <paramref name="csvPath"/>.</summary>
     public static void WriteBalanceReport(TextWriter output, string csvPath) =>

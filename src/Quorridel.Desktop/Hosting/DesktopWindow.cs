@@ -11,7 +11,8 @@ namespace Quorridel.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
-    readonly bool fixedStep;
+    /// <summary>Frames run as fast as they can: a fixed-step run, or an uncapped one.</summary>
+    readonly bool unpaced;
     int appliedVSync = -2;
     int appliedFrameRate = -2;
 
@@ -21,21 +22,22 @@ public sealed class DesktopWindow : IDisposable
     public int PixelHeight { get; private set; }
     public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    DesktopWindow(bool fixedStep) => this.fixedStep = fixedStep;
+    DesktopWindow(bool unpaced) => this.unpaced = unpaced;
 
     /// <summary>Opens the window, or returns null when there is no display to open it on.</summary>
     public static DesktopWindow? Open(LaunchOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (!options.FixedStep) flags |= ConfigFlags.VSyncHint;
+        bool paced = !options.FixedStep && !options.Uncapped;
+        if (paced) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         var size = options.WindowSize;
         Raylib.InitWindow(size.Width, size.Height, "Quorridel");
         if (!Raylib.IsWindowReady()) return null;
         Raylib.SetWindowMinSize(WindowSize.Minimum.Width, WindowSize.Minimum.Height);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's pause key
-        var window = new DesktopWindow(options.FixedStep);
+        var window = new DesktopWindow(unpaced: !paced);
         if (options.FullScreen) Raylib.ToggleBorderlessWindowed();
         window.Measure();
         return window;
@@ -74,7 +76,7 @@ public sealed class DesktopWindow : IDisposable
 
     void ApplyTiming(Engine.Loop.Clock clock)
     {
-        if (fixedStep)
+        if (unpaced)
         {
             if (appliedFrameRate != 0) Raylib.SetTargetFPS(0);
             appliedFrameRate = 0;

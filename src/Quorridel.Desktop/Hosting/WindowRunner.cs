@@ -37,9 +37,9 @@ public static class WindowRunner
             double last = 0;
             double firstFrameDone = 0;
             int frames = 0;
-            // Steady-state allocation is measured over the second half of a timed run (after warm-up).
+            // Steady state is measured over the second half of a timed run (after warm-up).
             int measureFrom = frameLimit is int total ? Math.Max(2, total / 2) : int.MaxValue;
-            long allocatedAtMeasureStart = 0, allocatedBeforeLast = 0;
+            var report = new FrameReport(frameLimit is int all ? all - measureFrom : 0);
 
             while (!world.QuitRequested)
             {
@@ -48,6 +48,9 @@ public static class WindowRunner
                     world.Quit();
                     break;
                 }
+                bool lastFrame = frameLimit is int n && frames + 1 >= n;
+                if (lastFrame) report.End(); // the last frame may save a screenshot: not measured
+                long frameStart = Stopwatch.GetTimestamp();
                 window.BeginFrame(world);
                 input.Feed(world, window);
 
@@ -56,16 +59,16 @@ public static class WindowRunner
                 last = now;
                 world.Loop.Step((float)Math.Min(real, LongestFrame), real);
 
-                bool lastFrame = frameLimit is int n && frames + 1 >= n;
-                if (lastFrame) allocatedBeforeLast = GC.GetAllocatedBytesForCurrentThread();
                 Raylib.BeginDrawing();
                 renderer.Render(world, window);
                 StatusLine.Draw(world.Store.Problem);
                 if (lastFrame && options.ScreenshotPath != null) ScreenCapture.SavePng(options.ScreenshotPath);
+                double workMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
                 Raylib.EndDrawing();
+                report.Record(workMs, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
                 frames++;
                 if (frames == 1) firstFrameDone = watch.Elapsed.TotalSeconds;
-                if (frames == measureFrom) allocatedAtMeasureStart = GC.GetAllocatedBytesForCurrentThread();
+                if (frames == measureFrom) report.Start();
                 if (lastFrame) break;
             }
             world.Quit();
@@ -75,13 +78,10 @@ public static class WindowRunner
                 // The first frame builds the scene and loads fonts; the rate is measured over the frames after it.
                 double seconds = watch.Elapsed.TotalSeconds - firstFrameDone;
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                    "Rendered {0} frames at {1}x{2}: the first in {3:F0} ms, then {4:F1} frames per second.",
+                    "Rendered {0} frames at {1}x{2}: the first in {3:F0} ms, then {4:F1} frames per second{5}.",
                     frames, window.PixelWidth, window.PixelHeight, firstFrameDone * 1000,
-                    frames > 1 ? (frames - 1) / Math.Max(seconds, 1e-9) : 0));
-                int measured = frames - 1 - measureFrom;
-                if (measured > 0)
-                    Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "Allocated {0} bytes a frame over {1} frames after warm-up.",
-                        (allocatedBeforeLast - allocatedAtMeasureStart) / measured, measured));
+                    frames > 1 ? (frames - 1) / Math.Max(seconds, 1e-9) : 0, options.Uncapped ? " (uncapped)" : ""));
+                foreach (var line in report.Lines()) Console.WriteLine(line);
                 if (options.ScreenshotPath != null) Console.WriteLine($"Saved {Path.GetFullPath(options.ScreenshotPath)}");
             }
             return 0;

@@ -21,8 +21,12 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
     /// <summary>Play the balance report headless and write its runs to this CSV file.</summary>
     public string? BalanceReportCsv { get; init; }
+    /// <summary>A staged moment of the run for screenshots (power-up countdowns, a popup, the shield...).</summary>
+    public string? Showcase { get; init; }
     /// <summary>A TrueType font to use instead of the first one found among the usual places.</summary>
     public string? FontPath { get; init; }
+    /// <summary>No frame cap and no vertical sync, so a timed run shows how fast frames could be.</summary>
+    public bool Uncapped { get; init; }
 
     /// <summary>Show the readouts (frame rate, version, resolution class, speed) from the start; F3 toggles them.</summary>
     public bool Readouts { get; init; }

@@ -26,11 +26,15 @@ public static class LaunchOptionsParser
           --headless               with --frames N: no window; step N frames at a fixed
                                    1/60 s step and print the simulated frame rate
           --frames N               frames to run; alone, run N real-time frames in the window,
-                                   print the frame rate and quit
+                                   print the frame rate, frame times, CPU and memory
+                                   per frame and quit
+          --uncapped               no frame cap and no vertical sync (for measuring)
           --export-audio DIR       write every game sound as a WAV file into DIR and quit
           --autoplay               let the game play itself
           --readouts               show the frame rate, version, resolution class and speed
                                    from the start (F3 shows and hides them at any time)
+          --showcase NAME          with --scene GameScene: stage a moment of the run for a screenshot
+                                   (timers, magnet-popup, shield, slowdown-refused)
           --balance-report CSV     let the autopilot play every level headless (20 seeds,
                                    runs of up to 20 minutes), print how far it gets and
                                    write every run to the file CSV, then quit
@@ -89,7 +93,9 @@ public static class LaunchOptionsParser
                 case "--frames": o = o with { Frames = PositiveInt(name, Value()) }; break;
                 case "--export-audio": o = o with { ExportAudioDir = PathValue() }; break;
                 case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
+                case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;
                 case "--readouts": NoValue(); o = o with { Readouts = true }; break;
+                case "--showcase": o = o with { Showcase = Value() }; break;
                 case "--balance-report": o = o with { BalanceReportCsv = PathValue() }; break;
                 default:
                     throw new LaunchOptionsException(arg.StartsWith('-')

@@ -71,8 +71,8 @@ public sealed class FontSet : IDisposable
             SourcePath = null;
             return BuiltIn();
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        // Text is drawn from the rasterisation nearest its size, so bilinear sampling is enough.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new LoadedFont(font, builtIn: false);
     }
 

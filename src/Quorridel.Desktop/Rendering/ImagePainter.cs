@@ -17,7 +17,7 @@ public sealed class ImagePainter
     {
         var color = Primitives.ToRaylib(image.DrawColor(placement.Alpha));
         if (color.A == 0) return;
-        var rect = placement.Rect;
+        var rect = image.DrawnRect(placement.Rect);
         if (rect.Width <= 0f || rect.Height <= 0f) return;
         var map = new ScreenAffine(placement.LocalToScreen);
 
@@ -26,8 +26,9 @@ public sealed class ImagePainter
         var sprite = image.Sprite;
         if (sprite != null)
         {
-            texture = textures.Get(sprite.Texture).Id;
             var r = sprite.Region;
+            texture = textures.Get(sprite.Texture,
+                SmoothFilter.Scale(rect.Width * map.AxisX.Length(), rect.Height * map.AxisY.Length(), r.Width, r.Height)).Id;
             float tw = sprite.Texture.Width, th = sprite.Texture.Height;
             uvMin = new Vector2(r.X / tw, (r.Y + r.Height) / th);
             uvMax = new Vector2((r.X + r.Width) / tw, r.Y / th);

@@ -10,6 +10,23 @@ public static class Primitives
 {
     public static uint WhiteTexture => Rlgl.GetTextureIdDefault();
 
+    static bool opaque;
+
+    /// <summary>
+    /// Whether the quads that follow are drawn without blending (they cover what is below whole: cheaper to fill,
+    /// and a software rasteriser can skip what they hide). Switching draws what is batched so far.
+    /// </summary>
+    public static void SetOpaque(bool on)
+    {
+        if (on == opaque) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.DisableColorBlend();
+        else Rlgl.EnableColorBlend();
+        opaque = on;
+    }
+
+    public static bool IsOpaque => opaque;
+
     public static RlColor ToRaylib(EngineColor c) => new(
         ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 

@@ -11,7 +11,7 @@ namespace Quorridel.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's drawables by sorting order through the main camera — sprites, particles (additive when
-/// asked), trails as strips — then the overlay materials over them.
+/// asked), trails and bands as strips — then the overlay materials over them.
 /// </summary>
 public sealed class WorldPainter : IDisposable
 {
@@ -19,6 +19,10 @@ public sealed class WorldPainter : IDisposable
     readonly DarkOverlayShader darkOverlay = new();
     readonly List<Drawable> overlays = new();
     readonly EngineTexture softDot = SoftDot(64);
+    readonly SpriteCovers covers = new();
+    readonly StripPainter strips = new();
+    float[] trailWidths = new float[64];
+    Raylib_cs.Color[] trailColors = new Raylib_cs.Color[64];
 
     public WorldPainter(TextureCache textures) => this.textures = textures;
 
@@ -36,10 +40,12 @@ public sealed class WorldPainter : IDisposable
             switch (d)
             {
                 case SpriteRenderer s: Sprite(s, view); break;
-                case ParticleEffect p: Particles(p, view); break;
-                case TrailRenderer t: Trail(t, view); break;
+                case ParticleEffect p: Primitives.SetOpaque(false); Particles(p, view); break;
+                case TrailRenderer t: Primitives.SetOpaque(false); Trail(t, view); break;
+                case BandRenderer b: Primitives.SetOpaque(false); Band(b, view); break;
             }
         }
+        Primitives.SetOpaque(false);
         for (int i = 0; i < overlays.Count; i++) Overlay(overlays[i], view);
         overlays.Clear();
     }
@@ -64,16 +70,50 @@ public sealed class WorldPainter : IDisposable
         var sprite = s.Sprite;
         if (sprite == null)
         {
+            Primitives.SetOpaque(color.A == 255);
             var uv = new Vector2(0.5f);
             Primitives.Quad(Primitives.WhiteTexture, c[0], c[1], c[2], c[3], uv, uv, uv, uv, color);
             return;
         }
-        var tex = textures.Get(sprite.Texture);
         var r = sprite.Region;
-        float u0 = (float)r.X / sprite.Texture.Width, u1 = (float)(r.X + r.Width) / sprite.Texture.Width;
-        float vTop = (float)r.Y / sprite.Texture.Height, vBottom = (float)(r.Y + r.Height) / sprite.Texture.Height;
-        // Corners come bottom left, bottom right, top right, top left (flips already applied).
-        Primitives.Quad(tex.Id, c[0], c[1], c[2], c[3],
+        float scale = SmoothFilter.Scale(Vector2.Distance(c[0], c[1]), Vector2.Distance(c[0], c[3]), r.Width, r.Height);
+        uint tex = textures.Get(sprite.Texture, scale).Id;
+        float tw = sprite.Texture.Width, th = sprite.Texture.Height;
+        var cover = SmoothFilter.WantsMipmaps(scale) ? null : covers.Get(sprite); // mipmaps reach past a piece's edge
+        if (cover == null)
+        {
+            Primitives.SetOpaque(false);
+            Piece(tex, c, r, tw, th, new CoverPiece(0, 0, r.Width, r.Height, false), color);
+            return;
+        }
+        // Pieces do not overlap: draw those that suit the current blending first, then the others.
+        bool canBeOpaque = color.A == 255;
+        bool first = Primitives.IsOpaque && canBeOpaque;
+        for (int pass = 0; pass < 2; pass++, first = !first)
+        {
+            var pieces = cover.Pieces;
+            for (int i = 0; i < pieces.Length; i++)
+            {
+                bool opaque = pieces[i].Opaque && canBeOpaque;
+                if (opaque != first) continue;
+                Primitives.SetOpaque(opaque);
+                Piece(tex, c, r, tw, th, pieces[i], color);
+            }
+        }
+    }
+
+    /// <summary>Part of a sprite's quad: corners placed by the piece's share of the picture, so neighbouring pieces meet exactly.</summary>
+    static void Piece(uint tex, ReadOnlySpan<Vector2> c, RectInt r, float tw, float th, in CoverPiece p, Raylib_cs.Color color)
+    {
+        // Corners c[0..3] are the picture's bottom left, bottom right, top right, top left (flips already applied).
+        var across = c[1] - c[0];
+        var up = c[3] - c[0];
+        float fx0 = (float)p.X / r.Width, fx1 = (float)(p.X + p.Width) / r.Width;
+        float fy0 = (float)(r.Height - p.Y - p.Height) / r.Height, fy1 = (float)(r.Height - p.Y) / r.Height;
+        float u0 = (r.X + p.X) / tw, u1 = (r.X + p.X + p.Width) / tw;
+        float vTop = (r.Y + p.Y) / th, vBottom = (r.Y + p.Y + p.Height) / th;
+        Primitives.Quad(tex,
+            c[0] + across * fx0 + up * fy0, c[0] + across * fx1 + up * fy0, c[0] + across * fx1 + up * fy1, c[0] + across * fx0 + up * fy1,
             new(u0, vBottom), new(u1, vBottom), new(u1, vTop), new(u0, vTop), color);
     }
 
@@ -83,16 +123,20 @@ public sealed class WorldPainter : IDisposable
         if (particles.Length == 0) return;
         uint tex;
         Vector2 uvMin, uvMax;
+        float largest = 0f;
+        for (int i = 0; i < particles.Length; i++) largest = MathF.Max(largest, particles[i].Size);
+        // Particles shrink as they fade: the texture is chosen by the largest, the small ones are faint.
+        float across = largest * view.PixelsPerUnit;
         if (p.Sprite is { } sprite)
         {
-            tex = textures.Get(sprite.Texture).Id;
+            tex = textures.Get(sprite.Texture, across / Math.Max(sprite.Region.Width, 1)).Id;
             var r = sprite.Region;
             uvMin = new((float)r.X / sprite.Texture.Width, (float)r.Y / sprite.Texture.Height);
             uvMax = new((float)(r.X + r.Width) / sprite.Texture.Width, (float)(r.Y + r.Height) / sprite.Texture.Height);
         }
         else
         {
-            tex = textures.Get(softDot).Id;
+            tex = textures.Get(softDot, across / softDot.Width).Id;
             uvMin = Vector2.Zero;
             uvMax = Vector2.One;
         }
@@ -117,32 +161,44 @@ public sealed class WorldPainter : IDisposable
     {
         var points = t.Points;
         if (points.Length < 2) return;
-        Primitives.BeginTriangles(Primitives.WhiteTexture, (points.Length - 1) * 2);
-        var uv = new Vector2(0.5f);
-        var prevLeft = Vector2.Zero;
-        var prevRight = Vector2.Zero;
-        var prevColor = default(Raylib_cs.Color);
+        if (trailWidths.Length < points.Length)
+        {
+            trailWidths = new float[Math.Max(points.Length, trailWidths.Length * 2)];
+            trailColors = new Raylib_cs.Color[trailWidths.Length];
+        }
+        var line = strips.Begin(points.Length);
         for (int i = 0; i < points.Length; i++)
         {
-            var here = view.ToScreen(points[i].Position);
-            var before = view.ToScreen(points[Math.Max(i - 1, 0)].Position);
-            var after = view.ToScreen(points[Math.Min(i + 1, points.Length - 1)].Position);
-            var dir = after - before;
-            dir = dir.LengthSquared() > 1e-6f ? Vector2.Normalize(dir) : Vector2.UnitX;
-            var normal = new Vector2(-dir.Y, dir.X) * (points[i].Width * 0.5f * view.PixelsPerUnit);
-            var left = here + normal;
-            var right = here - normal;
-            var color = Primitives.ToRaylib(points[i].Color);
-            if (i > 0)
-            {
-                Primitives.Triangle(prevLeft, uv, prevColor, prevRight, uv, prevColor, right, uv, color);
-                Primitives.Triangle(prevLeft, uv, prevColor, right, uv, color, left, uv, color);
-            }
-            prevLeft = left;
-            prevRight = right;
-            prevColor = color;
+            line[i] = view.ToScreen(points[i].Position);
+            trailWidths[i] = points[i].Width * 0.5f * view.PixelsPerUnit;
+            trailColors[i] = Primitives.ToRaylib(points[i].Color);
         }
-        Primitives.EndTriangles();
+        strips.Soft(trailWidths.AsSpan(0, points.Length), trailColors.AsSpan(0, points.Length));
+    }
+
+    void Band(BandRenderer b, in ScreenView view)
+    {
+        var sprite = b.Sprite;
+        int n = b.Points.Length;
+        var color = Primitives.ToRaylib(b.Color);
+        if (sprite == null || n < 2 || color.A == 0) return;
+        var line = strips.Begin(n);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < n; i++)
+        {
+            line[i] = view.ToScreen(b.PointInWorld(i));
+            min = Vector2.Min(min, line[i]);
+            max = Vector2.Max(max, line[i]);
+        }
+        var scale = b.Owner.WorldScale;
+        float half = b.Width * 0.5f * MathF.Abs(scale.Y) * view.PixelsPerUnit;
+        if (!view.MayShow(min - new Vector2(half), max + new Vector2(half))) return;
+        var r = sprite.Region;
+        float tw = sprite.Texture.Width, th = sprite.Texture.Height;
+        uint tex = textures.Get(sprite.Texture, 2f * half / Math.Max(r.Height, 1)).Id;
+        // The picture's middle column, its top row on the band's upper side when the line runs left to right.
+        strips.Band(half, tex, (r.X + r.Width * 0.5f) / tw, (r.Y + r.Height) / th, r.Y / th, color);
     }
 
     void Overlay(Drawable d, in ScreenView view)
@@ -151,7 +207,8 @@ public sealed class WorldPainter : IDisposable
         Vector2 centreWorld = m.TryGetVector(DarkOverlayMaterial.LightCenterProperty, out var v)
             ? new Vector2(v.X, v.Y)
             : new Vector2(d.Owner.Position.X, d.Owner.Position.Y);
-        float radius = m.GetFloat(DarkOverlayMaterial.LightStrengthProperty) * view.PixelsPerUnit;
+        float scale = m.TryGetFloat(DarkOverlayMaterial.LightScaleProperty, out float s) ? s : 1f;
+        float radius = m.GetFloat(DarkOverlayMaterial.LightStrengthProperty) * scale * view.PixelsPerUnit;
         darkOverlay.Draw(view.ToScreen(centreWorld), radius, m.GetFloat(DarkOverlayMaterial.DarkScreenProperty), view.Width, view.Height);
     }
 

@@ -21,7 +21,20 @@ public static class WavEncoder
     /// <summary>A canonical 44-byte-header WAV (PCM, 16 bit) of the samples.</summary>
     public static void WriteWav(ReadOnlySpan<float> samples, int sampleRate, int channels, Span<byte> destination)
     {
-        int dataBytes = samples.Length * 2;
+        WriteHeader(samples.Length, sampleRate, channels, destination);
+        WritePcm16(samples, destination[WavHeaderSize..]);
+    }
+
+    public static void WriteWav(ReadOnlySpan<short> pcm16, int sampleRate, int channels, Span<byte> destination)
+    {
+        WriteHeader(pcm16.Length, sampleRate, channels, destination);
+        var data = destination[WavHeaderSize..];
+        for (int i = 0; i < pcm16.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(data.Slice(i * 2, 2), pcm16[i]);
+    }
+
+    static void WriteHeader(int sampleCount, int sampleRate, int channels, Span<byte> destination)
+    {
+        int dataBytes = sampleCount * 2;
         var h = destination[..WavHeaderSize];
         "RIFF"u8.CopyTo(h);
         BinaryPrimitives.WriteInt32LittleEndian(h[4..], 36 + dataBytes);
@@ -36,7 +49,6 @@ public static class WavEncoder
         BinaryPrimitives.WriteInt16LittleEndian(h[34..], 16);
         "data"u8.CopyTo(h[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(h[40..], dataBytes);
-        WritePcm16(samples, destination[WavHeaderSize..]);
     }
 
     public static byte[] Wav(ReadOnlySpan<float> samples, int sampleRate, int channels)
@@ -46,5 +58,20 @@ public static class WavEncoder
         return bytes;
     }
 
-    public static byte[] Wav(AudioClip clip) => Wav(clip.Samples, clip.SampleRate, clip.Channels);
+    public static byte[] Wav(AudioClip clip)
+    {
+        if (!clip.Is16Bit) return Wav(clip.Samples, clip.SampleRate, clip.Channels);
+        var pcm = clip.Pcm16;
+        var bytes = new byte[WavSize(pcm.Length)];
+        WriteWav(pcm, clip.SampleRate, clip.Channels, bytes);
+        return bytes;
+    }
+
+    /// <summary>Float samples as 16-bit PCM.</summary>
+    public static short[] ToPcm16(ReadOnlySpan<float> samples)
+    {
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++) pcm[i] = ToInt16(samples[i]);
+        return pcm;
+    }
 }

@@ -23,6 +23,20 @@ public sealed class Image : Graphic
     /// <summary>Draw the sprite nine-sliced by its borders instead of stretched.</summary>
     public bool Sliced { get; set; }
 
+    /// <summary>Draw the sprite at its own aspect ratio, as large as fits and centred in the rect.</summary>
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>Where the picture is drawn inside <paramref name="rect"/>: all of it, or the centred fit when the aspect is kept.</summary>
+    public RectF DrawnRect(RectF rect)
+    {
+        if (!PreserveAspect || Sprite is not { } sprite || sprite.Region.Height == 0 || rect.Height <= 0f) return rect;
+        float aspect = sprite.Region.Width / (float)sprite.Region.Height;
+        float w = rect.Width, h = rect.Height;
+        if (w / h > aspect) w = h * aspect;
+        else h = w / aspect;
+        return new RectF(rect.X + (rect.Width - w) / 2f, rect.Y + (rect.Height - h) / 2f, w, h);
+    }
+
     public FillMethod FillMethod { get; set; }
     public FillOrigin FillOrigin { get; set; }
     public bool FillClockwise { get; set; } = true;

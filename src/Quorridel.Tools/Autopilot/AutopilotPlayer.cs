@@ -1,4 +1,6 @@
 using Brannoch.Player;
+using Brannoch.UI;
+using Quorridel.Engine.Interface;
 using Quorridel.Engine.Input;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
@@ -30,6 +32,8 @@ public sealed class AutopilotPlayer : Component
     PlayerController? controller;
     Collider? playerCollider;
     LanePlanner? planner;
+    PlayerHealth? health;
+    AbilityButtons? buttons;
     readonly TrackLookahead lookahead = new();
 
     // Decisions waiting for the reaction delay: when to act and the lane to head for.
@@ -71,6 +75,7 @@ public sealed class AutopilotPlayer : Component
         runner = Owner.Get<LaneRunner>() ?? World.FindFirst<LaneRunner>();
         controller = runner?.Owner.Get<PlayerController>();
         playerCollider = runner?.Owner.Get<Collider>();
+        health = runner?.Owner.Get<PlayerHealth>();
         planner ??= new LanePlanner(horizon: lookAhead);
         Forget();
     }
@@ -97,7 +102,25 @@ public sealed class AutopilotPlayer : Component
         float glide = runner.laneChangeDuration + changeMargin;
         Plan(now, speed, glide);
         Act(now);
+        UseAbilityIfTrapped();
     }
+
+    /// <summary>Abilities used so far (shield or clear path).</summary>
+    public int AbilitiesUsed { get; private set; }
+
+    // When no lane gets past the crows ahead, a held shield (else a held clear path) is tapped on the HUD.
+    void UseAbilityIfTrapped()
+    {
+        if (!planner!.ExpectsHit(committedLane)) return;
+        if (health != null && (health.IsShiledActivated || health.IsInvincibilityTimerRunning)) return;
+        buttons ??= World.FindFirst<AbilityButtons>();
+        var button = Ready(buttons?.ShieldButton) ?? Ready(buttons?.ClearPathButton);
+        if (button == null) return;
+        PopupCloser.Tap(World, button);
+        AbilitiesUsed++;
+    }
+
+    static Button? Ready(Button? button) => button is { Interactable: true, IsEnabledInTree: true } ? button : null;
 
     void Plan(double now, float speed, float glide)
     {

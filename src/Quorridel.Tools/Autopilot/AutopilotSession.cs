@@ -59,6 +59,7 @@ public sealed class AutopilotSession : IDisposable
             r.gameEventChannel = Assets.GameEvents;
             r.delay = AutopilotSetup.RestartDelay;
         });
+        if (player.Get<PopupCloser>() == null) player.Add<PopupCloser>();
         Pilot = player.Get<AutopilotPlayer>() ?? player.Add<AutopilotPlayer>(a => a.reactionDelay = reactionDelay);
         Pilot.reactionDelay = reactionDelay;
         if (human != null) Pilot.PlayLike(human, seed);
@@ -97,8 +98,8 @@ public sealed class AutopilotSession : IDisposable
     {
         public int Errors, NoPooledSegment, PoolGrowth, ExpectedCount;
         public readonly List<string> ErrorSamples = new();
-        // The tutorial popup is not in the game scene yet; pickups report that it is missing, as they should.
-        public readonly HashSet<string> Expected = ["TutorialView not found in the scene!"];
+        // Screens still to come are reported missing by the views that lay them out.
+        public readonly HashSet<string> Expected = ["View DeathView nije pronađen.", "View PauseView nije pronađen."];
 
         public void Write(LogLevel level, string message)
         {

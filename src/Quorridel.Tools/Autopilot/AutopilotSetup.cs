@@ -21,6 +21,7 @@ public static class AutopilotSetup
             r.gameEventChannel = assets.GameEvents;
             r.delay = RestartDelay;
         });
+        player.Add<PopupCloser>();
         return player.Add<AutopilotPlayer>(a => a.reactionDelay = reactionDelay);
     }
 }

@@ -82,11 +82,17 @@ public sealed class LanePlanner
         int first = Math.Clamp((int)MathF.Ceiling(earliestChange / step - 1e-4f), 0, steps);
         int glide = Math.Max(1, (int)MathF.Ceiling(changeLength / step));
         Solve(first, glide);
+        lastFirst = first;
 
         // The steps before the first possible change are the same whatever is decided.
         int m = move[lane - 1, first];
         return m == 0 ? lane : lane + m;
     }
+
+    /// <summary>True when the last plan from <paramref name="lane"/> runs into a crow whatever it does.</summary>
+    public bool ExpectsHit(int lane) => best[Math.Clamp(lane, 1, LaneCount) - 1, lastFirst] >= HitCost;
+
+    int lastFirst;
 
     float StayCost(int l, int i) => (blocked[l, i] ? HitCost : 0f) - reward[l, i];
 

@@ -21,13 +21,14 @@ public class LaunchOptionsParserTests
     public void EveryOptionIsReadInBothSpellings()
     {
         var spaced = Parse("--scene GameScene --level 3 --seed -42 --data-dir /tmp/q --windowed 1280x720 " +
-                           "--font /f.ttf --screenshot out/a.png --frames 30 --autoplay --readouts --balance-report out/b.csv");
+                           "--font /f.ttf --screenshot out/a.png --frames 30 --autoplay --readouts --balance-report out/b.csv --uncapped");
         var joined = Parse("--scene=GameScene --level=3 --seed=-42 --data-dir=/tmp/q --windowed=1280X720 " +
-                           "--font=/f.ttf --screenshot=out/a.png --frames=30 --autoplay --readouts --balance-report=out/b.csv");
+                           "--font=/f.ttf --screenshot=out/a.png --frames=30 --autoplay --readouts --balance-report=out/b.csv --uncapped");
         var expected = new LaunchOptions
         {
             Scene = "GameScene", Level = 3, Seed = -42, DataDir = "/tmp/q", Windowed = new WindowSize(1280, 720),
             FontPath = "/f.ttf", ScreenshotPath = "out/a.png", Frames = 30, Autoplay = true, Readouts = true, BalanceReportCsv = "out/b.csv",
+            Uncapped = true,
         };
         Assert.Equal(expected, spaced);
         Assert.Equal(expected, joined);
@@ -50,7 +51,7 @@ public class LaunchOptionsParserTests
     {
         Assert.True(Parse("--headless --help").Help);
         foreach (var option in new[] { "--help", "--scene", "--level", "--seed", "--data-dir", "--windowed", "--fullscreen",
-                     "--font", "--screenshot", "--headless", "--frames", "--export-audio", "--autoplay", "--readouts", "--balance-report" })
+                     "--font", "--screenshot", "--headless", "--frames", "--export-audio", "--autoplay", "--readouts", "--balance-report", "--uncapped" })
             Assert.Contains(option + " ", LaunchOptionsParser.HelpText);
     }
 

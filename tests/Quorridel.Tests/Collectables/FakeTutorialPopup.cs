@@ -1,5 +1,6 @@
 using Brannoch.Collectibles;
 using Brannoch.Data;
+using Brannoch.UI;
 using Quorridel.Engine.Objects;
 
 namespace Quorridel.Tests.Collectables;
@@ -15,7 +16,19 @@ public sealed class FakeTutorialPopup : Component, ITutorialPopup
 
     public bool ShouldShowAbilityTutorial(AbilityType abilityType) => Ask("ability " + abilityType);
 
-    public void SetTutorialInfo(int tutorialType, int collectable) => Prepared.Add((tutorialType, collectable));
+    public readonly List<string> Released = new();
+    /// <summary>Answer of the next preparations: false plays a popup that finds the collectable invalid.</summary>
+    public bool Accepts = true;
+
+    public bool SetTutorialInfo(TutorialViewNew.TutorialType tutorialType, TutorialViewNew.Collectables collectable)
+    {
+        Prepared.Add(((int)tutorialType, (int)collectable));
+        return Accepts;
+    }
+
+    public void ReleaseHeldPowerUp(PowerUpType type) => Released.Add("power-up " + type);
+
+    public void ReleaseHeldAbility() => Released.Add("ability");
 
     bool Ask(string what)
     {

@@ -1,3 +1,4 @@
+using Brannoch.UI;
 using System.Numerics;
 using Brannoch.Collectibles;
 using Brannoch.Data;
@@ -60,8 +61,8 @@ public sealed class PickupRig
             p.collectableEventChannel = Collectables;
             p.tutorialViewEventChannel = TutorialView;
             p.powerUpType = type;
-            p.tutorialType = tutorialType;
-            p.collectableType = collectable;
+            p.tutorialType = (TutorialViewNew.TutorialType)tutorialType;
+            p.collectableType = (TutorialViewNew.Collectables)collectable;
         });
     }
 
@@ -74,8 +75,8 @@ public sealed class PickupRig
             a.collectableEventChannel = Collectables;
             a.tutorialViewEventChannel = TutorialView;
             a.abilityType = type;
-            a.tutorialType = tutorialType;
-            a.collectableType = collectable;
+            a.tutorialType = (TutorialViewNew.TutorialType)tutorialType;
+            a.collectableType = (TutorialViewNew.Collectables)collectable;
         });
     }
 

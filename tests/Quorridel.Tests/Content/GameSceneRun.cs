@@ -17,6 +17,9 @@ sealed class GameSceneRun
 {
     public const float Frame = 1f / 60f;
 
+    /// <summary>What the views log while the death and pause screens are still to be added to the scene.</summary>
+    public static readonly string[] ScreensToCome = ["View DeathView nije pronađen.", "View PauseView nije pronađen."];
+
     public HeadlessHost Host { get; }
     public World World => Host.World;
     public GameAssets Assets { get; }
@@ -27,12 +30,27 @@ sealed class GameSceneRun
         Assets = GameAssets.For(host.World);
     }
 
-    public static GameSceneRun Load(int level = 1, bool autoplay = false, int seed = 7)
+    /// <param name="tutorialsRead">Every pickup counts as explained already: no popup pauses the run.</param>
+    public static GameSceneRun Load(int level = 1, bool autoplay = false, int seed = 7, bool tutorialsRead = false)
     {
         var host = new HeadlessHost(seed: seed);
+        if (tutorialsRead) MarkTutorialsRead(host.World.Store);
         GameContent.Register(host.World, GameContent.GameSceneName, level, AutopilotSetup.PlayerHook(autoplay));
         host.LoadScene(GameContent.GameSceneName);
         return new GameSceneRun(host);
+    }
+
+    public static void MarkTutorialsRead(Quorridel.Engine.Storage.KeyValueStore store)
+    {
+        foreach (var t in Enum.GetValues<Brannoch.Data.PowerUpType>()) store.SetInt("ShownPowerUpTutorials_" + (int)t, 1);
+        foreach (var t in Enum.GetValues<Brannoch.Data.AbilityType>()) store.SetInt("ShownAbilityTutorials_" + (int)t, 1);
+    }
+
+    /// <summary>Pickups are announced but change nothing: for tests of the run's own pace.</summary>
+    public GameSceneRun WithoutPowerUps()
+    {
+        Player.Get<PowerUpController>()!.Enabled = false;
+        return this;
     }
 
     public GameManager Game => GameManager.Instance!;

@@ -18,12 +18,12 @@ public class GameSceneTests
     public void EveryLevelsSceneBuildsAndStartsWithoutErrors(int level)
     {
         using var log = new LogCapture();
-        var run = GameSceneRun.Load(level).Harmless();
+        var run = GameSceneRun.Load(level, tutorialsRead: true).Harmless();
         run.RunUntilPlaying();
         run.RunSeconds(5f);
 
-        // The tutorial popup is not in the scene yet: the pickups on the track report it, and nothing else may.
-        Assert.DoesNotContain(log.Errors, e => e != "TutorialView not found in the scene!");
+        // The death and pause screens are not in the scene yet: the views report them, and nothing else may.
+        Assert.DoesNotContain(log.Errors, e => !GameSceneRun.ScreensToCome.Contains(e));
         Assert.Equal(level, run.Assets.CurrentLevelVariable.LevelNumber);
         Assert.Same(run.Assets.Level(level)!.Level, run.Assets.CurrentLevelVariable.Value);
         var holder = AssetManager.Instance!;
@@ -111,7 +111,7 @@ public class GameSceneTests
     [Fact]
     public void TheSpeedFollowsTheDifficultyUpToTheCapAndTheTierRisesWithDistance()
     {
-        var run = GameSceneRun.Load(autoplay: true);
+        var run = GameSceneRun.Load(autoplay: true).WithoutPowerUps();
         run.RunUntilPlaying();
         var config = run.Assets.GameConfig;
         float lastSpeed = 0f;

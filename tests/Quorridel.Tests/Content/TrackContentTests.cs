@@ -72,8 +72,11 @@ public class TrackContentTests
             for (int lane = 1; lane <= 3; lane++)
             {
                 var path = segment.customPaths[lane - 1];
-                var pieces = Enumerable.Range(1, TrackLayout.WirePieces).Select(i => wires.FindChild(WireBuilder.PieceName(lane, i))!).ToList();
-                Assert.All(Enumerable.Range(1, TrackLayout.WirePieces), i => Assert.NotNull(wires.FindChild(WireBuilder.CableName(lane, i))));
+                var pieces = Enumerable.Range(1, TrackLayout.WirePieces).Select(i => wires.FindChild(WireBuilder.CableName(lane, i))!).ToList();
+                Assert.All(pieces, Assert.NotNull);
+                // The light is one band through the ends of the cable pieces.
+                var band = wires.FindChild(WireBuilder.BandName(lane))!.Get<BandRenderer>()!;
+                Assert.Equal(TrackLayout.WirePieces + 1, band.Points.Length);
                 var end = path.LocalPointAt(0f);
                 for (int i = 0; i < pieces.Count; i++)
                 {
@@ -86,9 +89,11 @@ public class TrackContentTests
                     Assert.True(Vector3.Distance(start, end) < 0.05f, $"{template.Name} lane {lane} piece {i}");
                     var onCurve = path.LocalPointAt((i + 0.5f) / pieces.Count);
                     Assert.True(Vector3.Distance(piece.LocalPosition, onCurve) < 0.03f);
+                    Assert.True(Vector2.Distance(band.Points[i], new Vector2(end.X, end.Y)) < 0.05f, $"{template.Name} lane {lane} band point {i}");
                     end = piece.LocalPosition + along * half;
                 }
                 Assert.True(Vector3.Distance(end, path.LocalPointAt(1f)) < 0.05f);
+                Assert.True(Vector2.Distance(band.Points[^1], new Vector2(end.X, end.Y)) < 0.05f);
             }
         }
     }

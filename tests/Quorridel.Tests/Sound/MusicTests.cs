@@ -8,7 +8,8 @@ namespace Quorridel.Tests.Sound;
 
 public class MusicTests
 {
-    public MusicTests() => MusicLibrary.StartSynthesis();
+    /// <summary>The clip's 16-bit samples as floats, for measuring.</summary>
+    static float[] Samples(AudioClip clip) => clip.Pcm16.Select(x => x / 32767f).ToArray();
 
     public static TheoryData<string> LoopNames => new(MusicNames.Looping);
 
@@ -25,14 +26,16 @@ public class MusicTests
         Assert.Equal(name, clip.Name);
         Assert.Equal(44100, clip.SampleRate);
         Assert.Equal(2, clip.Channels);
+        Assert.True(clip.Is16Bit);
         Assert.Equal((int)Math.Round(seconds * 44100), clip.FrameCount);
-        Assert.True(SignalMeasures.Peak(clip.Samples) < 1f);
+        var samples = Samples(clip);
+        Assert.True(SignalMeasures.Peak(samples) < 1f);
 
         // Music all the way through: no two-second stretch drops out.
         int window = 2 * 44100 * 2;
-        for (int start = 0; start + window <= clip.Samples.Length; start += window)
+        for (int start = 0; start + window <= samples.Length; start += window)
         {
-            double level = SignalMeasures.Decibels(SignalMeasures.Rms(clip.Samples.AsSpan(start, window)));
+            double level = SignalMeasures.Decibels(SignalMeasures.Rms(samples.AsSpan(start, window)));
             Assert.True(level > -35, $"{name} drops to {level:F0} dB at {start / 88200.0:F0}s.");
         }
     }
@@ -42,7 +45,7 @@ public class MusicTests
     public void LoopingTunesHaveSeamlessSeams(string name)
     {
         var clip = MusicLibrary.Get(name)!;
-        SeamAssert.Continuous(clip.Samples, 2, name);
+        SeamAssert.Continuous(Samples(clip), 2, name);
     }
 
     [Fact]
@@ -50,8 +53,10 @@ public class MusicTests
     {
         var intro = MusicLibrary.Get(MusicNames.MainMenuMusicWithIntro)!;
         var loop = MusicLibrary.Get(MusicNames.MainMenuMusicWithoutIntro)!;
-        Assert.True(Math.Abs(intro.Samples[^1]) < 1e-3f && Math.Abs(intro.Samples[^2]) < 1e-3f);
-        Assert.True(Math.Abs(loop.Samples[0]) < 0.05f && Math.Abs(loop.Samples[1]) < 0.05f);
+        var end = Samples(intro);
+        var start = Samples(loop);
+        Assert.True(Math.Abs(end[^1]) < 1e-3f && Math.Abs(end[^2]) < 1e-3f);
+        Assert.True(Math.Abs(start[0]) < 0.05f && Math.Abs(start[1]) < 0.05f);
         Assert.InRange(intro.Length, 19.5f, 20.5f);
     }
 
@@ -61,7 +66,7 @@ public class MusicTests
         double Brightness(string name)
         {
             var clip = MusicLibrary.Get(name)!;
-            return SignalMeasures.SpectralCentroid(SignalMeasures.Channel(clip.Samples, 2, 0), clip.SampleRate);
+            return SignalMeasures.SpectralCentroid(SignalMeasures.Channel(Samples(clip), 2, 0), clip.SampleRate);
         }
         double dark = Brightness(MusicNames.Level4Music);
         foreach (int level in new[] { 1, 2, 3 })
@@ -69,9 +74,10 @@ public class MusicTests
     }
 
     [Fact]
-    public void GetWaitsForSynthesisAndHandsOutOneCachedClipPerName()
+    public void GetHandsOutOneClipPerNameAndItsSamplesAreMadeOnFirstNeed()
     {
-        var first = MusicLibrary.Get(MusicNames.Level2Music);
+        var first = MusicLibrary.Get(MusicNames.Level2Music)!;
+        Assert.Equal(first.FrameCount * 2, first.Pcm16.Length);
         Assert.True(MusicLibrary.IsReady(MusicNames.Level2Music));
         Assert.Same(first, MusicLibrary.Get(MusicNames.Level2Music));
         Assert.Same(first, MusicLibrary.ForLevel(2));
@@ -92,7 +98,7 @@ public class MusicTests
     public void TunesRenderTheSameEveryTime()
     {
         // The shortest tune keeps this quick; every tune goes through the same renderer.
-        Assert.Equal(MusicLibrary.Get(MusicNames.MainMenuMusicWithIntro)!.Samples, TuneCatalog.Render(MusicNames.MainMenuMusicWithIntro));
+        Assert.Equal(MusicLibrary.Get(MusicNames.MainMenuMusicWithIntro)!.Pcm16, WavEncoder.ToPcm16(TuneCatalog.Render(MusicNames.MainMenuMusicWithIntro)));
     }
 
     [Fact]

@@ -24,9 +24,17 @@ public class SoundExportTests
                 Assert.Equal(clip.Channels, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(22)));
                 Assert.Equal(44100, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(24)));
                 Assert.Equal(16, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(34)));
-                Assert.Equal(clip.Samples.Length * 2, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(40)));
-                Assert.Equal(44 + clip.Samples.Length * 2, bytes.Length);
+                int sampleCount = clip.FrameCount * clip.Channels;
+                Assert.Equal(sampleCount * 2, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(40)));
+                Assert.Equal(44 + sampleCount * 2, bytes.Length);
 
+                if (clip.Is16Bit)
+                {
+                    // The music is kept as 16 bits already: the file holds exactly those samples.
+                    var pcm = clip.Pcm16;
+                    for (int i = 0; i < pcm.Length; i += 997) Assert.Equal(pcm[i], BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(44 + i * 2)));
+                    continue;
+                }
                 // The loudest sample survives the conversion to 16 bits.
                 int loudest = Array.IndexOf(clip.Samples, clip.Samples.MaxBy(Math.Abs));
                 short written = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(44 + loudest * 2));

@@ -162,4 +162,18 @@ public class SynthesisTests
         float[] wave = Run(Waveform.Sine, 100, 441);
         Assert.InRange(Math.Abs(wave[LoopSeam.BestStart(wave, 1, 0, 441)]), 0f, 0.02f);
     }
+
+    [Theory]
+    [InlineData(2, 3)]
+    [InlineData(2, 0)]
+    [InlineData(2, 9)]
+    [InlineData(1, 7)]
+    [InlineData(2, -4)]
+    public void RotatingInPlaceGivesTheSameLoopAsRotatingIntoACopy(int channels, int start)
+    {
+        float[] samples = Enumerable.Range(0, 20).Select(i => (float)i).ToArray();
+        float[] expected = LoopSeam.Rotate(samples, channels, start);
+        LoopSeam.RotateInPlace(samples, channels, start);
+        Assert.Equal(expected, samples);
+    }
 }

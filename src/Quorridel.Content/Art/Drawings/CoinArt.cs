@@ -28,8 +28,13 @@ internal static class CoinArt
         // The rim, seen as the coin turns.
         var rim = Shape.Ellipse(cx + side * edge / 2, cy, rx, r).With(Shape.Rect(cx - edge / 2 + side * 0, cy - r, edge, 2 * r)).With(Shape.Ellipse(cx - side * edge / 2, cy, rx, r)).Merged();
         c.Fill(rim, Fill.Vertical(cy - r, cy + r, Palette.GoldDeep, Palette.GoldDark));
-        for (float y = cy - r + 6; y < cy + r - 4; y += 6)
-            c.Fill(Shape.Rect(cx + side * (edge / 2 + rx) - (side > 0 ? edge : 0) - 1, y, MathF.Max(1, edge), 2), Palette.GoldDark.WithAlpha(0.6f));
+        // The reeding stays on the rim: where the rim narrows towards the top and bottom, marks outside it would
+        // show as a dotted line beside the coin.
+        c.Inside(rim, () =>
+        {
+            for (float y = cy - r + 6; y < cy + r - 4; y += 6)
+                c.Fill(Shape.Rect(cx + side * (edge / 2 + rx) - (side > 0 ? edge : 0) - 1, y, MathF.Max(1, edge), 2), Palette.GoldDark.WithAlpha(0.6f));
+        });
         c.Stroke(rim, Style.OutlineThin, Palette.Ink);
         float fx = cx - side * edge / 2;
         var face = Shape.Ellipse(fx, cy, rx, r);

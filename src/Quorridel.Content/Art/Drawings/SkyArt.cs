@@ -124,14 +124,23 @@ internal static class SkyArt
     {
         float w = c.Width, h = c.Height;
         var body = Puff(w * 0.04f, h * 0.08f, w * 0.92f, h * 0.84f, bumps).Merged();
-        c.Glow(body, Palette.Cloud.WithAlpha(0.25f), 18);
-        c.Fill(body, Fill.Vertical(h * 0.08f, h * 0.92f, Color.FromHex("#FBFAFF"), Palette.CloudShade));
-        c.Inside(body, () =>
+        // One shape painted as a whole (a see-through tint then fades it evenly): a soft rim, shading with no edges
+        // of its own, and a bottom that melts away instead of ending on a straight line.
+        c.Layer(1f, () =>
         {
-            // A darker belly and a bright rim along the top give the puffs volume.
-            c.Fill(Shape.Ellipse(w * 0.5f, h * 1.02f, w * 0.5f, h * 0.3f), Palette.CloudShade.WithAlpha(0.7f));
-            foreach (var (bx, by, r) in bumps)
-                c.Fill(Shape.Circle(w * 0.04f + bx * w * 0.92f - r * h * 0.2f, h * 0.08f + by * h * 0.84f - r * h * 0.25f, r * h * 0.55f), Color.White.WithAlpha(0.35f));
+            c.Glow(body, Palette.Cloud.WithAlpha(0.25f), 18);
+            c.SoftFill(body, Fill.Vertical(h * 0.08f, h * 0.92f, Color.FromHex("#FBFAFF"), Palette.CloudShade), 5f);
+            c.Atop(() =>
+            {
+                // A darker belly and soft light on the upper side of each puff give the cloud volume.
+                c.Fill(Shape.Rect(0, 0, w, h), Fill.Vertical(h * 0.5f, h * 0.95f, Palette.CloudShade.WithAlpha(0f), Palette.CloudShade.WithAlpha(0.7f)));
+                foreach (var (bx, by, r) in bumps)
+                {
+                    float x = w * 0.04f + bx * w * 0.92f - r * h * 0.2f, y = h * 0.08f + by * h * 0.84f - r * h * 0.25f, radius = r * h * 0.55f;
+                    c.Fill(Shape.Circle(x, y, radius), Fill.Radial(x, y, radius, (0f, Color.White.WithAlpha(0.35f)), (0.6f, Color.White.WithAlpha(0.15f)), (1f, Color.White.WithAlpha(0f))));
+                }
+            });
+            c.Fade(Fill.Vertical(h * 0.62f, h * 0.96f, Color.White, Color.White.WithAlpha(0f)));
         });
     }
 }

@@ -66,6 +66,35 @@ public sealed class ArtCanvas
         canvas.DrawPath(shape.Path, paint);
     }
 
+    /// <summary>Fills with a soft edge: the fill blurred by <paramref name="radius"/> pixels at its outline.</summary>
+    public void SoftFill(Shape shape, Fill fill, float radius)
+    {
+        using var paint = MakePaint(fill);
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, radius / 2f);
+        paint.MaskFilter = blur;
+        canvas.DrawPath(shape.Path, paint);
+    }
+
+    /// <summary>
+    /// Paints what <paramref name="draw"/> paints only over what is already there, as much as it is there: shading
+    /// that follows soft edges, where <see cref="Inside"/> would cut a hard one.
+    /// </summary>
+    public void Atop(Action draw)
+    {
+        using var paint = new SKPaint { BlendMode = SKBlendMode.SrcATop };
+        canvas.SaveLayer(paint);
+        draw();
+        canvas.Restore();
+    }
+
+    /// <summary>Fades what is painted so far by the opacity of <paramref name="mask"/> (a gradient fades it out gently).</summary>
+    public void Fade(Fill mask)
+    {
+        using var paint = MakePaint(mask);
+        paint.BlendMode = SKBlendMode.DstIn;
+        canvas.DrawRect(new SKRect(0, 0, Width, Height), paint);
+    }
+
     /// <summary>Fills the whole canvas.</summary>
     public void Flood(Fill fill) => Fill(Shape.Rect(0, 0, Width, Height), fill);
 

@@ -1,6 +1,7 @@
 using Brannoch.Content.Art;
 using Brannoch.Core;
 using Brannoch.Content.Data;
+using Brannoch.Content.Sound;
 using Brannoch.Player;
 using Brannoch.UI;
 using Quorridel.Engine;
@@ -24,6 +25,7 @@ public static class MainMenuSceneBuilder
     {
         ArtCatalog.EnsureLoaded(SceneNames.MainMenu);
         MenuLevelContent.EnsurePictures(assets);
+        MusicLibrary.BeginSynthesis(SceneNames.MainMenu);
         SoundManagerObject.Create(assets);
         MusicManagerObject.Create(assets);
         if (AssetManager.Instance == null) new SceneObject(LevelSelection.AssetManagerName).Add<AssetManager>();

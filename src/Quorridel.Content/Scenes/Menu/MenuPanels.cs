@@ -60,7 +60,8 @@ internal static class MenuPanels
         TextButton("Quit Game Button", exit, Centre, new Vector2(small.X * 0.2f, -small.Y * 0.22f), new Vector2(small.X * 0.34f, 96), "Quit", ArtNames.ButtonRed, PanelViewManagement.MenuButtonTag);
 
         var note = Panel(root, "Notification Panel", "News", small);
-        Label(NotificationTextName, note, Centre, new Vector2(0, small.Y * 0.08f), new Vector2(small.X - 140, small.Y * 0.4f), "", 38);
+        // The message goes into the panel's first text, so it stands before the title.
+        Label(NotificationTextName, note, Centre, new Vector2(0, small.Y * 0.08f), new Vector2(small.X - 140, small.Y * 0.4f), "", 38).Owner.SetChildIndex(0);
         TextButton("OK Exit Button", note, Centre, new Vector2(0, -small.Y * 0.25f), new Vector2(small.X * 0.34f, 96), "OK", ArtNames.ButtonGreen);
     }
 
@@ -75,7 +76,7 @@ internal static class MenuPanels
         Label("Title", ribbon, Centre, new Vector2(0, 6), new Vector2(Math.Min(size.X * 0.5f, 540), 64), title, 46);
         if (name != "Exit Panel" && name != "Notification Panel")
             IconButton(ExitButtonName, panel, TopRight, new Vector2(-30, -30), 96, ArtNames.IconClose, null, sprite: ArtNames.ButtonRed);
-        panel.LocalPosition = new Vector3(0, -size.Y, 0);
+        panel.Get<RectTransform>()!.AnchoredPosition = new Vector2(0, -size.Y);
         panel.SetIsActive(false);
         return panel;
     }

@@ -1,4 +1,5 @@
 using Brannoch.Content.Sound.Synthesis;
+using Quorridel.Engine.Audio;
 
 namespace Brannoch.Content.Sound.Sequencing;
 
@@ -12,51 +13,60 @@ public static class SongRenderer
     const float EndFade = 0.05f;
     /// <summary>How far before the downbeat a loop may start, to find a calm seam.</summary>
     const float SeamSearch = 0.04f;
+    /// <summary>Tracks rendered at the same time: each holds a buffer as long as the song.</summary>
+    const int TracksAtOnce = 2;
 
     public static float[] Render(Song song, bool loop)
     {
+        using var stereo = Mix(song, loop);
+        return stereo.Span.ToArray();
+    }
+
+    /// <summary>The song as 16-bit PCM; its working buffers live outside the managed heap and are freed on the way.</summary>
+    public static short[] RenderPcm16(Song song, bool loop)
+    {
+        using var stereo = Mix(song, loop);
+        return WavEncoder.ToPcm16(stereo.Span);
+    }
+
+    static NativeSamples Mix(Song song, bool loop)
+    {
         int length = song.LengthInSamples;
         int sampleRate = Song.SampleRate;
-        var left = new float[length];
-        var right = new float[length];
-        var reverbBus = new float[length];
-        var echoBus = new float[length];
-
-        // Tracks are independent until the mix, so they render side by side.
-        var dry = new float[song.Tracks.Count][];
-        Parallel.For(0, song.Tracks.Count, t => dry[t] = RenderTrack(song, song.Tracks[t], length, loop));
-
-        for (int t = 0; t < song.Tracks.Count; t++)
+        // Left and right interleaved from the start: the mix, the echo and the room all add into it.
+        var stereoBuffer = new NativeSamples(length * 2);
+        using (var reverbBus = new NativeSamples(length))
         {
-            var track = song.Tracks[t];
-            float angle = (track.Pan + 1f) * MathF.PI / 4f;
-            float gainLeft = MathF.Cos(angle) * MathF.Sqrt(2f) * track.Gain;
-            float gainRight = MathF.Sin(angle) * MathF.Sqrt(2f) * track.Gain;
-            float[] samples = dry[t];
-            for (int i = 0; i < length; i++)
+            using (var echoBus = new NativeSamples(length))
             {
-                float x = samples[i];
-                left[i] += x * gainLeft;
-                right[i] += x * gainRight;
-                reverbBus[i] += x * track.Gain * track.ReverbSend;
-                echoBus[i] += x * track.Gain * track.EchoSend;
+                // Tracks are independent until the mix, so a few render side by side; each batch is mixed in
+                // track order (the sum comes out the same as mixing all at once) and freed before the next.
+                for (int first = 0; first < song.Tracks.Count; first += TracksAtOnce)
+                {
+                    int count = Math.Min(TracksAtOnce, song.Tracks.Count - first);
+                    var dry = new NativeSamples[count];
+                    try
+                    {
+                        Parallel.For(0, count, k => dry[k] = RenderTrack(song, song.Tracks[first + k], length, loop));
+                        for (int k = 0; k < count; k++) MixTrack(song.Tracks[first + k], dry[k].Span[..length], stereoBuffer.Span, reverbBus.Span, echoBus.Span);
+                    }
+                    finally
+                    {
+                        foreach (var d in dry) d?.Dispose();
+                    }
+                }
+                AddEcho(song, echoBus.Span, stereoBuffer.Span, reverbBus.Span, loop);
             }
+            AddReverb(song, reverbBus.Span, stereoBuffer.Span, loop);
         }
 
-        AddEcho(song, echoBus, left, right, reverbBus, loop);
-        AddReverb(song, reverbBus, left, right, loop);
-
-        var stereo = new float[length * 2];
-        for (int i = 0; i < length; i++)
-        {
-            stereo[2 * i] = left[i];
-            stereo[2 * i + 1] = right[i];
-        }
+        var stereo = stereoBuffer.Span;
         SoftLimiter.Master(stereo, song.MasterPeak, headroom: 1.1f);
         if (loop)
         {
             int from = length - (int)(SeamSearch * sampleRate);
-            return LoopSeam.Rotate(stereo, 2, LoopSeam.BestStart(stereo, 2, from, length));
+            LoopSeam.RotateInPlace(stereo, 2, LoopSeam.BestStart(stereo, 2, from, length));
+            return stereoBuffer;
         }
         int fade = Math.Min(length, (int)(EndFade * sampleRate));
         for (int i = 0; i < fade; i++)
@@ -65,14 +75,31 @@ public static class SongRenderer
             stereo[2 * (length - 1 - i)] *= g;
             stereo[2 * (length - 1 - i) + 1] *= g;
         }
-        return stereo;
+        return stereoBuffer;
     }
 
-    static float[] RenderTrack(Song song, Track track, int length, bool loop)
+    static void MixTrack(Track track, ReadOnlySpan<float> samples, Span<float> stereo, Span<float> reverbBus, Span<float> echoBus)
+    {
+        float angle = (track.Pan + 1f) * MathF.PI / 4f;
+        float gainLeft = MathF.Cos(angle) * MathF.Sqrt(2f) * track.Gain;
+        float gainRight = MathF.Sin(angle) * MathF.Sqrt(2f) * track.Gain;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float x = samples[i];
+            stereo[2 * i] += x * gainLeft;
+            stereo[2 * i + 1] += x * gainRight;
+            reverbBus[i] += x * track.Gain * track.ReverbSend;
+            echoBus[i] += x * track.Gain * track.EchoSend;
+        }
+    }
+
+    /// <summary>One track, longer than the song by its tail (folded back onto the start for a loop).</summary>
+    static NativeSamples RenderTrack(Song song, Track track, int length, bool loop)
     {
         int sampleRate = Song.SampleRate;
         int tail = (int)Math.Ceiling(track.Instrument.Tail * sampleRate) + sampleRate / 10;
-        var buffer = new float[length + tail];
+        var native = new NativeSamples(length + tail);
+        var buffer = native.Span;
         uint seed = StableHash(track.Name);
         int noteNumber = 0;
         foreach (var placement in track.Placements)
@@ -84,40 +111,40 @@ public static class SongRenderer
                 if (start >= length) continue;
                 float gate = (float)(note.Length * song.SecondsPerBeat);
                 double frequency = Pitch.Hz(note.Midi + placement.Transpose);
-                track.Instrument.Render(buffer.AsSpan(start), sampleRate, frequency, gate, note.Velocity, seed + (uint)noteNumber++ * 977u);
+                track.Instrument.Render(buffer[start..], sampleRate, frequency, gate, note.Velocity, seed + (uint)noteNumber++ * 977u);
             }
         }
         if (loop)
         {
             for (int i = length; i < buffer.Length; i++) buffer[i % length] += buffer[i];
         }
-        return buffer.AsSpan(0, length).ToArray();
+        return native;
     }
 
-    static void AddEcho(Song song, float[] bus, float[] left, float[] right, float[] reverbBus, bool loop)
+    static void AddEcho(Song song, ReadOnlySpan<float> bus, Span<float> stereo, Span<float> reverbBus, bool loop)
     {
-        if (bus.All(x => x == 0f)) return;
+        if (!bus.ContainsAnyExcept(0f)) return;
         var echo = new Echo((float)(song.EchoBeats * song.SecondsPerBeat), song.EchoFeedback, Song.SampleRate, damping: 3500);
         if (loop) foreach (float x in bus) echo.Process(x);
         for (int i = 0; i < bus.Length; i++)
         {
             float wet = echo.Process(bus[i]);
             // The repeats lean slightly right so they stand apart from the dry part.
-            left[i] += wet * 0.85f;
-            right[i] += wet;
+            stereo[2 * i] += wet * 0.85f;
+            stereo[2 * i + 1] += wet;
             reverbBus[i] += wet * 0.3f;
         }
     }
 
-    static void AddReverb(Song song, float[] bus, float[] left, float[] right, bool loop)
+    static void AddReverb(Song song, ReadOnlySpan<float> bus, Span<float> stereo, bool loop)
     {
         var reverb = new Reverb(song.ReverbSize, song.ReverbDamping, Song.SampleRate);
         if (loop) foreach (float x in bus) reverb.Process(x, x, out _, out _);
         for (int i = 0; i < bus.Length; i++)
         {
             reverb.Process(bus[i], bus[i], out float l, out float r);
-            left[i] += l * song.ReverbReturn;
-            right[i] += r * song.ReverbReturn;
+            stereo[2 * i] += l * song.ReverbReturn;
+            stereo[2 * i + 1] += r * song.ReverbReturn;
         }
     }
 

@@ -38,6 +38,24 @@ public static class LoopSeam
         return rotated;
     }
 
+    /// <summary><see cref="Rotate"/> without a second buffer: three reversals of the frames.</summary>
+    public static void RotateInPlace(Span<float> interleaved, int channels, int start)
+    {
+        int frames = interleaved.Length / channels;
+        int offset = ((start % frames) + frames) % frames;
+        if (offset == 0) return;
+        ReverseFrames(interleaved, channels, 0, offset);
+        ReverseFrames(interleaved, channels, offset, frames);
+        ReverseFrames(interleaved, channels, 0, frames);
+    }
+
+    static void ReverseFrames(Span<float> samples, int channels, int from, int to)
+    {
+        for (int a = from, b = to - 1; a < b; a++, b--)
+            for (int c = 0; c < channels; c++)
+                (samples[a * channels + c], samples[b * channels + c]) = (samples[b * channels + c], samples[a * channels + c]);
+    }
+
     static float At(ReadOnlySpan<float> samples, int channels, int frames, int frame, int channel) =>
         samples[(((frame % frames) + frames) % frames) * channels + channel];
 }

@@ -15,6 +15,12 @@ internal static class TuneCatalog
         (MusicNames.Level4Music, LevelFourTune.Build, true),
     ];
 
+    public static short[] RenderPcm16(string name)
+    {
+        var tune = Tunes.First(t => t.Name == name);
+        return SongRenderer.RenderPcm16(tune.Build(), tune.Loops);
+    }
+
     public static float[] Render(string name)
     {
         var tune = Tunes.First(t => t.Name == name);

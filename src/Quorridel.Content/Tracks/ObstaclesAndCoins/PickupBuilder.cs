@@ -3,6 +3,7 @@ using Brannoch.Collectibles;
 using Brannoch.Content.Art;
 using Brannoch.Content.Data;
 using Brannoch.Data;
+using Brannoch.UI;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
 using Quorridel.Engine.Rendering;
@@ -21,8 +22,8 @@ public static class PickupBuilder
         return token.Add<PowerUp>(p =>
         {
             p.powerUpType = type;
-            p.collectableType = (int)CollectableType.PowerUp;
-            p.tutorialType = (int)type;
+            p.tutorialType = TutorialViewNew.TutorialType.PowerUp;
+            p.collectableType = PowerUpDefinitions.Of(type)?.Popup ?? TutorialViewNew.Collectables.None;
             p.collectableEventChannel = assets.CollectableEvents;
             p.tutorialViewEventChannel = assets.TutorialView;
         });
@@ -34,8 +35,8 @@ public static class PickupBuilder
         return token.Add<Ability>(a =>
         {
             a.abilityType = type;
-            a.collectableType = (int)CollectableType.Ability;
-            a.tutorialType = (int)type;
+            a.tutorialType = TutorialViewNew.TutorialType.Ability;
+            a.collectableType = AbilityDefinitions.Of(type)?.Popup ?? TutorialViewNew.Collectables.None;
             a.collectableEventChannel = assets.CollectableEvents;
             a.tutorialViewEventChannel = assets.TutorialView;
         });

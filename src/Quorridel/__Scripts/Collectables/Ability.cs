@@ -1,4 +1,5 @@
 using Brannoch.Data;
+using Brannoch.UI;
 
 namespace Brannoch.Collectibles;
 
@@ -6,9 +7,9 @@ namespace Brannoch.Collectibles;
 public sealed class Ability : CollectableBase
 {
     internal AbilityType abilityType;
-    // The popup's own kinds for this pickup (its collectable and tutorial-type numbers).
-    internal int collectableType;
-    internal int tutorialType;
+    // What the popup shows for this pickup.
+    internal TutorialViewNew.TutorialType tutorialType = TutorialViewNew.TutorialType.Ability;
+    internal TutorialViewNew.Collectables collectableType;
 
     public AbilityType AbilityType => abilityType;
 
@@ -21,7 +22,8 @@ public sealed class Ability : CollectableBase
     protected override void ShowTutorialIfNeeded()
     {
         if (tutorialView == null || !tutorialView.ShouldShowAbilityTutorial(abilityType)) return;
-        tutorialView.SetTutorialInfo(tutorialType, collectableType);
-        tutorialViewEventChannel?.RaiseShowViewEvent();
+        if (tutorialView.SetTutorialInfo(tutorialType, collectableType)) tutorialViewEventChannel?.RaiseShowViewEvent();
+        // Without a popup nobody would close it: let go of what the pickup held at once.
+        else tutorialView.ReleaseHeldAbility();
     }
 }

@@ -1,11 +1,9 @@
 using Brannoch.Data;
+using Brannoch.UI;
 
 namespace Brannoch.Collectibles;
 
-/// <summary>
-/// What a pickup asks of the collectable tutorial popup. The kinds are passed as the numbers of the
-/// popup's own tutorial-type and collectable enumerations.
-/// </summary>
+/// <summary>What a pickup asks of the collectable tutorial popup.</summary>
 public interface ITutorialPopup
 {
     /// <summary>True once per type: the popup is to be shown now (and the type counts as shown).</summary>
@@ -13,5 +11,11 @@ public interface ITutorialPopup
 
     bool ShouldShowAbilityTutorial(AbilityType abilityType);
 
-    void SetTutorialInfo(int tutorialType, int collectable);
+    /// <summary>Prepares the next showing; false when the collectable stands for nothing of that kind.</summary>
+    bool SetTutorialInfo(TutorialViewNew.TutorialType type, TutorialViewNew.Collectables collectable);
+
+    /// <summary>Lets a held power-up start and the frozen countdowns go on, for a pickup whose popup cannot be shown.</summary>
+    void ReleaseHeldPowerUp(PowerUpType type);
+
+    void ReleaseHeldAbility();
 }

@@ -1,4 +1,5 @@
 using Brannoch.Data;
+using Brannoch.UI;
 
 namespace Brannoch.Collectibles;
 
@@ -6,9 +7,9 @@ namespace Brannoch.Collectibles;
 public sealed class PowerUp : CollectableBase
 {
     internal PowerUpType powerUpType;
-    // The popup's own kinds for this pickup (its collectable and tutorial-type numbers).
-    internal int collectableType;
-    internal int tutorialType;
+    // What the popup shows for this pickup.
+    internal TutorialViewNew.TutorialType tutorialType = TutorialViewNew.TutorialType.PowerUp;
+    internal TutorialViewNew.Collectables collectableType;
 
     public PowerUpType PowerUpType => powerUpType;
 
@@ -21,7 +22,8 @@ public sealed class PowerUp : CollectableBase
     protected override void ShowTutorialIfNeeded()
     {
         if (tutorialView == null || !tutorialView.ShouldShowPowerUpTutorial(powerUpType)) return;
-        tutorialView.SetTutorialInfo(tutorialType, collectableType);
-        tutorialViewEventChannel?.RaiseShowViewEvent();
+        if (tutorialView.SetTutorialInfo(tutorialType, collectableType)) tutorialViewEventChannel?.RaiseShowViewEvent();
+        // Without a popup nobody would close it: let go of what the pickup held at once.
+        else tutorialView.ReleaseHeldPowerUp(powerUpType);
     }
 }

@@ -1,4 +1,5 @@
 using Brannoch.Music;
+using Brannoch.UI;
 
 namespace Brannoch.Data;
 
@@ -10,14 +11,21 @@ public static class AbilityDefinitions
 {
     public static IReadOnlyList<AbilityDefinition> All { get; } =
     [
-        new(AbilityType.Shield, SoundNames.CollectablePickUp, UseSound: SoundNames.ShieldProtectionSound),
-        new(AbilityType.ClearPath, SoundNames.CollectablePickUp, UseSound: SoundNames.ClearPathAbility),
+        new(AbilityType.Shield, SoundNames.CollectablePickUp, UseSound: SoundNames.ShieldProtectionSound, TutorialViewNew.Collectables.Shield),
+        new(AbilityType.ClearPath, SoundNames.CollectablePickUp, UseSound: SoundNames.ClearPathAbility, TutorialViewNew.Collectables.ElectricalShoot),
     ];
 
     /// <summary>The row of <paramref name="type"/>, or null for a value without one.</summary>
     public static AbilityDefinition? Of(AbilityType type)
     {
         foreach (var row in All) if (row.Type == type) return row;
+        return null;
+    }
+
+    /// <summary>The ability the popup's <paramref name="collectable"/> stands for, or null.</summary>
+    public static AbilityType? ExplainedBy(TutorialViewNew.Collectables collectable)
+    {
+        foreach (var row in All) if (row.Popup == collectable) return row.Type;
         return null;
     }
 

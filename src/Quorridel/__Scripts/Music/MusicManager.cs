@@ -77,7 +77,12 @@ public sealed class MusicManager : Component
         }
     }
 
-    public void SetCurrentLevelConfig(LevelConfig levelConfig) => currentLevelConfig = levelConfig;
+    /// <summary>Stores the chosen level; its tune starts being made now, so it is ready when the run begins.</summary>
+    public void SetCurrentLevelConfig(LevelConfig levelConfig)
+    {
+        currentLevelConfig = levelConfig;
+        levelConfig?.GetLevelMusic()?.Prepare();
+    }
 
     public void PlayMainMenuMusic()
     {

@@ -13,6 +13,8 @@ public static class DarkOverlayMaterial
     public const string Name = "DarkOverlay";
     public const string LightStrengthProperty = "_LightStrenght";
     public const string DarkScreenProperty = "_DarkScreen";
+    /// <summary>World units of the pool's radius per unit of <see cref="LightStrengthProperty"/>; 1 when not set.</summary>
+    public const string LightScaleProperty = "_LightScale";
     /// <summary>Vector property: x, y of the light's centre in world units.</summary>
     public const string LightCenterProperty = "_LightCenter";
 

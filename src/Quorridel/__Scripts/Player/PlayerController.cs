@@ -203,7 +203,7 @@ public sealed class PlayerController : Component
         controlsInverted = false;
 
         magnet.DisableIfOn();
-        // Power-ups reset themselves here once they exist.
+        Get<PowerUpController>()?.ResetAllPowerUps();
         if (isPlayerInvincible != null) isPlayerInvincible.Value = false;
 
         darkLevel.OnPlayerRestart();

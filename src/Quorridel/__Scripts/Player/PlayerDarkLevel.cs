@@ -1,3 +1,8 @@
+using System.Collections;
+using Brannoch.Config;
+using Brannoch.Data;
+using Brannoch.UI;
+using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Rendering;
 using Quorridel.Engine.TimedSequences;
@@ -5,45 +10,162 @@ using Quorridel.Engine.TimedSequences;
 namespace Brannoch.Player;
 
 /// <summary>
-/// Level 4 is played in the dark: a dark overlay with a pool of light around the player, whose light has
-/// to be refilled by pickups. On other levels the overlay is off.
+/// The dark level's overlay and light: the overlay fades in at player initialize, the light starts full with
+/// its HUD countdown at player start and, once the countdown shows the threshold or less, falls in whole-second
+/// steps to its minimum. Light pickups restore it. On other levels the overlay is off.
 /// </summary>
-/// <remarks>The overlay's fade-in and the light's fade are filled in with the light-endurance power-up.</remarks>
 public sealed class PlayerDarkLevel : Component
 {
     public const int DarkLevelNumber = 4;
+    public const string LightStrenghtReference = DarkOverlayMaterial.LightStrengthProperty;
+    public const string DarkSceneReference = DarkOverlayMaterial.DarkScreenProperty;
+    public const string NoRendererError = "Dark zone sprite renderer not found!";
+    public const string NoMaterialError = "Dark zone sprite renderer has no valid material!";
+    public const string NoDarkMaterialError = "DarkZoneMaterial is null or missing!";
+    public const string NoInGameAnimationsError = "InGameAnimations class not found or is null!";
 
+    internal GameConfig? gameConfig;
+    internal CurrentLevelVariable? currentLevelVariable;
+    internal SceneObject? darkZoneSettings;
     internal SpriteRenderer? darkZoneSpriteRenderer;
     internal Material? darkZoneMaterial;
-    internal readonly string lightStrenghtReference = DarkOverlayMaterial.LightStrengthProperty;
-    internal readonly string darkSceneReference = DarkOverlayMaterial.DarkScreenProperty;
     internal float preparingDarkSceneDuration = 5f;
-    internal TimedSequence? lightEnduranceSequence;
-    bool isDarkLevel;
+    internal InGameAnimations? inGameAnimations;
+    internal PowerUpController? powerUpController;
+    internal bool isDarkLevel;
     bool isLastLevel;
+    TimedSequence? lightEnduranceSequence;
 
     public bool IsDarkLevel => isDarkLevel;
     public bool IsLastLevel => isLastLevel;
+    public Material? DarkZoneMaterial => darkZoneMaterial;
+    float MaxLight => gameConfig?.MaxIlluminationStrenght ?? 0f;
+    float MinLight => gameConfig?.MinIlluminationStrenght ?? 0f;
+    bool IsDarkLevelSelected => (currentLevelVariable ?? Get<PlayerController>()?.currentLevelVariable)?.LevelNumber == DarkLevelNumber;
 
-    bool IsDarkLevelSelected => Get<PlayerController>()?.currentLevelVariable?.LevelNumber == DarkLevelNumber;
+    protected override void OnCreated()
+    {
+        powerUpController ??= Get<PowerUpController>();
+        gameConfig ??= Get<PlayerController>()?.GameConfig;
+    }
 
+    /// <summary>At player initialize: the dark level's settings, or the overlay off elsewhere.</summary>
     public void OnPlayerInitialize()
     {
         isDarkLevel = IsDarkLevelSelected;
-        // The dark level's settings are applied here once the dark zone exists.
+        AdjustSettingsForDarkLevel();
     }
 
+    /// <summary>At player start on the dark level: the light and its countdown start; the level counts as played.</summary>
     public void OnPlayerStart()
     {
         if (!isDarkLevel) return;
-        // The light of the dark level starts here once it exists.
+        OnSpawnPlayerStartDecreaseLight();
         isLastLevel = true;
         Get<PlayerController>()?.playerPrefsHandler?.SetLastLevelPlayed(true);
     }
 
+    /// <summary>At restart the overlay goes clear again; the next initialize fades it in.</summary>
     public void OnPlayerRestart()
     {
         isDarkLevel = IsDarkLevelSelected;
-        if (isDarkLevel && darkZoneMaterial != null) darkZoneMaterial.SetFloat(darkSceneReference, 0f);
+        if (isDarkLevel) darkZoneMaterial?.SetFloat(DarkSceneReference, 0f);
+    }
+
+    public void AdjustSettingsForDarkLevel()
+    {
+        if (!isDarkLevel)
+        {
+            if (darkZoneSpriteRenderer != null)
+            {
+                darkZoneMaterial = darkZoneSpriteRenderer.Material;
+                darkZoneMaterial?.SetFloat(LightStrenghtReference, MinLight);
+            }
+            darkZoneSettings?.SetIsActive(false);
+            return;
+        }
+        if (darkZoneSettings is { IsActive: false }) darkZoneSettings.SetIsActive(true);
+        if (darkZoneSpriteRenderer == null)
+        {
+            Log.Error(NoRendererError);
+            return;
+        }
+        darkZoneMaterial = darkZoneSpriteRenderer.Material;
+        if (darkZoneMaterial == null)
+        {
+            Log.Error(NoMaterialError);
+            return;
+        }
+        darkZoneMaterial.SetFloat(LightStrenghtReference, MaxLight);
+        this.StartSequence(PrepareSceneToDarkMode());
+    }
+
+    IEnumerator PrepareSceneToDarkMode()
+    {
+        if (darkZoneMaterial == null)
+        {
+            Log.Error(NoDarkMaterialError);
+            yield break;
+        }
+        var material = darkZoneMaterial;
+        material.SetFloat(DarkSceneReference, 0f);
+        float elapsed = 0f;
+        while (elapsed < preparingDarkSceneDuration)
+        {
+            elapsed += Clock.Delta;
+            material.SetFloat(DarkSceneReference, Math.Clamp(elapsed / preparingDarkSceneDuration, 0f, 1f));
+            yield return TimedWait.NextFrame;
+        }
+        material.SetFloat(DarkSceneReference, 1f);
+    }
+
+    public void OnSpawnPlayerStartDecreaseLight()
+    {
+        float start = gameConfig?.LightEnduranceStartDuration ?? 0f;
+        powerUpController?.ActivatePowerUp(PowerUpType.LightEndurance, start);
+        if (inGameAnimations != null) inGameAnimations.ActivatePowerUpTimer(InGameAnimations.LightEndurancePanelIndex, start);
+        else Log.Error(NoInGameAnimationsError);
+    }
+
+    public void OnPowerUpCollectedSetLightStrengthToMax()
+    {
+        if (darkZoneMaterial == null)
+        {
+            Log.Error("[OnPowerUpCollectedSetLightStrengthToMax] " + NoRendererError);
+            return;
+        }
+        this.StopSequence(lightEnduranceSequence);
+        darkZoneMaterial.SetFloat(LightStrenghtReference, MaxLight);
+        lightEnduranceSequence = this.StartSequence(GradualDecreaseLightStrength());
+    }
+
+    IEnumerator GradualDecreaseLightStrength()
+    {
+        if (darkZoneMaterial == null)
+        {
+            Log.Error("[GradualDecreaseLightStrength] " + NoDarkMaterialError);
+            yield break;
+        }
+        var material = darkZoneMaterial;
+        float start = MaxLight, end = MinLight;
+        float threshold = gameConfig?.LightDecreaseThreshold ?? 0f;
+        float t = gameConfig?.LightEnduranceStartDuration ?? 0f;
+        while (t > threshold)
+        {
+            yield return TimedWait.Seconds(1f);
+            t = inGameAnimations?.GetLightEnduranceTime() ?? 0f;
+        }
+        int steps = (int)MathF.Ceiling(threshold);
+        if (steps > 0)
+        {
+            float stepTime = threshold / steps;
+            float stepAmount = (end - start) / steps;
+            for (int i = 0; i < steps; i++)
+            {
+                material.SetFloat(LightStrenghtReference, start + stepAmount * (i + 1));
+                yield return TimedWait.Seconds(stepTime);
+            }
+        }
+        material.SetFloat(LightStrenghtReference, end);
     }
 }

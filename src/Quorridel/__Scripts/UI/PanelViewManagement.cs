@@ -258,7 +258,7 @@ public sealed class PanelViewManagement : Component
             Log.Error("NotificationPanel is not assigned.");
             return;
         }
-        if (notificationPanel.FindInChildren<Text>() is { } text) text.Content = message;
+        if (ActiveBelow.First<Text>(notificationPanel) is { } text) text.Content = message;
         else Log.Error("Notification Panel has no active text element for the message.");
         SoundManager.Instance?.PlaySound(SoundNames.NewMessage);
         OnPanelActivation(notificationPanel);

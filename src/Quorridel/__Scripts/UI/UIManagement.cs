@@ -209,24 +209,9 @@ public sealed class UIManagement : Component
         else Log.Warning("[AssignLevelRequirementToButton] LevelButton component not found on '" + buttonObject.Name + "'.");
     }
 
-    // Active as seen from the button: the copy itself is hidden while the intro plays, and its labels
-    // must still be filled; a label switched off inside the button (a hidden lock overlay) is skipped.
-    static Text? ActiveTextNamed(SceneObject root, string name)
-    {
-        foreach (var text in root.FindAllInChildren<Text>(includeInactive: true))
-            if (text.Owner.Name == name && IsActiveBelow(text.Owner, root)) return text;
-        return null;
-    }
-
-    static bool IsActiveBelow(SceneObject o, SceneObject root)
-    {
-        for (var p = o; p != null; p = p.Parent)
-        {
-            if (!p.IsActive) return false;
-            if (p == root) return true;
-        }
-        return true;
-    }
+    // As seen from the button: the copy itself is hidden while the intro plays and its labels must
+    // still be filled; a label switched off inside the button (a hidden lock overlay) is skipped.
+    static Text? ActiveTextNamed(SceneObject root, string name) => ActiveBelow.First<Text>(root, t => t.Owner.Name == name);
 
     void FindDistanceTextObjects()
     {

@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace Brannoch.UI;
+
+/// <summary>
+/// The countdown panels' seconds as "{0:F1}s" and back. The texts are made once per tenth of a second and
+/// kept, so a running countdown writes its text without allocating.
+/// </summary>
+public static class CountdownText
+{
+    public const string Format = "{0:F1}s";
+    static string[] cache = new string[256];
+
+    /// <summary>The seconds with one decimal and an "s", exactly as "{0:F1}s" writes them.</summary>
+    public static string Of(float seconds)
+    {
+        if (!float.IsFinite(seconds) || seconds < 0f || seconds >= 100_000f) return Formatted(seconds);
+        // The float times ten is exact in double, so this rounds as the F1 format does (exact halves to even).
+        int tenths = (int)Math.Round(seconds * 10.0, MidpointRounding.ToEven);
+        if (tenths >= cache.Length) Array.Resize(ref cache, Math.Max(tenths + 1, cache.Length * 2));
+        return cache[tenths] ??= Formatted(tenths / 10f);
+    }
+
+    static string Formatted(float seconds) => string.Format(CultureInfo.InvariantCulture, Format, seconds);
+
+    /// <summary>The seconds a panel text shows; 0 when the text is not a countdown.</summary>
+    public static float Parse(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return 0f;
+        var number = text.AsSpan();
+        if (number[^1] == 's') number = number[..^1];
+        return float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : 0f;
+    }
+}
