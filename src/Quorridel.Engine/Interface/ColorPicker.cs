@@ -17,6 +17,11 @@ public sealed class ColorPicker : Component
     public const float ValueStep = 0.01f;
     public const float SaturationStep = 0.01f;
 
+    // Drawn once and shared by every picker: they never change.
+    static readonly Lazy<Sprite> WheelSprite = new(() => Sprite.Whole(ColorPickerTextures.Wheel(256)));
+    static readonly Lazy<Sprite> RampSprite = new(() => Sprite.Whole(ColorPickerTextures.ValueRamp(128)));
+    static readonly Lazy<Sprite> KnobSprite = new(() => Sprite.Whole(ColorPickerTextures.Ring(64)));
+
     Image? wheel, wheelKnob, slider, sliderKnob;
     HsvColor hsv = new(0f, 0f, 1f);
     float alpha = 1f;
@@ -122,10 +127,10 @@ public sealed class ColorPicker : Component
         float sliderWidth = diameter * 0.14f;
         var left = new Vector2(0f, 0.5f);
         var wheel = Place(new SceneObject("Hue Saturation Wheel", root), left, new Vector2(diameter / 2f, 0), new Vector2(diameter, diameter))
-            .Add<Image>(i => i.Sprite = Sprite.Whole(ColorPickerTextures.Wheel(256)));
+            .Add<Image>(i => i.Sprite = WheelSprite.Value);
         var wheelKnob = Knob("Wheel Knob", wheel.Owner, new Vector2(diameter * 0.13f, diameter * 0.13f));
         var slider = Place(new SceneObject("Value Slider", root), new Vector2(1f, 0.5f), new Vector2(-sliderWidth / 2f, 0), new Vector2(sliderWidth, diameter))
-            .Add<Image>(i => { i.Sprite = Sprite.Whole(ColorPickerTextures.ValueRamp(128)); i.CornerRadius = sliderWidth * 0.3f; });
+            .Add<Image>(i => { i.Sprite = RampSprite.Value; i.CornerRadius = sliderWidth * 0.3f; });
         var sliderKnob = Place(new SceneObject("Value Knob", slider.Owner), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(sliderWidth * 1.5f, sliderWidth * 0.45f))
             .Add<Image>(i => { i.Color = Color.White; i.CornerRadius = sliderWidth * 0.2f; i.CatchesPointer = false; });
         return root.Add<ColorPicker>(p =>
@@ -140,7 +145,7 @@ public sealed class ColorPicker : Component
 
     static Image Knob(string name, SceneObject parent, Vector2 size) =>
         Place(new SceneObject(name, parent), new Vector2(0.5f, 0.5f), Vector2.Zero, size)
-            .Add<Image>(i => { i.Sprite = Sprite.Whole(ColorPickerTextures.Ring(64)); i.CatchesPointer = false; });
+            .Add<Image>(i => { i.Sprite = KnobSprite.Value; i.CatchesPointer = false; });
 
     static SceneObject Place(SceneObject o, Vector2 anchor, Vector2 position, Vector2 size)
     {

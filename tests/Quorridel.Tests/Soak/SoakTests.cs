@@ -1,14 +1,20 @@
+using Brannoch.Content.Sound;
 using Brannoch.Tools.Autopilot;
 using Quorridel.Engine.Logging;
 using Xunit.Abstractions;
 
 namespace Quorridel.Tests.Soak;
 
+/// <summary>The heap is measured for the whole process, so the soaks run while no other test does.</summary>
+[CollectionDefinition(nameof(SoakTests), DisableParallelization = true)]
+public sealed class SoakCollection;
+
 /// <summary>
 /// The autopilot plays a level's real game scene for a long stretch, restarting after every death: no
 /// error, no segment built outside the pool, and the managed heap as large at the end as after the start.
 /// The 30-minute runs are on demand (QUORRIDEL_SOAK=1, category "Soak"); the 3-minute ones run with every test run.
 /// </summary>
+[Collection(nameof(SoakTests))]
 public class SoakTests(ITestOutputHelper output)
 {
     public static TheoryData<int> Levels => new() { 1, 2, 3, 4 };
@@ -35,6 +41,7 @@ public class SoakTests(ITestOutputHelper output)
         int restarts = 0;
         session.Assets.GameEvents.OnRestartGame += () => restarts++;
         session.Play(20f);
+        MakeAllMusic();
         long before = Heap();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         // Now and then the pilot looks away for a while and rides into what comes, so runs end and restart.
@@ -56,6 +63,14 @@ public class SoakTests(ITestOutputHelper output)
         Assert.True(session.Pilot.Presses > 0);
         Assert.True(session.Deaths >= 1);
         Assert.InRange(restarts, session.Deaths - 1, session.Deaths);
+    }
+
+    // Music is synthesised on worker threads ahead of need and kept once made; a tune finishing inside the
+    // measured stretch is not a leak, so every tune is made before it.
+    static void MakeAllMusic()
+    {
+        foreach (string name in MusicNames.All)
+            if (MusicLibrary.Get(name) is { Is16Bit: true } clip) _ = clip.Pcm16;
     }
 
     static long Heap()
