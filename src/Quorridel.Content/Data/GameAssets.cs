@@ -58,6 +58,7 @@ public sealed class GameAssets
     public IReadOnlyList<LevelConfig> Levels { get; }
     public CurrentLevelVariable CurrentLevelVariable { get; }
     public List<SkinData> Skins { get; } = SkinCatalog.Create();
+    public InfoConfig InfoConfig { get; } = new() { Name = "InfoConfig" };
 
     public GameAssets()
     {

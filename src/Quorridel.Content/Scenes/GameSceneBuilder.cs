@@ -4,6 +4,7 @@ using Brannoch.Content.Tracks;
 using Brannoch.Input;
 using Brannoch.Level;
 using Brannoch.Player;
+using Brannoch.UI;
 using Quorridel.Engine.Input;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Track;
@@ -33,6 +34,7 @@ public static class GameSceneBuilder
     {
         SoundManagerObject.Create(assets);
         MusicManagerObject.Create(assets);
+        AdsManagerObject.Create(assets);
         var skins = SkinRegistryObject.Create(assets);
         var look = LevelLooks.For(assets.CurrentLevelVariable.LevelNumber);
         var rig = CameraRigBuilder.Build(look.BackgroundColor);
@@ -63,6 +65,10 @@ public static class GameSceneBuilder
         var inputObject = new SceneObject(InputName);
         inputObject.Add<SwipeDetector>();
         inputObject.Add<InputHandler>(h => h.inputReader = input);
+        var screens = RunScreensBuilder.Build(canvas, assets);
+        controller.transitionView = screens.Transition;
+        controller.scoreCounter = screens.Death.Get<ScoreCounter>();
+        screens.Shortcuts.pauseButton = controller.pauseGameButton;
         equipPlayer?.Invoke(player, assets);
 
         new SceneObject(GameManagerName).Add<GameManager>(g =>

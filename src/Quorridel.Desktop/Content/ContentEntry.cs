@@ -3,9 +3,11 @@ using Brannoch.Content.Sound;
 using Brannoch.Tools.Art;
 using Brannoch.Tools.Autopilot;
 using Brannoch.Tools.Demo;
+using Brannoch.Tools.Scripting;
 using Brannoch.Tools.Sound;
 using Quorridel.Desktop.Options;
 using Quorridel.Engine;
+using Quorridel.Engine.Ads;
 
 namespace Quorridel.Desktop.Content;
 
@@ -33,9 +35,18 @@ public static class ContentEntry
             case ArtSheetScene.Name: ArtSheetScene.Register(world); break;
         }
         Brannoch.Content.Scenes.GameContent.Register(world, options.Scene, options.Level,
-            AutopilotSetup.PlayerHook(options.Autoplay), Hosting.BuildFlavour.IsPublished);
+            AutopilotSetup.PlayerHook(options.Autoplay) + ScriptHook(options.Script), Hosting.BuildFlavour.IsPublished);
+        if (world.Ads is LocalTestAdService ads) ads.Failures = options.AdFailures;
         if (options.Readouts) Brannoch.Content.Scenes.ReadoutsBuilder.ShowFromStart(Brannoch.Content.Data.GameAssets.For(world));
         if (options.Showcase is { } showcase) Brannoch.Tools.Autopilot.Showcase.StageOnLoad(world, showcase);
+        if (options.Tour != null && !Brannoch.Tools.Tours.MenuTour.Attach(world, options.Tour))
+            throw new LaunchOptionsException($"There is no tour '{options.Tour}'. Tours: {string.Join(", ", Brannoch.Tools.Tours.MenuTour.Names)}.");
+    }
+
+    static Action<Quorridel.Engine.Objects.SceneObject, Brannoch.Content.Data.GameAssets>? ScriptHook(string? script)
+    {
+        try { return ScriptSetup.PlayerHook(script); }
+        catch (FormatException e) { throw new LaunchOptionsException("--script: " + e.Message); }
     }
 
     /// <summary>

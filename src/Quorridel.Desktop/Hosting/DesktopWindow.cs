@@ -13,6 +13,7 @@ public sealed class DesktopWindow : IDisposable
 {
     /// <summary>Frames run as fast as they can: a fixed-step run, or an uncapped one.</summary>
     readonly bool unpaced;
+    readonly MonitorRefreshRate refreshRate = new();
     int appliedVSync = -2;
     int appliedFrameRate = -2;
 
@@ -68,11 +69,7 @@ public sealed class DesktopWindow : IDisposable
         PixelHeight = Math.Max(1, Raylib.GetRenderHeight());
     }
 
-    static int RefreshRate()
-    {
-        int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        return hz > 0 ? hz : 60;
-    }
+    int RefreshRate() => refreshRate.Current();
 
     void ApplyTiming(Engine.Loop.Clock clock)
     {

@@ -15,6 +15,18 @@ public static class WindowRunner
     const float FixedStep = 1f / 60f;
     const double LongestFrame = 0.1; // a hitch longer than this is not replayed as game time
 
+    /// <summary>The extra picture to save after <paramref name="frame"/> fixed steps, if a --capture-at second falls on it.</summary>
+    static string? CapturePath(LaunchOptions options, int frame)
+    {
+        foreach (float seconds in options.CaptureAt)
+        {
+            if ((int)MathF.Round(seconds / FixedStep, MidpointRounding.ToEven) != frame) continue;
+            string path = options.ScreenshotPath!;
+            return path[..^4] + "-" + seconds.ToString("0.##", CultureInfo.InvariantCulture) + "s.png";
+        }
+        return null;
+    }
+
     public static int Run(LaunchOptions options, string dataFolder)
     {
         using var window = DesktopWindow.Open(options);
@@ -27,7 +39,7 @@ public static class WindowRunner
         try
         {
             var world = GameSetup.Create(options, audio, dataFolder);
-            using var renderer = new FrameRenderer(options.FontPath);
+            using var renderer = new FrameRenderer(options.FontPath, options.RenderScale ?? 1f);
             world.Interface.FontMetrics = renderer.Metrics;
             StartLine.Write(dataFolder, $"{window.PixelWidth}x{window.PixelHeight}{(window.IsFullScreen ? " full screen" : "")}",
                 renderer.FontDescription, audio is RaylibAudioBackend ? "the default device" : "none");
@@ -59,10 +71,12 @@ public static class WindowRunner
                 last = now;
                 world.Loop.Step((float)Math.Min(real, LongestFrame), real);
 
+                string? capture = options.ScreenshotPath != null ? CapturePath(options, frames + 1) : null;
                 Raylib.BeginDrawing();
                 renderer.Render(world, window);
                 StatusLine.Draw(world.Store.Problem);
                 if (lastFrame && options.ScreenshotPath != null) ScreenCapture.SavePng(options.ScreenshotPath);
+                else if (capture != null) ScreenCapture.SavePng(capture);
                 double workMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
                 Raylib.EndDrawing();
                 report.Record(workMs, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);

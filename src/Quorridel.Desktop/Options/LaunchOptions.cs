@@ -1,3 +1,5 @@
+using Quorridel.Engine.Ads;
+
 namespace Quorridel.Desktop.Options;
 
 /// <summary>What the command line asked for. Null means "not given": the game picks its default.</summary>
@@ -27,9 +29,20 @@ public sealed record LaunchOptions
     public string? FontPath { get; init; }
     /// <summary>No frame cap and no vertical sync, so a timed run shows how fast frames could be.</summary>
     public bool Uncapped { get; init; }
+    /// <summary>The world's resolution against the window's (one half to one); the interface stays at full resolution.</summary>
+    public float? RenderScale { get; init; }
 
     /// <summary>Show the readouts (frame rate, version, resolution class, speed) from the start; F3 toggles them.</summary>
     public bool Readouts { get; init; }
+    /// <summary>A scripted walk through the main menu with synthetic taps; read by the developer tools.</summary>
+    public string? Tour { get; init; }
+
+    /// <summary>Steps the local test ad service is told to fail.</summary>
+    public TestAdFailures AdFailures { get; init; }
+    /// <summary>Timed synthetic input for the run, e.g. "8 die; 20 press WatchAdButton".</summary>
+    public string? Script { get; init; }
+    /// <summary>With --screenshot: seconds of play at which to save extra pictures beside it.</summary>
+    public IReadOnlyList<float> CaptureAt { get; init; } = [];
 
     public WindowSize WindowSize => Windowed ?? WindowSize.Default;
     /// <summary>Frames run at a fixed 1/60 s step rather than real time.</summary>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Quorridel.Desktop.Rendering;
+using Quorridel.Engine.Ads;
 
 namespace Quorridel.Desktop.Options;
 
@@ -29,12 +31,22 @@ public static class LaunchOptionsParser
                                    print the frame rate, frame times, CPU and memory
                                    per frame and quit
           --uncapped               no frame cap and no vertical sync (for measuring)
+          --render-scale F         draw the world at F times the window's resolution
+                                   (0.5 to 1, default 1) and scale it up; the interface
+                                   stays sharp
           --export-audio DIR       write every game sound as a WAV file into DIR and quit
           --autoplay               let the game play itself
           --readouts               show the frame rate, version, resolution class and speed
                                    from the start (F3 shows and hides them at any time)
+          --ad-fail STEPS          make the test ad service fail: init, load, show (comma list)
+          --script STEPS           timed synthetic input, e.g. "8 die; 20 press WatchAdButton;
+                                   27 press SkipButton; 31 press RestartButton; 40 key esc"
+          --capture-at SECONDS     with --screenshot: also save PATH-<seconds>s.png at these
+                                   seconds of play (comma list)
           --showcase NAME          with --scene GameScene: stage a moment of the run for a screenshot
                                    (timers, magnet-popup, shield, slowdown-refused)
+          --tour NAME              tap through the main menu (shop, settings, leaderboard, quiz,
+                                   exit, credits, terms, howtoplay, dresscode, loop, loop-far)
           --balance-report CSV     let the autopilot play every level headless (20 seeds,
                                    runs of up to 20 minutes), print how far it gets and
                                    write every run to the file CSV, then quit
@@ -94,9 +106,14 @@ public static class LaunchOptionsParser
                 case "--export-audio": o = o with { ExportAudioDir = PathValue() }; break;
                 case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
                 case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;
+                case "--render-scale": o = o with { RenderScale = Scale(name, Value()) }; break;
                 case "--readouts": NoValue(); o = o with { Readouts = true }; break;
                 case "--showcase": o = o with { Showcase = Value() }; break;
+                case "--tour": o = o with { Tour = Value() }; break;
                 case "--balance-report": o = o with { BalanceReportCsv = PathValue() }; break;
+                case "--ad-fail": o = o with { AdFailures = AdFailuresOf(name, Value()) }; break;
+                case "--script": o = o with { Script = Value() }; break;
+                case "--capture-at": o = o with { CaptureAt = Seconds(name, Value()) }; break;
                 default:
                     throw new LaunchOptionsException(arg.StartsWith('-')
                         ? $"Unknown option {name}."
@@ -111,15 +128,46 @@ public static class LaunchOptionsParser
             throw new LaunchOptionsException($"{(o.Headless ? "--headless" : "--screenshot")} needs --frames N.");
         if (o.FullScreen && o.Windowed != null)
             throw new LaunchOptionsException("--fullscreen and --windowed cannot be used together.");
+        if (o.CaptureAt.Count > 0 && o.ScreenshotPath == null)
+            throw new LaunchOptionsException("--capture-at needs --screenshot PATH: the pictures are saved beside it.");
         if (o.ScreenshotPath != null && !o.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new LaunchOptionsException("--screenshot saves a PNG: the path must end in .png.");
         return o;
     }
 
+    static TestAdFailures AdFailuresOf(string name, string value)
+    {
+        var failures = TestAdFailures.None;
+        foreach (var step in value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            failures |= step.ToLowerInvariant() switch
+            {
+                "init" => TestAdFailures.Initialization,
+                "load" => TestAdFailures.Loading,
+                "show" => TestAdFailures.Showing,
+                _ => throw new LaunchOptionsException($"{name} takes init, load and show, not '{step}'."),
+            };
+        return failures;
+    }
+
+    static IReadOnlyList<float> Seconds(string name, string value) =>
+        [.. value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(part =>
+            float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0f
+                ? s
+                : throw new LaunchOptionsException($"{name} needs seconds like 2,3.5, not '{part}'."))];
+
     static int Int(string name, string value) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
             ? n
             : throw new LaunchOptionsException($"{name} needs a whole number, not '{value}'.");
+
+    static float Scale(string name, string value)
+    {
+        if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float f))
+            throw new LaunchOptionsException($"{name} needs a number such as 0.75, not '{value}'.");
+        if (f < WorldTarget.SmallestScale || f > 1f)
+            throw new LaunchOptionsException($"{name} needs a number from 0.5 to 1, not '{value}'.");
+        return f;
+    }
 
     static int PositiveInt(string name, string value)
     {

@@ -11,9 +11,13 @@ public sealed class FrameRenderer : IDisposable
     readonly WorldPainter world;
     readonly CanvasPainter canvases;
     readonly FontSet fonts;
+    readonly WorldTarget worldTarget = new();
+    readonly float renderScale;
 
-    public FrameRenderer(string? fontPath)
+    /// <param name="renderScale">The world's resolution against the window's, one half to one; the interface is always drawn at full resolution.</param>
+    public FrameRenderer(string? fontPath, float renderScale = 1f)
     {
+        this.renderScale = WorldTarget.Clamp(renderScale);
         world = new WorldPainter(textures);
         fonts = new FontSet(fontPath);
         canvases = new CanvasPainter(textures, fonts);
@@ -28,7 +32,20 @@ public sealed class FrameRenderer : IDisposable
 
     public void Render(World w, DesktopWindow window)
     {
-        Raylib.ClearBackground(Primitives.ToRaylib(WorldPainter.Background(w)));
+        var background = Primitives.ToRaylib(WorldPainter.Background(w));
+        var view = ScreenView.Of(Engine.Rendering.RenderRegistry.Of(w).PrimaryCamera, window.PixelWidth, window.PixelHeight);
+        bool small = renderScale < 1f;
+        if (small)
+        {
+            // Drawn before the screen's own matrices are set: the picture has its own.
+            var (tw, th) = WorldTarget.SizeFor(view.Width, view.Height, renderScale);
+            worldTarget.Begin(tw, th, background);
+            Rlgl.DisableBackfaceCulling();
+            world.Paint(w, view.Scaled(renderScale, tw, th));
+            Rlgl.DrawRenderBatchActive();
+            worldTarget.End();
+        }
+        else Raylib.ClearBackground(background);
         // Drawing is in framebuffer pixels; Raylib's own coordinates are window points, which differ on scaled screens.
         var dpi = window.DpiScale;
         bool scaled = dpi.X != 1f || dpi.Y != 1f;
@@ -38,8 +55,8 @@ public sealed class FrameRenderer : IDisposable
             Rlgl.Scalef(1f / dpi.X, 1f / dpi.Y, 1f);
         }
         Rlgl.DisableBackfaceCulling();
-        var view = ScreenView.Of(Engine.Rendering.RenderRegistry.Of(w).PrimaryCamera, window.PixelWidth, window.PixelHeight);
-        world.Paint(w, view);
+        if (small) worldTarget.Draw(renderScale);
+        else world.Paint(w, view);
         Letterbox(view);
         canvases.Paint(w, window.PixelHeight);
         Rlgl.DrawRenderBatchActive();
@@ -67,6 +84,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         world.Dispose();
+        worldTarget.Dispose();
         fonts.Dispose();
         textures.Dispose();
     }

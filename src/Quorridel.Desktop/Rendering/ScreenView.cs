@@ -27,6 +27,16 @@ public struct ScreenView
         };
     }
 
+    /// <summary>The same view in a picture <paramref name="scale"/> times the size.</summary>
+    public readonly ScreenView Scaled(float scale, int width, int height) => new()
+    {
+        Origin = Origin * scale,
+        PixelsPerUnit = PixelsPerUnit * scale,
+        Width = width,
+        Height = height,
+        Viewport = new Engine.Interface.RectF(Viewport.X * scale, Viewport.Y * scale, Viewport.Width * scale, Viewport.Height * scale),
+    };
+
     public readonly Vector2 ToScreen(Vector2 world) => new(Origin.X + world.X * PixelsPerUnit, Origin.Y - world.Y * PixelsPerUnit);
 
     public readonly Vector2 ToScreen(Vector3 world) => ToScreen(new Vector2(world.X, world.Y));

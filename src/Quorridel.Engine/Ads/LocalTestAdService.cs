@@ -5,7 +5,8 @@ namespace Quorridel.Engine.Ads;
 /// <summary>
 /// The desktop's ad service: no network, a test advertisement drawn on its own canvas with a countdown
 /// and a skip button. Answers come on a later frame after <see cref="AnswerDelay"/> seconds of
-/// unscaled time, as a real service's would; <see cref="Failures"/> makes chosen steps fail.
+/// unscaled time, as a real service's would; <see cref="Failures"/> makes chosen steps fail. Messages carry
+/// no closing full stop, since the game follows them with text of its own.
 /// </summary>
 public sealed class LocalTestAdService : IRewardedAdService
 {
@@ -49,12 +50,12 @@ public sealed class LocalTestAdService : IRewardedAdService
         InitializeCount++;
         if ((Failures & TestAdFailures.Initialization) != 0)
         {
-            Answer(() => listener.OnInitializationFailed(AdInitializationError.InternalError, "Test service told to fail initialization."));
+            Answer(() => listener.OnInitializationFailed(AdInitializationError.InternalError, "Test service told to fail initialization"));
             return;
         }
         if (string.IsNullOrEmpty(gameId))
         {
-            Answer(() => listener.OnInitializationFailed(AdInitializationError.InvalidArgument, "No game id."));
+            Answer(() => listener.OnInitializationFailed(AdInitializationError.InvalidArgument, "No game id"));
             return;
         }
         Answer(() =>
@@ -69,8 +70,8 @@ public sealed class LocalTestAdService : IRewardedAdService
         LoadCount++;
         Answer(() =>
         {
-            if (!initialized) listener.OnAdFailedToLoad(adUnitId, AdLoadError.NotInitialized, "The service is not initialized.");
-            else if ((Failures & TestAdFailures.Loading) != 0) listener.OnAdFailedToLoad(adUnitId, AdLoadError.NoFill, "Test service told to fail loading.");
+            if (!initialized) listener.OnAdFailedToLoad(adUnitId, AdLoadError.NotInitialized, "The service is not initialized");
+            else if ((Failures & TestAdFailures.Loading) != 0) listener.OnAdFailedToLoad(adUnitId, AdLoadError.NoFill, "Test service told to fail loading");
             else
             {
                 loadedUnits.Add(adUnitId);
@@ -84,7 +85,7 @@ public sealed class LocalTestAdService : IRewardedAdService
         ShowCount++;
         if (screen.IsOpen || screen.IsOpening)
         {
-            Answer(() => listener.OnShowFailed(adUnitId, AdShowError.AlreadyShowing, "An ad is already showing."));
+            Answer(() => listener.OnShowFailed(adUnitId, AdShowError.AlreadyShowing, "An ad is already showing"));
             return;
         }
         AdShowError? error = !initialized ? AdShowError.NotInitialized
@@ -107,9 +108,9 @@ public sealed class LocalTestAdService : IRewardedAdService
 
     static string FailureText(AdShowError error) => error switch
     {
-        AdShowError.NotInitialized => "The service is not initialized.",
-        AdShowError.NotReady => "No ad is loaded for this unit.",
-        _ => "Test service told to fail showing.",
+        AdShowError.NotInitialized => "The service is not initialized",
+        AdShowError.NotReady => "No ad is loaded for this unit",
+        _ => "Test service told to fail showing",
     };
 
     void Answer(Action answer) =>

@@ -14,4 +14,6 @@ public enum Ease
     InBack, OutBack, InOutBack,
     InElastic, OutElastic, InOutElastic,
     InBounce, OutBounce, InOutBounce,
+    /// <summary>Overshoots the end and settles on it in a few shrinking swings, like a released spring.</summary>
+    Spring,
 }

@@ -55,8 +55,19 @@ public static class Easing
         Ease.InBounce => 1f - OutBounce(1f - x),
         Ease.OutBounce => OutBounce(x),
         Ease.InOutBounce => x < 0.5f ? (1f - OutBounce(1f - 2f * x)) / 2f : (1f + OutBounce(2f * x - 1f)) / 2f,
+        Ease.Spring => Spring(x),
         _ => x,
     };
+
+    // A sine whose frequency rises while its swing dies away, over a straight line, scaled so the
+    // first overshoot is the largest; exactly 0 at 0 and 1 at 1.
+    static float Spring(float x)
+    {
+        if (x <= 0f) return 0f;
+        if (x >= 1f) return 1f;
+        float swing = MathF.Sin(x * MathF.PI * (0.2f + 2.5f * x * x * x)) * MathF.Pow(1f - x, 2.2f);
+        return (swing + x) * (1f + 1.2f * (1f - x));
+    }
 
     static float OutBounce(float x)
     {

@@ -178,5 +178,11 @@ public abstract class Tween
     /// <summary>Kills (or completes) every playing tween of <paramref name="target"/>; returns how many.</summary>
     public static int KillByTarget(object target, bool complete = false) => Runner.KillByTarget(target, complete);
 
+    /// <summary>
+    /// Kills (or completes) every playing tween of the object itself and of each of its components (its
+    /// rect, its images, its texts); returns how many. Tweens of its children are left alone.
+    /// </summary>
+    public static int KillByObject(SceneObject owner, bool complete = false) => Runner.KillByObject(owner, complete);
+
     public static void KillAll() => Runner.KillAll();
 }

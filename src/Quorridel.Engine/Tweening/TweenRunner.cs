@@ -1,3 +1,5 @@
+using Quorridel.Engine.Objects;
+
 namespace Quorridel.Engine.Tweening;
 
 /// <summary>Advances every running tween once per frame, in the order they were made.</summary>
@@ -58,6 +60,26 @@ public sealed class TweenRunner
         }
         return n;
     }
+
+    public int KillByObject(SceneObject owner, bool complete = false)
+    {
+        int n = 0;
+        for (int i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (!t.IsPlaying || !BelongsTo(t.Target, owner)) continue;
+            Stop(t, complete);
+            n++;
+        }
+        return n;
+    }
+
+    static bool BelongsTo(object? target, SceneObject owner) => target switch
+    {
+        SceneObject o => ReferenceEquals(o, owner),
+        Component c => ReferenceEquals(c.Owner, owner),
+        _ => false,
+    };
 
     public void KillAll()
     {

@@ -21,14 +21,14 @@ public class LaunchOptionsParserTests
     public void EveryOptionIsReadInBothSpellings()
     {
         var spaced = Parse("--scene GameScene --level 3 --seed -42 --data-dir /tmp/q --windowed 1280x720 " +
-                           "--font /f.ttf --screenshot out/a.png --frames 30 --autoplay --readouts --balance-report out/b.csv --uncapped");
+                           "--font /f.ttf --screenshot out/a.png --frames 30 --autoplay --readouts --balance-report out/b.csv --uncapped --render-scale 0.75");
         var joined = Parse("--scene=GameScene --level=3 --seed=-42 --data-dir=/tmp/q --windowed=1280X720 " +
-                           "--font=/f.ttf --screenshot=out/a.png --frames=30 --autoplay --readouts --balance-report=out/b.csv --uncapped");
+                           "--font=/f.ttf --screenshot=out/a.png --frames=30 --autoplay --readouts --balance-report=out/b.csv --uncapped --render-scale=0.75");
         var expected = new LaunchOptions
         {
             Scene = "GameScene", Level = 3, Seed = -42, DataDir = "/tmp/q", Windowed = new WindowSize(1280, 720),
             FontPath = "/f.ttf", ScreenshotPath = "out/a.png", Frames = 30, Autoplay = true, Readouts = true, BalanceReportCsv = "out/b.csv",
-            Uncapped = true,
+            Uncapped = true, RenderScale = 0.75f,
         };
         Assert.Equal(expected, spaced);
         Assert.Equal(expected, joined);
@@ -51,7 +51,7 @@ public class LaunchOptionsParserTests
     {
         Assert.True(Parse("--headless --help").Help);
         foreach (var option in new[] { "--help", "--scene", "--level", "--seed", "--data-dir", "--windowed", "--fullscreen",
-                     "--font", "--screenshot", "--headless", "--frames", "--export-audio", "--autoplay", "--readouts", "--balance-report", "--uncapped" })
+                     "--font", "--screenshot", "--headless", "--frames", "--export-audio", "--autoplay", "--readouts", "--balance-report", "--uncapped", "--render-scale" })
             Assert.Contains(option + " ", LaunchOptionsParser.HelpText);
     }
 
@@ -71,6 +71,9 @@ public class LaunchOptionsParserTests
     [InlineData("--fullscreen --windowed 800x600", "--fullscreen and --windowed cannot be used together.")]
     [InlineData("--fullscreen=yes", "--fullscreen takes no value.")]
     [InlineData("--speed 3", "Unknown option --speed.")]
+    [InlineData("--render-scale 0.4", "--render-scale needs a number from 0.5 to 1, not '0.4'.")]
+    [InlineData("--render-scale 1.5", "--render-scale needs a number from 0.5 to 1, not '1.5'.")]
+    [InlineData("--render-scale 0,75", "--render-scale needs a number such as 0.75, not '0,75'.")]
     [InlineData("GameScene", "Unexpected argument 'GameScene'.")]
     public void BadCommandLinesSayWhatIsWrong(string line, string message)
     {
@@ -119,5 +122,26 @@ public class LaunchOptionsParserTests
     {
         LaunchOptionsCheck.Check(Parse("--scene GameScene --level 4"), Content.ContentEntry.SceneNames, Content.ContentEntry.LevelCount);
         Assert.Contains("Demo", Content.ContentEntry.SceneNames);
+    }
+
+    [Theory]
+    [InlineData("--ad-fail load", Quorridel.Engine.Ads.TestAdFailures.Loading)]
+    [InlineData("--ad-fail=init,show", Quorridel.Engine.Ads.TestAdFailures.Initialization | Quorridel.Engine.Ads.TestAdFailures.Showing)]
+    public void TheTestAdsCanBeToldToFail(string line, Quorridel.Engine.Ads.TestAdFailures expected) =>
+        Assert.Equal(expected, Parse(line).AdFailures);
+
+    [Theory]
+    [InlineData("--ad-fail nothing", "--ad-fail takes init, load and show, not 'nothing'.")]
+    [InlineData("--capture-at 2,3", "--capture-at needs --screenshot PATH: the pictures are saved beside it.")]
+    [InlineData("--screenshot a.png --frames 9 --capture-at 2,x", "--capture-at needs seconds like 2,3.5, not 'x'.")]
+    public void AdFailuresAndCaptureTimesAreChecked(string line, string message) =>
+        Assert.Equal(message, Assert.Throws<LaunchOptionsException>(() => Parse(line)).Message);
+
+    [Fact]
+    public void CaptureTimesAreReadAsSeconds()
+    {
+        var o = LaunchOptionsParser.Parse(["--screenshot", "a.png", "--frames", "600", "--capture-at", "2,9.5", "--script", "8 die; 20 press WatchAdButton"]);
+        Assert.Equal([2f, 9.5f], o.CaptureAt);
+        Assert.Equal("8 die; 20 press WatchAdButton", o.Script);
     }
 }

@@ -38,6 +38,7 @@ public class EasingTests
         { Ease.InBounce, 0.02734375, 0.234375, 0.52734375 },
         { Ease.OutBounce, 0.47265625, 0.765625, 0.97265625 },
         { Ease.InOutBounce, 0.1171875, 0.5, 0.8828125 },
+        { Ease.Spring, 0.663336709, 1.0510158, 0.986345141 },
     };
 
     [Theory]
@@ -79,5 +80,20 @@ public class EasingTests
             Assert.Equal(1.0 - Easing.Evaluate(outEase, 1f - x), Easing.Evaluate(inEase, x), 1e-5);
             Assert.Equal(1.0 - Easing.Evaluate(inOut, 1f - x), Easing.Evaluate(inOut, x), 1e-5);
         }
+    }
+
+    [Fact]
+    public void TheSpringOvershootsOnceByLessThanATenthAndSettlesWithoutJumps()
+    {
+        float peak = 0f, previous = 0f, largestStep = 0f;
+        for (int i = 1; i <= 1000; i++)
+        {
+            float v = Easing.Evaluate(Ease.Spring, i / 1000f);
+            peak = MathF.Max(peak, v);
+            largestStep = MathF.Max(largestStep, MathF.Abs(v - previous));
+            previous = v;
+        }
+        Assert.InRange(peak, 1.05f, 1.1f);
+        Assert.True(largestStep < 0.01f, $"a step of {largestStep} in a thousandth");
     }
 }

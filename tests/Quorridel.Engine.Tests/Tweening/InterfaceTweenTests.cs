@@ -41,4 +41,34 @@ public class InterfaceTweenTests
         host.Run(5);
         Assert.False(late.IsPlaying);
     }
+
+    [Fact]
+    public void KillingAnObjectsTweensStopsThoseOfItsComponentsButNotOfItsChildren()
+    {
+        SceneObject panel = null!;
+        RectTransform childRect = null!;
+        var host = TestScene.Load(_ =>
+        {
+            var canvas = new SceneObject("Canvas");
+            canvas.Add<Canvas>();
+            panel = new SceneObject("Panel", canvas);
+            panel.Add<RectTransform>();
+            panel.Add<Image>();
+            panel.Add<CanvasGroup>();
+            var child = new SceneObject("Child", panel);
+            childRect = child.Add<RectTransform>();
+        });
+        var onObject = panel.TweenLocalPosition(new Vector3(10, 0, 0), 1f);
+        var onRect = panel.Get<RectTransform>()!.TweenSize(new Vector2(5, 5), 1f);
+        var onImage = panel.Get<Image>()!.TweenAlpha(0f, 1f);
+        var onGroup = panel.Get<CanvasGroup>()!.TweenAlpha(0f, 1f);
+        var onChild = childRect.TweenAnchoredPosition(new Vector2(3, 3), 1f);
+        host.Run(5);
+
+        Assert.Equal(4, Tween.KillByObject(panel));
+        host.Run(5);
+        Assert.False(onObject.IsPlaying || onRect.IsPlaying || onImage.IsPlaying || onGroup.IsPlaying);
+        Assert.True(onChild.IsPlaying);
+        Assert.Equal(0, Tween.KillByObject(panel));
+    }
 }

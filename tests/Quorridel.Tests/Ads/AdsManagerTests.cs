@@ -123,7 +123,7 @@ public sealed class AdsManagerTests
         using var rig = new AdsRig(failures: TestAdFailures.Showing).Ready();
         rig.Manager.ShowRewardedAd();
         rig.Seconds(1f);
-        Assert.Equal(["Ad Show Failed: Rewarded_Android - InternalError - Test service told to fail showing.. Loading new ad..."], rig.Log.Errors);
+        Assert.Equal(["Ad Show Failed: Rewarded_Android - InternalError - Test service told to fail showing. Loading new ad..."], rig.Log.Errors);
         Assert.Equal(0, rig.Completions);
     }
 

@@ -10,7 +10,7 @@ namespace Quorridel.Tests.Soak;
 public sealed class SoakCollection;
 
 /// <summary>
-/// The autopilot plays a level's real game scene for a long stretch, restarting after every death: no
+/// The autopilot plays a level's real game scene for a long stretch, retrying through the death screen after every death: no
 /// error, no segment built outside the pool, and the managed heap as large at the end as after the start.
 /// The 30-minute runs are on demand (QUORRIDEL_SOAK=1, category "Soak"); the 3-minute ones run with every test run.
 /// </summary>
@@ -41,7 +41,9 @@ public class SoakTests(ITestOutputHelper output)
         int restarts = 0;
         session.Assets.GameEvents.OnRestartGame += () => restarts++;
         session.Play(20f);
-        MakeAllMusic();
+        // The level's tune is made on a worker thread and kept: have it in memory before the heap is measured.
+        _ = MusicLibrary.ForLevel(level)?.Pcm16;
+        MakeMenuMusic();
         long before = Heap();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         // Now and then the pilot looks away for a while and rides into what comes, so runs end and restart.
@@ -56,20 +58,21 @@ public class SoakTests(ITestOutputHelper output)
 
         output.WriteLine($"level {level}: {minutes} min in {clock.Elapsed.TotalSeconds:F1} s, deaths {session.Deaths} " +
             $"(distances {string.Join(" ", session.Distances)}), heap {before / 1024} KiB -> {after / 1024} KiB, " +
-            $"restarts {restarts}, pool grew {session.PoolGrowthWarnings} times, expected errors {session.ExpectedErrors}");
+            $"restarts {restarts} ({session.Restarts.RetriesPressed} by the retry button), pool grew {session.PoolGrowthWarnings} times, expected errors {session.ExpectedErrors}");
         Assert.True(session.Errors == 0, string.Join(" | ", session.ErrorSamples));
         Assert.Equal(0, session.NoPooledSegmentWarnings);
         Assert.InRange(after - before, long.MinValue, HeapMargin);
         Assert.True(session.Pilot.Presses > 0);
         Assert.True(session.Deaths >= 1);
         Assert.InRange(restarts, session.Deaths - 1, session.Deaths);
+        // Every restart went through the death screen, its retry button tapped as a player would.
+        Assert.Equal(restarts, session.Restarts.RetriesPressed);
     }
 
-    // Music is synthesised on worker threads ahead of need and kept once made; a tune finishing inside the
-    // measured stretch is not a leak, so every tune is made before it.
-    static void MakeAllMusic()
+    // A menu built by an earlier test has its tunes made on worker threads too; they are kept as well.
+    static void MakeMenuMusic()
     {
-        foreach (string name in MusicNames.All)
+        foreach (string name in new[] { MusicNames.MainMenuMusicWithIntro, MusicNames.MainMenuMusicWithoutIntro })
             if (MusicLibrary.Get(name) is { Is16Bit: true } clip) _ = clip.Pcm16;
     }
 

@@ -32,14 +32,12 @@ internal static class ScreenArt
             c.Stroke(wire, 5, Palette.Wire);
             c.Stroke(wire, 1.5f, Palette.MetalDark.WithAlpha(0.6f));
         }
-        var seam = Shape.Rect(w - 10, 0, 10, h);
-        c.Glow(seam, Palette.Cyan.WithAlpha(0.7f), 18);
-        c.Fill(seam, Fill.Vertical(0, h, Palette.CyanLight, Palette.Cyan));
-        c.Fill(Shape.Rect(0, 0, w, 8), Palette.Ink.WithAlpha(0.6f));
-        c.Fill(Shape.Rect(0, h - 8, w, 8), Palette.Ink.WithAlpha(0.6f));
+        var seam = Shape.Rect(w - 4, 0, 4, h);
+        c.Glow(seam, Palette.Cyan.WithAlpha(0.45f), 12);
+        c.Fill(seam, Fill.Vertical(0, h, Palette.CyanLight.WithAlpha(0.9f), Palette.CyanDeep));
     }
 
-    /// <summary>A power company's bill: warm paper with a torn lower edge, a lightning stamp and ruled rows.</summary>
+    /// <summary>A power company's bill: warm paper with a torn lower edge, a violet header and ruled rows.</summary>
     static void Invoice(ArtCanvas c)
     {
         float w = c.Width, h = c.Height, teeth = 14;
@@ -57,13 +55,6 @@ internal static class ScreenArt
         c.Fill(Shape.Rect(14, 74, w - 28, 6), Palette.SparkYellow);
         foreach (float y in new[] { 190f, 290f })
             c.Stroke(Shape.Polyline(V(40, y), V(w - 40, y)), 2, Palette.TextMuted.WithAlpha(0.8f));
-        c.Placed(w - 130, h - 150, -14, 1f, 1f, () =>
-        {
-            var stamp = Shape.Circle(50, 50, 46);
-            c.Stroke(stamp, 5, Palette.Harm.WithAlpha(0.55f));
-            c.Stroke(Shape.Circle(50, 50, 36), 2, Palette.Harm.WithAlpha(0.45f));
-            c.Fill(Bolt(38, 20, 24, 60), Palette.Harm.WithAlpha(0.5f));
-        });
         c.Stroke(paper, Style.OutlineThin, Palette.Ink.WithAlpha(0.85f));
     }
 }

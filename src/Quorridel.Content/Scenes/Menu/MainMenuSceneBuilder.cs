@@ -18,8 +18,9 @@ public static class MainMenuSceneBuilder
 {
     public const string FrameName = "UIManagement";
     public const string PanelsName = "PanelViewManagement";
-    public const string SceneManagementName = "SceneManagement";
     public const string ShopName = "PlayerCustomizationManager";
+    public const string TransitionCanvasName = "TransitionCanvas";
+    const int TransitionSortOrder = 100;
 
     public static void Build(GameAssets assets)
     {
@@ -28,20 +29,14 @@ public static class MainMenuSceneBuilder
         MusicLibrary.BeginSynthesis(SceneNames.MainMenu);
         SoundManagerObject.Create(assets);
         MusicManagerObject.Create(assets);
+        AdsManagerObject.Create(assets);
         if (AssetManager.Instance == null) new SceneObject(LevelSelection.AssetManagerName).Add<AssetManager>();
         var skins = SkinRegistryObject.Create(assets);
 
         new SceneObject("Main Camera") { Tag = OrthographicCamera.PrimaryTag }
             .Add<OrthographicCamera>(c => c.BackgroundColor = Palette.NightDeep);
 
-        var scenes = new SceneObject(SceneManagementName).Add<SceneManagement>(s =>
-        {
-            s.sceneName = GameContent.GameSceneName;
-            s.actionScreenDuration = assets.ActionScreenDuration;
-            s.isFirstRun = assets.IsFirstRun;
-            s.playerPrefsHandler = assets.PlayerPrefsHandler;
-            s.loadSceneEventChannel = assets.LoadSceneEvents;
-        });
+        var scenes = SceneManagementBuilder.Build(assets, SceneNames.GameScene);
         var shop = new SceneObject(ShopName).Add<PlayerCustomizationManager>(p =>
         {
             p.playerPrefsHandler = assets.PlayerPrefsHandler;
@@ -53,8 +48,8 @@ public static class MainMenuSceneBuilder
         var high = MenuCopyBuilder.Build(MenuLayout.High, assets);
         var medium = MenuCopyBuilder.Build(MenuLayout.Medium, assets);
         var low = MenuCopyBuilder.Build(MenuLayout.Low, assets);
-        var logo = IntroScreensBuilder.Logo();
-        var loading = IntroScreensBuilder.Loading();
+        var logo = IntroScreensBuilder.Logo(assets.InfoConfig);
+        var loading = IntroScreensBuilder.Loading(assets.InfoConfig);
 
         var frame = new SceneObject(FrameName).Add<UIManagement>(u =>
         {
@@ -78,5 +73,14 @@ public static class MainMenuSceneBuilder
             copy.Owner.FindInChildren<PlayerXpSlider>(includeInactive: true)!.uIManagement = frame;
         }
         new SceneObject("AssetManagerSubscriber").Add<AssetManagerSubscriber>();
+        TransitionCanvas(assets);
+    }
+
+    /// <summary>The transition that covers the way into a run, on a canvas above every copy of the menu.</summary>
+    static void TransitionCanvas(GameAssets assets)
+    {
+        var canvas = new SceneObject(TransitionCanvasName);
+        canvas.Add<Quorridel.Engine.Interface.Canvas>(c => c.SortOrder = TransitionSortOrder);
+        TransitionScreenBuilder.Build(canvas, assets, startClosed: false);
     }
 }

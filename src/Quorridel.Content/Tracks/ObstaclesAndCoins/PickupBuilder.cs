@@ -23,7 +23,7 @@ public static class PickupBuilder
         {
             p.powerUpType = type;
             p.tutorialType = TutorialViewNew.TutorialType.PowerUp;
-            p.collectableType = PowerUpDefinitions.Of(type)?.Popup ?? TutorialViewNew.Collectables.None;
+            p.collectableType = PowerUpDefinitions.Of(type)?.Popup.Collectable ?? TutorialViewNew.Collectables.None;
             p.collectableEventChannel = assets.CollectableEvents;
             p.tutorialViewEventChannel = assets.TutorialView;
         });
@@ -36,7 +36,7 @@ public static class PickupBuilder
         {
             a.abilityType = type;
             a.tutorialType = TutorialViewNew.TutorialType.Ability;
-            a.collectableType = AbilityDefinitions.Of(type)?.Popup ?? TutorialViewNew.Collectables.None;
+            a.collectableType = AbilityDefinitions.Of(type)?.Popup.Collectable ?? TutorialViewNew.Collectables.None;
             a.collectableEventChannel = assets.CollectableEvents;
             a.tutorialViewEventChannel = assets.TutorialView;
         });

@@ -11,8 +11,10 @@ public static class AbilityDefinitions
 {
     public static IReadOnlyList<AbilityDefinition> All { get; } =
     [
-        new(AbilityType.Shield, SoundNames.CollectablePickUp, UseSound: SoundNames.ShieldProtectionSound, TutorialViewNew.Collectables.Shield),
-        new(AbilityType.ClearPath, SoundNames.CollectablePickUp, UseSound: SoundNames.ClearPathAbility, TutorialViewNew.Collectables.ElectricalShoot),
+        new(AbilityType.Shield, SoundNames.CollectablePickUp, UseSound: SoundNames.ShieldProtectionSound,
+            new(TutorialViewNew.Collectables.Shield, Inset: 100f, Harmful: false), c => c.ShieldDuration),
+        new(AbilityType.ClearPath, SoundNames.CollectablePickUp, UseSound: SoundNames.ClearPathAbility,
+            new(TutorialViewNew.Collectables.ElectricalShoot, Inset: 150f, Harmful: false), Duration: null),
     ];
 
     /// <summary>The row of <paramref name="type"/>, or null for a value without one.</summary>
@@ -25,7 +27,7 @@ public static class AbilityDefinitions
     /// <summary>The ability the popup's <paramref name="collectable"/> stands for, or null.</summary>
     public static AbilityType? ExplainedBy(TutorialViewNew.Collectables collectable)
     {
-        foreach (var row in All) if (row.Popup == collectable) return row.Type;
+        foreach (var row in All) if (row.Popup.Collectable == collectable) return row.Type;
         return null;
     }
 

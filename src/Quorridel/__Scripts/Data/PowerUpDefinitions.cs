@@ -11,11 +11,16 @@ public static class PowerUpDefinitions
 {
     public static IReadOnlyList<PowerUpDefinition> All { get; } =
     [
-        new(PowerUpType.SpeedUp, SoundNames.SpeedUpPickUp, TimerPanelIndex: 0, c => c.SpeedUpDuration, TutorialViewNew.Collectables.SpeedUP),
-        new(PowerUpType.SlowDown, SoundNames.SpeedDownPickUp, TimerPanelIndex: 1, c => c.SpeedDownDuration, TutorialViewNew.Collectables.SpeedDOWN),
-        new(PowerUpType.ControlSwitcher, SoundNames.ControllSwitcherPickUp, TimerPanelIndex: 3, c => c.ControlSwitchDuration, TutorialViewNew.Collectables.ControllSwitcher),
-        new(PowerUpType.MagnetCollector, SoundNames.MagnetCollectorPickUp, TimerPanelIndex: 2, c => c.MagnetCollectorDuration, TutorialViewNew.Collectables.Magnet),
-        new(PowerUpType.LightEndurance, SoundNames.LightBulbPickUp, TimerPanelIndex: 4, c => c.LightEnduranceExtendedDuration, TutorialViewNew.Collectables.LightEndurance),
+        new(PowerUpType.SpeedUp, SoundNames.SpeedUpPickUp, TimerPanelIndex: 0, c => c.SpeedUpDuration,
+            new(TutorialViewNew.Collectables.SpeedUP, Inset: 150f, Harmful: true)),
+        new(PowerUpType.SlowDown, SoundNames.SpeedDownPickUp, TimerPanelIndex: 1, c => c.SpeedDownDuration,
+            new(TutorialViewNew.Collectables.SpeedDOWN, Inset: 150f, Harmful: false)),
+        new(PowerUpType.ControlSwitcher, SoundNames.ControllSwitcherPickUp, TimerPanelIndex: 3, c => c.ControlSwitchDuration,
+            new(TutorialViewNew.Collectables.ControllSwitcher, Inset: 100f, Harmful: true)),
+        new(PowerUpType.MagnetCollector, SoundNames.MagnetCollectorPickUp, TimerPanelIndex: 2, c => c.MagnetCollectorDuration,
+            new(TutorialViewNew.Collectables.Magnet, Inset: 100f, Harmful: false)),
+        new(PowerUpType.LightEndurance, SoundNames.LightBulbPickUp, TimerPanelIndex: 4, c => c.LightEnduranceExtendedDuration,
+            new(TutorialViewNew.Collectables.LightEndurance, Inset: 150f, Harmful: false)),
     ];
 
     /// <summary>The row of <paramref name="type"/>, or null for a value without one.</summary>
@@ -31,7 +36,7 @@ public static class PowerUpDefinitions
     /// <summary>The power-up the popup's <paramref name="collectable"/> stands for, or null.</summary>
     public static PowerUpType? ExplainedBy(TutorialViewNew.Collectables collectable)
     {
-        foreach (var row in All) if (row.Popup == collectable) return row.Type;
+        foreach (var row in All) if (row.Popup.Collectable == collectable) return row.Type;
         return null;
     }
 

@@ -18,8 +18,8 @@ namespace Brannoch.Player;
 /// </summary>
 public sealed class AbilityController : Component
 {
-    public const string ClearPathSound = SoundNames.ClearPathAbility;
-    public const string ShieldSound = SoundNames.ShieldProtectionSound;
+    static readonly string ClearPathSound = AbilityDefinitions.Of(AbilityType.ClearPath)!.UseSound;
+    static readonly string ShieldSound = AbilityDefinitions.Of(AbilityType.Shield)!.UseSound;
 
     internal CollectableEventChannel? collectableEventChannel;
     internal AbilityCollectedEventChannel? abilityCollectedEventChannel;

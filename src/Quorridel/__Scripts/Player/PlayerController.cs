@@ -4,6 +4,7 @@ using Brannoch.Camera;
 using Brannoch.Config;
 using Brannoch.Core;
 using Brannoch.EventChannels;
+using Brannoch.UI;
 using Quorridel.Engine;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Objects;
@@ -37,6 +38,8 @@ public sealed class PlayerController : Component
     internal SpriteRenderer? playerVisuals;
     internal Button? pauseGameButton;
     internal float disableCrowAfterDelay = 7f;
+    internal TransitionView? transitionView;
+    internal ScoreCounter? scoreCounter;
     internal CameraController? cameraController;
     internal CameraController? cameraControllerVirtualCamera;
     internal SceneObject? cameraHolder;
@@ -193,6 +196,8 @@ public sealed class PlayerController : Component
         playerVFXController?.EnablePlayerTrail(false);
         var run = GameManager.Instance;
         if (run != null) run.IsPlaying = false;
+        // A dead run cannot be paused: a press during the death screen's fade would resume the run behind it.
+        if (pauseGameButton != null) pauseGameButton.Interactable = false;
     }
 
     void RestartPlayer()
@@ -208,7 +213,8 @@ public sealed class PlayerController : Component
 
         darkLevel.OnPlayerRestart();
         gameSessionId++;
-        // The transition view's crow and the score counter's previous run are reset here once they exist.
+        transitionView?.DisableCrowAfterTransition(disableCrowAfterDelay);
+        scoreCounter?.ResetPreviousRunData();
     }
 
     /// <summary>Follows the difficulty factor, up to the cap, plus the speed of running power-ups.</summary>

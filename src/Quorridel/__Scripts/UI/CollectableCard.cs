@@ -5,8 +5,9 @@ using Brannoch.Data;
 namespace Brannoch.UI;
 
 /// <summary>
-/// What the popup shows of each collectable besides its name and description: the picture's inset, whether
-/// its impact is positive or negative, how long it lasts, and the power-up or ability it stands for.
+/// What the popup shows of each collectable besides its name and description, read from the power-up and
+/// ability rows: the picture's inset, whether its impact is positive or negative, how long it lasts, and the
+/// power-up or ability it stands for.
 /// </summary>
 public static class CollectableCard
 {
@@ -16,34 +17,33 @@ public static class CollectableCard
     public const string NotApplicable = "N/A";
 
     /// <summary>The picture's left and right inset; null for a collectable outside the table.</summary>
-    public static float? Inset(TutorialViewNew.Collectables c) => c switch
+    public static float? Inset(TutorialViewNew.Collectables c) => Card(c)?.Inset;
+
+    public static string Impact(TutorialViewNew.Collectables c) => Card(c) switch
     {
-        TutorialViewNew.Collectables.SpeedUP or TutorialViewNew.Collectables.SpeedDOWN
-            or TutorialViewNew.Collectables.ElectricalShoot or TutorialViewNew.Collectables.LightEndurance => 150f,
-        TutorialViewNew.Collectables.Magnet or TutorialViewNew.Collectables.ControllSwitcher
-            or TutorialViewNew.Collectables.Shield => 100f,
-        _ => null,
+        null => "",
+        { Harmful: true } => Negative,
+        _ => Positive,
     };
 
-    public static string Impact(TutorialViewNew.Collectables c) => c switch
+    public static string Usage(TutorialViewNew.Collectables c, GameConfig? config)
     {
-        TutorialViewNew.Collectables.SpeedUP or TutorialViewNew.Collectables.ControllSwitcher => Negative,
-        TutorialViewNew.Collectables.SpeedDOWN or TutorialViewNew.Collectables.Magnet or TutorialViewNew.Collectables.Shield
-            or TutorialViewNew.Collectables.ElectricalShoot or TutorialViewNew.Collectables.LightEndurance => Positive,
-        _ => "",
-    };
+        if (PowerUp(c) is { } powerUp) return Seconds(config == null ? null : PowerUpDefinitions.Of(powerUp)!.Duration(config));
+        if (Ability(c) is { } ability)
+        {
+            var lasts = AbilityDefinitions.Of(ability)!.Duration;
+            return lasts == null ? OneShot : Seconds(config == null ? null : lasts(config));
+        }
+        return NotApplicable;
+    }
 
-    public static string Usage(TutorialViewNew.Collectables c, GameConfig? config) => c switch
+    /// <summary>The card of the power-up or ability that <paramref name="c"/> stands for, or null.</summary>
+    static PopupCard? Card(TutorialViewNew.Collectables c)
     {
-        TutorialViewNew.Collectables.SpeedUP => Seconds(config?.SpeedUpDuration),
-        TutorialViewNew.Collectables.SpeedDOWN => Seconds(config?.SpeedDownDuration),
-        TutorialViewNew.Collectables.Magnet => Seconds(config?.MagnetCollectorDuration),
-        TutorialViewNew.Collectables.ControllSwitcher => Seconds(config?.ControlSwitchDuration),
-        TutorialViewNew.Collectables.Shield => Seconds(config?.ShieldDuration),
-        TutorialViewNew.Collectables.ElectricalShoot => OneShot,
-        TutorialViewNew.Collectables.LightEndurance => Seconds(config?.LightEnduranceExtendedDuration),
-        _ => NotApplicable,
-    };
+        if (PowerUp(c) is { } powerUp) return PowerUpDefinitions.Of(powerUp)!.Popup;
+        if (Ability(c) is { } ability) return AbilityDefinitions.Of(ability)!.Popup;
+        return null;
+    }
 
     /// <summary>"{0} sec" with the number in its shortest form: 5 sec, 2.5 sec.</summary>
     public static string Seconds(float? seconds) =>

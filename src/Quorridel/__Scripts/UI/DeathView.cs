@@ -1,16 +1,185 @@
+using System.Numerics;
+using Brannoch.Config;
+using Quorridel.Engine;
+using Quorridel.Engine.Interface;
+using Quorridel.Engine.Objects;
+
 namespace Brannoch.UI;
 
-/// <summary>The death screen. Its layout record is filled in with the screen itself.</summary>
-public class DeathView : BaseView
+/// <summary>
+/// The death screen: the icon flies into a crow and explodes, the pole sinks, the title types itself and
+/// rises, the invoice drops in and counts up, a mocking message shows, the buttons pop in, the company
+/// logo starts to move and the ad offer slides in. All sequences start together at the showing and wait
+/// for each other through four flags (collided → stats → buttons → ads).
+/// </summary>
+/// <remarks>
+/// A tween started by one showing acts only for that showing: hiding kills the screen's running tweens and
+/// every completion checks that its showing is still the current one, so a quick restart cannot leave a
+/// flag set for the next death.
+/// </remarks>
+public partial class DeathView : BaseView
 {
     /// <summary>The death screen's layout for one resolution class.</summary>
     public sealed class UIResolutionConfig
     {
+        public float panelTitleFontSize = 96f;
+        public float panelTitleStartPosition = 330f;
+        public float panelTitleMovingDistance = 40f;
+        public float invoiceHeight = 330f;
+        public float invoiceYPosition = 20f;
+        public float buttonHeight = 110f;
+        public float buttonFontSize = 40f;
+        public float buttonYPosition = -380f;
+        public float messageTextFontSize = 36f;
+        public Vector2 messageTextYPosition = new(0f, -230f);
+        public bool vfxEnabled = true;
+        public Vector2 messageRectTransformSize = new(1100f, 90f);
+        public Vector2 adPanelStartPosition = new(0f, -1200f);
+        public float adPanelTitlePosition = 150f;
+        public float adPanelDescriptionFontSize = 30f;
+        public float adButtonYPosition = -130f;
     }
 
+    internal InfoConfig? infoConfig;
+    internal GameConfig? gameConfig;
+    internal bool testMode;
+    internal RectTransform? player;
+    internal float playerMovingTime = 2f;
+    internal bool isPlayerCollided;
+    internal RectTransform? playerDestination;
+    internal float titleDelay = 5f;
+    internal Text? panelTitle;
+    internal RectTransform? panelTitleRect;
+    internal float fadeInDuration = 0.5f;
+    internal float moveUpDuration = 2f;
+    internal float delayBetweenLetters = 0.1f;
+    internal float panelTitleMovingDistance = 40f;
+    internal RectTransform? crowCollided;
+    internal RectTransform? crashVFX;
+    internal RectTransform? electricityPole;
+    internal float poleMoveDistance = 50f;
+    internal float poleMovingDuration = 2f;
+    internal bool canIShowStats;
+    internal Text? companyName;
+    internal RectTransform? statsPanel;
+    internal float statsMovingAnimationDuration = 2f;
+    internal float statsMovingDistance = 200f;
+    internal bool canIShowButtons;
+    internal SceneObject[] panelButtons = [];
+    internal float pulseScale = 1.2f;
+    internal float pulseDuration = 0.5f;
+    internal bool canIShowAds;
+    internal RectTransform? adsPanel;
+    internal Text? adPanelTitle;
+    internal RectTransform? adPanelTitlePosition;
+    internal Text? adPanelDescription_01;
+    internal Text? adPanelDescription_02;
+    internal RectTransform? adPanelDescriptionPosition;
+    internal SceneObject? adButton;
+    internal float adPanelMovingDuration = 1.5f;
+    internal Text? messageText;
+    internal RectTransform? messageTextRect;
+    internal SceneObject? electricityVFX;
+    internal bool vfxEnabled;
+    internal float randomTextAnimationStart = 3f;
+    internal SceneObject? mustache;
+    internal SceneObject? sombrero;
+    internal float sombreroMovingDistance = 20f;
+    internal float mustacheRotatingDistance = 10f;
+    internal float logoAnimationIntervalRepeat = 3f;
+    internal float logoAnimationDuration = 1f;
+    internal Text? textComponent;
+    internal Color[] colors = [];
+    internal float transitionDuration = 1f;
+    internal RectTransform? invoice;
+    internal Text? rewardAmountText;
+    internal float rewardFontStartSize = 20f;
+    internal float rewardFontEndSize = 40f;
+    internal float rewardTextPulsingDuration = 0.5f;
     internal UIResolutionConfig highResConfig = new();
     internal UIResolutionConfig mediumResConfig = new();
     internal UIResolutionConfig lowResConfig = new();
+    internal ScoreCounter? scoreCounter;
+    internal Vector2 initialPlayerPosition;
+    internal Vector3 initialTitlePosition;
+    internal Vector3 initialStatsPosition;
+    internal Vector3 initialElectricityPolePosition;
+    internal Vector3 initialSombreroPosition;
+    internal Vector2 initialAdPanelPosition;
+    internal bool stopLogoAnimation;
+    internal int rewardTweenId = -1;
 
-    public void ApplyUIResolution(UIResolutionConfig config) { }
+    CancellationTokenSource? crowCancellationTokenSource;
+    CancellationTokenSource? electricityPoleCancellationTokenSource;
+    CancellationTokenSource? titleCancellationTokenSource;
+    CancellationTokenSource? statsCancellationTokenSource;
+    CancellationTokenSource? randomMessageCancellationTokenSource;
+    CancellationTokenSource? buttonsCancellationTokenSource;
+    CancellationTokenSource? companyLogoCancellationTokenSource;
+    CancellationTokenSource? electricityTextCancellationTokenSource;
+    CancellationTokenSource? advertisementCancellationTokenSource;
+    CancellationTokenSource? rewardAmountCancellationTokenSource;
+
+    // The title as written in the scene, read at the first showing.
+    string? fullTitle;
+    // Counts showings and hidings; a tween's completion acts only while the number it started with is current.
+    int showing;
+    // The player's icon rest position, remembered once: a later showing must not start from a flight cut short.
+    bool restRemembered;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        RememberScenePlaces();
+        scoreCounter = Get<ScoreCounter>();
+        if (rewardAmountText != null && gameConfig != null)
+            rewardAmountText.Content = gameConfig.RewardCoefficient.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var button in panelButtons) SetButtonShown(button, false);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (testMode) ShowView();
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        CancelAll();
+    }
+
+    public void SetAdsPanelActive(bool isActive)
+    {
+        if (adsPanel == null)
+        {
+            Quorridel.Engine.Logging.Log.Warning("AdsPanel reference is missing.");
+            return;
+        }
+        adsPanel.Owner.SetIsActive(isActive);
+    }
+
+    public void StopRewardAnimation()
+    {
+        rewardAmountCancellationTokenSource?.Cancel();
+        rewardAmountCancellationTokenSource = null;
+        if (rewardTweenId >= 0 && Quorridel.Engine.Tweening.Tween.IsRunning(rewardTweenId))
+            Quorridel.Engine.Tweening.Tween.KillById(rewardTweenId);
+    }
+
+    /// <summary>True while the showing numbered <paramref name="number"/> is still on.</summary>
+    bool IsCurrent(int number) => number == showing && IsAlive;
+
+    void CancelAll()
+    {
+        crowCancellationTokenSource?.Cancel();
+        electricityPoleCancellationTokenSource?.Cancel();
+        titleCancellationTokenSource?.Cancel();
+        statsCancellationTokenSource?.Cancel();
+        randomMessageCancellationTokenSource?.Cancel();
+        buttonsCancellationTokenSource?.Cancel();
+        companyLogoCancellationTokenSource?.Cancel();
+        electricityTextCancellationTokenSource?.Cancel();
+        advertisementCancellationTokenSource?.Cancel();
+        rewardAmountCancellationTokenSource?.Cancel();
+    }
 }

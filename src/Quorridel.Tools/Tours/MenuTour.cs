@@ -1,0 +1,113 @@
+using System.Collections;
+using System.Numerics;
+using Brannoch.Config;
+using Brannoch.Content.Data;
+using Brannoch.Core;
+using Brannoch.Player;
+using Brannoch.UI;
+using Quorridel.Engine;
+using Quorridel.Engine.Interface;
+using Quorridel.Engine.Logging;
+using Quorridel.Engine.Objects;
+using Quorridel.Engine.TimedSequences;
+
+namespace Brannoch.Tools.Tours;
+
+/// <summary>
+/// Walks the main menu with synthetic taps, pressed and released on the buttons' places on the screen the
+/// way a player's finger would, for screenshots and for watching the whole loop in the window.
+/// "loop" taps level 1, lets the run go for a while (with --autoplay the spark steers), ends it and goes
+/// back to the menu, where the coins and the distance count up. "loop-far" runs until the distance opens level 2.
+/// </summary>
+public sealed class MenuTour : Component
+{
+    public const string ObjectName = "Menu Tour";
+
+    static readonly Dictionary<string, string[]> taps = new(StringComparer.Ordinal)
+    {
+        ["shop"] = ["Shop Button"],
+        ["settings"] = ["Settings Button"],
+        ["leaderboard"] = ["Leaderboard Button"],
+        ["quiz"] = ["Quiz Button"],
+        ["exit"] = ["Quit Button"],
+        ["credits"] = ["Settings Button", "Credits Button"],
+        ["terms"] = ["Settings Button", "Terms Button"],
+        ["howtoplay"] = ["Settings Button", "How To Play Button"],
+        ["dresscode"] = ["Level Button 4"],
+        ["loop"] = ["Level Button 1"],
+        ["loop-far"] = ["Level Button 1"],
+    };
+
+    public static IReadOnlyCollection<string> Names => taps.Keys;
+
+    internal string tour = "";
+    internal float runDistance = 40;
+
+    /// <summary>Stages what the tour needs saved, and adds the tour to the world; false for an unknown name.</summary>
+    public static bool Attach(World world, string name)
+    {
+        if (!taps.ContainsKey(name)) return false;
+        var prefs = GameAssets.For(world).PlayerPrefsHandler;
+        prefs.SetIsFirstRun(1);
+        if (name == "dresscode") prefs.SetIsLevelUnlocked(LevelButton.DressCodeLevelNumber, true);
+        var holder = new SceneObject(ObjectName);
+        holder.KeepAcrossLoads();
+        holder.Add<MenuTour>(t =>
+        {
+            t.tour = name;
+            t.runDistance = name == "loop-far" ? 160 : 40;
+        });
+        return true;
+    }
+
+    protected override void OnFirstFrame() => this.StartSequence(Play());
+
+    IEnumerator Play()
+    {
+        yield return TimedWait.Until(MenuIsOpen);
+        yield return TimedWait.Seconds(0.5f);
+        foreach (string button in taps[tour])
+        {
+            yield return Tap(button);
+            yield return TimedWait.Seconds(0.8f);
+        }
+        if (!tour.StartsWith("loop", StringComparison.Ordinal)) yield break;
+
+        var assets = GameAssets.For(World);
+        yield return TimedWait.Until(() => GameManager.Instance is { IsPlaying: true });
+        yield return TimedWait.Until(() => assets.CurrentDistance.Value >= runDistance);
+        // The autopilot would start the next run by itself; this run ends in the menu.
+        if (World.FindFirst<Autopilot.AutoRestart>() is { } restart) restart.Enabled = false;
+        if (World.FindFirst<PlayerHealth>() is { } health)
+        {
+            assets.IsPlayerInvincible.Value = false;
+            assets.CurrentHp.Value = 1;
+            health.TakeDamage();
+        }
+        yield return TimedWait.Seconds(3f);
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Menu tour: back to the main menu at frame {0}.", Clock.FrameCount));
+        assets.LoadSceneEvents.RaiseEvent();
+    }
+
+    bool MenuIsOpen() =>
+        World.Scenes.ActiveSceneName == SceneNames.MainMenu
+        && World.FindFirst<MainMenuScreenAnimations>() is { IsOpeningFinished: true };
+
+    IEnumerator Tap(string buttonName)
+    {
+        var copy = World.FindFirst<UIManagement>()?.ChosenMainMenu?.Owner;
+        var target = copy?.SelfAndDescendants().FirstOrDefault(o => o.Name == buttonName && o.IsActiveInTree);
+        var rect = target?.Get<RectTransform>();
+        if (rect == null)
+        {
+            Log.Warning($"Menu tour: there is no '{buttonName}' to tap.");
+            yield break;
+        }
+        var at = rect.ScreenRect.Center;
+        World.Input.PushPointerMove(at);
+        World.Input.PushPointerDown(at);
+        yield return TimedWait.NextFrame;
+        World.Input.PushPointerUp(at);
+        yield return TimedWait.NextFrame;
+    }
+}
