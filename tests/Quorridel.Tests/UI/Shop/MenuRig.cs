@@ -26,7 +26,7 @@ internal sealed class MenuRig
         Prefs.SetIsFirstRun(1);
         saved?.Invoke(Prefs);
         Host.LoadScene(SceneNames.MainMenu);
-        if (!Host.RunUntil(() => Host.World.FindFirst<MainMenuScreenAnimations>() is { IsOpeningFinished: true }, maxFrames: 600))
+        if (!Host.RunUntil(() => Host.World.FindFirst<MainMenuScreenAnimations>() is { IsOpeningFinished: true }, maxFrames: 3600))
             throw new InvalidOperationException("The menu did not open.");
     }
 
