@@ -40,7 +40,7 @@ public static class DeathScreenBuilder
         var root = ViewRoot(ViewName, canvas);
         var (player, destination, crow, crash, pole) = BuildWireStrip(root);
 
-        var titleRect = Rect("Title", root, Center, new Vector2(0f, 330f), new Vector2(1400f, 140f));
+        var titleRect = Rect("Title", root, Center, new Vector2(0f, 300f), new Vector2(1400f, 140f));
         var title = Label(titleRect, Title, 96f, Palette.SparkYellow);
 
         var (invoice, stats, coins, distance) = BuildInvoice(root);
@@ -126,7 +126,7 @@ public static class DeathScreenBuilder
     static DeathView.UIResolutionConfig Layout(float scale) => new()
     {
         panelTitleFontSize = 96f * scale,
-        panelTitleStartPosition = 330f,
+        panelTitleStartPosition = 300f,
         panelTitleMovingDistance = 40f,
         invoiceHeight = 330f * scale,
         invoiceYPosition = 10f,
@@ -147,7 +147,7 @@ public static class DeathScreenBuilder
     {
         var strip = Rect("WireStrip", root, Center, new Vector2(0f, WireY), new Vector2(1920f, 260f));
         // The wire hangs from the pole's top crossarm, a fifth of the way down; the pole reaches the ground.
-        var pole = Rect("Pole", strip.Owner, Center, new Vector2(560f, -264f), new Vector2(200f, 880f));
+        var pole = Rect("Pole", strip.Owner, Center, new Vector2(560f, -240f), new Vector2(200f, 880f));
         Picture(pole, ArtNames.Pole01);
         var wire = Rect("Wire", strip.Owner, Center, Vector2.Zero, new Vector2(1920f, 16f));
         Picture(wire, ArtNames.Wire, Palette.Wire);

@@ -87,5 +87,6 @@ public static class GameSceneBuilder
             g.collectableEventChannel = assets.CollectableEvents;
             g.transitionViewEventChannel = assets.TransitionView;
         });
+        CollectableDemoBuilder.Build(canvas, assets);
     }
 }

@@ -36,7 +36,7 @@ public static class PauseScreenBuilder
         Picture(background, ArtNames.PanelInner, sliced: true);
         var wire = Rect("Wire", background.Owner, Center, new Vector2(-110f, -70f), new Vector2(420f, 8f));
         Picture(wire, ArtNames.Wire, Palette.Wire);
-        var crow = Rect("BoredCrow", background.Owner, Center, new Vector2(-110f, 10f), new Vector2(200f, 158f));
+        var crow = Rect("BoredCrow", background.Owner, Center, new Vector2(-110f, -14f), new Vector2(200f, 158f));
         Picture(crow, ArtNames.CrowIdle02);
         var line = Rect("CrowLine", background.Owner, Center, new Vector2(-110f, -115f), new Vector2(420f, 50f));
         Label(line, CrowLine, 28f, Palette.TextMuted);

@@ -47,6 +47,7 @@ public static class TransitionScreenBuilder
         });
         var messageRect = Rect("Message", backing.Owner, Center, Vector2.Zero, new Vector2(1300f, 120f));
         var message = Label(messageRect, "", 40f, Palette.Text);
+        backing.Owner.Add<BackingForText>(b => b.text = message);
         _ = crowImage;
 
         return root.Add<TransitionView>(v =>

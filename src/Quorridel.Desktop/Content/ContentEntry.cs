@@ -2,6 +2,7 @@ using Brannoch.Content.Art;
 using Brannoch.Content.Sound;
 using Brannoch.Tools.Art;
 using Brannoch.Tools.Autopilot;
+using Brannoch.Tools.CollectableDemo;
 using Brannoch.Tools.Demo;
 using Brannoch.Tools.Scripting;
 using Brannoch.Tools.Sound;
@@ -34,8 +35,9 @@ public static class ContentEntry
             case DemoScene.Name: DemoScene.Register(world); break;
             case ArtSheetScene.Name: ArtSheetScene.Register(world); break;
         }
+        var demo = options.DemoCollectable is { } name ? CollectableDemoChoice.For(name) : null;
         Brannoch.Content.Scenes.GameContent.Register(world, options.Scene, options.Level,
-            AutopilotSetup.PlayerHook(options.Autoplay) + ScriptHook(options.Script), Hosting.BuildFlavour.IsPublished);
+            AutopilotSetup.PlayerHook(options.Autoplay) + CollectableDemoSetup.SceneHook(demo) + ScriptHook(options.Script), Hosting.BuildFlavour.IsPublished);
         if (world.Ads is LocalTestAdService ads) ads.Failures = options.AdFailures;
         if (options.Readouts) Brannoch.Content.Scenes.ReadoutsBuilder.ShowFromStart(Brannoch.Content.Data.GameAssets.For(world));
         if (options.Showcase is { } showcase) Brannoch.Tools.Autopilot.Showcase.StageOnLoad(world, showcase);

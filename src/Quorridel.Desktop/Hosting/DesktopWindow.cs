@@ -71,6 +71,9 @@ public sealed class DesktopWindow : IDisposable
 
     int RefreshRate() => refreshRate.Current();
 
+    /// <summary>How long a frame should take at the pace the window keeps; 0 when frames run as fast as they can.</summary>
+    public double TargetFrameSeconds => unpaced || appliedFrameRate <= 0 ? 0 : 1.0 / appliedFrameRate;
+
     void ApplyTiming(Engine.Loop.Clock clock)
     {
         if (unpaced)

@@ -39,7 +39,7 @@ public static class WindowRunner
         try
         {
             var world = GameSetup.Create(options, audio, dataFolder);
-            using var renderer = new FrameRenderer(options.FontPath, options.RenderScale ?? 1f);
+            using var renderer = new FrameRenderer(options.FontPath, options.RenderScale);
             world.Interface.FontMetrics = renderer.Metrics;
             StartLine.Write(dataFolder, $"{window.PixelWidth}x{window.PixelHeight}{(window.IsFullScreen ? " full screen" : "")}",
                 renderer.FontDescription, audio is RaylibAudioBackend ? "the default device" : "none");
@@ -79,7 +79,9 @@ public static class WindowRunner
                 else if (capture != null) ScreenCapture.SavePng(capture);
                 double workMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
                 Raylib.EndDrawing();
-                report.Record(workMs, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                double frameMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+                report.Record(workMs, frameMs);
+                renderer.FrameTook(frameMs / 1000, window.TargetFrameSeconds);
                 frames++;
                 if (frames == 1) firstFrameDone = watch.Elapsed.TotalSeconds;
                 if (frames == measureFrom) report.Start();
@@ -96,6 +98,7 @@ public static class WindowRunner
                     frames, window.PixelWidth, window.PixelHeight, firstFrameDone * 1000,
                     frames > 1 ? (frames - 1) / Math.Max(seconds, 1e-9) : 0, options.Uncapped ? " (uncapped)" : ""));
                 foreach (var line in report.Lines()) Console.WriteLine(line);
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "The world was drawn at {0:0.###} of the window's resolution at the end.", renderer.RenderScale));
                 if (options.ScreenshotPath != null) Console.WriteLine($"Saved {Path.GetFullPath(options.ScreenshotPath)}");
             }
             return 0;

@@ -29,11 +29,13 @@ public sealed record LaunchOptions
     public string? FontPath { get; init; }
     /// <summary>No frame cap and no vertical sync, so a timed run shows how fast frames could be.</summary>
     public bool Uncapped { get; init; }
-    /// <summary>The world's resolution against the window's (one half to one); the interface stays at full resolution.</summary>
+    /// <summary>The world's resolution against the window's (one half to one), fixed for the run; null lets it follow the frame rate.</summary>
     public float? RenderScale { get; init; }
 
     /// <summary>Show the readouts (frame rate, version, resolution class, speed) from the start; F3 toggles them.</summary>
     public bool Readouts { get; init; }
+    /// <summary>Open the run's collectable demo view for this collectable once the run plays.</summary>
+    public string? DemoCollectable { get; init; }
     /// <summary>A scripted walk through the main menu with synthetic taps; read by the developer tools.</summary>
     public string? Tour { get; init; }
 

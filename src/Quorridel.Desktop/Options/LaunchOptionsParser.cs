@@ -1,3 +1,4 @@
+using Brannoch.Tools.CollectableDemo;
 using System.Globalization;
 using Quorridel.Desktop.Rendering;
 using Quorridel.Engine.Ads;
@@ -32,12 +33,16 @@ public static class LaunchOptionsParser
                                    per frame and quit
           --uncapped               no frame cap and no vertical sync (for measuring)
           --render-scale F         draw the world at F times the window's resolution
-                                   (0.5 to 1, default 1) and scale it up; the interface
-                                   stays sharp
+                                   (0.5 to 1) and scale it up; the interface stays sharp.
+                                   Without it the scale follows the frame rate: lowered
+                                   while frames miss their time, back up when they keep it
           --export-audio DIR       write every game sound as a WAV file into DIR and quit
           --autoplay               let the game play itself
           --readouts               show the frame rate, version, resolution class and speed
                                    from the start (F3 shows and hides them at any time)
+          --demo-collectable NAME  in the run, open the demonstration of collectable NAME
+                                   once the run plays: SpeedUP, SpeedDOWN, Magnet,
+                                   ControllSwitcher, Shield or ElectricalShoot
           --ad-fail STEPS          make the test ad service fail: init, load, show (comma list)
           --script STEPS           timed synthetic input, e.g. "8 die; 20 press WatchAdButton;
                                    27 press SkipButton; 31 press RestartButton; 40 key esc"
@@ -108,6 +113,7 @@ public static class LaunchOptionsParser
                 case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;
                 case "--render-scale": o = o with { RenderScale = Scale(name, Value()) }; break;
                 case "--readouts": NoValue(); o = o with { Readouts = true }; break;
+                case "--demo-collectable": o = o with { DemoCollectable = DemoCollectable(name, Value()) }; break;
                 case "--showcase": o = o with { Showcase = Value() }; break;
                 case "--tour": o = o with { Tour = Value() }; break;
                 case "--balance-report": o = o with { BalanceReportCsv = PathValue() }; break;
@@ -132,8 +138,22 @@ public static class LaunchOptionsParser
             throw new LaunchOptionsException("--capture-at needs --screenshot PATH: the pictures are saved beside it.");
         if (o.ScreenshotPath != null && !o.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new LaunchOptionsException("--screenshot saves a PNG: the path must end in .png.");
+        if (o.DemoCollectable != null)
+        {
+            // The demo is a view of the run: without a scene it starts there.
+            string run = Brannoch.Content.Scenes.GameContent.GameSceneName;
+            if (o.Scene == null) o = o with { Scene = run };
+            else if (o.Scene != run)
+                throw new LaunchOptionsException($"--demo-collectable plays in the run: it cannot be used with --scene {o.Scene}.");
+        }
         return o;
     }
+
+    static string DemoCollectable(string name, string value) =>
+        CollectableDemoChoice.For(value) != null
+            ? value
+            : throw new LaunchOptionsException(
+                $"{name} needs one of {string.Join(", ", CollectableDemoChoice.Names)}, not '{value}'.");
 
     static TestAdFailures AdFailuresOf(string name, string value)
     {

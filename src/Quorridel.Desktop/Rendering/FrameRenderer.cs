@@ -12,12 +12,16 @@ public sealed class FrameRenderer : IDisposable
     readonly CanvasPainter canvases;
     readonly FontSet fonts;
     readonly WorldTarget worldTarget = new();
-    readonly float renderScale;
+    readonly float? fixedScale;
+    readonly RenderScaleGovernor governor = new();
 
-    /// <param name="renderScale">The world's resolution against the window's, one half to one; the interface is always drawn at full resolution.</param>
-    public FrameRenderer(string? fontPath, float renderScale = 1f)
+    /// <param name="renderScale">
+    /// The world's resolution against the window's, one half to one; null lets it follow how frames keep their
+    /// time (see <see cref="RenderScaleGovernor"/>). The interface is always drawn at full resolution.
+    /// </param>
+    public FrameRenderer(string? fontPath, float? renderScale = null)
     {
-        this.renderScale = WorldTarget.Clamp(renderScale);
+        fixedScale = renderScale is float f ? WorldTarget.Clamp(f) : null;
         world = new WorldPainter(textures);
         fonts = new FontSet(fontPath);
         canvases = new CanvasPainter(textures, fonts);
@@ -30,8 +34,18 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>The font file text is drawn with, or "built-in".</summary>
     public string FontDescription => fonts.UsesBuiltIn ? "built-in" : fonts.SourcePath ?? "built-in";
 
+    /// <summary>The world's render scale for the next frame.</summary>
+    public float RenderScale => fixedScale ?? governor.Scale;
+
+    /// <summary>Tells the renderer how long the last frame took against how long it should have.</summary>
+    public void FrameTook(double seconds, double targetSeconds)
+    {
+        if (fixedScale == null) governor.Next(seconds, targetSeconds);
+    }
+
     public void Render(World w, DesktopWindow window)
     {
+        float renderScale = RenderScale;
         var background = Primitives.ToRaylib(WorldPainter.Background(w));
         var view = ScreenView.Of(Engine.Rendering.RenderRegistry.Of(w).PrimaryCamera, window.PixelWidth, window.PixelHeight);
         bool small = renderScale < 1f;

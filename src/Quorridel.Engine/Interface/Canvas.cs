@@ -20,6 +20,12 @@ public sealed class Canvas : Component
     /// <summary>0 scales by width, 1 by height; between blends the two (geometrically).</summary>
     public float HeightWeight { get; set; } = 0.5f;
 
+    /// <summary>
+    /// Instead of <see cref="HeightWeight"/>: scale so that the whole design resolution fits in the window,
+    /// by whichever of width and height is shorter; the window's extra room lies along the other axis.
+    /// </summary>
+    public bool FitsWholeDesign { get; set; }
+
     public int SortOrder { get; set; }
 
     /// <summary>Overlay (the default) draws on top of everything; camera mode draws as part of <see cref="RenderCamera"/>'s picture.</summary>
@@ -44,7 +50,16 @@ public sealed class Canvas : Component
     public float PerspectiveDistance { get; set; } = 1000f;
 
     /// <summary>Screen pixels per canvas unit for the current window size.</summary>
-    public float ScaleFactor => ComputeScaleFactor(ScreenSize, DesignResolution, HeightWeight);
+    public float ScaleFactor => FitsWholeDesign
+        ? ComputeFitScaleFactor(ScreenSize, DesignResolution)
+        : ComputeScaleFactor(ScreenSize, DesignResolution, HeightWeight);
+
+    /// <summary>Pixels per canvas unit that fit <paramref name="reference"/> inside <paramref name="screen"/>: min(w / refW, h / refH).</summary>
+    public static float ComputeFitScaleFactor(Vector2 screen, Vector2 reference)
+    {
+        if (screen.X <= 0 || screen.Y <= 0 || reference.X <= 0 || reference.Y <= 0) return 0f;
+        return Math.Min(screen.X / reference.X, screen.Y / reference.Y);
+    }
 
     /// <summary>The window in canvas units.</summary>
     public Vector2 Size

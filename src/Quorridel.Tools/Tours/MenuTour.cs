@@ -16,8 +16,8 @@ namespace Brannoch.Tools.Tours;
 /// <summary>
 /// Walks the main menu with synthetic taps, pressed and released on the buttons' places on the screen the
 /// way a player's finger would, for screenshots and for watching the whole loop in the window.
-/// "loop" taps level 1, lets the run go for a while (with --autoplay the spark steers), ends it and goes
-/// back to the menu, where the coins and the distance count up. "loop-far" runs until the distance opens level 2.
+/// "loop" taps level 1, lets the run go for a while (with --autoplay the spark steers), ends it and taps
+/// the death screen's menu button, back to the menu, where the coins and the distance count up. "loop-far" runs until the distance opens level 2.
 /// </summary>
 public sealed class MenuTour : Component
 {
@@ -84,9 +84,21 @@ public sealed class MenuTour : Component
             assets.CurrentHp.Value = 1;
             health.TakeDamage();
         }
-        yield return TimedWait.Seconds(3f);
+        // The death screen's own way back: its menu button, once its sequence has made it pressable.
+        yield return TimedWait.Until(() => FindButton(DeathMenuButtonName) is { IsInteractable: true });
+        yield return TimedWait.Seconds(1f);
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Menu tour: back to the main menu at frame {0}.", Clock.FrameCount));
-        assets.LoadSceneEvents.RaiseEvent();
+        yield return Tap(DeathMenuButtonName);
+    }
+
+    const string DeathMenuButtonName = "MainMenuButton";
+
+    /// <summary>The active button of that name: in the chosen copy of the menu when there is one, else anywhere.</summary>
+    Button? FindButton(string name)
+    {
+        var copy = World.FindFirst<UIManagement>()?.ChosenMainMenu?.Owner;
+        var found = copy?.SelfAndDescendants().FirstOrDefault(o => o.Name == name && o.IsActiveInTree);
+        return (found ?? World.FindByName(name))?.Get<Button>();
     }
 
     bool MenuIsOpen() =>
@@ -95,9 +107,7 @@ public sealed class MenuTour : Component
 
     IEnumerator Tap(string buttonName)
     {
-        var copy = World.FindFirst<UIManagement>()?.ChosenMainMenu?.Owner;
-        var target = copy?.SelfAndDescendants().FirstOrDefault(o => o.Name == buttonName && o.IsActiveInTree);
-        var rect = target?.Get<RectTransform>();
+        var rect = FindButton(buttonName)?.Owner.Get<RectTransform>();
         if (rect == null)
         {
             Log.Warning($"Menu tour: there is no '{buttonName}' to tap.");

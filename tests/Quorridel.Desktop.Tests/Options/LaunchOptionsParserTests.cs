@@ -36,6 +36,16 @@ public class LaunchOptionsParserTests
     }
 
     [Theory]
+    [InlineData("--demo-collectable magnet", "GameScene")]
+    [InlineData("--demo-collectable ElectricalShoot --scene GameScene", "GameScene")]
+    public void ACollectableDemoStartsInTheRun(string line, string scene)
+    {
+        var o = Parse(line);
+        Assert.Equal(scene, o.Scene);
+        Assert.NotNull(o.DemoCollectable);
+    }
+
+    [Theory]
     [InlineData("--headless --frames 5", true, 5)]
     [InlineData("--frames 90", false, 90)]
     [InlineData("--fullscreen", false, null)]
@@ -51,7 +61,7 @@ public class LaunchOptionsParserTests
     {
         Assert.True(Parse("--headless --help").Help);
         foreach (var option in new[] { "--help", "--scene", "--level", "--seed", "--data-dir", "--windowed", "--fullscreen",
-                     "--font", "--screenshot", "--headless", "--frames", "--export-audio", "--autoplay", "--readouts", "--balance-report", "--uncapped", "--render-scale" })
+                     "--font", "--screenshot", "--headless", "--frames", "--export-audio", "--autoplay", "--readouts", "--demo-collectable", "--balance-report", "--uncapped", "--render-scale" })
             Assert.Contains(option + " ", LaunchOptionsParser.HelpText);
     }
 
@@ -75,6 +85,9 @@ public class LaunchOptionsParserTests
     [InlineData("--render-scale 1.5", "--render-scale needs a number from 0.5 to 1, not '1.5'.")]
     [InlineData("--render-scale 0,75", "--render-scale needs a number such as 0.75, not '0,75'.")]
     [InlineData("GameScene", "Unexpected argument 'GameScene'.")]
+    [InlineData("--demo-collectable Coin", "--demo-collectable needs one of SpeedUP, SpeedDOWN, Magnet, ControllSwitcher, Shield, ElectricalShoot, not 'Coin'.")]
+    [InlineData("--demo-collectable 3", "--demo-collectable needs one of SpeedUP, SpeedDOWN, Magnet, ControllSwitcher, Shield, ElectricalShoot, not '3'.")]
+    [InlineData("--demo-collectable Magnet --scene Demo", "--demo-collectable plays in the run: it cannot be used with --scene Demo.")]
     public void BadCommandLinesSayWhatIsWrong(string line, string message)
     {
         var e = Assert.Throws<LaunchOptionsException>(() => Parse(line));

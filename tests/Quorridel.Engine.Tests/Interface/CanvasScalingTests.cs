@@ -28,6 +28,21 @@ public class CanvasScalingTests
         Assert.Equal(new Vector2(width / 2f, height / 2f), scene.Canvas.CanvasToScreenPoint(Vector2.Zero));
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 1f, 1920f, 1080f)]
+    [InlineData(1280, 1024, 0.666667f, 1920f, 1536f)]   // narrower: fits the width, room above and below
+    [InlineData(2560, 1080, 1f, 2560f, 1080f)]          // wider: fits the height, room at the sides
+    [InlineData(800, 900, 0.416667f, 1920f, 2160f)]
+    public void AFittingCanvasAlwaysHoldsTheWholeDesign(int width, int height, float scale, float canvasWidth, float canvasHeight)
+    {
+        var scene = new InterfaceScene(width, height);
+        scene.Canvas.FitsWholeDesign = true;
+        scene.Canvas.HeightWeight = 0f; // not used while fitting
+        Assert.Equal(scale, scene.Canvas.ScaleFactor, 4);
+        Assert.Equal(canvasWidth, scene.Canvas.Size.X, 0.05f);
+        Assert.Equal(canvasHeight, scene.Canvas.Size.Y, 0.05f);
+    }
+
     [Fact]
     public void ScreenAndCanvasPointsConvertBothWaysWithYUpOnTheCanvas()
     {

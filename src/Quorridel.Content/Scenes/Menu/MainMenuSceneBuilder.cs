@@ -73,6 +73,7 @@ public static class MainMenuSceneBuilder
             copy.Owner.FindInChildren<PlayerXpSlider>(includeInactive: true)!.uIManagement = frame;
         }
         new SceneObject("AssetManagerSubscriber").Add<AssetManagerSubscriber>();
+        ReadoutsBuilder.Build(assets);
         TransitionCanvas(assets);
     }
 

@@ -29,7 +29,8 @@ internal static class MenuCopyBuilder
         root.Add<Canvas>(c =>
         {
             c.DesignResolution = layout.Reference;
-            c.HeightWeight = layout.Match;
+            // The whole design always fits, whatever the window became after the class was chosen.
+            c.FitsWholeDesign = true;
         });
         var animations = root.Add<MainMenuScreenAnimations>();
 
@@ -50,10 +51,18 @@ internal static class MenuCopyBuilder
     static void Scenery(SceneObject root, MenuLayout layout)
     {
         Stretched("Sky", root).Add<Image>(i => { i.Sprite = ArtCatalog.Sprite(ArtNames.SkyGradient1); i.CatchesPointer = false; });
-        // The painted night keeps its shape: it covers the reference screen, cropped rather than stretched.
-        float cover = Math.Max(layout.Reference.X / 1024f, layout.Reference.Y / 576f);
-        Picture("Night View", root, Bottom, new Vector2(0, 576f * cover / 2f), new Vector2(1024f, 576f) * cover, ArtNames.MenuBackground);
-        Picture("Stars", root, Top, new Vector2(0, -layout.Reference.Y * 0.22f), new Vector2(layout.Reference.X, layout.Reference.Y * 0.44f), ArtNames.LoadingStars, Color.White.WithAlpha(0.7f));
+        // The painted night keeps its shape: it covers the window, cropped rather than stretched.
+        var night = Picture("Night View", root, Bottom, Vector2.Zero, new Vector2(1024f, 576f), ArtNames.MenuBackground).Owner;
+        var nightRect = night.Get<RectTransform>()!;
+        nightRect.Pivot = new Vector2(0.5f, 0f);
+        nightRect.AnchoredPosition = Vector2.Zero;
+        night.Add<CoverParent>(c => c.AspectRatio = 1024f / 576f);
+        var stars = Picture("Stars", root, Top, Vector2.Zero, new Vector2(0, layout.Reference.Y * 0.44f), ArtNames.LoadingStars, Color.White.WithAlpha(0.7f));
+        var starsRect = stars.RectTransform!;
+        starsRect.LowerLeftAnchor = new Vector2(0f, 1f);
+        starsRect.UpperRightAnchor = new Vector2(1f, 1f);
+        starsRect.Pivot = new Vector2(0.5f, 1f);
+        starsRect.AnchoredPosition = Vector2.Zero;
         if (layout.SubstationWidth > 0f)
         {
             float w = layout.SubstationWidth, h = w * 400f / 640f;

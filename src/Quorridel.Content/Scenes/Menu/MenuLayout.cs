@@ -12,8 +12,6 @@ internal sealed record MenuLayout
     public required string ResolutionClass { get; init; }
     /// <summary>The screen the copy is designed for; the canvas scales it to the window.</summary>
     public required Vector2 Reference { get; init; }
-    /// <summary>0 follows the window's width, 1 its height.</summary>
-    public required float Match { get; init; }
 
     public required Vector2 TitleAnchor { get; init; }
     public required Vector2 TitlePosition { get; init; }
@@ -45,7 +43,6 @@ internal sealed record MenuLayout
     {
         ResolutionClass = "High",
         Reference = new(2400, 1080),
-        Match = 1f,
         TitleAnchor = MenuWidgets.Top, TitlePosition = new(0, -120), TitleWidth = 720,
         StatsAnchor = MenuWidgets.TopRight, StatsPosition = new(-340, -120),
         LevelsPosition = new(90, -40), CardSize = new(440, 300), CardColumns = 4, CardStep = new(480, 0),
@@ -59,7 +56,6 @@ internal sealed record MenuLayout
     {
         ResolutionClass = "Medium",
         Reference = new(1920, 1080),
-        Match = 0.5f,
         TitleAnchor = MenuWidgets.Top, TitlePosition = new(-330, -115), TitleWidth = 640,
         StatsAnchor = MenuWidgets.TopRight, StatsPosition = new(-330, -115),
         LevelsPosition = new(0, 20), CardSize = new(410, 280), CardColumns = 4, CardStep = new(440, 0),
@@ -73,7 +69,6 @@ internal sealed record MenuLayout
     {
         ResolutionClass = "Low",
         Reference = new(2048, 1536),
-        Match = 0f,
         TitleAnchor = MenuWidgets.Top, TitlePosition = new(0, -130), TitleWidth = 800,
         StatsAnchor = MenuWidgets.Top, StatsPosition = new(0, -340),
         LevelsPosition = new(0, -70), CardSize = new(560, 360), CardColumns = 2, CardStep = new(620, -410),

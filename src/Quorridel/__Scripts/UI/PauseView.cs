@@ -181,10 +181,11 @@ public class PauseView : BaseView
         Tween.Value(fill, 1f, 0f, radialFillDuration).WithEase(Ease.Linear).OnUpdated(v => fill.FillAmount = v);
     }
 
-    /// <summary>The alpha of a button's own image and of the first text among its children.</summary>
+    /// <summary>The alpha of a button's own image and of the first text among its children; a canvas group on it takes its icon along.</summary>
     static void SetButtonAlpha(SceneObject button, float alpha)
     {
         if (button.Get<Image>() is { } image) image.Alpha = alpha;
         if (button.FindInChildren<Text>(includeInactive: true) is { } text) text.Alpha = alpha;
+        if (button.Get<CanvasGroup>() is { } group) group.Alpha = alpha;
     }
 }

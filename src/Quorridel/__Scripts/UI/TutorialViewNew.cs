@@ -65,8 +65,7 @@ public sealed partial class TutorialViewNew : BaseView, ITutorialPopup
     internal Color negativeImpactColor = new(1f, 0f, 0f, 1f);
 
     readonly Dictionary<Collectables, Sprite?> collectableDictionary = new();
-    readonly HashSet<AbilityType> shownAbilityTutorials = new();
-    readonly HashSet<PowerUpType> shownPowerUpTutorials = new();
+    readonly ShownTutorials shownTutorials = new();
     internal TutorialType tutorialType;
     internal Collectables selectedCollectable;
 
@@ -100,29 +99,13 @@ public sealed partial class TutorialViewNew : BaseView, ITutorialPopup
         collectableDictionary[Collectables.ElectricalShoot] = electricalShoot;
         collectableDictionary[Collectables.LightEndurance] = lightEndurance;
 
-        if (playerPrefsHandler != null)
-        {
-            foreach (var v in Enum.GetValues<AbilityType>())
-                if (playerPrefsHandler.IsTutorialShown(ShownAbilityTutorialsKey, (int)v)) shownAbilityTutorials.Add(v);
-            foreach (var v in Enum.GetValues<PowerUpType>())
-                if (playerPrefsHandler.IsTutorialShown(ShownPowerUpTutorialsKey, (int)v)) shownPowerUpTutorials.Add(v);
-        }
+        shownTutorials.Load(playerPrefsHandler);
         collectableVFX?.SetIsActive(false);
     }
 
-    public bool ShouldShowPowerUpTutorial(PowerUpType powerUpType)
-    {
-        if (!shownPowerUpTutorials.Add(powerUpType)) return false;
-        playerPrefsHandler?.SetTutorialShown(ShownPowerUpTutorialsKey, (int)powerUpType);
-        return true;
-    }
+    public bool ShouldShowPowerUpTutorial(PowerUpType powerUpType) => shownTutorials.ShouldShowPowerUp(powerUpType, playerPrefsHandler);
 
-    public bool ShouldShowAbilityTutorial(AbilityType abilityType)
-    {
-        if (!shownAbilityTutorials.Add(abilityType)) return false;
-        playerPrefsHandler?.SetTutorialShown(ShownAbilityTutorialsKey, (int)abilityType);
-        return true;
-    }
+    public bool ShouldShowAbilityTutorial(AbilityType abilityType) => shownTutorials.ShouldShowAbility(abilityType, playerPrefsHandler);
 
     /// <summary>
     /// Prepares the next showing. False, with the error logged, when the collectable stands for no

@@ -1,0 +1,58 @@
+using Quorridel.Desktop.Rendering;
+
+namespace Quorridel.Desktop.Tests.Rendering;
+
+public class RenderScaleGovernorTests
+{
+    const double Target = 1.0 / 60;
+
+    /// <summary>Plays whole windows of frames worth about <paramref name="seconds"/> of a 60 Hz display, each frame taking <paramref name="frameTime"/>.</summary>
+    static float Play(RenderScaleGovernor g, double seconds, double frameTime)
+    {
+        int windows = Math.Max(1, (int)Math.Round(seconds / (RenderScaleGovernor.Window * Target)));
+        for (int i = 0; i < windows * RenderScaleGovernor.Window; i++) g.Next(frameTime, Target);
+        return g.Scale;
+    }
+
+    [Fact]
+    public void FramesOnTimeKeepFullResolutionAndAFewLateOnesChangeNothing()
+    {
+        var g = new RenderScaleGovernor();
+        Assert.Equal(1f, Play(g, 30, Target));
+        for (int i = 0; i < 10 * RenderScaleGovernor.Window; i++) g.Next(i % 5 == 0 ? Target * 3 : Target, Target); // a hitch every fifth frame
+        Assert.Equal(1f, g.Scale);
+    }
+
+    [Fact]
+    public void SlowFramesStepTheScaleDownButNeverBelowOneHalf()
+    {
+        var g = new RenderScaleGovernor();
+        for (int w = 1; w <= 6; w++)
+        {
+            for (int i = 0; i < RenderScaleGovernor.Window; i++) g.Next(Target * 2, Target);
+            Assert.Equal(Math.Max(0.5f, 1f - RenderScaleGovernor.Step * w), g.Scale, 4);
+        }
+    }
+
+    [Fact]
+    public void WhenFramesKeepTheirTimeAgainItTriesHigherAndWaitsLongerAfterAFailedTry()
+    {
+        var g = new RenderScaleGovernor();
+        Play(g, 0.5, Target * 2); // one window of late frames: one step down
+        Assert.Equal(0.875f, g.Scale);
+        Assert.Equal(0.875f, Play(g, 2.5, Target));     // not yet
+        Assert.Equal(1f, Play(g, 0.5, Target));         // after 3 s on time it tries full resolution
+        Assert.Equal(0.875f, Play(g, 0.5, Target * 2)); // the try fails at once
+        Assert.Equal(0.875f, Play(g, 5.5, Target));     // so it waits 6 s before the next
+        Assert.Equal(1f, Play(g, 0.5, Target));
+        Assert.Equal(1f, Play(g, 30, Target));        // that one holds
+    }
+
+    [Fact]
+    public void WithoutATargetFrameTimeNothingIsJudged()
+    {
+        var g = new RenderScaleGovernor();
+        for (int i = 0; i < 600; i++) g.Next(1.0, 0);
+        Assert.Equal(1f, g.Scale);
+    }
+}
