@@ -53,6 +53,7 @@ public static class HudBuilder
         var clearPath = AbilityButton(ClearPathButtonName, hud, new Vector2(-100f, 110f), ArtNames.AbilityClearPath);
         var (timers, slots, offScreen) = BuildTimers(hud);
         var (tutorial, fills, message) = BuildTutorial(hud);
+        BuildRefusedNotice(hud);
 
         var animations = hud.Add<InGameAnimations>(a =>
         {
@@ -94,6 +95,15 @@ public static class HudBuilder
             b.abilityEventChannel = assets.AbilityEvents;
         });
         return animations;
+    }
+
+    /// <summary>A pill low in the middle that says why a pickup changed nothing.</summary>
+    static void BuildRefusedNotice(SceneObject hud)
+    {
+        var pill = Rect("RefusedNotice", hud, Bottom, new Vector2(0f, 190f), new Vector2(660f, 104f));
+        Picture(pill, ArtNames.CountdownSlowDown);
+        var text = Label(Rect("Text", pill.Owner, Center, new Vector2(50f, 0f), new Vector2(520f, 70f)), "", 40f, Palette.Text);
+        pill.Owner.Add<RefusedPickupNotice>(n => n.text = text);
     }
 
     /// <summary>A round button carrying the ability's own pickup picture; dimmed while the ability is not held.</summary>

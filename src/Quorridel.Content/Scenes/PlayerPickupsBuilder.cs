@@ -16,7 +16,7 @@ public static class PlayerPickupsBuilder
 {
     public const string DarkZoneName = "DarkZone";
     /// <summary>World units of the pool's radius per unit of light strength.</summary>
-    public const float LightRadiusPerStrength = 0.5f;
+    public const float LightRadiusPerStrength = 0.6f;
 
     public static void Build(SceneObject player, GameAssets assets, InGameAnimations hud, AbilityButtons buttons)
     {
@@ -31,6 +31,8 @@ public static class PlayerPickupsBuilder
             p.inGameAnimations = hud;
             p.playerVFXController = vfx;
         });
+
+        if (hud.Owner.FindInChildren<RefusedPickupNotice>() is { } notice) notice.powerUpController = powerUps;
 
         var darkZone = new SceneObject(DarkZoneName, player) { LocalPosition = Vector3.Zero };
         var overlay = darkZone.Add<SpriteRenderer>(r =>

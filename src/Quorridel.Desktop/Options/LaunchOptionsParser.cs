@@ -49,7 +49,7 @@ public static class LaunchOptionsParser
           --capture-at SECONDS     with --screenshot: also save PATH-<seconds>s.png at these
                                    seconds of play (comma list)
           --showcase NAME          with --scene GameScene: stage a moment of the run for a screenshot
-                                   (timers, magnet-popup, shield, slowdown-refused)
+                                   (timers, magnet-popup, shield, slowdown-refused, dark-minimum)
           --tour NAME              tap through the main menu (shop, settings, leaderboard, quiz,
                                    exit, credits, terms, howtoplay, dresscode, loop, loop-far)
           --balance-report CSV     let the autopilot play every level headless (20 seeds,

@@ -125,7 +125,7 @@ public sealed class AutopilotPlayer : Component
     void Plan(double now, float speed, float glide)
     {
         float x = runner!.Owner.Position.X;
-        planner!.Begin(x, human?.LookAheadAt(speed) ?? float.PositiveInfinity);
+        planner!.Begin(x, human != null ? MathF.Min(human.LookAheadAt(speed), LitAhead()) : float.PositiveInfinity);
         lookahead.Fill(planner, runner.CurrentSegment, x, PlayerHalfWidth + safetyMargin);
 
         // What was in view while the run waited to start has been seen already: right after the start the
@@ -167,6 +167,21 @@ public sealed class AutopilotPlayer : Component
         World.Input.PushKeyUp(key);
         Presses++;
     }
+
+    /// <summary>
+    /// How far ahead a person can see: in the dark, only as far as the pool of light reaches before its
+    /// soft rim (about four fifths of its radius); elsewhere, without limit.
+    /// </summary>
+    float LitAhead()
+    {
+        darkLevel ??= runner?.Owner.Get<PlayerDarkLevel>();
+        if (darkLevel is not { IsDarkLevel: true, DarkZoneMaterial: { } m }) return float.PositiveInfinity;
+        if (m.GetFloat(DarkOverlayMaterial.DarkScreenProperty) < 0.5f) return float.PositiveInfinity;
+        float scale = m.TryGetFloat(DarkOverlayMaterial.LightScaleProperty, out float s) ? s : 1f;
+        return m.GetFloat(DarkOverlayMaterial.LightStrengthProperty) * scale * 0.8f;
+    }
+
+    PlayerDarkLevel? darkLevel;
 
     float PlayerHalfWidth => playerCollider != null && playerCollider.Enabled ? playerCollider.Bounds.Width * 0.5f : 0.4f;
 }

@@ -21,7 +21,9 @@ public sealed class Showcase : Component
     public const string MagnetPopup = "magnet-popup";
     public const string Shield = "shield";
     public const string SlowDownRefused = "slowdown-refused";
-    public static readonly string[] Names = [Timers, MagnetPopup, Shield, SlowDownRefused];
+    /// <summary>On the dark level: a light that starts at its threshold, so it is at its minimum ten seconds in.</summary>
+    public const string DarkMinimum = "dark-minimum";
+    public static readonly string[] Names = [Timers, MagnetPopup, Shield, SlowDownRefused, DarkMinimum];
 
     public string script = Timers;
 
@@ -48,10 +50,21 @@ public sealed class Showcase : Component
     protected override void OnFirstFrame()
     {
         // The staged pickups are explained already, except the one whose popup is the point.
+        // The popup may have read the saved sets already this frame: it is told too.
         var store = World.Store;
+        var popup = World.FindFirst<TutorialViewNew>();
         foreach (var t in Enum.GetValues<PowerUpType>())
-            if (script != MagnetPopup || t != PowerUpType.MagnetCollector) store.SetInt("ShownPowerUpTutorials_" + (int)t, 1);
-        foreach (var t in Enum.GetValues<AbilityType>()) store.SetInt("ShownAbilityTutorials_" + (int)t, 1);
+        {
+            if (script == MagnetPopup && t == PowerUpType.MagnetCollector) continue;
+            store.SetInt("ShownPowerUpTutorials_" + (int)t, 1);
+            popup?.ShouldShowPowerUpTutorial(t);
+        }
+        foreach (var t in Enum.GetValues<AbilityType>())
+        {
+            store.SetInt("ShownAbilityTutorials_" + (int)t, 1);
+            popup?.ShouldShowAbilityTutorial(t);
+        }
+        if (script == DarkMinimum) GameAssets.For(World).GameConfig.lightEnduranceStartDuration = GameAssets.For(World).GameConfig.LightDecreaseThreshold;
         this.StartSequence(Play());
     }
 

@@ -33,6 +33,16 @@ sealed class PickupScene : IDisposable
         if (start) Run.RunUntilPlaying();
     }
 
+    /// <summary>The power-ups count as explained from now on; abilities still open the popup.</summary>
+    public void MarkPowerUpsRead()
+    {
+        foreach (var t in Enum.GetValues<PowerUpType>())
+        {
+            Run.World.Store.SetInt("ShownPowerUpTutorials_" + (int)t, 1);
+            Popup.ShouldShowPowerUpTutorial(t);
+        }
+    }
+
     public void PickUp(PowerUpType type)
     {
         Assets.CollectableEvents.RaiseOnPowerUpCollectedEvent(type);

@@ -1,43 +1,32 @@
 using System.Numerics;
 using Brannoch.Content.Art;
 using Brannoch.Content.Data;
+using Brannoch.Content.Interface;
 using Quorridel.Engine;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Objects;
 
 namespace Brannoch.Content.Scenes.Menu;
 
-/// <summary>The building blocks of the menu's interface: boxes, pictures, labels and buttons in our art.</summary>
+/// <summary>
+/// The building blocks of the menu's interface on top of the shared <see cref="Widgets"/>: boxes, pictures
+/// from the menu's own atlases (the run's are not loaded in the menu), labels and buttons in our art.
+/// </summary>
 internal static class MenuWidgets
 {
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public static readonly Vector2 Top = new(0.5f, 1f);
-    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 Centre = Widgets.Center;
+    public static readonly Vector2 Top = Widgets.Top;
+    public static readonly Vector2 Bottom = Widgets.Bottom;
     public static readonly Vector2 Left = new(0f, 0.5f);
     public static readonly Vector2 Right = new(1f, 0.5f);
-    public static readonly Vector2 TopLeft = new(0f, 1f);
-    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 TopLeft = Widgets.TopLeft;
+    public static readonly Vector2 TopRight = Widgets.TopRight;
 
     /// <summary>An element pinned at <paramref name="anchor"/> of its parent, its centre <paramref name="position"/> away.</summary>
-    public static SceneObject Box(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var o = new SceneObject(name, parent);
-        o.Add<RectTransform>(r =>
-        {
-            r.LowerLeftAnchor = anchor;
-            r.UpperRightAnchor = anchor;
-            r.SizeOffset = size;
-            r.AnchoredPosition = position;
-        });
-        return o;
-    }
+    public static SceneObject Box(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Widgets.Rect(name, parent, anchor, position, size).Owner;
 
-    public static SceneObject Stretched(string name, SceneObject parent)
-    {
-        var o = new SceneObject(name, parent);
-        o.Add<RectTransform>(r => r.Stretch());
-        return o;
-    }
+    public static SceneObject Stretched(string name, SceneObject parent) => Widgets.Stretched(name, parent).Owner;
 
     public static Image Picture(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, string? sprite, Color? color = null) =>
         Box(name, parent, anchor, position, size).Add<Image>(i =>
@@ -57,13 +46,7 @@ internal static class MenuWidgets
 
     public static Text Label(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, string content,
         float fontSize, Color? color = null, TextAlignment alignment = TextAlignment.Center) =>
-        Box(name, parent, anchor, position, size).Add<Text>(t =>
-        {
-            t.Content = content;
-            t.FontSize = fontSize;
-            t.Color = color ?? Palette.Text;
-            t.Alignment = alignment;
-        });
+        Widgets.Label(Widgets.Rect(name, parent, anchor, position, size), content, fontSize, color ?? Palette.Text, alignment);
 
     /// <summary>A button drawn with <paramref name="sprite"/>; the image is its target graphic.</summary>
     public static Button Button(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, string sprite, string tag = SceneObject.NoTag)

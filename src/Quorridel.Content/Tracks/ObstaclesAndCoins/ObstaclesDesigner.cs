@@ -40,11 +40,39 @@ public static class ObstaclesDesigner
         _ => new(3, 4, 3.6f, 1.6f, 0.5f, 0.75f, 2, 0.5f, 0.25f),
     };
 
+    /// <summary>
+    /// How much harder a level's crows sit than the first level's: the gaps between columns shrink and more
+    /// columns are two lanes wide. The dark level is a little gentler than level 3, as its darkness is
+    /// the rest of its difficulty.
+    /// </summary>
+    sealed record LevelPressure(float GapScale, float TwoLaneBonus, int ExtraColumns);
+
+    static LevelPressure Pressure(int level) => level switch
+    {
+        2 => new(0.9f, 0.1f, 1),
+        3 => new(0.8f, 0.2f, 1),
+        4 => new(0.85f, 0.15f, 1),
+        _ => new(1f, 0f, 0),
+    };
+
+    static TierRules Rules(int tier, int level)
+    {
+        var r = Rules(tier);
+        var p = Pressure(level);
+        return r with
+        {
+            MaxColumns = r.MaxColumns + p.ExtraColumns,
+            MinGap = r.MinGap * p.GapScale,
+            ExtraGap = r.ExtraGap * p.GapScale,
+            TwoLaneChance = Math.Min(0.8f, r.TwoLaneChance + (tier > 1 ? p.TwoLaneBonus : p.TwoLaneBonus * 0.5f)),
+        };
+    }
+
     /// <param name="capSpeed">The speed the check is made at (the game's cap).</param>
     /// <param name="forcePickup">Put a pickup on this segment whatever the odds.</param>
     public static ObstaclesLayout Make(float length, int tier, int level, float capSpeed, GameRandom random, bool forcePickup = false)
     {
-        var rules = Rules(tier);
+        var rules = Rules(tier, level);
         var check = new FreeLaneCheck(capSpeed, ChangeSeconds);
         ObstaclesLayout? layout = null;
         for (int attempt = 0; attempt < Attempts && layout == null; attempt++)
@@ -56,7 +84,7 @@ public static class ObstaclesDesigner
         layout ??= Sparse(length, random);
         PlaceCoins(layout, length, rules, random);
         if (forcePickup || random.Value < rules.PickupChance + (level == 4 ? 0.25f : 0f))
-            PlacePickup(layout, length, level, random);
+            PlacePickup(layout, length, level, random, lightOnly: forcePickup && level == 4);
         return layout;
     }
 
@@ -144,14 +172,15 @@ public static class ObstaclesDesigner
         return true;
     }
 
-    static void PlacePickup(ObstaclesLayout layout, float length, int level, GameRandom random)
+    // The pickup every tier of the dark level is sure to offer is its light.
+    static void PlacePickup(ObstaclesLayout layout, float length, int level, GameRandom random, bool lightOnly = false)
     {
         for (int attempt = 0; attempt < 30; attempt++)
         {
             int lane = random.Range(1, 4);
             float x = random.Range(1f, length - 1f);
             if (layout.CrowNear(lane, x, PickupClearance) || layout.CoinNear(lane, x, PickupClearance)) continue;
-            layout.Item = PickKind(lane, x, level, random);
+            layout.Item = lightOnly ? new(lane, x, PowerUpType.LightEndurance, null) : PickKind(lane, x, level, random);
             return;
         }
     }

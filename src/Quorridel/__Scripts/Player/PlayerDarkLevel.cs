@@ -35,6 +35,8 @@ public sealed class PlayerDarkLevel : Component
     internal bool isDarkLevel;
     bool isLastLevel;
     TimedSequence? lightEnduranceSequence;
+    // The watcher waits a second at a time for as long as the light lasts: one wait, made once.
+    static readonly TimedSequenceWait OneSecond = TimedWait.Seconds(1f);
 
     public bool IsDarkLevel => isDarkLevel;
     public bool IsLastLevel => isLastLevel;
@@ -152,7 +154,7 @@ public sealed class PlayerDarkLevel : Component
         float t = gameConfig?.LightEnduranceStartDuration ?? 0f;
         while (t > threshold)
         {
-            yield return TimedWait.Seconds(1f);
+            yield return OneSecond;
             t = inGameAnimations?.GetLightEnduranceTime() ?? 0f;
         }
         int steps = (int)MathF.Ceiling(threshold);

@@ -44,6 +44,9 @@ public sealed class PowerUpController : Component
     // Member names, made once: the counts are keyed by them.
     static readonly string[] typeNames = Enum.GetNames<PowerUpType>();
 
+    /// <summary>A pickup that changed nothing: a slow-down when the run is already at its slowest.</summary>
+    public event Action<PowerUpType>? Refused;
+
     /// <summary>Running instances of a type, by its member name; 0 when idle.</summary>
     public int ActiveCount(PowerUpType type) => activePowerUps.TryGetValue(NameOf(type), out int n) ? n : 0;
     public bool IsActive(PowerUpType type) => ActiveCount(type) > 0;
@@ -97,7 +100,11 @@ public sealed class PowerUpController : Component
     void ActivateOrExtendPowerUp(PowerUpType type)
     {
         float duration = GetPowerUpDuration(type);
-        if (type == PowerUpType.SlowDown && !WouldSlowDown) return;
+        if (type == PowerUpType.SlowDown && !WouldSlowDown)
+        {
+            Refused?.Invoke(type);
+            return;
+        }
         int panel = GetTimerIndexForPowerUp(type);
         if (panel >= 0) inGameAnimations?.ActivatePowerUpTimer(panel, duration);
         if (activePowerUps.ContainsKey(NameOf(type)) && activePowerUpDurations.ContainsKey(type)) ExtendPowerUpDuration(type, duration);

@@ -9,7 +9,16 @@ namespace Brannoch.UI;
 public static class CountdownText
 {
     public const string Format = "{0:F1}s";
-    static string[] cache = new string[256];
+    /// <summary>Tenths made up front: every value of a minute and a half of countdown.</summary>
+    public const int Prepared = 900;
+    static string[] cache = Prepare();
+
+    static string[] Prepare()
+    {
+        var texts = new string[Prepared + 1];
+        for (int i = 0; i <= Prepared; i++) texts[i] = Formatted(i / 10f);
+        return texts;
+    }
 
     /// <summary>The seconds with one decimal and an "s", exactly as "{0:F1}s" writes them.</summary>
     public static string Of(float seconds)
