@@ -4,7 +4,7 @@ using Brannoch.UI;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Logging;
 
-namespace Brannoch.Tests.Menu;
+namespace Quorridel.Tests.Menu;
 
 public class LevelButtonTests
 {

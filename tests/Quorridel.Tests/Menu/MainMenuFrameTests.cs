@@ -2,7 +2,7 @@ using Brannoch.UI;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Logging;
 
-namespace Brannoch.Tests.Menu;
+namespace Quorridel.Tests.Menu;
 
 public class MainMenuFrameTests
 {

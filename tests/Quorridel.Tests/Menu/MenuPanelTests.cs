@@ -5,7 +5,7 @@ using Quorridel.Engine.Interface;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.Menu;
+namespace Quorridel.Tests.Menu;
 
 public class MenuPanelTests
 {

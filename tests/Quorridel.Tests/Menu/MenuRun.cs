@@ -9,7 +9,7 @@ using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Storage;
 
-namespace Brannoch.Tests.Menu;
+namespace Quorridel.Tests.Menu;
 
 /// <summary>The real "MainMenu" in a headless host, on a screen of a given size and with given saved values.</summary>
 sealed class MenuRun

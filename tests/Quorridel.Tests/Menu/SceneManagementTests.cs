@@ -6,7 +6,7 @@ using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.Menu;
+namespace Quorridel.Tests.Menu;
 
 public class SceneManagementTests
 {

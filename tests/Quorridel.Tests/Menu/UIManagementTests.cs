@@ -6,7 +6,7 @@ using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 
-namespace Brannoch.Tests.Menu;
+namespace Quorridel.Tests.Menu;
 
 /// <summary>The frame on small hand-made menus, for the cases the real menu never has.</summary>
 public class UIManagementTests

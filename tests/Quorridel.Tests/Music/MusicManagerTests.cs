@@ -7,7 +7,7 @@ using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.TimedSequences;
 
-namespace Brannoch.Tests.Music;
+namespace Quorridel.Tests.Music;
 
 public class MusicManagerTests
 {
