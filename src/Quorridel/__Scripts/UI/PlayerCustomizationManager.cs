@@ -153,7 +153,18 @@ public sealed class PlayerCustomizationManager : Component
             button.Clicked.RemoveAllRuntimeListeners();
             button.Clicked.AddListener(() => TryToBuySkin(skinName));
         }
+        ShowAffordability();
     }
+
+    /// <summary>Prices the balance cannot cover are dimmed, so the affordable skins stand out.</summary>
+    public void ShowAffordability()
+    {
+        foreach (var skin in allSkinsDictionary.Values)
+            if (skinButtonsDictionary.TryGetValue(skin.skinName, out var button) && Part<Text>(button, SkinPriceTextName) is { } price)
+                price.Alpha = IsOwned(skin) || skin.price <= currentCoinsSaldo ? 1f : UnaffordablePriceAlpha;
+    }
+
+    public const float UnaffordablePriceAlpha = 0.45f;
 
     public void SetupButtonUI(Button button, SkinData skin)
     {
@@ -222,6 +233,7 @@ public sealed class PlayerCustomizationManager : Component
         SoundManager.Instance?.PlaySound(SoundNames.PurchaseNewSkinOutfit);
         UpdateCoinsText();
         UpdatePriceText(skin.skinName);
+        ShowAffordability();
         if (skin.skindId != DefaultSkinId) mainMenuScreenAnimations?.AnimateSpentCoins();
     }
 

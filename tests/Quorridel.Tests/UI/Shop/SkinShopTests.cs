@@ -50,6 +50,13 @@ public sealed class SkinShopTests : IDisposable
         Assert.Equal(worn, rig.Prefs.GetCurrentPlayerVisual("Spark"));
         Assert.Equal(worn, rig.Shop.ActivePlayerSkin!.SkinName);
         Assert.Equal(bought ? 1 : 0, rig.Menu.Get<MainMenuScreenAnimations>()!.SpentCoinsAnimations);
+        // What is left affordable keeps a bright price; the rest is dimmed.
+        foreach (var other in rig.Assets.Skins)
+        {
+            bool bright = other.SkindId == 1 || rig.Prefs.IsSkinPurchased(other.SkinName) || other.Price <= after;
+            Assert.Equal(bright ? 1f : PlayerCustomizationManager.UnaffordablePriceAlpha,
+                rig.Part<Text>(other.SkinName, PlayerCustomizationManager.SkinPriceTextName).Alpha);
+        }
     }
 
     [Fact]
