@@ -13,7 +13,7 @@ namespace Quorridel.Benchmarks;
 /// <summary>
 /// The dark level steering itself with all five power-ups running at once: five countdowns ticking ten
 /// times a second, the magnet pulling coins, the light watching its countdown, the HUD's numbers climbing
-/// (target: nothing allocated per frame). "Cycling" picks each power-up up again whenever its panel has
+/// (target: nothing allocated per frame; each lasts 80 s, so a long measurement sees a few pick-ups again). "Cycling" picks each power-up up again whenever its panel has
 /// gone, for five minutes, and prints how many frames allocated and how much, pickups included.
 /// </summary>
 [MemoryDiagnoser]
@@ -59,7 +59,7 @@ public class PowerUpRunBenchmark
     [GlobalSetup(Target = nameof(FiveRunning))]
     public void SetupFiveRunning()
     {
-        StartRun(duration: 100_000f);
+        StartRun(duration: 80f);
         PickUpWhatIsNotRunning();
         host.Run(120, Step);
     }

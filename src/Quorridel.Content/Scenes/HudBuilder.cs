@@ -157,6 +157,8 @@ public static class HudBuilder
             background.FillMethod = FillMethod.Radial360;
             background.FillAmount = 0f;
             backgrounds[i] = background;
+            // A lost life leaves its empty heart behind.
+            Picture(Rect("LifeEmpty", socket.Owner, Center, new Vector2(0f, 2f), new Vector2(LifeSize * 0.86f)), ArtNames.LifeIconEmpty);
             var life = Rect("Life" + (i + 1), socket.Owner, Center, new Vector2(0f, 2f), new Vector2(LifeSize * 0.86f));
             Picture(life, ArtNames.LifeIcon);
             lives[i] = life.Owner;

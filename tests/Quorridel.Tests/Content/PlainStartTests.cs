@@ -21,7 +21,7 @@ public class PlainStartTests
         Assert.Equal(SceneNames.MainMenu, host.World.Scenes.ActiveSceneName);
 
         Button? first = null;
-        Assert.True(host.RunUntil(() => (first = FirstLevelButton(host)) is { IsInteractable: true }, maxFrames: 900));
+        Assert.True(host.RunUntil(() => (first = FirstLevelButton(host)) is { IsInteractable: true }, maxFrames: 3000));
         first!.InvokeClick();
         Assert.True(host.RunUntil(() => GameManager.Instance is { IsPlaying: true }, maxFrames: 900));
 

@@ -122,7 +122,8 @@ public class LevelButtonTests
         menu.Assets.CurrentDistance.Value = lastDistance;
         var bar = menu.Ui.ChoosenPlayerXpSlider!;
         menu.Opened();
-        menu.Run(1.5f);
+        // The count starts when the stats signs have dropped into place.
+        menu.Run(menu.Copy.Get<MainMenuScreenAnimations>()!.signMovingAnimationDuration + 1.5f);
         Assert.Equal(shown, menu.Find("Distance Text").Get<Text>()!.Content);
         Assert.Equal(fill, bar.fillImage!.FillAmount, 3);
         Assert.Equal(allOpen ? 0 : 150, menu.Copy.Get<ScoreCounter>()!.GetNextRequiredDistance());

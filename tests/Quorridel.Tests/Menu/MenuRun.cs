@@ -57,7 +57,7 @@ sealed class MenuRun
     /// <summary>Steps until the copy's opening has made its buttons clickable.</summary>
     public MenuRun Opened()
     {
-        if (!Host.RunUntil(() => Copy.Get<MainMenuScreenAnimations>()!.IsOpeningFinished, maxFrames: 900))
+        if (!Host.RunUntil(() => Copy.Get<MainMenuScreenAnimations>()!.IsOpeningFinished, maxFrames: 3000))
             throw new InvalidOperationException("The menu's opening never finished.");
         return this;
     }

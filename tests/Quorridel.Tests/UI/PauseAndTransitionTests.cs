@@ -137,4 +137,42 @@ public sealed class PauseAndTransitionTests
         rig.Tap(restart);
         Assert.Equal(2, restarts);
     }
+
+    [Fact]
+    public void MenuFromTheDeathScreenLoadsTheMainMenuBehindTheTransition()
+    {
+        using var rig = new RunScreensRig();
+        rig.Run.RunUntilPlaying();
+        rig.Die();
+        rig.Seconds(10f);
+        rig.Tap(DeathScreenBuilder.MainMenuButtonName);
+        rig.Seconds(0.6f);
+        Assert.Equal(1f, rig.Transition.CanvasGroup!.Alpha);
+        Assert.Equal(Brannoch.Core.SceneNames.GameScene, rig.Run.World.Scenes.ActiveSceneName);
+        float loaded = 0.6f + rig.SecondsUntil(() => rig.Run.World.Scenes.ActiveSceneName == Brannoch.Core.SceneNames.MainMenu, limit: 10f);
+        Assert.True(Math.Abs(loaded - rig.Assets.ActionScreenDuration.Value) <= Slack, $"loaded at {loaded}");
+        Assert.NotNull(Brannoch.Advetisement.AdsManager.Instance); // kept across the load
+    }
+
+    [Fact]
+    public void ALayoutRecordPlacesTheTitleWhereEveryShowingStarts()
+    {
+        using var rig = new RunScreensRig();
+        rig.Run.RunUntilPlaying();
+        var pause = rig.Pause;
+        pause.highResConfig.panelTitleStartPosition = 250f;
+        pause.highResConfig.buttonFontSize = 51f;
+        pause.AdjustForHighResolution();
+        Assert.All(pause.panelButtons, b => Assert.Equal(51f, b.FindInChildren<Text>()!.FontSize));
+        for (int showing = 0; showing < 2; showing++)
+        {
+            rig.Assets.PauseMenuView.RaiseShowViewEvent();
+            rig.Run.Host.Step(RunScreensRig.Frame);
+            Assert.Equal(250f, pause.panelTitleRect!.AnchoredPosition.Y, 2);
+            rig.Seconds(3f);
+            Assert.Equal(250f + pause.panelTitleMovingDistance, pause.panelTitleRect.AnchoredPosition.Y, 2);
+            rig.Assets.PauseMenuView.RaiseHideViewEvent();
+            rig.Seconds(1f);
+        }
+    }
 }

@@ -66,10 +66,10 @@ internal static class IntroScreensBuilder
         Stretched("Background", root).Add<Image>(i => { i.Sprite = ArtCatalog.Sprite(ArtNames.LoadingBackground); i.CatchesPointer = true; });
         var stars = Picture("Stars", root, Top, new Vector2(0, -220), new Vector2(1920, 440), ArtNames.LoadingStars).Owner;
         var target = Box("Title Target", root, Centre, TitleTarget, new Vector2(10, 10)).Get<RectTransform>()!;
-        var title = Picture("Title", root, Centre, TitleTarget + new Vector2(0, 330), new Vector2(900, 240), ArtNames.LoadingTitle).Owner;
-        title.LocalScale = new Vector3(0.01f, 0.01f, 1f);
         var cloudLeft = Picture("Cloud Left", root, Centre, new Vector2(-230, 260), new Vector2(640, 250), ArtNames.LoadingCloudLeft).RectTransform!;
         var cloudRight = Picture("Cloud Right", root, Centre, new Vector2(230, 230), new Vector2(640, 250), ArtNames.LoadingCloudRight).RectTransform!;
+        var title = Picture("Title", root, Centre, TitleTarget + new Vector2(0, 330), new Vector2(900, 240), ArtNames.LoadingTitle).Owner;
+        title.LocalScale = new Vector3(0.01f, 0.01f, 1f);
 
         var houses = Box("Houses", root, Bottom, new Vector2(0, 40), new Vector2(1400, 280));
         int count = ArtNames.LoadingHousesUnlit.Length;
@@ -101,6 +101,7 @@ internal static class IntroScreensBuilder
             s.cloudLeft = cloudLeft;
             s.cloudRight = cloudRight;
             s.cloudMoveDuration = CloudSeconds;
+            s.cloudMoveDestination = 640f;
             s.cloudMovingType = Ease.InOutSine;
             s.housesWithoutLights = unlit;
             s.housesWithLights = lit;

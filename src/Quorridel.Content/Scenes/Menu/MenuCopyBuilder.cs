@@ -45,6 +45,7 @@ internal static class MenuCopyBuilder
         MenuPanels.Build(root, layout, assets);
 
         root.Add(counter);
+        MenuAnimationsBuilder.Build(root, layout, assets, animations);
         return animations;
     }
 
@@ -176,9 +177,10 @@ internal static class MenuCopyBuilder
     [
         ("Shop Button", ArtNames.IconShop, "Shop"),
         ("Leaderboard Button", ArtNames.IconLeaderboard, "Leaderboard"),
-        ("Quiz Button", ArtNames.IconQuiz, "Quiz"),
         ("Settings Button", ArtNames.IconSettings, "Settings"),
         ("Quit Button", ArtNames.IconExit, "Quit"),
+        // Last: it joins the row only once the last level has been played.
+        ("Quiz Button", ArtNames.IconQuiz, "Quiz"),
     ];
 
     static void MenuButtons(SceneObject root, MenuLayout layout)

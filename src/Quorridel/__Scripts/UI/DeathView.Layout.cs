@@ -53,14 +53,8 @@ public partial class DeathView
 
     static void StyleButton(SceneObject button, float y, UIResolutionConfig config)
     {
-        if (button.Get<RectTransform>() is { } rect)
-        {
-            rect.AnchoredPosition = rect.AnchoredPosition with { Y = y };
-            rect.SetSize(new Vector2(rect.Size.X, config.buttonHeight));
-        }
-        else Log.Warning("Button " + button.Name + " has no RectTransform.");
-        if (button.FindInChildren<Text>(includeInactive: true) is { } text) text.FontSize = config.buttonFontSize;
-        else Log.Warning("Button " + button.Name + " has no Text component in its children.");
+        if (!PanelButtonLayout.Apply(button, y, config.buttonHeight, config.buttonFontSize))
+            Log.Warning("Button " + button.Name + " has no Text component in its children.");
     }
 
     /// <summary>Without a layout record, the scene's own places are where the title and the ad panel rest.</summary>

@@ -86,15 +86,8 @@ public class PauseView : BaseView
         boredCrowBackround?.SetSize(config.boredCrowBackgroundSize);
         boredCrowOutline?.SetSize(config.boredCrowOutlineSize);
         foreach (var button in panelButtons)
-        {
-            if (button.Get<RectTransform>() is { } rect)
-            {
-                rect.AnchoredPosition = rect.AnchoredPosition with { Y = config.buttonYPosition };
-                rect.SetSize(new Vector2(rect.Size.X, config.buttonHeight));
-            }
-            if (button.FindInChildren<Text>(includeInactive: true) is { } text) text.FontSize = config.buttonFontSize;
-            else Log.Warning("Child object of " + button.Name + " has no Text component.");
-        }
+            if (!PanelButtonLayout.Apply(button, config.buttonYPosition, config.buttonHeight, config.buttonFontSize))
+                Log.Warning("Child object of " + button.Name + " has no Text component.");
     }
 
     public void AdjustForHighResolution() => ApplyUIResolution(highResConfig);

@@ -49,7 +49,10 @@ public sealed class SkinShopTests : IDisposable
         else Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.CoinsText.Content);
         Assert.Equal(worn, rig.Prefs.GetCurrentPlayerVisual("Spark"));
         Assert.Equal(worn, rig.Shop.ActivePlayerSkin!.SkinName);
-        Assert.Equal(bought ? 1 : 0, rig.Menu.Get<MainMenuScreenAnimations>()!.SpentCoinsAnimations);
+        // A purchase sends the spent coins flying out of the coin sign.
+        var coins = rig.Menu.Get<MainMenuScreenAnimations>()!.coins;
+        Assert.NotEmpty(coins);
+        Assert.Equal(bought, coins.Any(c => c!.IsActive));
         // What is left affordable keeps a bright price; the rest is dimmed.
         foreach (var other in rig.Assets.Skins)
         {
