@@ -42,12 +42,17 @@ public sealed class ColourEditorTests
     [Fact]
     public void APlainSkinHidesTheEditorAndThePreviewSettlesOnItsSizeAfterASecond()
     {
-        var rig = new MenuRig(saved: p => { p.AddPurchasedSkin("Ember"); p.SetCurrentPlayerVisual("Ember"); });
+        var settled = new System.Numerics.Vector2(90, 90);
+        var rig = new MenuRig(saved: p => { p.AddPurchasedSkin("Ember"); p.SetCurrentPlayerVisual("Ember"); }, firstFrame: r =>
+        {
+            r.Editor.Preview!.RectTransform!.SizeOffset = new System.Numerics.Vector2(7, 7);
+            r.Editor.targetSize = settled;
+            r.Host.Run(50);
+            Assert.Equal(new System.Numerics.Vector2(7, 7), r.Editor.Preview.RectTransform.SizeOffset);
+            r.Host.Run(20);
+        });
         Assert.False(rig.Editor.CustomizableSkinPanel!.IsActive);
-        var preview = rig.Editor.Preview!.RectTransform!;
-        preview.SizeOffset = new System.Numerics.Vector2(7, 7);
-        rig.Host.Run(70);
-        Assert.Equal(rig.Editor.targetSize, preview.SizeOffset);
+        Assert.Equal(settled, rig.Editor.Preview!.RectTransform!.SizeOffset);
     }
 
     static void AssertClose(Color expected, Color actual)

@@ -17,7 +17,8 @@ internal sealed class MenuRig
     public GameAssets Assets { get; }
     public PlayerPrefsHandler Prefs => Assets.PlayerPrefsHandler;
 
-    public MenuRig(KeyValueStore? store = null, Action<PlayerPrefsHandler>? saved = null)
+    /// <param name="firstFrame">Runs once the menu's components have had their first frame, before the opening is waited out.</param>
+    public MenuRig(KeyValueStore? store = null, Action<PlayerPrefsHandler>? saved = null, Action<MenuRig>? firstFrame = null)
     {
         Host = new HeadlessHost(store ?? KeyValueStore.InMemory(), seed: 5);
         GameContent.Register(Host.World, SceneNames.MainMenu);
@@ -26,6 +27,8 @@ internal sealed class MenuRig
         Prefs.SetIsFirstRun(1);
         saved?.Invoke(Prefs);
         Host.LoadScene(SceneNames.MainMenu);
+        Host.Step();
+        firstFrame?.Invoke(this);
         if (!Host.RunUntil(() => Host.World.FindFirst<MainMenuScreenAnimations>() is { IsOpeningFinished: true }, maxFrames: 3600))
             throw new InvalidOperationException("The menu did not open.");
     }
