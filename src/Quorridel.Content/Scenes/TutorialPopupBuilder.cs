@@ -44,9 +44,10 @@ public static class TutorialPopupBuilder
             sparks.Add<RectTransform>(r => r.SizeOffset = Vector2.Zero);
             sparks.Add<InterfaceParticles>(p =>
             {
-                p.Sprite = TrackSprites.Get(ArtNames.SoftGlow);
+                p.Sprite = TrackSprites.Get(ArtNames.SparkParticle01);
                 p.Reach = reach;
                 p.StartSize = size;
+                p.EndSize = size * 0.5f;
                 p.Count = 18;
             });
         }

@@ -104,11 +104,13 @@ public sealed partial class InGameAnimations
 
     async AsyncSequence Countdown(RectTransform panel, Text? text, float seconds, CancellationTokenSource source)
     {
-        var token = source.Token;
         float remaining = seconds;
         while (remaining > 0f)
         {
-            await AsyncWait.Milliseconds(100, token);
+            // Cancelled means over: checked after each wait rather than thrown out of it, as pauses and
+            // pickups cancel countdowns often.
+            await AsyncWait.Milliseconds(100);
+            if (source.IsCancellationRequested) return;
             remaining = MathF.Max(remaining - 0.1f, 0f);
             if (text != null) text.Content = CountdownText.Of(remaining);
         }
