@@ -62,6 +62,14 @@ public static class MusicLibrary
         Prepared(MusicNames.MainMenuMusicWithoutIntro);
     }
 
+    /// <summary>Waits for every tune whose synthesis has started, so nothing lands in memory afterwards by itself.</summary>
+    public static void FinishStarted()
+    {
+        AudioClip[] all;
+        lock (gate) all = [.. clips.Values];
+        foreach (var clip in all) clip.FinishIfStarted();
+    }
+
     /// <summary>Starts synthesising every tune (one after another); for exporting them all.</summary>
     public static void StartSynthesis()
     {

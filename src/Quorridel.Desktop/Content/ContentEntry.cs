@@ -63,8 +63,8 @@ public static class ContentEntry
     }
 
     /// <summary>Lets the autopilot play every level headless; prints the table and writes every run to <paramref name="csvPath"/>.</summary>
-    public static void WriteBalanceReport(TextWriter output, string csvPath) =>
-        Brannoch.Tools.Autopilot.BalanceReport.Run(output, csvPath);
+    public static void WriteBalanceReport(TextWriter output, string csvPath, string? recordDir = null) =>
+        Brannoch.Tools.Autopilot.BalanceReport.Run(output, csvPath, recordDir);
 
     /// <summary>Writes every game sound into <paramref name="folder"/> as WAV files; returns how many.</summary>
     public static int ExportAudio(string folder) => SoundExport.WriteAll(folder);

@@ -1,6 +1,7 @@
 using Quorridel.Desktop.Content;
 using Quorridel.Desktop.Options;
 using Quorridel.Engine.Logging;
+using Quorridel.Engine.Replays;
 using Quorridel.Engine.Storage;
 
 namespace Quorridel.Desktop.Hosting;
@@ -28,10 +29,13 @@ public static class DesktopApp
         }
 
         if (options.ExportAudioDir != null) return ExportAudio(options.ExportAudioDir);
-        if (options.BalanceReportCsv != null) return BalanceReport(options.BalanceReportCsv);
+        if (options.BalanceReportCsv != null) return BalanceReport(options.BalanceReportCsv, options.RecordDir);
 
         if (!options.Headless && DisplayCheck.Missing() is { } missing)
             return Refuse(ExitCode.NoDisplay, $"Cannot open a window: {missing}.", "--headless --frames N runs without a display.");
+
+        if (options.ReplayPath != null) return Replay(options);
+        if (options.RecordPath != null && options.Seed == null) options = options with { Seed = Environment.TickCount };
 
         if (!DataDirectory.TryResolve(options.DataDir, out string folder, out string problem))
             return Refuse(ExitCode.DataFolderUnusable, $"Cannot keep saved data: {problem}.", "Pass --data-dir DIR to keep it elsewhere.");
@@ -63,17 +67,36 @@ public static class DesktopApp
         }
     }
 
+    /// <summary>A replay keeps nothing: it plays on the recording's saved data, in memory, and writes no log file.</summary>
+    static int Replay(LaunchOptions options)
+    {
+        Recording recording;
+        try
+        {
+            recording = RecordingFile.Load(options.ReplayPath!);
+        }
+        catch (RecordingRefusedException e)
+        {
+            return Refuse(ExitCode.RecordingRefused, $"Cannot play the recording {options.ReplayPath}: {e.Message}.", "");
+        }
+        var replay = options with { Windowed = options.FullScreen ? null : new WindowSize(recording.ScreenWidth, recording.ScreenHeight) };
+        ContentEntry.Prepare(replay with { Scene = Brannoch.Tools.Replays.RunRecording.Scene(recording) });
+        return options.Headless
+            ? HeadlessRunner.Run(replay, RunWorld.Replaying(recording, new Quorridel.Engine.Audio.SilentAudioBackend()))
+            : WindowRunner.Run(replay, "none (replay)", audio => RunWorld.Replaying(recording, audio));
+    }
+
     static int Refuse(int code, string message, string hint)
     {
         Console.Error.WriteLine($"Quorridel: {message} {hint}".TrimEnd());
         return code;
     }
 
-    static int BalanceReport(string csvPath)
+    static int BalanceReport(string csvPath, string? recordDir)
     {
         try
         {
-            ContentEntry.WriteBalanceReport(Console.Out, csvPath);
+            ContentEntry.WriteBalanceReport(Console.Out, csvPath, recordDir);
             return ExitCode.Done;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -15,9 +15,14 @@ public static class ExitCode
     public const int OutputNotWritten = 5;
     /// <summary>Another copy of the game is already running with the same data folder.</summary>
     public const int AlreadyRunning = 6;
+    /// <summary>A replay's state differed from its recording at a checkpoint.</summary>
+    public const int ReplayDiffered = 7;
+    /// <summary>The recording to replay is not one, is damaged, or cannot be read.</summary>
+    public const int RecordingRefused = 8;
 
     public const string Table =
         "Exit codes: 0 done, 1 the game failed (see the log), 2 the command line was not understood, 3 no display,\n" +
         "4 the data folder cannot be used, 5 the asked-for output could not be written,\n" +
-        "6 another copy of the game is running with the same data folder.";
+        "6 another copy of the game is running with the same data folder,\n" +
+        "7 a replay went differently from its recording, 8 the recording cannot be played.";
 }

@@ -13,18 +13,26 @@ public static class HeadlessRunner
     public static int Run(LaunchOptions options, string dataFolder)
     {
         StartLine.Write(dataFolder, "none (headless)", "none", "none");
-        var world = GameSetup.Create(options, new SilentAudioBackend(), dataFolder);
+        return Run(options, RunWorld.Create(options, new SilentAudioBackend(), dataFolder, Step));
+    }
+
+    public static int Run(LaunchOptions options, RunWorld run)
+    {
+        var world = run.World;
         int frames = options.Frames ?? 600;
-        world.Loop.Step(Step, Step); // the first frame builds the scene; it is not what we measure
+        float first = run.Replay != null ? run.Replay.FirstStep : Step;
+        world.Loop.Step(first, first); // the first frame builds the scene; it is not what we measure
         var watch = Stopwatch.StartNew();
         int done = 0;
-        while (done < frames - 1 && !world.QuitRequested)
+        while (done < frames - 1 && !world.QuitRequested && run.Replay?.Finished != true)
         {
             world.Loop.Step(Step, Step);
             done++;
         }
         watch.Stop();
         world.Quit();
+        int code = run.Finish();
+        if (code != ExitCode.Done) return code;
         double seconds = watch.Elapsed.TotalSeconds;
         double fps = done / Math.Max(seconds, 1e-9);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,

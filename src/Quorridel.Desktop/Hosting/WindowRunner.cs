@@ -12,7 +12,7 @@ namespace Quorridel.Desktop.Hosting;
 /// <summary>Runs the game in a window: input, one frame of the world, drawing; in real time or at a fixed step.</summary>
 public static class WindowRunner
 {
-    const float FixedStep = 1f / 60f;
+    public const float FixedStep = 1f / 60f;
     const double LongestFrame = 0.1; // a hitch longer than this is not replayed as game time
 
     /// <summary>The extra picture to save after <paramref name="frame"/> fixed steps, if a --capture-at second falls on it.</summary>
@@ -27,7 +27,10 @@ public static class WindowRunner
         return null;
     }
 
-    public static int Run(LaunchOptions options, string dataFolder)
+    public static int Run(LaunchOptions options, string dataFolder) =>
+        Run(options, dataFolder, audio => RunWorld.Create(options, audio, dataFolder, FixedStep));
+
+    public static int Run(LaunchOptions options, string dataFolder, Func<Quorridel.Engine.Audio.IAudioBackend, RunWorld> makeWorld)
     {
         using var window = DesktopWindow.Open(options);
         if (window == null)
@@ -38,7 +41,8 @@ public static class WindowRunner
         var audio = RaylibAudioBackend.Start();
         try
         {
-            var world = GameSetup.Create(options, audio, dataFolder);
+            var run = makeWorld(audio);
+            var world = run.World;
             using var renderer = new FrameRenderer(options.FontPath, options.RenderScale);
             world.Interface.FontMetrics = renderer.Metrics;
             StartLine.Write(dataFolder, $"{window.PixelWidth}x{window.PixelHeight}{(window.IsFullScreen ? " full screen" : "")}",
@@ -64,10 +68,10 @@ public static class WindowRunner
                 if (lastFrame) report.End(); // the last frame may save a screenshot: not measured
                 long frameStart = Stopwatch.GetTimestamp();
                 window.BeginFrame(world);
-                input.Feed(world, window);
+                if (run.Replay == null) input.Feed(world, window);
 
                 double now = watch.Elapsed.TotalSeconds;
-                double real = options.FixedStep ? FixedStep : now - last;
+                double real = options.FixedStep ? (frames == 0 && run.Replay != null ? run.Replay.FirstStep : FixedStep) : now - last;
                 last = now;
                 world.Loop.Step((float)Math.Min(real, LongestFrame), real);
 
@@ -85,9 +89,11 @@ public static class WindowRunner
                 frames++;
                 if (frames == 1) firstFrameDone = watch.Elapsed.TotalSeconds;
                 if (frames == measureFrom) report.Start();
-                if (lastFrame) break;
+                if (lastFrame || run.Replay?.Finished == true) break;
             }
             world.Quit();
+            int code = run.Finish();
+            if (code != ExitCode.Done) return code;
 
             if (frameLimit != null)
             {

@@ -46,7 +46,14 @@ public sealed record LaunchOptions
     /// <summary>With --screenshot: seconds of play at which to save extra pictures beside it.</summary>
     public IReadOnlyList<float> CaptureAt { get; init; } = [];
 
+    /// <summary>Write a recording of the run (every input with its frame, checkpoints of the state) to this file.</summary>
+    public string? RecordPath { get; init; }
+    /// <summary>Play this recording back instead of taking input; it names the scene, level, seed and saved data.</summary>
+    public string? ReplayPath { get; init; }
+    /// <summary>With --balance-report: write a recording of each run the report flags into this folder.</summary>
+    public string? RecordDir { get; init; }
+
     public WindowSize WindowSize => Windowed ?? WindowSize.Default;
-    /// <summary>Frames run at a fixed 1/60 s step rather than real time.</summary>
-    public bool FixedStep => Headless || ScreenshotPath != null;
+    /// <summary>Frames run at a fixed 1/60 s step rather than real time (a recording needs the same step on playback).</summary>
+    public bool FixedStep => Headless || ScreenshotPath != null || RecordPath != null || ReplayPath != null;
 }

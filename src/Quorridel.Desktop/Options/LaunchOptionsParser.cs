@@ -55,6 +55,13 @@ public static class LaunchOptionsParser
           --balance-report CSV     let the autopilot play every level headless (20 seeds,
                                    runs of up to 20 minutes), print how far it gets and
                                    write every run to the file CSV, then quit
+          --record-dir DIR         with --balance-report: write a recording of every run it
+                                   flags (each level's shortest, and any far below its median)
+          --record FILE            record the run (every input with its frame, the state every
+                                   3 s) into FILE; the game then steps at a fixed 1/60 s
+          --replay FILE            play a recording back (in the window at real speed, or with
+                                   --headless as fast as it goes), checking the state at every
+                                   checkpoint; it stops at the first difference
 
         """;
 
@@ -117,6 +124,9 @@ public static class LaunchOptionsParser
                 case "--showcase": o = o with { Showcase = Value() }; break;
                 case "--tour": o = o with { Tour = Value() }; break;
                 case "--balance-report": o = o with { BalanceReportCsv = PathValue() }; break;
+                case "--record-dir": o = o with { RecordDir = PathValue() }; break;
+                case "--record": o = o with { RecordPath = PathValue() }; break;
+                case "--replay": o = o with { ReplayPath = PathValue() }; break;
                 case "--ad-fail": o = o with { AdFailures = AdFailuresOf(name, Value()) }; break;
                 case "--script": o = o with { Script = Value() }; break;
                 case "--capture-at": o = o with { CaptureAt = Seconds(name, Value()) }; break;
@@ -128,6 +138,19 @@ public static class LaunchOptionsParser
         }
         if (o.Help) return o;
 
+        if (o.RecordDir != null && o.BalanceReportCsv == null)
+            throw new LaunchOptionsException("--record-dir goes with --balance-report: it keeps recordings of the runs the report flags.");
+        if (o.ReplayPath != null)
+        {
+            // the recording says how the run was made; anything that would change it is refused
+            string? clash = o.Autoplay ? "--autoplay" : o.Scene != null ? "--scene" : o.Level != null ? "--level"
+                : o.Seed != null ? "--seed" : o.Script != null ? "--script" : o.Tour != null ? "--tour"
+                : o.RecordPath != null ? "--record" : o.DemoCollectable != null ? "--demo-collectable"
+                : o.Showcase != null ? "--showcase" : null;
+            if (clash != null)
+                throw new LaunchOptionsException($"--replay takes the run from the recording: it cannot be used with {clash}.");
+            if (o.Headless && o.Frames == null) o = o with { Frames = int.MaxValue };
+        }
         if (o.Headless && o.ScreenshotPath != null)
             throw new LaunchOptionsException("--headless and --screenshot cannot be used together: a screenshot needs a window.");
         if ((o.Headless || o.ScreenshotPath != null) && o.Frames == null)

@@ -46,12 +46,23 @@ public sealed class ImagePainter
         if (triangles.Length == 0) return;
         Primitives.BeginTriangles(texture, triangles.Length / 3);
         var clear = color with { A = 0 };
-        for (int i = 0; i < triangles.Length; i += 3)
+        for (int i = 0; i < triangles.Length;)
         {
             Corner(triangles[i], rect, uvMin, uvMax, map, color, clear, out var pa, out var ua, out var ca);
             Corner(triangles[i + 1], rect, uvMin, uvMax, map, color, clear, out var pb, out var ub, out var cb);
             Corner(triangles[i + 2], rect, uvMin, uvMax, map, color, clear, out var pc, out var uc, out var cc);
-            Primitives.Triangle(pa, ua, ca, pb, ub, cb, pc, uc, cc);
+            // Fans and fringe strips come as (a, b, c), (a, c, d): one quad for both.
+            if (i + 5 < triangles.Length && triangles[i + 3] == triangles[i] && triangles[i + 4] == triangles[i + 2])
+            {
+                Corner(triangles[i + 5], rect, uvMin, uvMax, map, color, clear, out var pd, out var ud, out var cd);
+                Primitives.TrianglePair(pa, ua, ca, pb, ub, cb, pc, uc, cc, pd, ud, cd);
+                i += 6;
+            }
+            else
+            {
+                Primitives.Triangle(pa, ua, ca, pb, ub, cb, pc, uc, cc);
+                i += 3;
+            }
         }
         Primitives.EndTriangles();
     }

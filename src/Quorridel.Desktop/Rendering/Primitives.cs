@@ -64,6 +64,17 @@ public static class Primitives
         Rlgl.CheckRenderBatchLimit(triangleCount * 4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
+        penSet = false;
+    }
+
+    /// <summary>Triangles (a, b, c) and (a, c, d) as one quad: four corners instead of eight.</summary>
+    public static void TrianglePair(Vector2 a, Vector2 uvA, RlColor colorA, Vector2 b, Vector2 uvB, RlColor colorB,
+        Vector2 c, Vector2 uvC, RlColor colorC, Vector2 d, Vector2 uvD, RlColor colorD)
+    {
+        Vertex(a, uvA, colorA);
+        Vertex(b, uvB, colorB);
+        Vertex(c, uvC, colorC);
+        Vertex(d, uvD, colorD);
     }
 
     public static void Triangle(Vector2 a, Vector2 uvA, RlColor colorA, Vector2 b, Vector2 uvB, RlColor colorB,
@@ -75,10 +86,24 @@ public static class Primitives
         Vertex(c, uvC, colorC);
     }
 
+    // The batch keeps the last colour and texture coordinate for every vertex that follows, so only changes are sent.
+    static bool penSet;
+    static RlColor penColor;
+    static Vector2 penUv;
+
     static void Vertex(Vector2 p, Vector2 uv, RlColor color)
     {
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
+        if (!penSet || color.R != penColor.R || color.G != penColor.G || color.B != penColor.B || color.A != penColor.A)
+        {
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            penColor = color;
+        }
+        if (!penSet || uv != penUv)
+        {
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            penUv = uv;
+        }
+        penSet = true;
         Rlgl.Vertex2f(p.X, p.Y);
     }
 

@@ -35,7 +35,7 @@ public sealed class ShapeBuilder
         if (method == FillMethod.None) amount = 1f;
         amount = float.IsNaN(amount) ? 0f : Math.Clamp(amount, 0f, 1f);
         if (width <= 0f || height <= 0f || amount <= 0f) return;
-        BuildOutline(width, height, cornerRadius);
+        BuildOutline(width, height, cornerRadius, fringe > 0f ? fringe : 1f);
 
         switch (method)
         {
@@ -120,7 +120,8 @@ public sealed class ShapeBuilder
         return len > 1e-6f ? new Vector2(e.Y, -e.X) / len : Vector2.Zero;
     }
 
-    void BuildOutline(float w, float h, float radius)
+    /// <param name="pixel">One screen pixel in the image's units: corners get as many steps as keep them round to the eye.</param>
+    void BuildOutline(float w, float h, float radius, float pixel)
     {
         outlineCount = 0;
         float r = Math.Clamp(radius, 0f, MathF.Min(w, h) * 0.5f);
@@ -129,11 +130,20 @@ public sealed class ShapeBuilder
             Add(new Vector2(0, 0)); Add(new Vector2(w, 0)); Add(new Vector2(w, h)); Add(new Vector2(0, h));
             return;
         }
-        int steps = Math.Clamp((int)MathF.Ceiling(r / 2f), 3, 14);
+        int steps = CornerSteps(r / pixel);
         Corner(new Vector2(w - r, r), r, -90f, steps);
         Corner(new Vector2(w - r, h - r), r, 0f, steps);
         Corner(new Vector2(r, h - r), r, 90f, steps);
         Corner(new Vector2(r, r), r, 180f, steps);
+    }
+
+    /// <summary>Steps for a quarter circle whose chords stay within a fifth of a pixel of the arc.</summary>
+    internal static int CornerSteps(float radiusInPixels)
+    {
+        const float Tolerance = 0.2f;
+        if (radiusInPixels <= Tolerance * 2f) return 2;
+        float step = 2f * MathF.Acos(1f - Tolerance / radiusInPixels);
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / step), 2, 32);
     }
 
     void Corner(Vector2 centre, float r, float startDegrees, int steps)

@@ -42,8 +42,7 @@ public sealed class StripPainter
             var r0 = points[i - 1] - mitres[i - 1] * halfWidth;
             var l1 = points[i] + mitres[i] * halfWidth;
             var r1 = points[i] - mitres[i] * halfWidth;
-            Primitives.Triangle(l0, uvLeft, color, r0, uvRight, color, r1, uvRight, color);
-            Primitives.Triangle(l0, uvLeft, color, r1, uvRight, color, l1, uvLeft, color);
+            Primitives.TrianglePair(l0, uvLeft, color, r0, uvRight, color, r1, uvRight, color, l1, uvLeft, color);
         }
         Primitives.EndTriangles();
     }
@@ -81,8 +80,7 @@ public sealed class StripPainter
 
     static void Quad(Vector2 a, Raylib_cs.Color ca, Vector2 b, Raylib_cs.Color cb, Vector2 c, Raylib_cs.Color cc, Vector2 d, Raylib_cs.Color cd, Vector2 uv)
     {
-        Primitives.Triangle(a, uv, ca, b, uv, cb, c, uv, cc);
-        Primitives.Triangle(a, uv, ca, c, uv, cc, d, uv, cd);
+        Primitives.TrianglePair(a, uv, ca, b, uv, cb, c, uv, cc, d, uv, cd);
     }
 
     bool Mitres()

@@ -16,7 +16,7 @@ public sealed class TextPainter
     public void Draw(Text text, in ElementPlacement placement)
     {
         var layout = text.Layout;
-        var visible = layout.VisibleText;
+        var visible = layout.VisibleChars;
         if (visible.Length == 0 || layout.Lines.Count == 0) return;
         var map = new ScreenAffine(placement.LocalToScreen);
         float size = layout.FontSize;
@@ -72,7 +72,7 @@ public sealed class TextPainter
     static void Underlines(Text text, float alpha, TextLine line, IReadOnlyList<TextRun> runs, float baseline, float size,
         float pixelScale, in ScreenAffine map, IFontMetrics metrics)
     {
-        var visible = text.Layout.VisibleText;
+        var visible = text.Layout.VisibleChars;
         int lineEnd = line.Start + line.Length;
         float thickness = MathF.Max(size * 0.065f, 1f / pixelScale);
         float top = baseline - size * 0.09f;

@@ -84,6 +84,14 @@ public sealed class AudioClip
         }
     }
 
+    /// <summary>Waits for samples a worker thread is making; does nothing for a clip nobody started.</summary>
+    public void FinishIfStarted()
+    {
+        Task<short[]>? pending;
+        lock (gate) pending = pcm16 == null ? making : null;
+        if (pending != null) _ = Pcm16;
+    }
+
     /// <summary>Starts making a deferred clip's samples on a worker thread; does nothing when they are made or on their way.</summary>
     public void Prepare()
     {

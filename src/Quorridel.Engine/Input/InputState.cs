@@ -81,6 +81,12 @@ public sealed partial class InputState
     /// <summary>Raised once per press of Escape or gamepad Start.</summary>
     public event Action? BackRequested;
 
+    /// <summary>Raised at the start of each frame's input, before the queued events are taken: a replay pushes its frame's events here.</summary>
+    public event Action? TakingInput;
+
+    /// <summary>Raised for every event as the frame takes it, in order, with stick changes and a lost focus: what a recording keeps.</summary>
+    public event Action<InputEvent>? EventTaken;
+
     /// <summary>Raised for every swipe (before the swipe detectors).</summary>
     public event Action<Vector2>? Swiped;
 
@@ -111,25 +117,32 @@ public sealed partial class InputState
         unitSwipes.Clear();
         backPresses = 0;
         PointerPressed = PointerReleased = false;
+        TakingInput?.Invoke();
         TakeFocusChange();
+        if (FocusLost) EventTaken?.Invoke(new InputEvent(InputEventKind.FocusLost, default, 0));
 
         (queue, taking) = (taking, queue);
-        for (int i = 0; i < taking.Count; i++) Apply(taking[i]);
+        for (int i = 0; i < taking.Count; i++)
+        {
+            EventTaken?.Invoke(taking[i]);
+            Apply(taking[i]);
+        }
         taking.Clear();
 
+        if (queuedStick != GamepadStick) EventTaken?.Invoke(new InputEvent(InputEventKind.Stick, queuedStick, 0));
         GamepadStick = queuedStick;
         StickSwipe();
     }
 
-    void Apply(in RawEvent e)
+    void Apply(in InputEvent e)
     {
         switch (e.Kind)
         {
-            case RawKind.PointerDown:
-            case RawKind.PointerMove:
-            case RawKind.PointerUp:
-            case RawKind.PointerLeave:
-                var kind = (PointerEventKind)(e.Kind - RawKind.PointerDown);
+            case InputEventKind.PointerDown:
+            case InputEventKind.PointerMove:
+            case InputEventKind.PointerUp:
+            case InputEventKind.PointerLeave:
+                var kind = (PointerEventKind)(e.Kind - InputEventKind.PointerDown);
                 if (kind == PointerEventKind.Up)
                 {
                     if (!IsPointerDown) break; // a release without a press
@@ -140,24 +153,24 @@ public sealed partial class InputState
                 if (kind != PointerEventKind.Leave) PointerPosition = e.Position;
                 pointerEvents.Add(new PointerEvent(kind, e.Position, world.Interface.ScreenToCanvas(e.Position)));
                 break;
-            case RawKind.KeyDown:
+            case InputEventKind.KeyDown:
                 if (keyHeld[e.Code]) break; // the operating system's key repeat
                 keyHeld[e.Code] = true;
                 keyPressed[e.Code] = true;
                 OnKeyPressed((Key)e.Code);
                 break;
-            case RawKind.KeyUp:
+            case InputEventKind.KeyUp:
                 if (!keyHeld[e.Code]) break;
                 keyHeld[e.Code] = false;
                 keyReleased[e.Code] = true;
                 break;
-            case RawKind.ButtonDown:
+            case InputEventKind.ButtonDown:
                 if (padHeld[e.Code]) break;
                 padHeld[e.Code] = true;
                 padPressed[e.Code] = true;
                 OnButtonPressed((GamepadButton)e.Code);
                 break;
-            case RawKind.ButtonUp:
+            case InputEventKind.ButtonUp:
                 if (!padHeld[e.Code]) break;
                 padHeld[e.Code] = false;
                 padReleased[e.Code] = true;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quorridel.Engine.Interface;
 
 /// <summary>
@@ -10,20 +12,34 @@ namespace Quorridel.Engine.Interface;
 /// </summary>
 public sealed class Text : Graphic
 {
-    string content = "";
+    string? content = "";
+    // While a number is shown, content is made from it only when someone reads it.
+    bool showsNumber;
+    int number;
     Color?[]? characterColors;
     TextLayout layout = new();
 
     public string Content
     {
-        get => content;
+        get => content ??= number.ToString(CultureInfo.InvariantCulture);
         set
         {
             value ??= "";
-            if (value == content) return;
+            if (!showsNumber && value == content) return;
             content = value;
+            showsNumber = false;
             characterColors = null;
         }
+    }
+
+    /// <summary>Shows a whole number in invariant digits, as <see cref="Content"/> would, without making a string for it.</summary>
+    public void ShowNumber(int value)
+    {
+        if (showsNumber && value == number) return;
+        showsNumber = true;
+        number = value;
+        content = null;
+        characterColors = null;
     }
 
     public float FontSize { get; set; } = 36f;
@@ -38,13 +54,14 @@ public sealed class Text : Graphic
         {
             var rect = RectTransform?.Rect ?? default;
             var metrics = IsAlive ? World.Interface.FontMetrics : ApproximateFontMetrics.Instance;
-            layout.Update(content, FontSize, rect, Wrap, Alignment, LineSpacing, metrics);
+            if (showsNumber) layout.Update(number, FontSize, rect, Wrap, Alignment, LineSpacing, metrics);
+            else layout.Update(content!, FontSize, rect, Wrap, Alignment, LineSpacing, metrics);
             return layout;
         }
     }
 
     public string VisibleText => Layout.VisibleText;
-    public int CharacterCount => Layout.VisibleText.Length;
+    public int CharacterCount => Layout.VisibleChars.Length;
     /// <summary>Width of the widest line without wrapping, in canvas units.</summary>
     public float PreferredWidth => Layout.PreferredWidth;
     /// <summary>Height of the lines as wrapped in the current rect, in canvas units.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorridel.Engine.Objects;
 
 namespace Quorridel.Engine.Interface;
@@ -11,6 +12,11 @@ public sealed class TextLayout : ICopiedWithTree
     readonly List<TextLine> lines = new();
     readonly List<TextRun> runs = new();
     string? source;
+    int sourceNumber;
+    bool sourceIsNumber;
+    char[] chars = new char[16];
+    int charCount;
+    string? visibleString = "";
     float fontSize = float.NaN, spacing;
     RectF rect;
     bool wrap;
@@ -18,7 +24,9 @@ public sealed class TextLayout : ICopiedWithTree
     IFontMetrics metrics = ApproximateFontMetrics.Instance;
 
     /// <summary>The text without its markup; character indices everywhere refer to this string.</summary>
-    public string VisibleText { get; private set; } = "";
+    public string VisibleText => visibleString ??= new string(chars, 0, charCount);
+    /// <summary>The same characters without making a string of them.</summary>
+    public ReadOnlySpan<char> VisibleChars => new(chars, 0, charCount);
     public IReadOnlyList<TextLine> Lines => lines;
     public IReadOnlyList<TextRun> Runs => runs;
     public float FontSize => fontSize;
@@ -37,21 +45,47 @@ public sealed class TextLayout : ICopiedWithTree
     {
         var l = lines[line];
         float x = 0;
-        for (int i = l.Start; i < index && i < VisibleText.Length; i++) x += metrics.Advance(VisibleText[i], fontSize);
+        for (int i = l.Start; i < index && i < charCount; i++) x += metrics.Advance(chars[i], fontSize);
         return x;
     }
 
     internal void Update(string text, float size, RectF area, bool wrapLines, TextAlignment align, float lineSpacing, IFontMetrics fontMetrics)
     {
-        bool sourceChanged = !ReferenceEquals(text, source) && text != source;
-        if (!sourceChanged && size == fontSize && area == rect && wrapLines == wrap && align == alignment &&
-            lineSpacing == spacing && ReferenceEquals(fontMetrics, metrics))
-            return;
+        bool sourceChanged = sourceIsNumber || (!ReferenceEquals(text, source) && text != source);
         if (sourceChanged)
         {
             source = text;
-            VisibleText = TextMarkup.Parse(text, runs);
+            sourceIsNumber = false;
+            visibleString = TextMarkup.Parse(text, runs);
+            if (chars.Length < visibleString.Length) chars = new char[visibleString.Length];
+            visibleString.CopyTo(chars);
+            charCount = visibleString.Length;
         }
+        Lay(sourceChanged, size, area, wrapLines, align, lineSpacing, fontMetrics);
+    }
+
+    /// <summary>A whole number in invariant digits, written into the layout's own buffer.</summary>
+    internal void Update(int number, float size, RectF area, bool wrapLines, TextAlignment align, float lineSpacing, IFontMetrics fontMetrics)
+    {
+        bool sourceChanged = !sourceIsNumber || number != sourceNumber;
+        if (sourceChanged)
+        {
+            source = null;
+            sourceIsNumber = true;
+            sourceNumber = number;
+            number.TryFormat(chars, out charCount, default, CultureInfo.InvariantCulture);
+            visibleString = null;
+            runs.Clear();
+            runs.Add(new TextRun(0, charCount, false));
+        }
+        Lay(sourceChanged, size, area, wrapLines, align, lineSpacing, fontMetrics);
+    }
+
+    void Lay(bool sourceChanged, float size, RectF area, bool wrapLines, TextAlignment align, float lineSpacing, IFontMetrics fontMetrics)
+    {
+        if (!sourceChanged && size == fontSize && area == rect && wrapLines == wrap && align == alignment &&
+            lineSpacing == spacing && ReferenceEquals(fontMetrics, metrics))
+            return;
         fontSize = size;
         rect = area;
         wrap = wrapLines;
@@ -62,15 +96,17 @@ public sealed class TextLayout : ICopiedWithTree
         LineAdvance = LineHeight * spacing;
 
         lines.Clear();
-        PreferredWidth = Break(VisibleText, float.PositiveInfinity, null, out _);
-        Break(VisibleText, wrap ? rect.Width : float.PositiveInfinity, lines, out int count);
+        PreferredWidth = Break(float.PositiveInfinity, null, out _);
+        Break(wrap ? rect.Width : float.PositiveInfinity, lines, out int count);
         PreferredHeight = count == 0 ? 0f : LineHeight + (count - 1) * LineAdvance;
         Place();
     }
 
     /// <summary>Greedy word wrap; a word wider than the rect is broken between characters. Returns the widest line.</summary>
-    float Break(string t, float maxWidth, List<TextLine>? output, out int count)
+    float Break(float maxWidth, List<TextLine>? output, out int count)
     {
+        var t = chars;
+        int length = charCount;
         count = 0;
         float widest = 0;
         int lineStart = 0, lastSpace = -1;
@@ -85,7 +121,7 @@ public sealed class TextLayout : ICopiedWithTree
             count++;
         }
 
-        for (int i = 0; i < t.Length; i++)
+        for (int i = 0; i < length; i++)
         {
             char c = t[i];
             if (c == '\n')
@@ -116,11 +152,11 @@ public sealed class TextLayout : ICopiedWithTree
             if (c == ' ') lastSpace = i;
             lineWidth += advance;
         }
-        if (t.Length > 0) Emit(lineStart, t.Length, ref count, ref widest);
+        if (length > 0) Emit(lineStart, length, ref count, ref widest);
         return widest;
     }
 
-    float Width(string t, int start, int end)
+    float Width(char[] t, int start, int end)
     {
         float w = 0;
         for (int i = start; i < end; i++) w += metrics.Advance(t[i], fontSize);

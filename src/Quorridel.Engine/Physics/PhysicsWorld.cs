@@ -22,7 +22,8 @@ public sealed class PhysicsWorld
     readonly List<(Contact Contact, bool Enter)> events = new();
     readonly Stack<Contact> pool = new();
     readonly List<Contact> retired = new();
-    readonly List<Contact> endScratch = new();
+    // One scratch list per dispatch depth: exit callbacks may switch off further colliders.
+    readonly List<List<Contact>> endScratch = new();
     int stepNumber;
     int nextId;
     int dispatchDepth;
@@ -65,8 +66,8 @@ public sealed class PhysicsWorld
         Array.Copy(sorted, at + 1, sorted, at, sortedCount - at - 1);
         sorted[--sortedCount] = null!;
 
-        // Exit callbacks may switch off further colliders, so the outermost call owns the scratch list.
-        var ended = dispatchDepth == 0 ? endScratch : new List<Contact>();
+        while (endScratch.Count <= dispatchDepth) endScratch.Add(new List<Contact>());
+        var ended = endScratch[dispatchDepth];
         for (int i = contacts.Count - 1; i >= 0; i--)
         {
             var contact = contacts[i];

@@ -11,8 +11,12 @@ public sealed class GameRandom
 
     public GameRandom(int seed = 0) => Seed(seed);
 
+    /// <summary>How many numbers have been drawn since the last seeding: where in its sequence the source is.</summary>
+    public long Draws { get; private set; }
+
     public void Seed(int seed)
     {
+        Draws = 0;
         // splitmix32 spreads the seed over the state
         uint z = (uint)seed + 0x9E3779B9u;
         s0 = Mix(ref z); s1 = Mix(ref z); s2 = Mix(ref z); s3 = Mix(ref z);
@@ -29,6 +33,7 @@ public sealed class GameRandom
 
     public uint NextUInt()
     {
+        Draws++;
         uint result = BitOperations.RotateLeft(s1 * 5, 7) * 9;
         uint t = s1 << 9;
         s2 ^= s0; s3 ^= s1; s1 ^= s2; s0 ^= s3;

@@ -16,6 +16,8 @@ public sealed class SceneManager
     public Scene Active { get; private set; }
     public string ActiveSceneName => Active.Name;
     public bool IsLoadPending => pendingLoad != null;
+    /// <summary>The scene the next frame loads, if one is asked for.</summary>
+    public string? PendingSceneName => pendingLoad;
 
     /// <summary>Raised after a scene has been built and its objects created, with the scene's name.</summary>
     public event Action<string>? SceneLoaded;

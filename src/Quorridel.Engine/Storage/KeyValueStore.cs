@@ -27,6 +27,20 @@ public sealed class KeyValueStore
     /// <summary>A store that lives in memory only; <see cref="Flush"/> does nothing.</summary>
     public static KeyValueStore InMemory() => new(null, new(StringComparer.Ordinal));
 
+    /// <summary>An in-memory store holding <paramref name="entries"/> as <see cref="Export"/> gave them; an entry it cannot read is left out.</summary>
+    public static KeyValueStore InMemory(IEnumerable<KeyValuePair<string, string>> entries)
+    {
+        var store = InMemory();
+        foreach (var (key, encoded) in entries)
+            if (StoredValueText.TryDecode(encoded, out var value)) store.values[key] = value;
+        return store;
+    }
+
+    /// <summary>Every value, in key order, each as one line of text that <see cref="InMemory(IEnumerable{KeyValuePair{string, string}})"/> reads back exactly.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> Export() =>
+        values.OrderBy(p => p.Key, StringComparer.Ordinal)
+            .Select(p => KeyValuePair.Create(p.Key, StoredValueText.Encode(p.Value))).ToList();
+
     /// <summary>
     /// The store saved as save.dat in <paramref name="directory"/> (created on the first flush if missing).
     /// A damaged or newer-format file is moved aside with a warning and the previous generation is used; a file that

@@ -5,7 +5,9 @@ using Brannoch.Player;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Quorridel.Engine.Objects;
+using Quorridel.Engine.Replays;
 using Quorridel.Engine.Track;
+using Brannoch.Tools.Replays;
 
 namespace Brannoch.Tools.Autopilot;
 
@@ -43,13 +45,19 @@ public sealed class AutopilotSession : IDisposable
     public ISet<string> ExpectedErrorTexts => log.Expected;
     public int ExpectedErrors => log.ExpectedCount;
 
-    public AutopilotSession(int level, int seed, float reactionDelay = AutopilotPlayer.HumanReactionDelay, HumanLikeness? human = null)
+    /// <summary>The recording of everything played, when the session was asked to keep one.</summary>
+    public InputRecorder? Recorder { get; }
+
+    public AutopilotSession(int level, int seed, float reactionDelay = AutopilotPlayer.HumanReactionDelay, HumanLikeness? human = null,
+        bool record = false)
     {
         Level = level;
         Log.AddSink(log);
         Host = new HeadlessHost(seed: seed);
         GameContent.Register(Host.World, GameContent.GameSceneName, level);
         Assets = GameAssets.For(Host.World);
+        // the host builds the scene in a frame of no time
+        if (record) Recorder = RunRecording.Start(Host.World, seed, GameContent.GameSceneName, level, Frame, firstStep: 0f);
         Host.LoadScene(GameContent.GameSceneName);
 
         var player = Player;
@@ -92,7 +100,11 @@ public sealed class AutopilotSession : IDisposable
         return Deaths > deaths ? distances[deaths] : CurrentDistance;
     }
 
-    public void Dispose() => Log.RemoveSink(log);
+    public void Dispose()
+    {
+        Recorder?.Dispose();
+        Log.RemoveSink(log);
+    }
 
     sealed class LogWatch : ILogSink
     {

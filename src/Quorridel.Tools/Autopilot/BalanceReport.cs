@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Quorridel.Engine.Logging;
+using Quorridel.Engine.Replays;
 
 namespace Brannoch.Tools.Autopilot;
 
@@ -14,7 +15,8 @@ public static class BalanceReport
 {
     public const string CsvHeader = "level,seed,distance,seconds,died,hits,coins,presses,lapses";
 
-    public static IReadOnlyList<BalanceRun> Run(TextWriter output, string csvPath) => Run(output, csvPath, new BalanceSettings());
+    public static IReadOnlyList<BalanceRun> Run(TextWriter output, string csvPath, string? recordDir = null) =>
+        Run(output, csvPath, new BalanceSettings { RecordDir = recordDir });
 
     public static IReadOnlyList<BalanceRun> Run(TextWriter output, string csvPath, BalanceSettings settings)
     {
@@ -22,13 +24,14 @@ public static class BalanceReport
         output.WriteLine(string.Format(inv, "Balance: {0}, {1} seeds per level, runs capped at {2:F0} s of play.",
             PilotText(settings), settings.Seeds, settings.MaxRunSeconds));
         var runs = new List<BalanceRun>();
+        var recordings = new List<Recording>();
         var clock = Stopwatch.StartNew();
         // The runs play silently; watching the log is the soak test's job.
         bool logging = Log.Enabled;
         Log.Enabled = false;
         try
         {
-            PlayAll(output, settings, runs, clock);
+            PlayAll(output, settings, runs, recordings, clock);
         }
         finally
         {
@@ -37,6 +40,13 @@ public static class BalanceReport
         WriteTable(output, runs, settings);
         WriteCsv(csvPath, runs);
         output.WriteLine("Runs written to " + csvPath);
+        if (settings.RecordDir is { } folder)
+        {
+            var flagged = Flagged(runs);
+            foreach (int i in flagged)
+                RecordingFile.Save(recordings[i], Path.Combine(folder, string.Format(CultureInfo.InvariantCulture, "level{0}-seed{1}.qrec", runs[i].Level, runs[i].Seed)));
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Recordings of {0} flagged runs written to {1}", flagged.Count, folder));
+        }
         return runs;
     }
 
@@ -45,15 +55,30 @@ public static class BalanceReport
             h.ReactionMean, h.ReactionSpread, h.LookAheadSeconds, h.LapseChancePerSpeed)
         : string.Format(CultureInfo.InvariantCulture, "autopilot with a {0:F2} s reaction delay", settings.ReactionDelay);
 
-    static void PlayAll(TextWriter output, BalanceSettings settings, List<BalanceRun> runs, Stopwatch clock)
+    /// <summary>The runs worth watching: each level's shortest, and any that ended below a third of its level's median.</summary>
+    public static IReadOnlyList<int> Flagged(IReadOnlyList<BalanceRun> runs)
+    {
+        var flagged = new SortedSet<int>();
+        foreach (var group in runs.Select((run, index) => (run, index)).GroupBy(p => p.run.Level))
+        {
+            double median = Median(group.Select(p => (double)p.run.Distance).ToList());
+            flagged.Add(group.MinBy(p => p.run.Distance).index);
+            foreach (var (run, index) in group)
+                if (run.Died && run.Distance < median / 3) flagged.Add(index);
+        }
+        return [.. flagged];
+    }
+
+    static void PlayAll(TextWriter output, BalanceSettings settings, List<BalanceRun> runs, List<Recording> recordings, Stopwatch clock)
     {
         var inv = CultureInfo.InvariantCulture;
         foreach (int level in settings.Levels)
         {
             for (int seed = 1; seed <= settings.Seeds; seed++)
             {
-                using var session = new AutopilotSession(level, seed, settings.ReactionDelay, settings.Human);
+                using var session = new AutopilotSession(level, seed, settings.ReactionDelay, settings.Human, record: settings.RecordDir != null);
                 int distance = session.PlayOneRun(settings.MaxRunSeconds);
+                if (session.Recorder != null) recordings.Add(session.Recorder.Recording);
                 bool died = session.Deaths > 0;
                 runs.Add(new BalanceRun(level, seed, distance, session.RunTime, died, session.Hits, session.Assets.CurrentCoinCount.Value, session.Pilot.Presses, session.Pilot.Lapses));
             }

@@ -10,4 +10,6 @@ public sealed record BalanceSettings
     public float ReactionDelay { get; init; } = AutopilotPlayer.HumanReactionDelay;
     /// <summary>How the pilot errs like a person; null plays the steady pilot with <see cref="ReactionDelay"/>.</summary>
     public HumanLikeness? Human { get; init; } = HumanLikeness.Default;
+    /// <summary>A folder to write recordings of the flagged runs into; null records nothing.</summary>
+    public string? RecordDir { get; init; }
 }

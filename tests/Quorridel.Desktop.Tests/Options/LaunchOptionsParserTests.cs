@@ -45,6 +45,16 @@ public class LaunchOptionsParserTests
         Assert.NotNull(o.DemoCollectable);
     }
 
+    [Fact]
+    public void RecordingAndReplayingStepAtTheFixedStepAndAHeadlessReplayNeedsNoFrameCount()
+    {
+        Assert.True(Parse("--record run.qrec").FixedStep);
+        var replay = Parse("--replay run.qrec --headless");
+        Assert.True(replay.FixedStep);
+        Assert.Equal("run.qrec", replay.ReplayPath);
+        Assert.NotNull(replay.Frames);
+    }
+
     [Theory]
     [InlineData("--headless --frames 5", true, 5)]
     [InlineData("--frames 90", false, 90)]
@@ -88,6 +98,10 @@ public class LaunchOptionsParserTests
     [InlineData("--demo-collectable Coin", "--demo-collectable needs one of SpeedUP, SpeedDOWN, Magnet, ControllSwitcher, Shield, ElectricalShoot, not 'Coin'.")]
     [InlineData("--demo-collectable 3", "--demo-collectable needs one of SpeedUP, SpeedDOWN, Magnet, ControllSwitcher, Shield, ElectricalShoot, not '3'.")]
     [InlineData("--demo-collectable Magnet --scene Demo", "--demo-collectable plays in the run: it cannot be used with --scene Demo.")]
+    [InlineData("--replay r.qrec --autoplay", "--replay takes the run from the recording: it cannot be used with --autoplay.")]
+    [InlineData("--replay r.qrec --level 2", "--replay takes the run from the recording: it cannot be used with --level.")]
+    [InlineData("--replay r.qrec --record s.qrec", "--replay takes the run from the recording: it cannot be used with --record.")]
+    [InlineData("--record-dir out", "--record-dir goes with --balance-report: it keeps recordings of the runs the report flags.")]
     public void BadCommandLinesSayWhatIsWrong(string line, string message)
     {
         var e = Assert.Throws<LaunchOptionsException>(() => Parse(line));

@@ -121,6 +121,30 @@ public class ShapeBuilderTests
     }
 
     [Theory]
+    [InlineData(40f, 1f)]   // drawn at size
+    [InlineData(40f, 0.25f)] // magnified four times
+    [InlineData(40f, 4f)]   // shrunk to a quarter
+    [InlineData(3f, 1f)]
+    [InlineData(200f, 1f)]
+    public void CornersStayWithinAFifthOfAPixelOfTheArcWithoutMoreStepsThanThatNeeds(float radius, float pixel)
+    {
+        var b = new ShapeBuilder();
+        b.Build(500, 500, radius, FillMethod.None, FillOrigin.Bottom, true, 1f, fringe: pixel);
+        float exact = 500 * 500 - (4 - MathF.PI) * radius * radius;
+        float arcs = 2f * MathF.PI * radius;
+        // The chords cut at most a fifth of a pixel deep into the arcs, never outside them.
+        float deficit = exact - Measure(b).area;
+        Assert.InRange(deficit, 0f, arcs * 0.2f * pixel);
+        // And they are not finer than needed: half as many would leave the arc by more than the fifth.
+        int steps = (b.CoreTriangleCount + 2) / 4 - 1;
+        if (steps > 2)
+        {
+            float half = MathF.PI / 4f / (steps / 2);
+            Assert.True(radius * (1f - MathF.Cos(half)) > 0.2f * pixel, $"{steps} steps for a {radius / pixel}-pixel corner");
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(Fills))]
     public void OnAWideRectTheFillMatchesTheEnginesFillPolygon(FillMethod kind, float amount, FillOrigin origin, bool clockwise)
     {

@@ -41,6 +41,54 @@ public class TextTests
         Assert.Equal(expected, string.Join("|", LineTexts(text)));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(1234567)]
+    [InlineData(-56)]
+    [InlineData(int.MinValue)]
+    public void AShownNumberReadsAndLaysOutLikeItsDigitsAsContent(int number)
+    {
+        string digits = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var asString = MakeText(digits, width: 40, configure: t => t.Alignment = TextAlignment.Right);
+        var asNumber = MakeText("before", width: 40, configure: t => t.Alignment = TextAlignment.Right);
+        asNumber.SetAllCharacterColors(Color.Red);
+
+        asNumber.ShowNumber(number);
+
+        Assert.Equal(digits, asNumber.Content);
+        Assert.Equal(digits, asNumber.VisibleText);
+        Assert.Equal(digits.Length, asNumber.CharacterCount);
+        Assert.False(asNumber.HasCharacterColor(0)); // a new text, as with Content
+        Assert.Equal(LineTexts(asString), LineTexts(asNumber));
+        Assert.Equal(asString.Layout.Lines, asNumber.Layout.Lines);
+        Assert.Equal(asString.PreferredWidth, asNumber.PreferredWidth);
+    }
+
+    [Fact]
+    public void ANumberAndAStringTakeTurnsWithoutKeepingTheOldLayout()
+    {
+        var text = MakeText("<u>under</u> lined");
+        text.ShowNumber(42);
+        Assert.Equal("42", string.Join("|", LineTexts(text)));
+        Assert.DoesNotContain(text.Layout.Runs, r => r.Underline);
+
+        text.ShowNumber(9001);
+        Assert.Equal("9001", text.VisibleText);
+
+        // Back to a string, even one with the same digits: laid out from it again.
+        text.Content = "9001";
+        text.SetCharacterColor(0, Color.Red);
+        text.Content = "9001";
+        Assert.True(text.HasCharacterColor(0));
+        text.Content = "<u>ab</u>";
+        Assert.Equal("ab", text.VisibleText);
+        Assert.Contains(text.Layout.Runs, r => r.Underline);
+        text.Content = "";
+        Assert.Equal(0f, text.PreferredHeight);
+        Assert.Empty(text.Layout.Lines);
+    }
+
     [Fact]
     public void PreferredWidthIgnoresWrappingAndPreferredHeightFollowsItAndTheLineSpacing()
     {

@@ -37,13 +37,16 @@ public class SoakTests(ITestOutputHelper output)
     void Soak(int level, float minutes, int seed)
     {
         Log.SetConsole(false);
-        using var session = new AutopilotSession(level, seed);
+        // QUORRIDEL_RECORD_DIR=DIR keeps a recording of every soak that goes wrong, to watch with --replay
+        string? recordDir = Environment.GetEnvironmentVariable("QUORRIDEL_RECORD_DIR");
+        using var session = new AutopilotSession(level, seed, record: !string.IsNullOrEmpty(recordDir));
         int restarts = 0;
         session.Assets.GameEvents.OnRestartGame += () => restarts++;
         session.Play(20f);
         // The level's tune is made on a worker thread and kept: have it in memory before the heap is measured.
         _ = MusicLibrary.ForLevel(level)?.Pcm16;
-        MakeMenuMusic();
+        // so must any tune an earlier test started on a worker thread, or it lands inside the measured stretch
+        MusicLibrary.FinishStarted();
         long before = Heap();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         // Now and then the pilot looks away for a while and rides into what comes, so runs end and restart.
@@ -59,6 +62,12 @@ public class SoakTests(ITestOutputHelper output)
         output.WriteLine($"level {level}: {minutes} min in {clock.Elapsed.TotalSeconds:F1} s, deaths {session.Deaths} " +
             $"(distances {string.Join(" ", session.Distances)}), heap {before / 1024} KiB -> {after / 1024} KiB, " +
             $"restarts {restarts} ({session.Restarts.RetriesPressed} by the retry button), pool grew {session.PoolGrowthWarnings} times, expected errors {session.ExpectedErrors}");
+        if (session.Recorder != null && (session.Errors > 0 || session.NoPooledSegmentWarnings > 0))
+        {
+            string path = Path.Combine(recordDir!, $"soak-level{level}-seed{seed}.qrec");
+            Quorridel.Engine.Replays.RecordingFile.Save(session.Recorder.Recording, path);
+            output.WriteLine("recording of this soak: " + path);
+        }
         Assert.True(session.Errors == 0, string.Join(" | ", session.ErrorSamples));
         Assert.Equal(0, session.NoPooledSegmentWarnings);
         Assert.InRange(after - before, long.MinValue, HeapMargin);
@@ -67,13 +76,6 @@ public class SoakTests(ITestOutputHelper output)
         Assert.InRange(restarts, session.Deaths - 1, session.Deaths);
         // Every restart went through the death screen, its retry button tapped as a player would.
         Assert.Equal(restarts, session.Restarts.RetriesPressed);
-    }
-
-    // A menu built by an earlier test has its tunes made on worker threads too; they are kept as well.
-    static void MakeMenuMusic()
-    {
-        foreach (string name in new[] { MusicNames.MainMenuMusicWithIntro, MusicNames.MainMenuMusicWithoutIntro })
-            if (MusicLibrary.Get(name) is { Is16Bit: true } clip) _ = clip.Pcm16;
     }
 
     static long Heap()

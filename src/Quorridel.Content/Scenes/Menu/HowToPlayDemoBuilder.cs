@@ -26,7 +26,9 @@ internal static class HowToPlayDemoBuilder
         var stage = Frame(StageName, parent, Centre, position, size, ArtNames.PanelInner).Owner;
         stage.Add<Mask>();
         float w = size.X, h = size.Y;
-        Picture("Demo Background", stage, Centre, new Vector2(w * 0.5f, 0), new Vector2(w * 2f, w * 2f * 576f / 1024f), ArtNames.MenuBackground);
+        // The night's hills and town along the stage's bottom edge.
+        float backgroundHeight = w * 2f * 576f / 1024f;
+        Picture("Demo Background", stage, Centre, new Vector2(w * 0.5f, -h / 2f + backgroundHeight / 2f), new Vector2(w * 2f, backgroundHeight), ArtNames.MenuBackground);
         for (int lane = -1; lane <= 1; lane++)
             Box("Wire " + (lane + 2), stage, Centre, new Vector2(0, lane * LaneGap), new Vector2(w, 4)).Add<Image>(i =>
             {
@@ -37,10 +39,10 @@ internal static class HowToPlayDemoBuilder
             Picture("Demo Coin " + (i + 1), stage, Centre, new Vector2(-w * 0.05f + i * w * 0.12f, i < 2 ? LaneGap : 0), new Vector2(44, 44), ArtNames.IconCoin);
         Picture("Demo Crow", stage, Centre, new Vector2(w * 0.36f, 8), new Vector2(90, 90), ArtNames.CrowIdle01);
         Picture("Demo Player", stage, Centre, new Vector2(-w * 0.3f, 0), new Vector2(84, 84), ArtNames.SparkSkin1Ui);
-        Picture("Swipe Finger", stage, Centre, new Vector2(w * 0.18f, -h * 0.2f), new Vector2(90, 90), ArtNames.IconFinger);
+        Picture("Swipe Finger", stage, Centre, new Vector2(w * 0.18f, -30), new Vector2(80, 80), ArtNames.IconFinger);
         for (int i = 0; i < Captions.Length; i++)
         {
-            var caption = Label("Demo Message " + (i + 1), stage, Top, new Vector2(0, -34), new Vector2(w * 0.9f, 44), Captions[i], 32, Palette.GoldLight).Owner;
+            var caption = Label("Demo Message " + (i + 1), stage, Top, new Vector2(0, -24), new Vector2(w * 0.9f, 40), Captions[i], 28, Palette.GoldLight).Owner;
             caption.SetIsActive(false);
         }
     }

@@ -113,7 +113,14 @@ internal static class MenuAnimationsBuilder
             var p = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * diameter * 0.42f;
             Picture("Spark " + (i + 1), burst, Centre, p, new Vector2(diameter * 0.16f, diameter * 0.16f), sprite);
         }
-        burst.Add<BurstOnShow>();
+        burst.Add<CanvasGroup>(g => g.BlocksPointer = false);
+        burst.Add<BurstOnEnable>(b =>
+        {
+            b.fromScale = 0.5f;
+            b.toScale = 1.5f;
+            b.duration = 0.8f;
+            b.hideWhenDone = true;
+        });
         burst.SetIsActive(false);
         return burst;
     }
@@ -199,7 +206,7 @@ internal static class MenuAnimationsBuilder
         var text = a.creditsText!;
         text.Content = info.GetCreditsText();
         float height = text.PreferredHeight;
-        Picture(CreditsHeartName, text.Owner, Top, new Vector2(0, -height - 40f), new Vector2(64, 64), ArtNames.LifeIcon);
+        Picture(CreditsHeartName, text.Owner, Top, new Vector2(0, -height - 40f), new Vector2(64, 64), ArtNames.LifeIcon).Owner.Add<BelowTextEnd>();
         text.Content = "";
 
         var settings = Find(root, "Settings Panel");

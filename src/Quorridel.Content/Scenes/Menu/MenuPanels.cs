@@ -120,14 +120,14 @@ internal static class MenuPanels
     {
         var inset = Inset(HowToPlayDemoName, panel, new Vector2(0, -30), new Vector2(size.X - 120, size.Y - 220));
         // The swipe demonstration above, the lines below.
-        float area = size.Y - 300, stageHeight = area * 0.5f;
+        float area = size.Y - 300, stageHeight = area * 0.6f;
         HowToPlayDemoBuilder.Build(inset, new Vector2(0, area / 2f - stageHeight / 2f), new Vector2(size.X - 200, stageHeight));
         float lineHeight = (area - stageHeight - 20) / HowToPlayLines.Length;
         for (int i = 0; i < HowToPlayLines.Length; i++)
         {
             float y = area / 2f - stageHeight - 20 - lineHeight * (i + 0.5f);
             Picture("Bullet " + (i + 1), inset, Left, new Vector2(70, y), new Vector2(44, 44), ArtNames.IconLightning);
-            Label("Line " + (i + 1), inset, Centre, new Vector2(40, y), new Vector2(size.X - 320, lineHeight), HowToPlayLines[i], 30, alignment: TextAlignment.Left);
+            Label("Line " + (i + 1), inset, Centre, new Vector2(40, y), new Vector2(size.X - 320, lineHeight), HowToPlayLines[i], 26, alignment: TextAlignment.Left);
         }
     }
 }

@@ -5,24 +5,42 @@ using Quorridel.Engine.Tweening;
 
 namespace Brannoch.UI;
 
-/// <summary>A flash that swells and fades out each time its object is switched on (the HUD's lost-life burst).</summary>
+/// <summary>
+/// A flash that swells and fades out each time its object is switched on (the HUD's lost-life burst, the
+/// menu's bursts of a level unlocked, the quiz button arriving, the buttons appearing). With a canvas group
+/// the whole group fades, otherwise the object's image.
+/// </summary>
 public sealed class BurstOnEnable : Component
 {
     internal float fromScale = 0.4f;
     internal float toScale = 1.6f;
     internal float duration = 0.6f;
+    /// <summary>Switches its object off again when the flash is over.</summary>
+    internal bool hideWhenDone;
     Image? image;
+    CanvasGroup? group;
 
-    protected override void OnCreated() => image = Get<Image>();
+    protected override void OnCreated()
+    {
+        image = Get<Image>();
+        group = Get<CanvasGroup>();
+    }
 
     protected override void OnEnabled()
     {
-        Tween.KillByTarget(Owner);
+        Tween.KillByObject(Owner);
         Owner.LocalScale = new Vector3(fromScale);
         Owner.TweenScale(new Vector3(toScale), duration).WithEase(Ease.OutCubic);
-        if (image == null) return;
-        Tween.KillByTarget(image);
-        image.Alpha = 1f;
-        image.TweenAlpha(0f, duration).WithEase(Ease.InQuad);
+        if (group != null)
+        {
+            group.Alpha = 1f;
+            group.TweenAlpha(0f, duration).WithEase(Ease.InQuad);
+        }
+        else if (image != null)
+        {
+            image.Alpha = 1f;
+            image.TweenAlpha(0f, duration).WithEase(Ease.InQuad);
+        }
+        if (hideWhenDone) Tween.Value(Owner, 0f, 1f, duration).OnCompleted(() => Owner.SetIsActive(false));
     }
 }

@@ -60,12 +60,12 @@ public sealed class InGameView : Component
 
     void ShowCoins(int value)
     {
-        if (coinsText != null) coinsText.Content = NumberText.Of(value);
+        if (coinsText != null) coinsText.ShowNumber(value);
     }
 
     void ShowDistance(int value)
     {
-        if (distanceText != null) distanceText.Content = NumberText.Of(value);
+        if (distanceText != null) distanceText.ShowNumber(value);
     }
 
     void OnHpChanged(int value)

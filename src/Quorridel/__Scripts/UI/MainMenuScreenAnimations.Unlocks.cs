@@ -154,6 +154,7 @@ public sealed partial class MainMenuScreenAnimations
                 continue;
             }
             if (animate == null && !entry.levelButton.IsXpRequirementAnimationShown()) animate = entry;
+            else entry.xpRequirementObject.SetIsActive(true); // an open level wears its badge
         }
         if (animate is not { levelButton: { } button, xpRequirementObject: { } badge }) yield break;
 

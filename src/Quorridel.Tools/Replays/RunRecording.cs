@@ -1,0 +1,76 @@
+using Brannoch.Content.Scenes;
+using Quorridel.Engine;
+using Quorridel.Engine.Audio;
+using Quorridel.Engine.Replays;
+using Quorridel.Engine.Storage;
+
+namespace Brannoch.Tools.Replays;
+
+/// <summary>Starts a recording of a world's run, and makes a world that plays one back.</summary>
+public static class RunRecording
+{
+    public const string SceneKey = "scene", LevelKey = "level", SkinKey = "skin", ColourKey = "colour";
+    const string WornSkinKey = "CurrentPlayerVisual", SkinColourPrefix = "SkinColor_", DefaultSkin = "DefaultSkin";
+
+    /// <summary>Records <paramref name="world"/> from its next frame; call before the world's first frame.</summary>
+    public static InputRecorder Start(World world, int seed, string scene, int? level, float step, float firstStep)
+    {
+        string skin = world.Store.GetString(WornSkinKey, DefaultSkin);
+        var header = new Recording
+        {
+            GameVersion = world.ApplicationVersion,
+            Seed = seed,
+            Step = step,
+            FirstStep = firstStep,
+            ScreenWidth = world.Screen.Width,
+            ScreenHeight = world.Screen.Height,
+            Info =
+            [
+                KeyValuePair.Create(SceneKey, scene),
+                KeyValuePair.Create(LevelKey, level?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? ""),
+                KeyValuePair.Create(SkinKey, skin),
+                KeyValuePair.Create(ColourKey, world.Store.GetString(SkinColourPrefix + skin, "")),
+            ],
+            Store = [.. world.Store.Export()],
+        };
+        return new InputRecorder(world, header, () => RunState.Probe(world));
+    }
+
+    public static string Scene(Recording r) => r.InfoValue(SceneKey) is { Length: > 0 } s ? s : GameContent.PlainStartScene;
+
+    public static int? Level(Recording r) =>
+        int.TryParse(r.InfoValue(LevelKey), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : null;
+
+    /// <summary>
+    /// A world made as the recorded one was: its seed, screen and saved data (in memory: a replay never touches the
+    /// player's saves), its scene and level, nobody playing but the recording. The scene loads on the first step.
+    /// </summary>
+    public static (World World, InputReplayer Replayer) Prepare(Recording r, IAudioBackend? audio = null,
+        Action<World>? registerExtras = null)
+    {
+        var world = new World(KeyValueStore.InMemory(r.Store), audio, r.Seed);
+        world.Screen.Width = r.ScreenWidth;
+        world.Screen.Height = r.ScreenHeight;
+        string scene = Scene(r);
+        registerExtras?.Invoke(world);
+        GameContent.Register(world, scene, Level(r));
+        var replayer = new InputReplayer(world, r, () => RunState.Probe(world));
+        world.Scenes.Load(scene);
+        return (world, replayer);
+    }
+
+    /// <summary>Plays <paramref name="r"/> headless as fast as it goes; the replayer tells how it went.</summary>
+    public static InputReplayer PlayHeadless(Recording r)
+    {
+        var (world, replayer) = Prepare(r);
+        bool first = true;
+        while (!replayer.Finished && !world.QuitRequested)
+        {
+            float step = first ? r.FirstStep : r.Step;
+            world.Loop.Step(step, step);
+            first = false;
+        }
+        world.Quit();
+        return replayer;
+    }
+}
