@@ -34,6 +34,14 @@ public sealed class MenuTour : Component
         ["terms"] = ["Settings Button", "Terms Button"],
         ["howtoplay"] = ["Settings Button", "How To Play Button"],
         ["dresscode"] = ["Level Button 4"],
+        ["shop-news"] = [],
+        ["shop-owned"] = ["OK Exit Button", "wait 0.6", "Shop Button"],
+        ["shop-refused"] = ["OK Exit Button", "wait 0.6", "Shop Button", "Lantern"],
+        ["shop-buy"] = ["OK Exit Button", "wait 0.6", "Shop Button", "Frost"],
+        ["shop-colour"] = ["OK Exit Button", "wait 0.6", "Shop Button", "Frost", "Hue Saturation Wheel@0.3,-0.25", "Value Slider@0,0.3", "Save Skin Customization Button"],
+        ["quiz-question"] = ["Quiz Button", "Start Quiz Button"],
+        ["quiz-answer"] = ["Quiz Button", "Start Quiz Button", "wait 3", "Answer C Button"],
+        ["quiz-result"] = ["Quiz Button", "Start Quiz Button", "wait 3", "Answer A Button", "wait 7", "Answer B Button", "wait 7", "Answer C Button", "wait 7", "Answer D Button"],
         ["loop"] = ["Level Button 1"],
         ["loop-far"] = ["Level Button 1"],
     };
@@ -50,6 +58,12 @@ public sealed class MenuTour : Component
         var prefs = GameAssets.For(world).PlayerPrefsHandler;
         prefs.SetIsFirstRun(1);
         if (name == "dresscode") prefs.SetIsLevelUnlocked(LevelButton.DressCodeLevelNumber, true);
+        // The shop with one skin bought, one affordable and the rest out of reach.
+        if (name.StartsWith("shop", StringComparison.Ordinal) && !prefs.IsSkinPurchased("Ember"))
+        {
+            prefs.AddPurchasedSkin("Ember");
+            prefs.SetPlayerCoins(1000);
+        }
         var holder = new SceneObject(ObjectName);
         holder.KeepAcrossLoads();
         holder.Add<MenuTour>(t =>
@@ -66,8 +80,15 @@ public sealed class MenuTour : Component
     {
         yield return TimedWait.Until(MenuIsOpen);
         yield return TimedWait.Seconds(0.5f);
+        // The result tour asks four questions only.
+        if (tour == "quiz-result" && World.FindFirst<QuizManager>() is { } quiz) quiz.questions.RemoveRange(4, quiz.questions.Count - 4);
         foreach (string button in taps[tour])
         {
+            if (button.StartsWith("wait ", StringComparison.Ordinal))
+            {
+                yield return TimedWait.Seconds(float.Parse(button[5..], System.Globalization.CultureInfo.InvariantCulture));
+                continue;
+            }
             yield return Tap(button);
             yield return TimedWait.Seconds(0.8f);
         }
@@ -105,15 +126,28 @@ public sealed class MenuTour : Component
         World.Scenes.ActiveSceneName == SceneNames.MainMenu
         && World.FindFirst<MainMenuScreenAnimations>() is { IsOpeningFinished: true };
 
+    /// <summary>Taps a button's centre; "Name@x,y" taps any element of that name, x and y from −1 to 1 across it from its centre.</summary>
     IEnumerator Tap(string buttonName)
     {
-        var rect = FindButton(buttonName)?.Owner.Get<RectTransform>();
+        var offset = Vector2.Zero;
+        RectTransform? rect;
+        int at0 = buttonName.IndexOf('@');
+        if (at0 >= 0)
+        {
+            var parts = buttonName[(at0 + 1)..].Split(',');
+            offset = new Vector2(float.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+            buttonName = buttonName[..at0];
+            rect = World.FindByName(buttonName)?.Get<RectTransform>();
+        }
+        else rect = FindButton(buttonName)?.Owner.Get<RectTransform>();
         if (rect == null)
         {
             Log.Warning($"Menu tour: there is no '{buttonName}' to tap.");
             yield break;
         }
-        var at = rect.ScreenRect.Center;
+        var screen = rect.ScreenRect;
+        // Screen y grows downwards.
+        var at = screen.Center + new Vector2(offset.X * screen.Width, -offset.Y * screen.Height) / 2f;
         World.Input.PushPointerMove(at);
         World.Input.PushPointerDown(at);
         yield return TimedWait.NextFrame;

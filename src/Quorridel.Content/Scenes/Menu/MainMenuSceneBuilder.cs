@@ -43,6 +43,7 @@ public static class MainMenuSceneBuilder
             p.skinRegistry = skins;
             p.defaultSkin = assets.Skins[0];
         });
+        var shopParts = ShopObjects.Create(assets, shop);
 
         var high = MenuCopyBuilder.Build(MenuLayout.High, assets);
         var medium = MenuCopyBuilder.Build(MenuLayout.Medium, assets);
@@ -64,6 +65,7 @@ public static class MainMenuSceneBuilder
             u.levelConfigs = [.. assets.Levels];
         });
         var panels = new SceneObject(PanelsName).Add<PanelViewManagement>(p => p.uiManager = frame);
+        shopParts.Connect(frame);
         foreach (var copy in new[] { high, medium, low })
         {
             copy.uIManagement = frame;

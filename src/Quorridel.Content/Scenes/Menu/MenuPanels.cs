@@ -16,9 +16,6 @@ namespace Brannoch.Content.Scenes.Menu;
 internal static class MenuPanels
 {
     public const string ExitButtonName = "Exit Button";
-    public const string SkinButtonsName = "Skin Buttons";
-    public const string SkinCustomizationPanelName = "Skin Customization Panel";
-    public const string ShopMessageTextName = "Message Text (TMP)";
     public const string QuizPanelViewName = "Quiz Panel View";
     public const string CreditsTextName = "Credits Text";
     public const string TermsTextName = "Terms Text";
@@ -30,11 +27,7 @@ internal static class MenuPanels
         var size = layout.PanelSize;
         var small = new Vector2(Math.Min(size.X * 0.62f, 900), Math.Min(size.Y * 0.6f, 520));
 
-        var shop = Panel(root, "Shop Panel", "Shop", size);
-        Inset(SkinButtonsName, shop, new Vector2(0, 10), new Vector2(size.X - 120, size.Y - 280));
-        Label(ShopMessageTextName, shop, Bottom, new Vector2(0, 70), new Vector2(size.X - 160, 44), "", 30, Palette.GoldLight);
-        var customization = Inset(SkinCustomizationPanelName, shop, new Vector2(0, 10), new Vector2(size.X - 120, size.Y - 280));
-        customization.SetIsActive(false);
+        ShopPanelBuilder.Build(Panel(root, "Shop Panel", "Shop", size), size, assets.Skins);
 
         var settings = Panel(root, "Settings Panel", "Settings", small);
         float d = Math.Min(small.Y * 0.3f, 150);
@@ -50,7 +43,8 @@ internal static class MenuPanels
         Leaderboard(Panel(root, "Leaderboard Panel", "Leaderboard", new Vector2(Math.Min(size.X * 0.7f, 1000), size.Y)), assets);
 
         var quiz = Panel(root, "Quiz Panel", "Quiz", size);
-        Inset(QuizPanelViewName, quiz, new Vector2(0, -20), new Vector2(size.X - 120, size.Y - 220));
+        var quizViewSize = new Vector2(size.X - 120, size.Y - 220);
+        QuizPanelBuilder.Build(Inset(QuizPanelViewName, quiz, new Vector2(0, -20), quizViewSize), quizViewSize);
 
         var credits = Panel(root, PanelViewManagement.CreditsPanelObjectName, "Credits", size);
         ScrollText(CreditsTextName, credits, size);
