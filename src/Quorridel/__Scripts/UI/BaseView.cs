@@ -55,18 +55,34 @@ public abstract class BaseView : Component
         else HideOnAwake();
     }
 
+    /// <summary>Another channel that shows and hides this view as well (the tutorial views also answer the pickups' channel).</summary>
+    protected virtual ViewEventChannel? SecondViewEventChannel => null;
+
     protected override void OnEnabled()
     {
-        if (viewEventChannel == null) return;
-        viewEventChannel.OnShowView += ShowView;
-        viewEventChannel.OnHideView += HideView;
+        Listen(viewEventChannel, true);
+        if (SecondViewEventChannel != viewEventChannel) Listen(SecondViewEventChannel, true);
     }
 
     protected override void OnDisabled()
     {
-        if (viewEventChannel == null) return;
-        viewEventChannel.OnShowView -= ShowView;
-        viewEventChannel.OnHideView -= HideView;
+        Listen(viewEventChannel, false);
+        if (SecondViewEventChannel != viewEventChannel) Listen(SecondViewEventChannel, false);
+    }
+
+    void Listen(ViewEventChannel? channel, bool on)
+    {
+        if (channel == null) return;
+        if (on)
+        {
+            channel.OnShowView += ShowView;
+            channel.OnHideView += HideView;
+        }
+        else
+        {
+            channel.OnShowView -= ShowView;
+            channel.OnHideView -= HideView;
+        }
     }
 
     protected virtual void ShowView() => this.StartSequence(FadeCanvasGroup(1f));

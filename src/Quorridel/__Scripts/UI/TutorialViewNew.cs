@@ -73,21 +73,7 @@ public sealed partial class TutorialViewNew : BaseView, ITutorialPopup
     public TutorialViewButtons? TutorialViewButtons => tutorialViewButtons;
     public Collectables SelectedCollectable => selectedCollectable;
 
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        if (tutorialViewEventChannel == null) return;
-        tutorialViewEventChannel.OnShowView += ShowView;
-        tutorialViewEventChannel.OnHideView += HideView;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        if (tutorialViewEventChannel == null) return;
-        tutorialViewEventChannel.OnShowView -= ShowView;
-        tutorialViewEventChannel.OnHideView -= HideView;
-    }
+    protected override ViewEventChannel? SecondViewEventChannel => tutorialViewEventChannel;
 
     protected override void OnFirstFrame()
     {

@@ -186,21 +186,7 @@ public sealed partial class TutorialView : BaseView
 
     public bool ShouldShowPowerUpTutorial(PowerUpType powerUpType) => shownTutorials.ShouldShowPowerUp(powerUpType, playerPrefsHandler);
 
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        if (tutorialViewEventChannel == null) return;
-        tutorialViewEventChannel.OnShowView += ShowView;
-        tutorialViewEventChannel.OnHideView += HideView;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        if (tutorialViewEventChannel == null) return;
-        tutorialViewEventChannel.OnShowView -= ShowView;
-        tutorialViewEventChannel.OnHideView -= HideView;
-    }
+    protected override ViewEventChannel? SecondViewEventChannel => tutorialViewEventChannel;
 
     protected override void OnFirstFrame()
     {

@@ -3,7 +3,7 @@ using Quorridel.Engine.Interface;
 
 namespace Quorridel.Engine.Tests.Interface;
 
-public sealed class PerspectiveTests
+public sealed class DepthScaleTests
 {
     public static TheoryData<float, float, float> Depths => new()
     {
