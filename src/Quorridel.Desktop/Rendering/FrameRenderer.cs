@@ -8,6 +8,7 @@ namespace Quorridel.Desktop.Rendering;
 public sealed class FrameRenderer : IDisposable
 {
     readonly TextureCache textures = new();
+    readonly FillShader fill = new();
     readonly WorldPainter world;
     readonly CanvasPainter canvases;
     readonly FontSet fonts;
@@ -22,7 +23,7 @@ public sealed class FrameRenderer : IDisposable
     public FrameRenderer(string? fontPath, float? renderScale = null)
     {
         fixedScale = renderScale is float f ? WorldTarget.Clamp(f) : null;
-        world = new WorldPainter(textures);
+        world = new WorldPainter(textures, fill);
         fonts = new FontSet(fontPath);
         canvases = new CanvasPainter(textures, fonts);
         Metrics = new FontSetMetrics(fonts);
@@ -49,6 +50,7 @@ public sealed class FrameRenderer : IDisposable
         var background = Primitives.ToRaylib(WorldPainter.Background(w));
         var view = ScreenView.Of(Engine.Rendering.RenderRegistry.Of(w).PrimaryCamera, window.PixelWidth, window.PixelHeight);
         bool small = renderScale < 1f;
+        fill.Use();
         if (small)
         {
             // Drawn before the screen's own matrices are set: the picture has its own.
@@ -76,6 +78,7 @@ public sealed class FrameRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         if (scaled) Rlgl.PopMatrix();
+        FillShader.Leave();
     }
 
     /// <summary>Bars over whatever of the world spills outside the picture (the interface still uses the whole window).</summary>
@@ -101,5 +104,6 @@ public sealed class FrameRenderer : IDisposable
         worldTarget.Dispose();
         fonts.Dispose();
         textures.Dispose();
+        fill.Dispose();
     }
 }

@@ -16,6 +16,7 @@ namespace Quorridel.Desktop.Rendering;
 public sealed class WorldPainter : IDisposable
 {
     readonly TextureCache textures;
+    readonly FillShader fill;
     readonly DarkOverlayShader darkOverlay = new();
     readonly List<Drawable> overlays = new();
     readonly EngineTexture softDot = SoftDot(64);
@@ -24,7 +25,11 @@ public sealed class WorldPainter : IDisposable
     float[] trailWidths = new float[64];
     Raylib_cs.Color[] trailColors = new Raylib_cs.Color[64];
 
-    public WorldPainter(TextureCache textures) => this.textures = textures;
+    public WorldPainter(TextureCache textures, FillShader fill)
+    {
+        this.textures = textures;
+        this.fill = fill;
+    }
 
     public void Paint(World world, in ScreenView view)
     {
@@ -210,6 +215,7 @@ public sealed class WorldPainter : IDisposable
         float scale = m.TryGetFloat(DarkOverlayMaterial.LightScaleProperty, out float s) ? s : 1f;
         float radius = m.GetFloat(DarkOverlayMaterial.LightStrengthProperty) * scale * view.PixelsPerUnit;
         darkOverlay.Draw(view.ToScreen(centreWorld), radius, m.GetFloat(DarkOverlayMaterial.DarkScreenProperty), view.Width, view.Height);
+        fill.Use();
     }
 
     /// <summary>A white dot fading to clear at its edge: the default particle.</summary>

@@ -5,7 +5,8 @@ namespace Quorridel.Desktop.Rendering;
 
 /// <summary>
 /// The world drawn into a smaller picture and scaled up to the screen, for machines that cannot fill every pixel
-/// in time (a software rasteriser); the interface is still drawn at full resolution over it.
+/// in time (a software rasteriser); the interface is still drawn at full resolution over it. The picture has no
+/// depth buffer: the world needs none, and at 1080p one would take 8 MB.
 /// </summary>
 public sealed class WorldTarget : IDisposable
 {
@@ -27,13 +28,25 @@ public sealed class WorldTarget : IDisposable
         if (!loaded || target.Texture.Width != width || target.Texture.Height != height)
         {
             if (loaded) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+            target = ColourOnly(width, height);
             loaded = true;
         }
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(clear);
+    }
+
+    static RenderTexture2D ColourOnly(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        unsafe
+        {
+            uint colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            var texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return new RenderTexture2D { Id = framebuffer, Texture = texture };
+        }
     }
 
     public void End() => Raylib.EndTextureMode();

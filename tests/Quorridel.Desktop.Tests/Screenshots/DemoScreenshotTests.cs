@@ -7,9 +7,10 @@ namespace Quorridel.Desktop.Tests.Screenshots;
 public class DemoScreenshotTests(ITestOutputHelper output)
 {
     [WindowTheory]
-    [InlineData(1600, 900)]
-    [InlineData(1920, 1080)]
-    public void TheDemoSceneRendersAFullPicture(int width, int height)
+    [InlineData(1600, 900, "1")]
+    [InlineData(1920, 1080, "1")]
+    [InlineData(1280, 720, "0.5")]
+    public void TheDemoSceneRendersAFullPicture(int width, int height, string renderScale)
     {
         var dir = Path.Combine(Path.GetTempPath(), "quorridel-shot-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -17,13 +18,15 @@ public class DemoScreenshotTests(ITestOutputHelper output)
         try
         {
             var (code, stdout, stderr) = RunDesktop("--scene", "Demo", "--windowed", $"{width}x{height}",
-                "--screenshot", png, "--frames", "90", "--data-dir", dir);
+                "--screenshot", png, "--frames", "90", "--data-dir", dir, "--render-scale", renderScale);
             output.WriteLine(stdout);
             output.WriteLine(stderr);
             Assert.Equal(0, code);
             Assert.True(File.Exists(png), "No screenshot was written.");
             // Drawing a frame of the demo allocates nothing once it has warmed up.
             Assert.Contains("Allocated 0 bytes a frame", stdout);
+            // Every shader compiled: a fallback would still draw, only slower or plainer.
+            Assert.DoesNotContain("did not compile", stdout + stderr);
 
             var image = PngImage.Read(png);
             Assert.Equal(width, image.Width);
