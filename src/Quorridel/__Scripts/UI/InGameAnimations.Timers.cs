@@ -28,6 +28,9 @@ public sealed partial class InGameAnimations
     readonly Dictionary<RectTransform, float> pausedTimers = new();
     // Slide-outs in flight, so a panel picked again on its way out comes back instead of vanishing.
     readonly Dictionary<RectTransform, Tween> slidingOut = new();
+    // Each panel's slide out and move to its slot, made once and played again.
+    readonly Dictionary<RectTransform, Tween<float>> slides = new();
+    readonly Dictionary<RectTransform, Tween<float>> moves = new();
     readonly List<RectTransform> scratch = new();
 
     public float ActivePowerUpRemainingTime => activePowerUpRemainingTime;
@@ -122,16 +125,19 @@ public sealed partial class InGameAnimations
     void DeactivatePanel(RectTransform panel)
     {
         float offY = offScreenPositionTransform?.LocalPosition.Y ?? panel.Owner.LocalPosition.Y;
-        var slide = panel.Owner.TweenLocalPositionY(offY, timerPanelMoveDuration).WithEase(Ease.InCubic);
+        if (slides.TryGetValue(panel, out var slide)) slide.PlayAgain(offY);
+        else slides[panel] = slide = FirstSlide(panel, offY);
         slidingOut[panel] = slide;
-        slide.OnCompleted(() =>
+    }
+
+    Tween<float> FirstSlide(RectTransform panel, float offY) =>
+        panel.Owner.TweenLocalPositionY(offY, timerPanelMoveDuration).WithEase(Ease.InCubic).OnCompleted(() =>
         {
-            if (!slidingOut.TryGetValue(panel, out var current) || current != slide) return;
-            slidingOut.Remove(panel);
+            // Not sliding any more: the panel was picked again on its way out.
+            if (!slidingOut.Remove(panel)) return;
             panel.Owner.SetIsActive(false);
             Rearrange().Forget();
         });
-    }
 
     async AsyncSequence Rearrange()
     {
@@ -150,7 +156,8 @@ public sealed partial class InGameAnimations
                 var target = timerPositions[slot].LocalPosition;
                 if (Vector3.DistanceSquared(o.LocalPosition, target) >= 1e-10f)
                 {
-                    var move = o.TweenLocalPositionY(target.Y, timerPanelMoveDuration).WithEase(Ease.InOutQuad);
+                    if (moves.TryGetValue(panel, out var move)) move.PlayAgain(target.Y);
+                    else moves[panel] = move = o.TweenLocalPositionY(target.Y, timerPanelMoveDuration).WithEase(Ease.InOutQuad);
                     await move.UntilStopped();
                 }
             }
