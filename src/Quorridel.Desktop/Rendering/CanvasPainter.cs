@@ -15,7 +15,7 @@ public sealed class CanvasPainter : IInterfaceVisitor
 
     public CanvasPainter(TextureCache textures, FontSet fonts)
     {
-        images = new ImagePainter(textures);
+        images = new ImagePainter(textures, fonts.Whites);
         texts = new TextPainter(fonts);
     }
 

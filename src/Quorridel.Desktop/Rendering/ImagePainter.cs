@@ -9,9 +9,14 @@ namespace Quorridel.Desktop.Rendering;
 public sealed class ImagePainter
 {
     readonly TextureCache textures;
+    readonly WhiteTexels whites;
     readonly ShapeBuilder shape = new();
 
-    public ImagePainter(TextureCache textures) => this.textures = textures;
+    public ImagePainter(TextureCache textures, WhiteTexels whites)
+    {
+        this.textures = textures;
+        this.whites = whites;
+    }
 
     public void Draw(Image image, in ElementPlacement placement)
     {
@@ -21,8 +26,8 @@ public sealed class ImagePainter
         if (rect.Width <= 0f || rect.Height <= 0f) return;
         var map = new ScreenAffine(placement.LocalToScreen);
 
-        uint texture = Primitives.WhiteTexture;
-        Vector2 uvMin = new(0.5f), uvMax = new(0.5f); // u left→right, v bottom→top of the picture
+        var (texture, white) = whites.For(Primitives.LastTexture);
+        Vector2 uvMin = white, uvMax = white; // u left→right, v bottom→top of the picture
         var sprite = image.Sprite;
         if (sprite != null)
         {

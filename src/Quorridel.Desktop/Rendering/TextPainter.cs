@@ -10,8 +10,13 @@ namespace Quorridel.Desktop.Rendering;
 public sealed class TextPainter
 {
     readonly FontSet fonts;
+    readonly WhiteTexels whites;
 
-    public TextPainter(FontSet fonts) => this.fonts = fonts;
+    public TextPainter(FontSet fonts)
+    {
+        this.fonts = fonts;
+        whites = fonts.Whites;
+    }
 
     public void Draw(Text text, in ElementPlacement placement)
     {
@@ -69,7 +74,7 @@ public sealed class TextPainter
         }
     }
 
-    static void Underlines(Text text, float alpha, TextLine line, IReadOnlyList<TextRun> runs, float baseline, float size,
+    void Underlines(Text text, float alpha, TextLine line, IReadOnlyList<TextRun> runs, float baseline, float size,
         float pixelScale, in ScreenAffine map, IFontMetrics metrics)
     {
         var visible = text.Layout.VisibleChars;
@@ -89,8 +94,8 @@ public sealed class TextPainter
                 var color = Primitives.ToRaylib(text.CharacterDrawColor(i, alpha));
                 if (color.A > 0)
                 {
-                    var uv = new Vector2(0.5f);
-                    Primitives.Quad(Primitives.WhiteTexture,
+                    var (white, uv) = whites.For(Primitives.LastTexture);
+                    Primitives.Quad(white,
                         map.Map(pen, top), map.Map(pen, top - thickness), map.Map(pen + advance, top - thickness), map.Map(pen + advance, top),
                         uv, uv, uv, uv, color);
                 }
