@@ -204,6 +204,13 @@ public class InGameAnimationsTests
             string expected = string.Format(CultureInfo.InvariantCulture, "{0:F1}s", seconds);
             Assert.Equal(expected, CountdownText.Of(seconds));
         }
+        // Past the prepared minute and a half (made when first needed) and past the ten minutes kept.
+        for (int i = 0; i <= 2000; i++)
+        {
+            float seconds = i * 0.377f;
+            Assert.Equal(string.Format(CultureInfo.InvariantCulture, "{0:F1}s", seconds), CountdownText.Of(seconds));
+        }
+        Assert.Same(CountdownText.Of(150.3f), CountdownText.Of(150.3f));
         Assert.Equal("34.2s", CountdownText.Of(34.25f)); // an exact half goes to the even tenth
         Assert.Equal(4.5f, CountdownText.Parse("4.5s"));
         Assert.Equal("4.5s", CountdownText.Of(4.5f));

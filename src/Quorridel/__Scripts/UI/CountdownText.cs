@@ -11,6 +11,8 @@ public static class CountdownText
     public const string Format = "{0:F1}s";
     /// <summary>Tenths made up front: every value of a minute and a half of countdown.</summary>
     public const int Prepared = 900;
+    /// <summary>Tenths kept at most (ten minutes); a longer countdown formats its text each time.</summary>
+    public const int MostKept = 6000;
     static string[] cache = Prepare();
 
     static string[] Prepare()
@@ -26,8 +28,21 @@ public static class CountdownText
         if (!float.IsFinite(seconds) || seconds < 0f || seconds >= 100_000f) return Formatted(seconds);
         // The float times ten is exact in double, so this rounds as the F1 format does (exact halves to even).
         int tenths = (int)Math.Round(seconds * 10.0, MidpointRounding.ToEven);
-        if (tenths >= cache.Length) Array.Resize(ref cache, Math.Max(tenths + 1, cache.Length * 2));
-        return cache[tenths] ??= Formatted(tenths / 10f);
+        if (tenths >= MostKept) return Formatted(tenths / 10f);
+        var texts = cache;
+        if (tenths >= texts.Length) texts = Grow(texts, tenths);
+        return texts[tenths];
+    }
+
+    // A countdown lengthened past what is prepared: the texts below its new length are made at once, at the
+    // pickup, so the ticks that follow write texts that exist. Published whole, as tests run in parallel.
+    static string[] Grow(string[] texts, int tenths)
+    {
+        var grown = new string[Math.Min(Math.Max(tenths + 1, texts.Length * 2), MostKept)];
+        Array.Copy(texts, grown, texts.Length);
+        for (int i = texts.Length; i < grown.Length; i++) grown[i] = Formatted(i / 10f);
+        cache = grown;
+        return grown;
     }
 
     static string Formatted(float seconds) => string.Format(CultureInfo.InvariantCulture, Format, seconds);
