@@ -37,7 +37,8 @@ public sealed class WhiteTexels
     /// <summary>The middle of the bottom-right 3×3 square of a texture that size, in texture coordinates.</summary>
     public static Vector2 CornerTexel(int width, int height) => new((width - 1.5f) / width, (height - 1.5f) / height);
 
-    internal void Add(uint texture, Vector2 uv) => texels[texture] = uv;
+    /// <summary>Takes <paramref name="texture"/> as white at <paramref name="uv"/> without looking.</summary>
+    public void Add(uint texture, Vector2 uv) => texels[texture] = uv;
 
     public void Remove(uint texture) => texels.Remove(texture);
 
