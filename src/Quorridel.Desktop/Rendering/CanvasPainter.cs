@@ -6,7 +6,7 @@ using Image = Quorridel.Engine.Interface.Image;
 namespace Quorridel.Desktop.Rendering;
 
 /// <summary>Draws the canvases in the interface's drawing order; masks become scissor rectangles.</summary>
-public sealed class CanvasPainter : IInterfaceVisitor
+public sealed class CanvasPainter : IInterfaceVisitor, IDisposable
 {
     readonly InterfaceBatch batch;
     readonly ImagePainter images;
@@ -63,6 +63,8 @@ public sealed class CanvasPainter : IInterfaceVisitor
         Rlgl.Scissor(x, framebufferHeight - (y + h), w, h); // GL counts rows from the bottom
         return true;
     }
+
+    public void Dispose() => batch.Dispose();
 
     static bool IsEmpty(RectF r) => !r.IsInfinite && (r.Width <= 0f || r.Height <= 0f);
 }

@@ -11,7 +11,7 @@ namespace Quorridel.Desktop.Rendering;
 /// order. Solid shapes are drawn from the white texel of whichever atlas their group is on (<see cref="WhiteTexels"/>).
 /// Buffers are reused: no allocation once warm.
 /// </summary>
-public sealed class InterfaceBatch
+public sealed class InterfaceBatch : IDisposable
 {
     /// <summary>The texture of an element that is all one colour: any texture with a white texel will do.</summary>
     public const uint Solid = uint.MaxValue;
@@ -36,6 +36,7 @@ public sealed class InterfaceBatch
     }
 
     readonly WhiteTexels whites;
+    readonly DirectBatch direct = new();
     Vertex[] vertices = new Vertex[4096];
     int vertexCount;
     Element[] elements = new Element[256];
@@ -141,49 +142,37 @@ public sealed class InterfaceBatch
     static bool Touch(in Element a, in Element b) =>
         a.MinX < b.MaxX + 1f && b.MinX < a.MaxX + 1f && a.MinY < b.MaxY + 1f && b.MinY < a.MaxY + 1f;
 
-    /// <summary>Sends what is held to Raylib's batch, one run per group.</summary>
+    /// <summary>Sends what is held, one run per group.</summary>
     public void Flush()
     {
         End();
+        if (groupCount == 0) return;
         DecideSolidGroups();
+        direct.Begin();
         for (int g = 0; g < groupCount; g++)
         {
             uint texture = groups[g].Texture;
             whites.TryGet(texture, out var white);
-            bool penSet = false;
-            Color pen = default;
-            Vector2 penUv = default;
             for (int i = groups[g].Head; i >= 0; i = elements[i].Next)
             {
                 ref var e = ref elements[i];
                 bool solid = e.Texture == Solid;
-                Rlgl.CheckRenderBatchLimit(e.Count);
-                Rlgl.SetTexture(texture);
-                Rlgl.Begin((int)DrawMode.Quads);
-                for (int v = e.First, end = e.First + e.Count; v < end; v++)
+                for (int v = e.First, end = e.First + e.Count; v < end; v += 4)
                 {
-                    ref var vertex = ref vertices[v];
-                    var c = vertex.Color;
-                    if (!penSet || c.R != pen.R || c.G != pen.G || c.B != pen.B || c.A != pen.A)
+                    direct.Reserve(1, texture);
+                    for (int k = v; k < v + 4; k++)
                     {
-                        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                        pen = c;
+                        ref var vertex = ref vertices[k];
+                        direct.Vertex(vertex.Position, solid ? white : vertex.Uv, vertex.Color);
                     }
-                    var uv = solid ? white : vertex.Uv;
-                    if (!penSet || uv != penUv)
-                    {
-                        Rlgl.TexCoord2f(uv.X, uv.Y);
-                        penUv = uv;
-                    }
-                    penSet = true;
-                    Rlgl.Vertex2f(vertex.Position.X, vertex.Position.Y);
                 }
-                Rlgl.End();
             }
         }
-        if (groupCount > 0) Rlgl.SetTexture(0);
+        direct.End();
         Clear();
     }
+
+    public void Dispose() => direct.Dispose();
 
     /// <summary>Forgets what is held without drawing it.</summary>
     public void Clear()
