@@ -27,9 +27,6 @@ public static class Primitives
 
     public static bool IsOpaque => opaque;
 
-    /// <summary>The texture of the last quad or run of triangles put into the batch.</summary>
-    public static uint LastTexture { get; private set; }
-
     public static RlColor ToRaylib(EngineColor c) => new(
         ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
@@ -41,7 +38,6 @@ public static class Primitives
     {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
-        LastTexture = texture;
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(uv0.X, uv0.Y); Rlgl.Vertex2f(p0.X, p0.Y);
@@ -67,7 +63,6 @@ public static class Primitives
     {
         Rlgl.CheckRenderBatchLimit(triangleCount * 4);
         Rlgl.SetTexture(texture);
-        LastTexture = texture;
         Rlgl.Begin((int)DrawMode.Quads);
         penSet = false;
     }

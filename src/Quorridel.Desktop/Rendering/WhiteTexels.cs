@@ -14,8 +14,6 @@ namespace Quorridel.Desktop.Rendering;
 public sealed class WhiteTexels
 {
     readonly Dictionary<uint, Vector2> texels = new();
-    uint preferred;
-    Vector2 preferredUv;
 
     /// <summary>Takes <paramref name="texture"/> if its bottom-right 3×3 texels are opaque white.</summary>
     public bool Add(Texture2D texture)
@@ -39,32 +37,17 @@ public sealed class WhiteTexels
     /// <summary>The middle of the bottom-right 3×3 square of a texture that size, in texture coordinates.</summary>
     public static Vector2 CornerTexel(int width, int height) => new((width - 1.5f) / width, (height - 1.5f) / height);
 
-    internal void Add(uint texture, Vector2 uv)
-    {
-        texels[texture] = uv;
-        if (preferred == 0) (preferred, preferredUv) = (texture, uv);
-    }
+    internal void Add(uint texture, Vector2 uv) => texels[texture] = uv;
 
-    public void Remove(uint texture)
-    {
-        texels.Remove(texture);
-        if (preferred != texture) return;
-        preferred = 0;
-        foreach (var (id, uv) in texels) { (preferred, preferredUv) = (id, uv); break; }
-    }
+    public void Remove(uint texture) => texels.Remove(texture);
 
-    /// <summary>
-    /// The texture and coordinate to draw a solid shape with when the batch is on <paramref name="current"/>: that
-    /// texture if it has a white texel, else the one that last had (text is the likeliest next draw), else the plain
-    /// white texture.
-    /// </summary>
-    public (uint Texture, Vector2 Uv) For(uint current)
+    public bool Has(uint texture) => texels.ContainsKey(texture);
+
+    /// <summary>Where <paramref name="texture"/> is white: its white texel, or the middle of the plain white texture.</summary>
+    public bool TryGet(uint texture, out Vector2 uv)
     {
-        if (texels.TryGetValue(current, out var uv))
-        {
-            (preferred, preferredUv) = (current, uv);
-            return (current, uv);
-        }
-        return preferred != 0 ? (preferred, preferredUv) : (Primitives.WhiteTexture, new Vector2(0.5f));
+        if (texels.TryGetValue(texture, out uv)) return true;
+        uv = new Vector2(0.5f);
+        return texture == Primitives.WhiteTexture;
     }
 }

@@ -18,30 +18,19 @@ public class WhiteTexelsTests
     }
 
     [Fact]
-    public void ASolidShapeStaysOnTheBatchTextureWhenThatHasAWhiteTexel()
+    public void OnlyTexturesTakenOrThePlainWhiteOneCanDrawSolidShapes()
     {
         var whites = new WhiteTexels();
-        var a = new Vector2(0.9f, 0.8f);
-        var b = new Vector2(0.7f, 0.6f);
-        whites.Add(11, a);
-        whites.Add(12, b);
+        var corner = new Vector2(0.9f, 0.8f);
+        whites.Add(11, corner);
 
-        Assert.Equal((11u, a), whites.For(11));
-        Assert.Equal((12u, b), whites.For(12));
-        // On a texture without one (a sprite page) it takes the atlas it was last on: text is the likeliest next draw.
-        Assert.Equal((12u, b), whites.For(40));
-        whites.Remove(12);
-        Assert.Equal((11u, a), whites.For(40));
-    }
-
-    [Fact]
-    public void WithoutAnAtlasItFallsBackToThePlainWhiteTexture()
-    {
-        var whites = new WhiteTexels();
-        whites.Add(5, new Vector2(0.5f));
-        whites.Remove(5);
-        var (texture, uv) = whites.For(5);
-        Assert.Equal(Primitives.WhiteTexture, texture);
+        Assert.True(whites.TryGet(11, out var uv));
+        Assert.Equal(corner, uv);
+        Assert.True(whites.TryGet(Primitives.WhiteTexture, out uv));
         Assert.Equal(new Vector2(0.5f), uv);
+        Assert.False(whites.TryGet(40, out _));
+
+        whites.Remove(11);
+        Assert.False(whites.Has(11));
     }
 }
