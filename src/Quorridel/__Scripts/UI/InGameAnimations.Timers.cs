@@ -69,10 +69,10 @@ public sealed partial class InGameAnimations
         if (panel.Owner.IsActive)
         {
             if (text == null) return;
-            float remaining = CountdownText.Parse(text.Content);
+            float remaining = CountdownText.Read(text);
             activePowerUpRemainingTime = remaining;
             float total = remaining + duration;
-            text.Content = CountdownText.Of(total);
+            CountdownText.Show(text, total);
             if (slidingOut.Remove(panel, out var slide))
             {
                 slide.Kill();
@@ -89,7 +89,7 @@ public sealed partial class InGameAnimations
             Log.Error("Timer panel at index " + powerUpIndex.ToString(CultureInfo.InvariantCulture) + " has no text component.");
             return;
         }
-        text.Content = CountdownText.Of(duration);
+        CountdownText.Show(text, duration);
         panel.Owner.SetIsActive(true);
         StartCountdown(panel, text, duration);
         currentTimerIndex++;
@@ -115,7 +115,7 @@ public sealed partial class InGameAnimations
             await AsyncWait.Milliseconds(100);
             if (source.IsCancellationRequested) return;
             remaining = MathF.Max(remaining - 0.1f, 0f);
-            if (text != null) text.Content = CountdownText.Of(remaining);
+            if (text != null) CountdownText.Show(text, remaining);
         }
         // A finished countdown is no longer the panel's: pauses leave it alone from here on.
         if (activeCountdowns.TryGetValue(panel, out var current) && current == source) activeCountdowns.Remove(panel);
@@ -174,9 +174,9 @@ public sealed partial class InGameAnimations
         {
             source.Cancel();
             var text = TimerText(panel);
-            float shown = CountdownText.Parse(text?.Content);
+            float shown = CountdownText.Read(text);
             pausedTimers[panel] = shown;
-            if (text != null) text.Content = CountdownText.Of(shown);
+            if (text != null) CountdownText.Show(text, shown);
         }
         isPaused = true;
     }
@@ -220,6 +220,6 @@ public sealed partial class InGameAnimations
     /// <summary>The seconds the light's panel shows.</summary>
     public float GetLightEnduranceTime() =>
         timerPanels.Length > LightEndurancePanelIndex && timerPanels[LightEndurancePanelIndex] is { } panel
-            ? CountdownText.Parse(TimerText(panel)?.Content)
+            ? CountdownText.Read(TimerText(panel))
             : 0f;
 }
