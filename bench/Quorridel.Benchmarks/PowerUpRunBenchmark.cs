@@ -21,6 +21,8 @@ public class PowerUpRunBenchmark
 {
     const float Step = 1f / 60f;
     const int FiveMinutes = 5 * 60 * 60;
+    // Made once: the measured frames should count the game's allocations, not the benchmark's.
+    static readonly PowerUpType[] PowerUpTypes = Enum.GetValues<PowerUpType>();
 
     HeadlessHost host = null!;
     GameAssets assets = null!;
@@ -48,7 +50,7 @@ public class PowerUpRunBenchmark
 
     void PickUpWhatIsNotRunning()
     {
-        foreach (var type in Enum.GetValues<PowerUpType>())
+        foreach (var type in PowerUpTypes)
         {
             if (powerUps.IsActive(type)) continue;
             assets.CollectableEvents.RaiseOnPowerUpCollectedEvent(type);

@@ -6,11 +6,15 @@ namespace Quorridel.Engine;
 public sealed partial class World
 {
     /// <summary>First component of type <typeparamref name="T"/>; by default only on active objects.</summary>
-    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    public T? FindFirst<T>(bool includeInactive = false) where T : class =>
+        FindFirstIn<T>(Scenes.Persistent.Roots, includeInactive) ?? FindFirstIn<T>(Scenes.Active.Roots, includeInactive);
+
+    // By index rather than over a copy of the roots: a search changes nothing, and pickups search on every enabling.
+    static T? FindFirstIn<T>(List<SceneObject> roots, bool includeInactive) where T : class
     {
-        foreach (var root in AllRoots())
+        for (int i = 0; i < roots.Count; i++)
         {
-            var found = root.FindInChildren<T>(includeInactive);
+            var found = roots[i].FindInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;

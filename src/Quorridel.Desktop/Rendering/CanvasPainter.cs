@@ -6,8 +6,9 @@ using Image = Quorridel.Engine.Interface.Image;
 namespace Quorridel.Desktop.Rendering;
 
 /// <summary>Draws the canvases in the interface's drawing order; masks become scissor rectangles.</summary>
-public sealed class CanvasPainter : IInterfaceVisitor
+public sealed class CanvasPainter : IInterfaceVisitor, IDisposable
 {
+    readonly InterfaceBatch batch;
     readonly ImagePainter images;
     readonly TextPainter texts;
     RectF clip = RectF.Infinite;
@@ -15,8 +16,9 @@ public sealed class CanvasPainter : IInterfaceVisitor
 
     public CanvasPainter(TextureCache textures, FontSet fonts)
     {
-        images = new ImagePainter(textures);
-        texts = new TextPainter(fonts);
+        batch = new InterfaceBatch(fonts.Whites);
+        images = new ImagePainter(textures, batch);
+        texts = new TextPainter(fonts, batch);
     }
 
     public void Paint(World world, int framebufferHeight)
@@ -24,6 +26,7 @@ public sealed class CanvasPainter : IInterfaceVisitor
         this.framebufferHeight = framebufferHeight;
         world.Interface.Walk(this);
         SetClip(RectF.Infinite);
+        batch.Flush();
     }
 
     public void BeginCanvas(Canvas canvas) => SetClip(RectF.Infinite);
@@ -45,6 +48,7 @@ public sealed class CanvasPainter : IInterfaceVisitor
     bool SetClip(RectF wanted)
     {
         if (wanted == clip) return !IsEmpty(clip);
+        batch.Flush();
         Rlgl.DrawRenderBatchActive();
         clip = wanted;
         if (clip.IsInfinite)
@@ -59,6 +63,8 @@ public sealed class CanvasPainter : IInterfaceVisitor
         Rlgl.Scissor(x, framebufferHeight - (y + h), w, h); // GL counts rows from the bottom
         return true;
     }
+
+    public void Dispose() => batch.Dispose();
 
     static bool IsEmpty(RectF r) => !r.IsInfinite && (r.Width <= 0f || r.Height <= 0f);
 }

@@ -20,6 +20,9 @@ public sealed class FontSet : IDisposable
     LoadedFont? builtIn;
     bool failed;
 
+    /// <summary>The rasterisations whose atlas solid shapes can be drawn from as well.</summary>
+    public WhiteTexels Whites { get; } = new();
+
     /// <summary>The font file in use; null when the built-in font stands in.</summary>
     public string? SourcePath { get; private set; }
 
@@ -73,6 +76,7 @@ public sealed class FontSet : IDisposable
         }
         // Text is drawn from the rasterisation nearest its size, so bilinear sampling is enough.
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Whites.Add(font.Texture);
         return new LoadedFont(font, builtIn: false);
     }
 
@@ -96,7 +100,11 @@ public sealed class FontSet : IDisposable
     {
         for (int i = 0; i < loaded.Length; i++)
         {
-            if (loaded[i] is { IsBuiltIn: false } f) Raylib.UnloadFont(f.Font);
+            if (loaded[i] is { IsBuiltIn: false } f)
+            {
+                Whites.Remove(f.Font.Texture.Id);
+                Raylib.UnloadFont(f.Font);
+            }
             loaded[i] = null;
         }
     }

@@ -101,6 +101,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         world.Dispose();
+        canvases.Dispose();
         worldTarget.Dispose();
         fonts.Dispose();
         textures.Dispose();

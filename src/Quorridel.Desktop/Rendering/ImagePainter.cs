@@ -9,9 +9,14 @@ namespace Quorridel.Desktop.Rendering;
 public sealed class ImagePainter
 {
     readonly TextureCache textures;
+    readonly InterfaceBatch batch;
     readonly ShapeBuilder shape = new();
 
-    public ImagePainter(TextureCache textures) => this.textures = textures;
+    public ImagePainter(TextureCache textures, InterfaceBatch batch)
+    {
+        this.textures = textures;
+        this.batch = batch;
+    }
 
     public void Draw(Image image, in ElementPlacement placement)
     {
@@ -21,8 +26,8 @@ public sealed class ImagePainter
         if (rect.Width <= 0f || rect.Height <= 0f) return;
         var map = new ScreenAffine(placement.LocalToScreen);
 
-        uint texture = Primitives.WhiteTexture;
-        Vector2 uvMin = new(0.5f), uvMax = new(0.5f); // u left→right, v bottom→top of the picture
+        uint texture = InterfaceBatch.Solid;
+        Vector2 uvMin = default, uvMax = default; // u left→right, v bottom→top of the picture
         var sprite = image.Sprite;
         if (sprite != null)
         {
@@ -44,7 +49,7 @@ public sealed class ImagePainter
             image.FillAmount, fringe: 1f / scale);
         var triangles = shape.Triangles;
         if (triangles.Length == 0) return;
-        Primitives.BeginTriangles(texture, triangles.Length / 3);
+        batch.Begin(texture);
         var clear = color with { A = 0 };
         for (int i = 0; i < triangles.Length;)
         {
@@ -55,16 +60,16 @@ public sealed class ImagePainter
             if (i + 5 < triangles.Length && triangles[i + 3] == triangles[i] && triangles[i + 4] == triangles[i + 2])
             {
                 Corner(triangles[i + 5], rect, uvMin, uvMax, map, color, clear, out var pd, out var ud, out var cd);
-                Primitives.TrianglePair(pa, ua, ca, pb, ub, cb, pc, uc, cc, pd, ud, cd);
+                batch.Quad(pa, ua, ca, pb, ub, cb, pc, uc, cc, pd, ud, cd);
                 i += 6;
             }
             else
             {
-                Primitives.Triangle(pa, ua, ca, pb, ub, cb, pc, uc, cc);
+                batch.Triangle(pa, ua, ca, pb, ub, cb, pc, uc, cc);
                 i += 3;
             }
         }
-        Primitives.EndTriangles();
+        batch.End();
     }
 
     static void Corner(in ShapeVertex v, Engine.Interface.RectF rect, Vector2 uvMin, Vector2 uvMax, in ScreenAffine map,
@@ -93,13 +98,14 @@ public sealed class ImagePainter
         Span<float> ys = [rect.Y, rect.Y + bo, rect.YMax - to, rect.YMax];
         Span<float> us = [r.X / tw, (r.X + b.X) / tw, (r.X + r.Width - b.Z) / tw, (r.X + r.Width) / tw];
         Span<float> vs = [(r.Y + r.Height) / th, (r.Y + r.Height - b.Y) / th, (r.Y + b.W) / th, r.Y / th];
+        batch.Begin(texture);
         for (int j = 0; j < 3; j++)
         for (int i = 0; i < 3; i++)
         {
             if (xs[i + 1] - xs[i] <= 0f || ys[j + 1] - ys[j] <= 0f) continue;
-            Primitives.Quad(texture,
-                map.Map(xs[i], ys[j]), map.Map(xs[i + 1], ys[j]), map.Map(xs[i + 1], ys[j + 1]), map.Map(xs[i], ys[j + 1]),
-                new(us[i], vs[j]), new(us[i + 1], vs[j]), new(us[i + 1], vs[j + 1]), new(us[i], vs[j + 1]), color);
+            batch.Quad(map.Map(xs[i], ys[j]), new(us[i], vs[j]), color, map.Map(xs[i + 1], ys[j]), new(us[i + 1], vs[j]), color,
+                map.Map(xs[i + 1], ys[j + 1]), new(us[i + 1], vs[j + 1]), color, map.Map(xs[i], ys[j + 1]), new(us[i], vs[j + 1]), color);
         }
+        batch.End();
     }
 }

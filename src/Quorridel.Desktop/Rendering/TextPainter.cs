@@ -10,8 +10,13 @@ namespace Quorridel.Desktop.Rendering;
 public sealed class TextPainter
 {
     readonly FontSet fonts;
+    readonly InterfaceBatch batch;
 
-    public TextPainter(FontSet fonts) => this.fonts = fonts;
+    public TextPainter(FontSet fonts, InterfaceBatch batch)
+    {
+        this.fonts = fonts;
+        this.batch = batch;
+    }
 
     public void Draw(Text text, in ElementPlacement placement)
     {
@@ -40,6 +45,7 @@ public sealed class TextPainter
             if (snap) emTop = SnapY(map, emTop);
             float pen = line.Left;
             int end = line.Start + line.Length;
+            batch.Begin(texture);
             for (int i = line.Start; i < end; i++)
             {
                 char c = visible[i];
@@ -58,24 +64,25 @@ public sealed class TextPainter
                         float w = (rec.Width + 2 * pad) * k, h = (rec.Height + 2 * pad) * k;
                         float u0 = (rec.X - pad) / tw, u1 = (rec.X + rec.Width + pad) / tw;
                         float v0 = (rec.Y - pad) / th, v1 = (rec.Y + rec.Height + pad) / th;
-                        Primitives.Quad(texture,
-                            map.Map(x0, y0), map.Map(x0, y0 - h), map.Map(x0 + w, y0 - h), map.Map(x0 + w, y0),
-                            new(u0, v0), new(u0, v1), new(u1, v1), new(u1, v0), color);
+                        batch.Quad(map.Map(x0, y0), new(u0, v0), color, map.Map(x0, y0 - h), new(u0, v1), color,
+                            map.Map(x0 + w, y0 - h), new(u1, v1), color, map.Map(x0 + w, y0), new(u1, v0), color);
                     }
                 }
                 pen += advance;
             }
+            batch.End();
             Underlines(text, placement.Alpha, line, runs, emTop - font.Baseline * k, size, pixelScale, map, metrics);
         }
     }
 
-    static void Underlines(Text text, float alpha, TextLine line, IReadOnlyList<TextRun> runs, float baseline, float size,
+    void Underlines(Text text, float alpha, TextLine line, IReadOnlyList<TextRun> runs, float baseline, float size,
         float pixelScale, in ScreenAffine map, IFontMetrics metrics)
     {
         var visible = text.Layout.VisibleChars;
         int lineEnd = line.Start + line.Length;
         float thickness = MathF.Max(size * 0.065f, 1f / pixelScale);
         float top = baseline - size * 0.09f;
+        bool begun = false;
         for (int r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
@@ -89,14 +96,15 @@ public sealed class TextPainter
                 var color = Primitives.ToRaylib(text.CharacterDrawColor(i, alpha));
                 if (color.A > 0)
                 {
-                    var uv = new Vector2(0.5f);
-                    Primitives.Quad(Primitives.WhiteTexture,
-                        map.Map(pen, top), map.Map(pen, top - thickness), map.Map(pen + advance, top - thickness), map.Map(pen + advance, top),
-                        uv, uv, uv, uv, color);
+                    if (!begun) batch.Begin(InterfaceBatch.Solid);
+                    begun = true;
+                    batch.Quad(map.Map(pen, top), default, color, map.Map(pen, top - thickness), default, color,
+                        map.Map(pen + advance, top - thickness), default, color, map.Map(pen + advance, top), default, color);
                 }
                 pen += advance;
             }
         }
+        if (begun) batch.End();
     }
 
     // Whole screen pixels for the glyph boxes of unturned text: bilinear sampling then stays sharp.

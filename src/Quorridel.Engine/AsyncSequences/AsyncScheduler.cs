@@ -64,11 +64,11 @@ public sealed class AsyncScheduler
         return false;
     }
 
-    internal void AddWait(FrameWaitKind kind, double amount, Func<bool>? condition, CancellationToken token, Action continuation)
+    internal void AddWait(FrameWaitKind kind, double amount, Func<object?, bool>? condition, object? state, CancellationToken token, Action continuation)
     {
         if (!IsMainThread)
         {
-            AddWaitLater(kind, amount, condition, token, continuation);
+            AddWaitLater(kind, amount, condition, state, token, continuation);
             return;
         }
         if (double.IsNaN(amount)) amount = 0;
@@ -77,6 +77,7 @@ public sealed class AsyncScheduler
         {
             Kind = kind,
             Condition = condition,
+            State = state,
             Token = token,
             Continuation = continuation,
             StartFrame = clock.FrameCount,
@@ -94,8 +95,8 @@ public sealed class AsyncScheduler
 
     // Awaiting a frame wait off the main thread: begin it on the main thread instead. A method of its
     // own, so the closure is not allocated on every call of AddWait.
-    void AddWaitLater(FrameWaitKind kind, double amount, Func<bool>? condition, CancellationToken token, Action continuation) =>
-        Post(() => AddWait(kind, amount, condition, token, continuation));
+    void AddWaitLater(FrameWaitKind kind, double amount, Func<object?, bool>? condition, object? state, CancellationToken token, Action continuation) =>
+        Post(() => AddWait(kind, amount, condition, state, token, continuation));
 
     internal void Step()
     {
@@ -150,7 +151,7 @@ public sealed class AsyncScheduler
             default:
                 try
                 {
-                    bool holds = e.Condition!();
+                    bool holds = e.Condition!(e.State);
                     return holds == (e.Kind == FrameWaitKind.Until) ? Outcome.Resume : Outcome.Keep;
                 }
                 catch (Exception ex)
@@ -177,7 +178,8 @@ public sealed class AsyncScheduler
         public FrameWaitKind Kind;
         public double Target;
         public long StartFrame;
-        public Func<bool>? Condition;
+        public Func<object?, bool>? Condition;
+        public object? State;
         public CancellationToken Token;
         public Action Continuation;
     }

@@ -50,7 +50,7 @@ public readonly struct AsyncSequence
     /// calling member, file and line; a cancellation stays silent.
     /// </summary>
     public void Forget([CallerMemberName] string member = "", [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
-        promise?.MarkForgotten(Origin.Describe(member, file, line));
+        promise?.MarkForgotten(member, file, line);
 
     public Awaiter GetAwaiter() => new(promise);
 

@@ -28,7 +28,7 @@ public readonly struct AsyncSequence<T>
 
     /// <summary>See <see cref="AsyncSequence.Forget"/>.</summary>
     public void Forget([CallerMemberName] string member = "", [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
-        promise?.MarkForgotten(Origin.Describe(member, file, line));
+        promise?.MarkForgotten(member, file, line);
 
     /// <summary>The same sequence without its value.</summary>
     public AsyncSequence WithoutResult() => promise == null ? default : new AsyncSequence(promise);

@@ -12,14 +12,16 @@ public readonly struct FrameWait : ICriticalNotifyCompletion
 {
     readonly FrameWaitKind kind;
     readonly double amount;
-    readonly Func<bool>? condition;
+    readonly Func<object?, bool>? condition;
+    readonly object? state;
     readonly CancellationToken token;
 
-    internal FrameWait(FrameWaitKind kind, double amount, Func<bool>? condition, CancellationToken token)
+    internal FrameWait(FrameWaitKind kind, double amount, Func<object?, bool>? condition, object? state, CancellationToken token)
     {
         this.kind = kind;
         this.amount = amount;
         this.condition = condition;
+        this.state = state;
         this.token = token;
     }
 
@@ -30,8 +32,8 @@ public readonly struct FrameWait : ICriticalNotifyCompletion
         token.IsCancellationRequested || kind switch
         {
             FrameWaitKind.Frames => amount <= 0,
-            FrameWaitKind.Until => condition!(),
-            FrameWaitKind.While => !condition!(),
+            FrameWaitKind.Until => condition!(state),
+            FrameWaitKind.While => !condition!(state),
             _ => false,
         };
 
@@ -40,5 +42,5 @@ public readonly struct FrameWait : ICriticalNotifyCompletion
     public void OnCompleted(Action continuation) => UnsafeOnCompleted(continuation);
 
     public void UnsafeOnCompleted(Action continuation) =>
-        World.Current.Async.AddWait(kind, amount, condition, token, continuation);
+        World.Current.Async.AddWait(kind, amount, condition, state, token, continuation);
 }

@@ -16,7 +16,9 @@ internal class SequencePromise
     OperationCanceledException? cancellation;
     Action? continuation;
     List<Action>? moreContinuations;
-    string? origin;
+    // Where a forgotten sequence was started; made into text only if it fails.
+    string? originMember, originFile;
+    int originLine;
 
     public bool IsCompleted => Volatile.Read(ref state) != Pending;
     public bool IsCompletedSuccessfully => Volatile.Read(ref state) == Succeeded;
@@ -35,7 +37,7 @@ internal class SequencePromise
     {
         Action? first;
         List<Action>? more;
-        string? forgotten;
+        bool forgotten;
         lock (this)
         {
             if (state != Pending) return false;
@@ -44,11 +46,11 @@ internal class SequencePromise
             Volatile.Write(ref state, outcome);
             first = continuation;
             more = moreContinuations;
-            forgotten = origin;
+            forgotten = originMember != null;
             continuation = null;
             moreContinuations = null;
         }
-        if (forgotten != null && outcome == Faulted) ReportForgotten(forgotten);
+        if (forgotten && outcome == Faulted) ReportForgotten();
         if (first != null) AsyncScheduler.Resume(first);
         if (more != null) foreach (var c in more) AsyncScheduler.Resume(c);
         return true;
@@ -69,21 +71,20 @@ internal class SequencePromise
     }
 
     /// <summary>Nobody awaits this sequence: a failure is logged with where it was started.</summary>
-    public void MarkForgotten(string where)
+    public void MarkForgotten(string member, string file, int line)
     {
         lock (this)
         {
-            if (state == Pending)
-            {
-                origin = where;
-                return;
-            }
+            originMember = member;
+            originFile = file;
+            originLine = line;
+            if (state == Pending) return;
         }
-        if (IsFaulted) ReportForgotten(where);
+        if (IsFaulted) ReportForgotten();
     }
 
-    void ReportForgotten(string where) =>
-        Log.Error($"Asynchronous sequence started in {where} failed: {error!.SourceException}");
+    void ReportForgotten() =>
+        Log.Error($"Asynchronous sequence started in {Origin.Describe(originMember!, originFile!, originLine)} failed: {error!.SourceException}");
 
     public void ThrowIfNotSucceeded()
     {

@@ -15,13 +15,13 @@ public sealed class Text : Graphic
     string? content = "";
     // While a number is shown, content is made from it only when someone reads it.
     bool showsNumber;
-    int number;
+    ShownNumber number;
     Color?[]? characterColors;
     TextLayout layout = new();
 
     public string Content
     {
-        get => content ??= number.ToString(CultureInfo.InvariantCulture);
+        get => content ??= number.ToString();
         set
         {
             value ??= "";
@@ -33,13 +33,32 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Shows a whole number in invariant digits, as <see cref="Content"/> would, without making a string for it.</summary>
-    public void ShowNumber(int value)
+    public void ShowNumber(int value) => ShowNumber(value, 0, null);
+
+    /// <summary>
+    /// Shows <paramref name="value"/> / 10^<paramref name="decimals"/> with exactly that many decimals in
+    /// invariant digits, then <paramref name="suffix"/> (123, 1, "s" shows "12.3s"), without making a string
+    /// for it; <see cref="Content"/> reads the same characters.
+    /// </summary>
+    public void ShowNumber(int value, int decimals, string? suffix = null)
     {
-        if (showsNumber && value == number) return;
+        ArgumentOutOfRangeException.ThrowIfNegative(decimals);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(decimals, ShownNumber.MostDecimals);
+        if (string.IsNullOrEmpty(suffix)) suffix = null;
+        var shown = new ShownNumber(value, decimals, suffix);
+        if (showsNumber && shown == number) return;
         showsNumber = true;
-        number = value;
+        number = shown;
         content = null;
         characterColors = null;
+    }
+
+    /// <summary>The number last given to <see cref="ShowNumber(int, int, string)"/>, while the text still shows it.</summary>
+    public bool TryGetShownNumber(out int value, out int decimals)
+    {
+        value = showsNumber ? number.Value : 0;
+        decimals = showsNumber ? number.Decimals : 0;
+        return showsNumber;
     }
 
     public float FontSize { get; set; } = 36f;

@@ -12,7 +12,7 @@ public sealed class TextLayout : ICopiedWithTree
     readonly List<TextLine> lines = new();
     readonly List<TextRun> runs = new();
     string? source;
-    int sourceNumber;
+    ShownNumber sourceNumber;
     bool sourceIsNumber;
     char[] chars = new char[16];
     int charCount;
@@ -64,8 +64,8 @@ public sealed class TextLayout : ICopiedWithTree
         Lay(sourceChanged, size, area, wrapLines, align, lineSpacing, fontMetrics);
     }
 
-    /// <summary>A whole number in invariant digits, written into the layout's own buffer.</summary>
-    internal void Update(int number, float size, RectF area, bool wrapLines, TextAlignment align, float lineSpacing, IFontMetrics fontMetrics)
+    /// <summary>A number in invariant digits, written into the layout's own buffer.</summary>
+    internal void Update(ShownNumber number, float size, RectF area, bool wrapLines, TextAlignment align, float lineSpacing, IFontMetrics fontMetrics)
     {
         bool sourceChanged = !sourceIsNumber || number != sourceNumber;
         if (sourceChanged)
@@ -73,7 +73,8 @@ public sealed class TextLayout : ICopiedWithTree
             source = null;
             sourceIsNumber = true;
             sourceNumber = number;
-            number.TryFormat(chars, out charCount, default, CultureInfo.InvariantCulture);
+            if (chars.Length < number.MaxLength) chars = new char[number.MaxLength];
+            charCount = number.Write(chars);
             visibleString = null;
             runs.Clear();
             runs.Add(new TextRun(0, charCount, false));

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using Quorridel.Engine.TimedSequences;
+using Quorridel.Engine.Tweening;
 
 namespace Quorridel.Engine.Objects;
 
@@ -68,7 +70,7 @@ internal static class ObjectCopier
     {
         switch (value)
         {
-            case Delegate:
+            case Delegate or Tween or TimedSequence:
                 return null;
             case SceneObject or Component:
                 return remap(value);
@@ -99,10 +101,13 @@ internal static class ObjectCopier
         }
     }
 
-    /// <summary>Run-time state such as dictionaries, sets, queues and cancellation sources starts fresh in a copy.</summary>
+    /// <summary>
+    /// Run-time state such as dictionaries, sets, queues, cancellation sources, kept tweens and running
+    /// sequences starts fresh in a copy: they belong to the original's objects.
+    /// </summary>
     static bool KeepsFreshValue(object value)
     {
-        if (value is Delegate or CancellationTokenSource) return true;
+        if (value is Delegate or CancellationTokenSource or Tween or TimedSequence) return true;
         var t = value.GetType();
         if (!t.IsGenericType) return false;
         var def = t.GetGenericTypeDefinition();

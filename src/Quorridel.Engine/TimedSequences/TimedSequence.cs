@@ -13,7 +13,9 @@ namespace Quorridel.Engine.TimedSequences;
 /// </summary>
 public sealed class TimedSequence : IDisposable
 {
-    readonly List<IEnumerator> stack = new(2);
+    // The routine and the nested ones it is running, innermost last: an array, one object per sequence.
+    IEnumerator?[] stack = new IEnumerator?[2];
+    int depth;
     object? waitingOn;
     bool advancing;
 
@@ -27,7 +29,7 @@ public sealed class TimedSequence : IDisposable
     internal TimedSequence(Component? owner, IEnumerator routine)
     {
         Owner = owner;
-        stack.Add(routine);
+        Push(routine);
         IsRunning = true;
     }
 
@@ -48,6 +50,12 @@ public sealed class TimedSequence : IDisposable
 
     void IDisposable.Dispose() => Stop();
 
+    void Push(IEnumerator routine)
+    {
+        if (depth == stack.Length) Array.Resize(ref stack, depth * 2);
+        stack[depth++] = routine;
+    }
+
     /// <summary>Runs the sequence up to its next wait that is not yet over.</summary>
     internal void Advance(Clock clock)
     {
@@ -56,7 +64,7 @@ public sealed class TimedSequence : IDisposable
         {
             while (IsRunning)
             {
-                var top = stack[^1];
+                var top = stack[depth - 1]!;
                 bool moved;
                 try { moved = top.MoveNext(); }
                 catch (Exception e)
@@ -68,13 +76,13 @@ public sealed class TimedSequence : IDisposable
                 if (!IsRunning) break;
                 if (!moved)
                 {
-                    stack.RemoveAt(stack.Count - 1);
+                    stack[--depth] = null;
                     (top as IDisposable)?.Dispose();
-                    if (stack.Count == 0) { Finish(); break; }
+                    if (depth == 0) { Finish(); break; }
                     continue;
                 }
                 var yielded = top.Current;
-                if (yielded is IEnumerator nested) { stack.Add(nested); continue; }
+                if (yielded is IEnumerator nested) { Push(nested); continue; }
                 Begin(yielded, clock);
                 if (!IsWaitOver(clock)) break;
             }
@@ -128,12 +136,13 @@ public sealed class TimedSequence : IDisposable
     void DisposeIterators()
     {
         waitingOn = null;
-        for (int i = stack.Count - 1; i >= 0; i--)
+        for (int i = depth - 1; i >= 0; i--)
         {
             try { (stack[i] as IDisposable)?.Dispose(); }
             catch (Exception e) { Log.Error($"Timed sequence of {Describe()} threw while stopping: {e}"); }
         }
-        stack.Clear();
+        Array.Clear(stack, 0, depth);
+        depth = 0;
     }
 
     string Describe() => Owner == null ? "(no owner)" : Describe(Owner);

@@ -28,7 +28,7 @@ public abstract class Tween
     private protected Action? Completed;
 
     /// <summary>Unique while the world lives; use it with <see cref="IsRunning(int)"/> and <see cref="KillById"/>.</summary>
-    public int Id { get; }
+    public int Id { get; internal set; }
     /// <summary>What the tween animates; <see cref="KillByTarget"/> finds tweens by it.</summary>
     public object? Target { get; }
     /// <summary>True from creation until it completes or is killed.</summary>
@@ -37,10 +37,12 @@ public abstract class Tween
     public bool UsesUnscaledTime { get; private protected set; }
 
     internal long CreatedFrame;
+    /// <summary>The runner that steps it, and whether its list still holds it.</summary>
+    internal TweenRunner? Runner;
+    internal bool Listed;
 
-    private protected Tween(int id, object? target, float duration)
+    private protected Tween(object? target, float duration)
     {
-        Id = id;
         Target = target;
         Duration = Math.Max(0f, duration);
     }
@@ -58,7 +60,19 @@ public abstract class Tween
     }
 
     /// <summary>An awaitable that goes on once this tween has completed or been killed.</summary>
-    public FrameWait UntilStopped(CancellationToken token = default) => AsyncWait.While(() => IsPlaying, token);
+    public FrameWait UntilStopped(CancellationToken token = default) => AsyncWait.While(IsPlayingOf, this, token);
+
+    static readonly Func<object?, bool> IsPlayingOf = static t => ((Tween)t!).IsPlaying;
+
+    /// <summary>Back to the beginning and into the step of the world that made it (see <see cref="Tween{T}.PlayAgain()"/>).</summary>
+    private protected void Rewind()
+    {
+        elapsed = 0;
+        started = false;
+        IsPlaying = true;
+        IsComplete = false;
+        Runner!.Replay(this);
+    }
 
     internal void Advance(double delta)
     {
@@ -130,59 +144,63 @@ public abstract class Tween
 
     // ---- making tweens -------------------------------------------------------------------------
 
-    static TweenRunner Runner => World.Current.Tweens;
+    static TweenRunner Tweens => World.Current.Tweens;
 
     public static Tween<float> To(object? target, Func<float> getter, Action<float> setter, float end, float duration) =>
-        Runner.Add(id => new Tween<float>(id, target, getter, setter, end, duration, TweenLerps.Float));
+        Tweens.Add(new Tween<float>(target, getter, setter, end, duration, TweenLerps.Float));
 
     public static Tween<Vector2> To(object? target, Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
-        Runner.Add(id => new Tween<Vector2>(id, target, getter, setter, end, duration, TweenLerps.Vector2));
+        Tweens.Add(new Tween<Vector2>(target, getter, setter, end, duration, TweenLerps.Vector2));
 
     public static Tween<Vector3> To(object? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        Runner.Add(id => new Tween<Vector3>(id, target, getter, setter, end, duration, TweenLerps.Vector3));
+        Tweens.Add(new Tween<Vector3>(target, getter, setter, end, duration, TweenLerps.Vector3));
 
     public static Tween<Color> To(object? target, Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        Runner.Add(id => new Tween<Color>(id, target, getter, setter, end, duration, TweenLerps.Color));
+        Tweens.Add(new Tween<Color>(target, getter, setter, end, duration, TweenLerps.Color));
 
     /// <summary>Any value type, given how to interpolate it (progress may leave 0..1 with back and elastic easings).</summary>
     public static Tween<T> To<T>(object? target, Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, T> lerp) =>
-        Runner.Add(id => new Tween<T>(id, target, getter, setter, end, duration, lerp));
+        Tweens.Add(new Tween<T>(target, getter, setter, end, duration, lerp));
+
+    /// <summary>A tween of one of <paramref name="target"/>'s properties, read and written through the target.</summary>
+    internal static Tween<T> Of<T>(object target, Func<object, T> read, Action<object, T> write, T end, float duration, Func<T, T, float, T> lerp) =>
+        Tweens.Add(new Tween<T>(target, read, write, end, duration, lerp));
 
     /// <summary>A bare value from <paramref name="from"/> to <paramref name="to"/>; read it in <see cref="Tween{T}.OnUpdated"/>.</summary>
     public static Tween<float> Value(float from, float to, float duration) => Value(null, from, to, duration);
 
     /// <summary>A bare value tied to <paramref name="target"/>, so killing by target (or destroying it) stops it.</summary>
     public static Tween<float> Value(object? target, float from, float to, float duration) =>
-        Runner.Add(id => new Tween<float>(id, target, null, null, to, duration, TweenLerps.Float).From(from));
+        Tweens.Add(new Tween<float>(target, (Func<float>?)null, null, to, duration, TweenLerps.Float).From(from));
 
     public static Tween<Vector2> Value(object? target, Vector2 from, Vector2 to, float duration) =>
-        Runner.Add(id => new Tween<Vector2>(id, target, null, null, to, duration, TweenLerps.Vector2).From(from));
+        Tweens.Add(new Tween<Vector2>(target, (Func<Vector2>?)null, null, to, duration, TweenLerps.Vector2).From(from));
 
     public static Tween<Vector3> Value(object? target, Vector3 from, Vector3 to, float duration) =>
-        Runner.Add(id => new Tween<Vector3>(id, target, null, null, to, duration, TweenLerps.Vector3).From(from));
+        Tweens.Add(new Tween<Vector3>(target, (Func<Vector3>?)null, null, to, duration, TweenLerps.Vector3).From(from));
 
     public static Tween<Color> Value(object? target, Color from, Color to, float duration) =>
-        Runner.Add(id => new Tween<Color>(id, target, null, null, to, duration, TweenLerps.Color).From(from));
+        Tweens.Add(new Tween<Color>(target, (Func<Color>?)null, null, to, duration, TweenLerps.Color).From(from));
 
     // ---- finding and stopping tweens ---------------------------------------------------------------
 
     /// <summary>True while the tween with this id plays.</summary>
-    public static bool IsRunning(int id) => Runner.IsRunning(id);
+    public static bool IsRunning(int id) => Tweens.IsRunning(id);
 
     /// <summary>True while any tween of <paramref name="target"/> plays.</summary>
-    public static bool IsRunningOn(object target) => Runner.IsRunningOn(target);
+    public static bool IsRunningOn(object target) => Tweens.IsRunningOn(target);
 
     /// <summary>Kills the tween with this id (with <paramref name="complete"/>, completes it instead); false if none plays.</summary>
-    public static bool KillById(int id, bool complete = false) => Runner.KillById(id, complete);
+    public static bool KillById(int id, bool complete = false) => Tweens.KillById(id, complete);
 
     /// <summary>Kills (or completes) every playing tween of <paramref name="target"/>; returns how many.</summary>
-    public static int KillByTarget(object target, bool complete = false) => Runner.KillByTarget(target, complete);
+    public static int KillByTarget(object target, bool complete = false) => Tweens.KillByTarget(target, complete);
 
     /// <summary>
     /// Kills (or completes) every playing tween of the object itself and of each of its components (its
     /// rect, its images, its texts); returns how many. Tweens of its children are left alone.
     /// </summary>
-    public static int KillByObject(SceneObject owner, bool complete = false) => Runner.KillByObject(owner, complete);
+    public static int KillByObject(SceneObject owner, bool complete = false) => Tweens.KillByObject(owner, complete);
 
-    public static void KillAll() => Runner.KillAll();
+    public static void KillAll() => Tweens.KillAll();
 }

@@ -5,17 +5,31 @@ public sealed class Tween<T> : Tween
 {
     readonly Func<T>? getter;
     readonly Action<T>? setter;
+    // Or, for the engine's own tweens of a target's property, reads and writes through the target, so
+    // making one needs no closure.
+    readonly Func<object, T>? read;
+    readonly Action<object, T>? write;
     readonly Func<T, T, float, T> lerp;
-    readonly T end;
+    T end;
     T start = default!;
     bool hasStart;
+    bool startGiven;
     Action<T>? updated;
 
-    internal Tween(int id, object? target, Func<T>? getter, Action<T>? setter, T end, float duration, Func<T, T, float, T> lerp)
-        : base(id, target, duration)
+    internal Tween(object? target, Func<T>? getter, Action<T>? setter, T end, float duration, Func<T, T, float, T> lerp)
+        : base(target, duration)
     {
         this.getter = getter;
         this.setter = setter;
+        this.end = end;
+        this.lerp = lerp;
+    }
+
+    internal Tween(object target, Func<object, T> read, Action<object, T> write, T end, float duration, Func<T, T, float, T> lerp)
+        : base(target, duration)
+    {
+        this.read = read;
+        this.write = write;
         this.end = end;
         this.lerp = lerp;
     }
@@ -58,8 +72,28 @@ public sealed class Tween<T> : Tween
     public Tween<T> From(T value)
     {
         start = value;
-        hasStart = true;
+        hasStart = startGiven = true;
         return this;
+    }
+
+    /// <summary>
+    /// Plays from the beginning again, whether it completed, was killed or still plays: its duration, delay,
+    /// loops, easing and callbacks stay, the start value is read anew (unless given by <see cref="From"/>),
+    /// the id stays and time counts from the next frame, as for a new tween. Lets a looping animation keep
+    /// its tweens instead of making new ones each round.
+    /// </summary>
+    public Tween<T> PlayAgain()
+    {
+        hasStart = startGiven;
+        Rewind();
+        return this;
+    }
+
+    /// <summary>Plays again from the beginning towards a new end value.</summary>
+    public Tween<T> PlayAgain(T newEnd)
+    {
+        end = newEnd;
+        return PlayAgain();
     }
 
     /// <summary>Advances by unscaled frame time, so it moves while the time scale is 0.</summary>
@@ -85,7 +119,11 @@ public sealed class Tween<T> : Tween
 
     private protected override void CaptureStart()
     {
-        if (!hasStart && getter != null) start = getter();
+        if (!hasStart)
+        {
+            if (getter != null) start = getter();
+            else if (read != null) start = read(Target!);
+        }
         hasStart = true;
     }
 
@@ -96,6 +134,7 @@ public sealed class Tween<T> : Tween
     void Write(T value)
     {
         setter?.Invoke(value);
+        write?.Invoke(Target!, value);
         updated?.Invoke(value);
     }
 }

@@ -23,13 +23,22 @@ public sealed class TweenRunner
         }
     }
 
-    internal T Add<T>(Func<int, T> make) where T : Tween
+    internal T Add<T>(T tween) where T : Tween
     {
-        var tween = make(++nextId);
-        tween.CreatedFrame = world.Clock.FrameCount;
-        tweens.Add(tween);
-        byId[tween.Id] = tween;
+        tween.Id = ++nextId;
+        tween.Runner = this;
+        Replay(tween);
         return tween;
+    }
+
+    /// <summary>Steps <paramref name="tween"/> again from the next frame on (it keeps its id).</summary>
+    internal void Replay(Tween tween)
+    {
+        tween.CreatedFrame = world.Clock.FrameCount;
+        byId[tween.Id] = tween;
+        if (tween.Listed) return;
+        tween.Listed = true;
+        tweens.Add(tween);
     }
 
     public bool IsRunning(int id) => byId.TryGetValue(id, out var t) && t.IsPlaying;
@@ -114,7 +123,11 @@ public sealed class TweenRunner
         {
             var t = tweens[i];
             if (t.IsPlaying) tweens[kept++] = t;
-            else byId.Remove(t.Id);
+            else
+            {
+                byId.Remove(t.Id);
+                t.Listed = false;
+            }
         }
         tweens.RemoveRange(kept, tweens.Count - kept);
     }

@@ -111,6 +111,22 @@ public sealed class TrackLookahead
     SegmentItems ItemsOf(TrackSegment segment)
     {
         if (items.TryGetValue(segment, out var seen)) return seen;
+        // The first look learns every segment made so far: the pool is made up front, and a run should not
+        // allocate each time one of its segments first comes into view.
+        if (!learnedMadeSegments)
+        {
+            learnedMadeSegments = true;
+            foreach (var made in segment.World.FindAll<TrackSegment>(includeInactive: true))
+                if (made != segment && made.IsAlive) Learn(made);
+        }
+        return Learn(segment);
+    }
+
+    bool learnedMadeSegments;
+
+    SegmentItems Learn(TrackSegment segment)
+    {
+        if (items.TryGetValue(segment, out var seen)) return seen;
         if (items.Count > 256) ForgetDestroyed();
         seen = new SegmentItems { Controller = segment.Owner.Get<SegmentController>() };
         foreach (var pickup in segment.Owner.FindAllInChildren<CollectableBase>(includeInactive: true))

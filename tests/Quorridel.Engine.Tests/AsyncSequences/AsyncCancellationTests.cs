@@ -7,7 +7,7 @@ namespace Quorridel.Engine.Tests.AsyncSequences;
 
 public class AsyncCancellationTests
 {
-    public static TheoryData<string> Waits => ["seconds", "real seconds", "milliseconds", "frames", "until", "while", "cancellation"];
+    public static TheoryData<string> Waits => ["seconds", "real seconds", "milliseconds", "frames", "until", "while", "until on a state", "while on a state", "cancellation"];
 
     static FrameWait Make(string kind, CancellationToken token) => kind switch
     {
@@ -17,6 +17,8 @@ public class AsyncCancellationTests
         "frames" => AsyncWait.Frames(300, token),
         "until" => AsyncWait.Until(() => false, token),
         "while" => AsyncWait.While(() => true, token),
+        "until on a state" => AsyncWait.Until(static s => s != null, null, token),
+        "while on a state" => AsyncWait.While(static s => s == null, null, token),
         "cancellation" => AsyncWait.Cancellation(token),
         _ => throw new ArgumentException(kind),
     };

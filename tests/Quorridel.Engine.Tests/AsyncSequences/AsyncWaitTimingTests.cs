@@ -103,14 +103,22 @@ public class AsyncWaitTimingTests
     }
 
     [Theory]
-    [InlineData(true, 37)]
-    [InlineData(false, 37)]
-    public void AConditionWaitIsOverInTheFrameTheConditionBecomesTrue(bool until, long flagFrame)
+    [InlineData(true, false, 37)]
+    [InlineData(false, false, 37)]
+    [InlineData(true, true, 37)]
+    [InlineData(false, true, 37)]
+    public void AConditionWaitIsOverInTheFrameTheConditionBecomesTrue(bool until, bool onState, long flagFrame)
     {
         var host = new HeadlessHost();
         var setter = new SceneObject("flag").Add<FrameFlagSetter>(c => c.AtFrame = flagFrame);
         long doneAt = -1;
-        FrameWait Wait() => until ? AsyncWait.Until(() => setter.Flag) : AsyncWait.While(() => !setter.Flag);
+        FrameWait Wait() => (until, onState) switch
+        {
+            (true, false) => AsyncWait.Until(() => setter.Flag),
+            (false, false) => AsyncWait.While(() => !setter.Flag),
+            (true, true) => AsyncWait.Until(static s => ((FrameFlagSetter)s!).Flag, setter),
+            _ => AsyncWait.While(static s => !((FrameFlagSetter)s!).Flag, setter),
+        };
         Record(Wait, host.World.Clock, f => doneAt = f).Forget();
 
         host.Run((int)flagFrame - 1);

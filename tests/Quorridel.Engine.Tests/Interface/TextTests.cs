@@ -42,27 +42,58 @@ public class TextTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(7)]
-    [InlineData(1234567)]
-    [InlineData(-56)]
-    [InlineData(int.MinValue)]
-    public void AShownNumberReadsAndLaysOutLikeItsDigitsAsContent(int number)
+    [InlineData(0, 0, null, "0")]
+    [InlineData(7, 0, null, "7")]
+    [InlineData(1234567, 0, null, "1234567")]
+    [InlineData(-56, 0, null, "-56")]
+    [InlineData(int.MinValue, 0, null, "-2147483648")]
+    [InlineData(123, 1, "s", "12.3s")]
+    [InlineData(5, 1, "s", "0.5s")]
+    [InlineData(0, 1, "s", "0.0s")]
+    [InlineData(-5, 1, "s", "-0.5s")]
+    [InlineData(1000, 3, null, "1.000")]
+    [InlineData(42, 4, " m", "0.0042 m")]
+    [InlineData(int.MinValue, 9, "s", "-2.147483648s")]
+    [InlineData(int.MaxValue, 2, "", "21474836.47")]
+    public void AShownNumberReadsAndLaysOutLikeItsCharactersAsContent(int number, int decimals, string? suffix, string expected)
     {
-        string digits = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var asString = MakeText(digits, width: 40, configure: t => t.Alignment = TextAlignment.Right);
+        var asString = MakeText(expected, width: 40, configure: t => t.Alignment = TextAlignment.Right);
         var asNumber = MakeText("before", width: 40, configure: t => t.Alignment = TextAlignment.Right);
         asNumber.SetAllCharacterColors(Color.Red);
 
-        asNumber.ShowNumber(number);
+        asNumber.ShowNumber(number, decimals, suffix);
 
-        Assert.Equal(digits, asNumber.Content);
-        Assert.Equal(digits, asNumber.VisibleText);
-        Assert.Equal(digits.Length, asNumber.CharacterCount);
+        Assert.Equal(expected, asNumber.VisibleText);
+        Assert.Equal(expected, asNumber.Content);
+        Assert.Equal(expected.Length, asNumber.CharacterCount);
         Assert.False(asNumber.HasCharacterColor(0)); // a new text, as with Content
         Assert.Equal(LineTexts(asString), LineTexts(asNumber));
         Assert.Equal(asString.Layout.Lines, asNumber.Layout.Lines);
         Assert.Equal(asString.PreferredWidth, asNumber.PreferredWidth);
+        Assert.True(asNumber.TryGetShownNumber(out int value, out int shownDecimals));
+        Assert.Equal((number, decimals), (value, shownDecimals));
+        asNumber.Content = expected;
+        Assert.False(asNumber.TryGetShownNumber(out _, out _));
+    }
+
+    [Fact]
+    public void ShowingANumberAgainOrTheSameDecimalsAllocatesNothingAndTooManyDecimalsAreRefused()
+    {
+        var text = MakeText("x");
+        for (int i = 0; i < 3; i++)
+        {
+            text.ShowNumber(i, 1, "s");
+            _ = text.Layout;
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 500; i++)
+        {
+            text.ShowNumber(900 - i, 1, "s");
+            _ = text.Layout;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Throws<ArgumentOutOfRangeException>(() => text.ShowNumber(1, 10));
+        Assert.Throws<ArgumentOutOfRangeException>(() => text.ShowNumber(1, -1));
     }
 
     [Fact]

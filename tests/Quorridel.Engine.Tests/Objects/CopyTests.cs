@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quorridel.Engine.Objects;
+using Quorridel.Engine.TimedSequences;
+using Quorridel.Engine.Tweening;
 
 namespace Quorridel.Engine.Tests.Objects;
 
@@ -74,5 +76,36 @@ public class CopyTests
         host.Step();
         Assert.Contains("r:FirstFrame", own);
         Assert.Empty(journal);
+    }
+
+    sealed class Animated : Component
+    {
+        public Tween<float>? Kept;
+        public Tween<float>?[] KeptEach = [];
+        public TimedSequence? Running;
+    }
+
+    static System.Collections.IEnumerator Forever()
+    {
+        while (true) yield return null;
+    }
+
+    [Fact]
+    public void ACopyOfALiveObjectDoesNotTakeOverItsTweensOrSequences()
+    {
+        SceneObject original = null!;
+        var host = TestScene.Load(_ => original = new SceneObject("arrow"));
+        var animated = original.Add<Animated>();
+        host.Step();
+        animated.Kept = original.TweenLocalPositionX(5f, 1f);
+        animated.KeptEach = [animated.Kept];
+        animated.Running = animated.StartSequence(Forever());
+
+        var copy = Copies.Make(original).Get<Animated>()!;
+
+        Assert.Null(copy.Kept);
+        Assert.Equal([null], copy.KeptEach);
+        Assert.Null(copy.Running);
+        Assert.True(animated.Running.IsRunning);
     }
 }

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Brannoch.UI;
+using Quorridel.Engine.Interface;
+using Quorridel.Engine.Loop;
+using Quorridel.Engine.Objects;
 
 namespace Quorridel.Tests.UI;
 
@@ -198,14 +201,26 @@ public class InGameAnimationsTests
     [Fact]
     public void CountdownTextsReadAsTheFormatWritesThemAndParseBack()
     {
+        _ = new HeadlessHost();
+        var text = new SceneObject("seconds").Add<Text>();
         for (int i = 0; i <= 3000; i++)
         {
-            float seconds = i * 0.0137f;
+            // Past a minute and a half and past ten minutes too.
+            float seconds = i < 1000 ? i * 0.0137f : i * 0.377f;
             string expected = string.Format(CultureInfo.InvariantCulture, "{0:F1}s", seconds);
             Assert.Equal(expected, CountdownText.Of(seconds));
+            CountdownText.Show(text, seconds);
+            Assert.Equal(expected, text.VisibleText);
+            Assert.Equal(expected, text.Content);
+            Assert.Equal(CountdownText.Parse(expected), CountdownText.Read(text));
         }
         Assert.Equal("34.2s", CountdownText.Of(34.25f)); // an exact half goes to the even tenth
         Assert.Equal(4.5f, CountdownText.Parse("4.5s"));
         Assert.Equal("4.5s", CountdownText.Of(4.5f));
+        text.Content = "7.5s";
+        Assert.Equal(7.5f, CountdownText.Read(text));
+        CountdownText.Show(text, float.NaN);
+        Assert.Equal("NaNs", text.Content);
+        Assert.Equal(0f, CountdownText.Read(null));
     }
 }

@@ -9,7 +9,10 @@ namespace Brannoch.Data;
 /// </summary>
 public static class AbilityDefinitions
 {
-    public static IReadOnlyList<AbilityDefinition> All { get; } =
+    public static IReadOnlyList<AbilityDefinition> All => rows;
+
+    // An array, so the look-ups on every pickup walk it without an enumerator object.
+    static readonly AbilityDefinition[] rows =
     [
         new(AbilityType.Shield, SoundNames.CollectablePickUp, UseSound: SoundNames.ShieldProtectionSound,
             new(TutorialViewNew.Collectables.Shield, Inset: 100f, Harmful: false), c => c.ShieldDuration),
@@ -20,14 +23,14 @@ public static class AbilityDefinitions
     /// <summary>The row of <paramref name="type"/>, or null for a value without one.</summary>
     public static AbilityDefinition? Of(AbilityType type)
     {
-        foreach (var row in All) if (row.Type == type) return row;
+        foreach (var row in rows) if (row.Type == type) return row;
         return null;
     }
 
     /// <summary>The ability the popup's <paramref name="collectable"/> stands for, or null.</summary>
     public static AbilityType? ExplainedBy(TutorialViewNew.Collectables collectable)
     {
-        foreach (var row in All) if (row.Popup.Collectable == collectable) return row.Type;
+        foreach (var row in rows) if (row.Popup.Collectable == collectable) return row.Type;
         return null;
     }
 

@@ -9,7 +9,10 @@ namespace Brannoch.Data;
 /// </summary>
 public static class PowerUpDefinitions
 {
-    public static IReadOnlyList<PowerUpDefinition> All { get; } =
+    public static IReadOnlyList<PowerUpDefinition> All => rows;
+
+    // An array, so the look-ups on every pickup walk it without an enumerator object.
+    static readonly PowerUpDefinition[] rows =
     [
         new(PowerUpType.SpeedUp, SoundNames.SpeedUpPickUp, TimerPanelIndex: 0, c => c.SpeedUpDuration,
             new(TutorialViewNew.Collectables.SpeedUP, Inset: 150f, Harmful: true)),
@@ -26,7 +29,7 @@ public static class PowerUpDefinitions
     /// <summary>The row of <paramref name="type"/>, or null for a value without one.</summary>
     public static PowerUpDefinition? Of(PowerUpType type)
     {
-        foreach (var row in All) if (row.Type == type) return row;
+        foreach (var row in rows) if (row.Type == type) return row;
         return null;
     }
 
@@ -36,7 +39,7 @@ public static class PowerUpDefinitions
     /// <summary>The power-up the popup's <paramref name="collectable"/> stands for, or null.</summary>
     public static PowerUpType? ExplainedBy(TutorialViewNew.Collectables collectable)
     {
-        foreach (var row in All) if (row.Popup.Collectable == collectable) return row.Type;
+        foreach (var row in rows) if (row.Popup.Collectable == collectable) return row.Type;
         return null;
     }
 

@@ -24,6 +24,7 @@ public class Obstacle : Component
     internal Vector3 initialPosition;
     Collider? thisCollider;
     Tween<Vector3>? flight;
+    bool hasFlown; // since the last reset
 
     /// <summary>True from take-off until the crow is back in place.</summary>
     internal bool IsFlying => flight is { IsPlaying: true };
@@ -53,10 +54,11 @@ public class Obstacle : Component
 
     void FlyAway()
     {
-        flight?.Kill();
+        hasFlown = true;
         initialPosition = Owner.Position;
         var destination = new Vector3(initialPosition.X + destinationX, initialPosition.Y + destinationY, initialPosition.Z);
-        flight = Owner.TweenPosition(destination, crowFlightDuration)
+        // Kept and played again: pooled crows are hit again and again.
+        flight = flight?.PlayAgain(destination) ?? Owner.TweenPosition(destination, crowFlightDuration)
             .WithEase(Ease.InOutQuad)
             .OnCompleted(Land);
     }
@@ -70,9 +72,9 @@ public class Obstacle : Component
     /// <summary>Ends a flight early and puts the crow back where it took off.</summary>
     public void ResetPosition()
     {
-        if (flight == null) return;
-        flight.Kill();
-        flight = null;
+        if (!hasFlown) return;
+        hasFlown = false;
+        flight?.Kill();
         Owner.Position = initialPosition;
     }
 }

@@ -162,10 +162,11 @@ public sealed class PlayerDarkLevel : Component
         {
             float stepTime = threshold / steps;
             float stepAmount = (end - start) / steps;
+            var step = TimedWait.Seconds(stepTime);
             for (int i = 0; i < steps; i++)
             {
                 material.SetFloat(LightStrenghtReference, start + stepAmount * (i + 1));
-                yield return TimedWait.Seconds(stepTime);
+                yield return step;
             }
         }
         material.SetFloat(LightStrenghtReference, end);

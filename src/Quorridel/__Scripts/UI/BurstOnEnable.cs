@@ -26,21 +26,27 @@ public sealed class BurstOnEnable : Component
         group = Get<CanvasGroup>();
     }
 
+    // Kept and played again: the object is switched on at every hit or unlock.
+    Tween<Vector3>? swell;
+    Tween<float>? fade, hide;
+
     protected override void OnEnabled()
     {
         Tween.KillByObject(Owner);
         Owner.LocalScale = new Vector3(fromScale);
-        Owner.TweenScale(new Vector3(toScale), duration).WithEase(Ease.OutCubic);
+        swell = swell?.PlayAgain() ?? Owner.TweenScale(new Vector3(toScale), duration).WithEase(Ease.OutCubic);
         if (group != null)
         {
             group.Alpha = 1f;
-            group.TweenAlpha(0f, duration).WithEase(Ease.InQuad);
+            fade = fade?.PlayAgain() ?? group.TweenAlpha(0f, duration).WithEase(Ease.InQuad);
         }
         else if (image != null)
         {
             image.Alpha = 1f;
-            image.TweenAlpha(0f, duration).WithEase(Ease.InQuad);
+            fade = fade?.PlayAgain() ?? image.TweenAlpha(0f, duration).WithEase(Ease.InQuad);
         }
-        if (hideWhenDone) Tween.Value(Owner, 0f, 1f, duration).OnCompleted(() => Owner.SetIsActive(false));
+        if (hideWhenDone) hide = hide?.PlayAgain() ?? Tween.Value(Owner, 0f, 1f, duration).OnCompleted(Hide);
     }
+
+    void Hide() => Owner.SetIsActive(false);
 }

@@ -28,6 +28,9 @@ public sealed partial class InGameAnimations
     readonly Dictionary<RectTransform, float> pausedTimers = new();
     // Slide-outs in flight, so a panel picked again on its way out comes back instead of vanishing.
     readonly Dictionary<RectTransform, Tween> slidingOut = new();
+    // Each panel's slide out and move to its slot, made once and played again.
+    readonly Dictionary<RectTransform, Tween<float>> slides = new();
+    readonly Dictionary<RectTransform, Tween<float>> moves = new();
     readonly List<RectTransform> scratch = new();
 
     public float ActivePowerUpRemainingTime => activePowerUpRemainingTime;
@@ -66,10 +69,10 @@ public sealed partial class InGameAnimations
         if (panel.Owner.IsActive)
         {
             if (text == null) return;
-            float remaining = CountdownText.Parse(text.Content);
+            float remaining = CountdownText.Read(text);
             activePowerUpRemainingTime = remaining;
             float total = remaining + duration;
-            text.Content = CountdownText.Of(total);
+            CountdownText.Show(text, total);
             if (slidingOut.Remove(panel, out var slide))
             {
                 slide.Kill();
@@ -86,7 +89,7 @@ public sealed partial class InGameAnimations
             Log.Error("Timer panel at index " + powerUpIndex.ToString(CultureInfo.InvariantCulture) + " has no text component.");
             return;
         }
-        text.Content = CountdownText.Of(duration);
+        CountdownText.Show(text, duration);
         panel.Owner.SetIsActive(true);
         StartCountdown(panel, text, duration);
         currentTimerIndex++;
@@ -112,7 +115,7 @@ public sealed partial class InGameAnimations
             await AsyncWait.Milliseconds(100);
             if (source.IsCancellationRequested) return;
             remaining = MathF.Max(remaining - 0.1f, 0f);
-            if (text != null) text.Content = CountdownText.Of(remaining);
+            if (text != null) CountdownText.Show(text, remaining);
         }
         // A finished countdown is no longer the panel's: pauses leave it alone from here on.
         if (activeCountdowns.TryGetValue(panel, out var current) && current == source) activeCountdowns.Remove(panel);
@@ -122,16 +125,19 @@ public sealed partial class InGameAnimations
     void DeactivatePanel(RectTransform panel)
     {
         float offY = offScreenPositionTransform?.LocalPosition.Y ?? panel.Owner.LocalPosition.Y;
-        var slide = panel.Owner.TweenLocalPositionY(offY, timerPanelMoveDuration).WithEase(Ease.InCubic);
+        if (slides.TryGetValue(panel, out var slide)) slide.PlayAgain(offY);
+        else slides[panel] = slide = FirstSlide(panel, offY);
         slidingOut[panel] = slide;
-        slide.OnCompleted(() =>
+    }
+
+    Tween<float> FirstSlide(RectTransform panel, float offY) =>
+        panel.Owner.TweenLocalPositionY(offY, timerPanelMoveDuration).WithEase(Ease.InCubic).OnCompleted(() =>
         {
-            if (!slidingOut.TryGetValue(panel, out var current) || current != slide) return;
-            slidingOut.Remove(panel);
+            // Not sliding any more: the panel was picked again on its way out.
+            if (!slidingOut.Remove(panel)) return;
             panel.Owner.SetIsActive(false);
             Rearrange().Forget();
         });
-    }
 
     async AsyncSequence Rearrange()
     {
@@ -150,7 +156,8 @@ public sealed partial class InGameAnimations
                 var target = timerPositions[slot].LocalPosition;
                 if (Vector3.DistanceSquared(o.LocalPosition, target) >= 1e-10f)
                 {
-                    var move = o.TweenLocalPositionY(target.Y, timerPanelMoveDuration).WithEase(Ease.InOutQuad);
+                    if (moves.TryGetValue(panel, out var move)) move.PlayAgain(target.Y);
+                    else moves[panel] = move = o.TweenLocalPositionY(target.Y, timerPanelMoveDuration).WithEase(Ease.InOutQuad);
                     await move.UntilStopped();
                 }
             }
@@ -167,9 +174,9 @@ public sealed partial class InGameAnimations
         {
             source.Cancel();
             var text = TimerText(panel);
-            float shown = CountdownText.Parse(text?.Content);
+            float shown = CountdownText.Read(text);
             pausedTimers[panel] = shown;
-            if (text != null) text.Content = CountdownText.Of(shown);
+            if (text != null) CountdownText.Show(text, shown);
         }
         isPaused = true;
     }
@@ -213,6 +220,6 @@ public sealed partial class InGameAnimations
     /// <summary>The seconds the light's panel shows.</summary>
     public float GetLightEnduranceTime() =>
         timerPanels.Length > LightEndurancePanelIndex && timerPanels[LightEndurancePanelIndex] is { } panel
-            ? CountdownText.Parse(TimerText(panel)?.Content)
+            ? CountdownText.Read(TimerText(panel))
             : 0f;
 }

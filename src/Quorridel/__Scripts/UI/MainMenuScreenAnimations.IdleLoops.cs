@@ -62,6 +62,13 @@ public sealed partial class MainMenuScreenAnimations
 
     TimedSequence? shopLoop, settingsLoop, leaderboardLoop, starsLoop, exitLoop, quizLoop;
 
+    // The loops keep their tweens and waits and play them again each round: an idle menu makes nothing new.
+    readonly Dictionary<Image, PoppingImage> pops = new();
+    TurningGear? bigGearTurn, smallGearTurn;
+    Tween<float>? shopHopUp, shopHopDown, arrowOut, arrowBack, gobletMove, throneFade, shakeOut, shakeBack, shakeHome;
+    Tween<Vector3>? gobletScale;
+    Tween<float>?[] starMoves = [], starFades = [];
+
     void StartIdleLoops()
     {
         Restart(ref shopLoop, ShopLoop());
@@ -73,22 +80,24 @@ public sealed partial class MainMenuScreenAnimations
 
     IEnumerator ShopLoop()
     {
+        var interval = TimedWait.Seconds(shopAnimationInterval);
+        var betweenCoins = TimedWait.Seconds(delayBetweenCoins);
         while (areAnimationsRunning)
         {
-            yield return TimedWait.Seconds(shopAnimationInterval);
+            yield return interval;
             if (shopImage != null)
             {
                 var shop = shopImage;
                 float y = shop.AnchoredPosition.Y;
                 for (int hop = 0; hop < 5; hop++)
                 {
-                    yield return Finished(shop.TweenAnchoredPositionY(y + 5f, 0.1f).WithEase(Ease.OutQuad));
-                    yield return Finished(shop.TweenAnchoredPositionY(y, 0.1f).WithEase(Ease.InQuad));
+                    yield return shopHopUp = shopHopUp?.PlayAgain(y + 5f) ?? shop.TweenAnchoredPositionY(y + 5f, 0.1f).WithEase(Ease.OutQuad);
+                    yield return shopHopDown = shopHopDown?.PlayAgain(y) ?? shop.TweenAnchoredPositionY(y, 0.1f).WithEase(Ease.InQuad);
                 }
             }
             for (int i = 0; i < coinImages.Count; i++)
             {
-                yield return TimedWait.Seconds(delayBetweenCoins);
+                yield return betweenCoins;
                 if (coinImages.Count == 0) break;
                 PopAndFly(coinImages[coinIndex], coinsParent, startCoinSize, endCoinSize);
                 coinIndex = (coinIndex + 1) % coinImages.Count;
@@ -99,27 +108,12 @@ public sealed partial class MainMenuScreenAnimations
     /// <summary>A coin or question mark swells, then shrinks back while it flies off and is put back hidden.</summary>
     void PopAndFly(Image image, SceneObject? home, int startSize, int endSize)
     {
-        var rect = image.RectTransform;
-        if (rect == null) return;
-        var o = image.Owner;
-        rect.TweenSize(new Vector2(endSize, endSize), 0.2f).WithEase(Ease.InOutBack).OnCompleted(() =>
+        if (!pops.TryGetValue(image, out var pop))
         {
-            rect.TweenSize(new Vector2(startSize, startSize), 0.2f);
-            // It fades in and out of sight rather than popping.
-            image.Alpha = 0f;
-            o.SetIsActive(true);
-            image.TweenAlpha(1f, 0.1f);
-            image.TweenAlpha(0f, 0.2f).WithDelay(0.3f);
-            var to = new Vector2(World.Random.Range(100f, 200f), World.Random.Range(100f, 200f));
-            rect.TweenAnchoredPosition(to, 0.5f).OnCompleted(() =>
-            {
-                if (home != null && o.Parent != home) o.SetParent(home, keepWorldPosition: false);
-                o.LocalScale = Vector3.One;
-                o.LocalPosition = Vector3.Zero;
-                o.SetIsActive(false);
-                image.Alpha = 1f;
-            });
-        });
+            if (image.RectTransform is not { } rect) return;
+            pops[image] = pop = new PoppingImage(image, rect, home);
+        }
+        pop.Pop(startSize, endSize);
     }
 
     static TimedSequenceWait Finished(Tween tween) => TimedWait.While(() => tween.IsPlaying);
@@ -132,77 +126,91 @@ public sealed partial class MainMenuScreenAnimations
 
     IEnumerator SettingsLoop()
     {
+        var interval = TimedWait.Seconds(settingsAnimationInterval);
+        var turning = TimedWait.Seconds(MathF.Max(TurningGear.SecondsFor(rotationSpeed1), TurningGear.SecondsFor(rotationSpeed2)));
         while (areAnimationsRunning)
         {
-            yield return TimedWait.Seconds(settingsAnimationInterval);
-            Turn(bigGear, bigGearPlace, rotationSpeed1);
-            Turn(smallGear, smallGearPlace, rotationSpeed2);
-            float longest = MathF.Max(TurnSeconds(rotationSpeed1), TurnSeconds(rotationSpeed2));
-            yield return TimedWait.Seconds(longest);
+            yield return interval;
+            Turn(bigGear, ref bigGearTurn, bigGearPlace, rotationSpeed1);
+            Turn(smallGear, ref smallGearTurn, smallGearPlace, rotationSpeed2);
+            yield return turning;
         }
     }
 
-    static float TurnSeconds(float speed) => speed == 0f ? 0f : 1f / MathF.Abs(speed);
-
-    void Turn(RectTransform? gear, Vector2 place, float speed)
+    static void Turn(RectTransform? gear, ref TurningGear? turning, Vector2 place, float speed)
     {
-        if (gear == null || speed == 0f) return;
-        var o = gear.Owner;
-        float start = o.LocalEulerAngles.Z;
-        float turn = speed < 0f ? -360f : 360f;
-        // A full turn: the value runs over the whole angle, not the short way round.
-        Tween.Value(o, 0f, 1f, TurnSeconds(speed)).WithEase(Ease.Spring).OnUpdated(p =>
-        {
-            o.LocalEulerAngles = o.LocalEulerAngles with { Z = start + turn * p };
-            gear.AnchoredPosition = place;
-        });
+        if (gear == null) return;
+        (turning ??= new TurningGear(gear)).Turn(place, speed);
     }
 
     IEnumerator LeaderboardLoop()
     {
+        var interval = TimedWait.Seconds(gobletAnimationInterval);
         while (areAnimationsRunning)
         {
-            yield return TimedWait.Seconds(gobletAnimationInterval);
+            yield return interval;
             if (goblet != null)
             {
-                goblet.TweenLocalPositionY(gobletRestY - gobletMoveDistance, gobletScaleDuration);
-                goblet.TweenScale(startGobletScale, gobletScaleDuration).WithEase(Ease.OutElastic);
-                throne?.TweenAlpha(0f, gobletScaleDuration);
+                MoveGoblet(goblet, gobletRestY - gobletMoveDistance, startGobletScale, 0f);
                 ShakeGoblet(goblet);
             }
-            yield return TimedWait.Seconds(gobletAnimationInterval);
-            if (goblet != null)
-            {
-                goblet.TweenLocalPositionY(gobletRestY, gobletScaleDuration);
-                goblet.TweenScale(endGobletScale, gobletScaleDuration).WithEase(Ease.OutElastic);
-                throne?.TweenAlpha(1f, gobletScaleDuration);
-            }
+            yield return interval;
+            if (goblet != null) MoveGoblet(goblet, gobletRestY, endGobletScale, 1f);
         }
     }
 
-    void ShakeGoblet(SceneObject cup) =>
+    void MoveGoblet(SceneObject cup, float y, float scale, float throneAlpha)
+    {
+        var size = new Vector3(scale);
+        gobletMove = gobletMove?.PlayAgain(y) ?? cup.TweenLocalPositionY(y, gobletScaleDuration);
+        gobletScale = gobletScale?.PlayAgain(size) ?? cup.TweenScale(size, gobletScaleDuration).WithEase(Ease.OutElastic);
+        if (throne != null) throneFade = throneFade?.PlayAgain(throneAlpha) ?? throne.TweenAlpha(throneAlpha, gobletScaleDuration);
+    }
+
+    void ShakeGoblet(SceneObject cup)
+    {
+        if (shakeOut != null) shakeOut.PlayAgain(-rotationAngle);
+        else shakeOut = FirstShake(cup);
+    }
+
+    // Made once: its callbacks hold on to the cup.
+    Tween<float> FirstShake(SceneObject cup) =>
         cup.TweenRotationZ(-rotationAngle, gobletShakeDuration).WithEase(Ease.InOutQuad).OnCompleted(() =>
-            cup.TweenRotationZ(rotationAngle, gobletShakeDuration).WithEase(Ease.InOutQuad).OnCompleted(() =>
-                cup.TweenRotationZ(0f, gobletShakeDuration).WithEase(Ease.InOutQuad)));
+            shakeBack = shakeBack?.PlayAgain(rotationAngle) ?? cup.TweenRotationZ(rotationAngle, gobletShakeDuration).WithEase(Ease.InOutQuad).OnCompleted(() =>
+                shakeHome = shakeHome?.PlayAgain() ?? cup.TweenRotationZ(0f, gobletShakeDuration).WithEase(Ease.InOutQuad)));
 
     IEnumerator StarsLoop()
     {
-        var places = new Dictionary<Image, float>();
-        foreach (var star in stars) if (star != null) places[star] = star.Owner.LocalPosition.Y;
+        var places = new List<(Image Star, float Y)>();
+        foreach (var star in stars) if (star != null && !places.Exists(p => p.Star == star)) places.Add((star, star.Owner.LocalPosition.Y));
+        if (starMoves.Length != places.Count)
+        {
+            foreach (var t in starMoves) t?.Kill();
+            foreach (var t in starFades) t?.Kill();
+            starMoves = new Tween<float>?[places.Count];
+            starFades = new Tween<float>?[places.Count];
+        }
+        var interval = TimedWait.Seconds(starsAnimationInterval);
         while (areAnimationsRunning)
         {
-            foreach (var (star, y) in places)
-            {
-                star.Owner.TweenLocalPositionY(y - starsFallingDistance, starsFallingDuration).WithEase(Ease.InOutQuad);
-                star.TweenAlpha(1f, starsFallingDuration).WithEase(Ease.InOutQuad);
-            }
-            yield return TimedWait.Seconds(starsAnimationInterval);
-            foreach (var (star, y) in places)
-            {
-                star.Owner.TweenLocalPositionY(y, starsFallingDuration).WithEase(Ease.InOutQuad);
-                star.TweenAlpha(0f, starsFallingDuration).WithEase(Ease.InOutQuad);
-            }
-            yield return TimedWait.Seconds(starsAnimationInterval);
+            MoveStars(places, -starsFallingDistance, 1f);
+            yield return interval;
+            MoveStars(places, 0f, 0f);
+            yield return interval;
+        }
+    }
+
+    void MoveStars(List<(Image Star, float Y)> places, float drop, float alpha)
+    {
+        for (int i = 0; i < places.Count; i++)
+        {
+            var (star, y) = places[i];
+            ref var move = ref starMoves[i];
+            ref var fade = ref starFades[i];
+            if (move?.Target != star.Owner) move = null;
+            if (fade?.Target != star) fade = null;
+            move = move?.PlayAgain(y + drop) ?? star.Owner.TweenLocalPositionY(y + drop, starsFallingDuration).WithEase(Ease.InOutQuad);
+            fade = fade?.PlayAgain(alpha) ?? star.TweenAlpha(alpha, starsFallingDuration).WithEase(Ease.InOutQuad);
         }
     }
 
@@ -210,22 +218,25 @@ public sealed partial class MainMenuScreenAnimations
     {
         if (exitArrow == null) yield break;
         float x = exitArrow.LocalPosition.X;
+        var interval = TimedWait.Seconds(exitAnimationInterval);
         while (areAnimationsRunning)
         {
-            yield return Finished(exitArrow.TweenLocalPositionX(x + arrowMoveDistance, arrowAnimationDuration).WithEase(Ease.InOutQuad));
-            yield return Finished(exitArrow.TweenLocalPositionX(x, arrowAnimationDuration).WithEase(Ease.InOutQuad));
-            yield return TimedWait.Seconds(exitAnimationInterval);
+            yield return arrowOut = arrowOut?.PlayAgain(x + arrowMoveDistance) ?? exitArrow.TweenLocalPositionX(x + arrowMoveDistance, arrowAnimationDuration).WithEase(Ease.InOutQuad);
+            yield return arrowBack = arrowBack?.PlayAgain(x) ?? exitArrow.TweenLocalPositionX(x, arrowAnimationDuration).WithEase(Ease.InOutQuad);
+            yield return interval;
         }
     }
 
     IEnumerator QuizLoop()
     {
+        var interval = TimedWait.Seconds(quizAnimationInterval);
+        var betweenQuestions = TimedWait.Seconds(delayBetweenQuestions);
         while (areAnimationsRunning)
         {
-            yield return TimedWait.Seconds(quizAnimationInterval);
+            yield return interval;
             for (int i = 0; i < questionImages.Count; i++)
             {
-                yield return TimedWait.Seconds(delayBetweenQuestions);
+                yield return betweenQuestions;
                 if (questionImages.Count == 0) break;
                 PopAndFly(questionImages[questionIndex], questionParent, startQuestionSize, endQuestionSize);
                 questionIndex = (questionIndex + 1) % questionImages.Count;

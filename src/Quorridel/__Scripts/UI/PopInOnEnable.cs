@@ -9,11 +9,13 @@ public sealed class PopInOnEnable : Component
 {
     internal float fromScale = 0.5f;
     internal float duration = 0.3f;
+    // Kept and played again: the object is switched on at every pickup.
+    Tween<Vector3>? grow;
 
     protected override void OnEnabled()
     {
         Tween.KillByTarget(Owner);
         Owner.LocalScale = new Vector3(fromScale);
-        Owner.TweenScale(Vector3.One, duration).WithEase(Ease.OutBack);
+        grow = grow?.PlayAgain() ?? Owner.TweenScale(Vector3.One, duration).WithEase(Ease.OutBack);
     }
 }

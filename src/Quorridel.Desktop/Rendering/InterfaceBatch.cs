@@ -1,0 +1,211 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Quorridel.Desktop.Rendering;
+
+/// <summary>
+/// The interface's quads, held back until the clip changes or the canvases end, then sent to Raylib's batch grouped by
+/// texture. Every change of texture is a draw call, and a software rasteriser pays ~30 µs for each; drawn in order, the
+/// interface alternated between font atlases, sprite pages and solid panels with every element. An element moves
+/// ahead of earlier ones only past elements it does not touch on screen, so the picture is the same as drawing them in
+/// order. Solid shapes are drawn from the white texel of whichever atlas their group is on (<see cref="WhiteTexels"/>).
+/// Buffers are reused: no allocation once warm.
+/// </summary>
+public sealed class InterfaceBatch : IDisposable
+{
+    /// <summary>The texture of an element that is all one colour: any texture with a white texel will do.</summary>
+    public const uint Solid = uint.MaxValue;
+
+    struct Vertex
+    {
+        public Vector2 Position, Uv;
+        public Color Color;
+    }
+
+    struct Element
+    {
+        public uint Texture;
+        public int First, Count, Next;
+        public float MinX, MinY, MaxX, MaxY;
+    }
+
+    struct Group
+    {
+        public uint Texture; // Solid while only solid elements are in it
+        public int Head, Tail;
+    }
+
+    readonly WhiteTexels whites;
+    readonly DirectBatch direct = new();
+    Vertex[] vertices = new Vertex[4096];
+    int vertexCount;
+    Element[] elements = new Element[256];
+    int elementCount;
+    Group[] groups = new Group[64];
+    int groupCount;
+    bool open;
+
+    public InterfaceBatch(WhiteTexels whites) => this.whites = whites;
+
+    /// <summary>Starts an element on <paramref name="texture"/> (or <see cref="Solid"/>); follow with quads, then <see cref="End"/>.</summary>
+    public void Begin(uint texture)
+    {
+        if (open) End();
+        if (elementCount == elements.Length) Array.Resize(ref elements, elements.Length * 2);
+        elements[elementCount] = new Element
+        {
+            Texture = texture, First = vertexCount, Next = -1,
+            MinX = float.MaxValue, MinY = float.MaxValue, MaxX = float.MinValue, MaxY = float.MinValue,
+        };
+        open = true;
+    }
+
+    /// <summary>A quad a, b, c, d (triangles a-b-c and a-c-d); texture coordinates are ignored for solid elements.</summary>
+    public void Quad(Vector2 a, Vector2 uvA, Color colorA, Vector2 b, Vector2 uvB, Color colorB,
+        Vector2 c, Vector2 uvC, Color colorC, Vector2 d, Vector2 uvD, Color colorD)
+    {
+        if (vertexCount + 4 > vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
+        ref var e = ref elements[elementCount];
+        Put(ref e, a, uvA, colorA);
+        Put(ref e, b, uvB, colorB);
+        Put(ref e, c, uvC, colorC);
+        Put(ref e, d, uvD, colorD);
+    }
+
+    /// <summary>A triangle, sent as a quad with its last corner twice.</summary>
+    public void Triangle(Vector2 a, Vector2 uvA, Color colorA, Vector2 b, Vector2 uvB, Color colorB,
+        Vector2 c, Vector2 uvC, Color colorC) => Quad(a, uvA, colorA, b, uvB, colorB, c, uvC, colorC, c, uvC, colorC);
+
+    void Put(ref Element e, Vector2 p, Vector2 uv, Color color)
+    {
+        vertices[vertexCount++] = new Vertex { Position = p, Uv = uv, Color = color };
+        if (p.X < e.MinX) e.MinX = p.X;
+        if (p.X > e.MaxX) e.MaxX = p.X;
+        if (p.Y < e.MinY) e.MinY = p.Y;
+        if (p.Y > e.MaxY) e.MaxY = p.Y;
+    }
+
+    public void End()
+    {
+        if (!open) return;
+        open = false;
+        ref var e = ref elements[elementCount];
+        e.Count = vertexCount - e.First;
+        if (e.Count == 0) return;
+        Place(elementCount++);
+    }
+
+    /// <summary>
+    /// Puts the element in the first group on its texture after the last group it touches, or else in a new group
+    /// right after that one: every group behind it holds only elements it does not touch.
+    /// </summary>
+    void Place(int index)
+    {
+        ref var e = ref elements[index];
+        int last = -1;
+        for (int g = groupCount - 1; g >= 0 && last < 0; g--)
+        {
+            for (int i = groups[g].Head; i >= 0; i = elements[i].Next)
+            {
+                if (!Touch(e, elements[i])) continue;
+                last = g;
+                break;
+            }
+        }
+        for (int g = Math.Max(last, 0); g < groupCount; g++)
+        {
+            if (!Joins(ref groups[g].Texture, e.Texture)) continue;
+            elements[groups[g].Tail].Next = index;
+            groups[g].Tail = index;
+            return;
+        }
+        if (groupCount == groups.Length) Array.Resize(ref groups, groups.Length * 2);
+        int at = last + 1;
+        Array.Copy(groups, at, groups, at + 1, groupCount - at);
+        groups[at] = new Group { Texture = e.Texture, Head = index, Tail = index };
+        groupCount++;
+    }
+
+    bool Joins(ref uint group, uint texture)
+    {
+        if (group == texture) return true;
+        if (texture == Solid) return group == Primitives.WhiteTexture || whites.Has(group);
+        if (group == Solid && whites.Has(texture))
+        {
+            group = texture;
+            return true;
+        }
+        return false;
+    }
+
+    // A pixel's margin: rasterised pixels stay within the vertices' bounds rounded outwards.
+    static bool Touch(in Element a, in Element b) =>
+        a.MinX < b.MaxX + 1f && b.MinX < a.MaxX + 1f && a.MinY < b.MaxY + 1f && b.MinY < a.MaxY + 1f;
+
+    /// <summary>Sends what is held, one run per group.</summary>
+    public void Flush()
+    {
+        End();
+        if (groupCount == 0) return;
+        DecideSolidGroups();
+        direct.Begin();
+        for (int g = 0; g < groupCount; g++)
+        {
+            uint texture = groups[g].Texture;
+            whites.TryGet(texture, out var white);
+            for (int i = groups[g].Head; i >= 0; i = elements[i].Next)
+            {
+                ref var e = ref elements[i];
+                bool solid = e.Texture == Solid;
+                for (int v = e.First, end = e.First + e.Count; v < end; v += 4)
+                {
+                    direct.Reserve(1, texture);
+                    for (int k = v; k < v + 4; k++)
+                    {
+                        ref var vertex = ref vertices[k];
+                        direct.Vertex(vertex.Position, solid ? white : vertex.Uv, vertex.Color);
+                    }
+                }
+            }
+        }
+        direct.End();
+        Clear();
+    }
+
+    public void Dispose() => direct.Dispose();
+
+    /// <summary>Forgets what is held without drawing it.</summary>
+    public void Clear()
+    {
+        open = false;
+        vertexCount = 0;
+        elementCount = 0;
+        groupCount = 0;
+    }
+
+    /// <summary>The order a flush would send the elements in (numbered from 0 as they were ended) with their textures; for checking.</summary>
+    internal List<(int Element, uint Texture)> Order()
+    {
+        End();
+        DecideSolidGroups();
+        var order = new List<(int, uint)>();
+        for (int g = 0; g < groupCount; g++)
+            for (int i = groups[g].Head; i >= 0; i = elements[i].Next) order.Add((i, groups[g].Texture));
+        return order;
+    }
+
+    void DecideSolidGroups()
+    {
+        for (int g = 0; g < groupCount; g++)
+            if (groups[g].Texture == Solid) groups[g].Texture = SolidTexture(g);
+    }
+
+    /// <summary>A group of solid shapes takes the texture of a group beside it when it can: Raylib then makes one draw of both.</summary>
+    uint SolidTexture(int g)
+    {
+        // The one before is already decided; the one after, if still solid, will take this one's.
+        if (g > 0 && whites.Has(groups[g - 1].Texture)) return groups[g - 1].Texture;
+        if (g + 1 < groupCount && whites.Has(groups[g + 1].Texture)) return groups[g + 1].Texture;
+        return Primitives.WhiteTexture;
+    }
+}
