@@ -21,6 +21,7 @@ public sealed class WorldPainter : IDisposable
     readonly List<Drawable> overlays = new();
     readonly EngineTexture softDot = SoftDot(64);
     readonly SpriteCovers covers = new();
+    readonly GradientTextures gradients = new();
     readonly StripPainter strips = new();
     float[] trailWidths = new float[64];
     Raylib_cs.Color[] trailColors = new Raylib_cs.Color[64];
@@ -84,6 +85,12 @@ public sealed class WorldPainter : IDisposable
         float scale = SmoothFilter.Scale(Vector2.Distance(c[0], c[1]), Vector2.Distance(c[0], c[3]), r.Width, r.Height);
         uint tex = textures.Get(sprite.Texture, scale).Id;
         float tw = sprite.Texture.Width, th = sprite.Texture.Height;
+        if (color.A == 255 && !SmoothFilter.WantsMipmaps(scale) && gradients.Get(sprite) is { } column)
+        {
+            Primitives.SetOpaque(true);
+            Primitives.Quad(column.Id, c[0], c[1], c[2], c[3], new(0, 1), new(1, 1), new(1, 0), new(0, 0), color);
+            return;
+        }
         var cover = SmoothFilter.WantsMipmaps(scale) ? null : covers.Get(sprite); // mipmaps reach past a piece's edge
         if (cover == null)
         {
@@ -236,7 +243,11 @@ public sealed class WorldPainter : IDisposable
         return t;
     }
 
-    public void Dispose() => darkOverlay.Dispose();
+    public void Dispose()
+    {
+        darkOverlay.Dispose();
+        gradients.Dispose();
+    }
 
     /// <summary>The colour the main camera clears to.</summary>
     public static EngineColor Background(World world) =>
