@@ -3,20 +3,21 @@ using Raylib_cs;
 
 namespace Quorridel.Desktop.Rendering;
 
-/// <summary>Each gradient sprite's <see cref="GradientColumn"/> as a texture of its own, sampled by the nearest texel; made the first time the sprite is drawn.</summary>
+/// <summary>Gradient sprites' columns (see <see cref="SpriteCovers"/>) as textures of their own, sampled by the nearest texel.</summary>
 public sealed class GradientTextures : IDisposable
 {
-    readonly Dictionary<Sprite, (Texture2D? Texture, int Version)> known = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Sprite, (byte[] Column, Texture2D Texture)> uploaded = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>The column texture, or null when the sprite is not a smooth opaque gradient.</summary>
-    public Texture2D? Get(Sprite sprite)
+    /// <summary>The texture of <paramref name="column"/>, uploaded the first time and again when the sprite's column changes.</summary>
+    public Texture2D For(Sprite sprite, byte[] column)
     {
-        int version = sprite.Texture.Version;
-        if (known.TryGetValue(sprite, out var k) && k.Version == version) return k.Texture;
-        if (k.Texture is { } old) Raylib.UnloadTexture(old);
-        var column = sprite.Texture.Smooth ? GradientColumn.Measure(sprite.Texture.Pixels, sprite.Texture.Width, sprite.Region) : null;
-        Texture2D? texture = column == null ? null : Upload(column);
-        known[sprite] = (texture, version);
+        if (uploaded.TryGetValue(sprite, out var u))
+        {
+            if (ReferenceEquals(u.Column, column)) return u.Texture;
+            Raylib.UnloadTexture(u.Texture);
+        }
+        var texture = Upload(column);
+        uploaded[sprite] = (column, texture);
         return texture;
     }
 
@@ -34,8 +35,7 @@ public sealed class GradientTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var (texture, _) in known.Values)
-            if (texture is { } t) Raylib.UnloadTexture(t);
-        known.Clear();
+        foreach (var (_, texture) in uploaded.Values) Raylib.UnloadTexture(texture);
+        uploaded.Clear();
     }
 }

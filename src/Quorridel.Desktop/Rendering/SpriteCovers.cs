@@ -3,8 +3,9 @@ using Quorridel.Engine.Rendering;
 namespace Quorridel.Desktop.Rendering;
 
 /// <summary>
-/// Each sprite's <see cref="SpriteCover"/>, measured the first time it is drawn (again when its texture changes),
-/// or null where drawing the whole quad is as cheap: small sprites, and those that show something almost everywhere.
+/// How each sprite is cheapest to fill, measured the first time it is drawn (again when its texture changes): a smooth
+/// opaque top-to-bottom blend as its <see cref="GradientColumn"/>; otherwise its <see cref="SpriteCover"/>, or neither
+/// where drawing the whole quad is as cheap: small sprites, and those that show something almost everywhere.
 /// </summary>
 public sealed class SpriteCovers
 {
@@ -13,16 +14,22 @@ public sealed class SpriteCovers
     const float OpaqueShare = 0.6f;
     const float WorthIt = 0.85f;
 
-    readonly Dictionary<Sprite, (SpriteCover? Cover, int Version)> covers = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Sprite, (SpriteCover? Cover, byte[]? Column, int Version)> known = new(ReferenceEqualityComparer.Instance);
 
-    public SpriteCover? Get(Sprite sprite)
+    public (SpriteCover? Cover, byte[]? Column) Get(Sprite sprite)
     {
         int version = sprite.Texture.Version;
-        if (covers.TryGetValue(sprite, out var known) && known.Version == version) return known.Cover;
-        var cover = SpriteCover.Measure(sprite.Texture.Pixels, sprite.Texture.Width, sprite.Region);
-        var chosen = Pays(cover, sprite.Region) ? cover : null;
-        covers[sprite] = (chosen, version);
-        return chosen;
+        if (known.TryGetValue(sprite, out var k) && k.Version == version) return (k.Cover, k.Column);
+        var texture = sprite.Texture;
+        var column = texture.Smooth ? GradientColumn.Measure(texture.Pixels, texture.Width, sprite.Region) : null;
+        SpriteCover? chosen = null;
+        if (column == null)
+        {
+            var cover = SpriteCover.Measure(texture.Pixels, texture.Width, sprite.Region);
+            if (Pays(cover, sprite.Region)) chosen = cover;
+        }
+        known[sprite] = (chosen, column, version);
+        return (chosen, column);
     }
 
     /// <summary>True when drawing the pieces costs clearly less than drawing the whole region blended.</summary>

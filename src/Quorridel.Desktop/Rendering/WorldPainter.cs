@@ -83,15 +83,15 @@ public sealed class WorldPainter : IDisposable
         }
         var r = sprite.Region;
         float scale = SmoothFilter.Scale(Vector2.Distance(c[0], c[1]), Vector2.Distance(c[0], c[3]), r.Width, r.Height);
-        uint tex = textures.Get(sprite.Texture, scale).Id;
-        float tw = sprite.Texture.Width, th = sprite.Texture.Height;
-        if (color.A == 255 && !SmoothFilter.WantsMipmaps(scale) && gradients.Get(sprite) is { } column)
+        var (cover, column) = SmoothFilter.WantsMipmaps(scale) ? default : covers.Get(sprite); // mipmaps reach past a piece's edge
+        if (column != null && color.A == 255)
         {
             Primitives.SetOpaque(true);
-            Primitives.Quad(column.Id, c[0], c[1], c[2], c[3], new(0, 1), new(1, 1), new(1, 0), new(0, 0), color);
+            Primitives.Quad(gradients.For(sprite, column).Id, c[0], c[1], c[2], c[3], new(0, 1), new(1, 1), new(1, 0), new(0, 0), color);
             return;
         }
-        var cover = SmoothFilter.WantsMipmaps(scale) ? null : covers.Get(sprite); // mipmaps reach past a piece's edge
+        uint tex = textures.Get(sprite.Texture, scale).Id;
+        float tw = sprite.Texture.Width, th = sprite.Texture.Height;
         if (cover == null)
         {
             Primitives.SetOpaque(false);
