@@ -55,13 +55,12 @@ public sealed class FrameRenderer : IDisposable
         {
             // Drawn before the screen's own matrices are set: the picture has its own.
             var (tw, th) = WorldTarget.SizeFor(view.Width, view.Height, renderScale);
-            worldTarget.Begin(tw, th, background);
+            worldTarget.Begin(tw, th);
             Rlgl.DisableBackfaceCulling();
-            world.Paint(w, view.Scaled(renderScale, tw, th));
+            world.Paint(w, view.Scaled(renderScale, tw, th), background);
             Rlgl.DrawRenderBatchActive();
             worldTarget.End();
         }
-        else Raylib.ClearBackground(background);
         // Drawing is in framebuffer pixels; Raylib's own coordinates are window points, which differ on scaled screens.
         var dpi = window.DpiScale;
         bool scaled = dpi.X != 1f || dpi.Y != 1f;
@@ -72,7 +71,7 @@ public sealed class FrameRenderer : IDisposable
         }
         Rlgl.DisableBackfaceCulling();
         if (small) worldTarget.Draw(renderScale);
-        else world.Paint(w, view);
+        else world.Paint(w, view, background);
         Letterbox(view);
         canvases.Paint(w, window.PixelHeight);
         Rlgl.DrawRenderBatchActive();

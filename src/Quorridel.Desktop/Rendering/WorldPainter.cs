@@ -32,16 +32,26 @@ public sealed class WorldPainter : IDisposable
         this.fill = fill;
     }
 
-    public void Paint(World world, in ScreenView view)
+    /// <summary>
+    /// Draws the world over a framebuffer cleared to <paramref name="background"/>. The clear is left out when the
+    /// first thing drawn hides the whole framebuffer anyway (a sky): on a software rasteriser it costs a screen of fill.
+    /// </summary>
+    public void Paint(World world, in ScreenView view, Raylib_cs.Color background)
     {
         var registry = world.Rendering;
         registry.SortForDrawing();
         overlays.Clear();
         var drawables = registry.Drawables;
+        bool cleared = false;
         for (int i = 0; i < drawables.Count; i++)
         {
             var d = drawables[i];
             if (!d.ShouldDraw) continue;
+            if (!cleared)
+            {
+                cleared = true;
+                if (!HidesScreen(d, view)) ColourClear.Clear(background);
+            }
             if (DarkOverlayMaterial.Is(d.Material)) { overlays.Add(d); continue; }
             switch (d)
             {
@@ -51,9 +61,26 @@ public sealed class WorldPainter : IDisposable
                 case BandRenderer b: Primitives.SetOpaque(false); Band(b, view); break;
             }
         }
+        if (!cleared) ColourClear.Clear(background);
         Primitives.SetOpaque(false);
         for (int i = 0; i < overlays.Count; i++) Overlay(overlays[i], view);
         overlays.Clear();
+    }
+
+    /// <summary>True for an opaque sprite drawn from a gradient column, or a solid one, that covers the framebuffer.</summary>
+    bool HidesScreen(Drawable d, in ScreenView view)
+    {
+        if (d is not SpriteRenderer s || DarkOverlayMaterial.Is(d.Material) || Primitives.ToRaylib(s.DrawColor).A != 255) return false;
+        var size = s.DrawSize;
+        if (size.X == 0f || size.Y == 0f) return false;
+        Span<Vector2> c = stackalloc Vector2[4];
+        s.GetCornersInWorld(c);
+        for (int i = 0; i < 4; i++) c[i] = view.ToScreen(c[i]);
+        if (!ScreenCover.Covers(c, view.Width, view.Height)) return false;
+        if (s.Sprite is not { } sprite) return true;
+        var r = sprite.Region;
+        float scale = SmoothFilter.Scale(Vector2.Distance(c[0], c[1]), Vector2.Distance(c[0], c[3]), r.Width, r.Height);
+        return !SmoothFilter.WantsMipmaps(scale) && covers.Get(sprite).Column != null;
     }
 
     void Sprite(SpriteRenderer s, in ScreenView view)

@@ -22,8 +22,8 @@ public sealed class WorldTarget : IDisposable
     public static (int Width, int Height) SizeFor(int width, int height, float scale) =>
         (Math.Max(1, (int)MathF.Ceiling(width * scale)), Math.Max(1, (int)MathF.Ceiling(height * scale)));
 
-    /// <summary>Starts drawing into a picture of the given size, cleared to <paramref name="clear"/>.</summary>
-    public void Begin(int width, int height, Raylib_cs.Color clear)
+    /// <summary>Starts drawing into a picture of the given size; the world's painter clears it.</summary>
+    public void Begin(int width, int height)
     {
         if (!loaded || target.Texture.Width != width || target.Texture.Height != height)
         {
@@ -32,7 +32,6 @@ public sealed class WorldTarget : IDisposable
             loaded = true;
         }
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(clear);
     }
 
     static RenderTexture2D ColourOnly(int width, int height)
