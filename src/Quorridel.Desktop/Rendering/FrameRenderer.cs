@@ -8,7 +8,8 @@ namespace Quorridel.Desktop.Rendering;
 public sealed class FrameRenderer : IDisposable
 {
     readonly TextureCache textures = new();
-    readonly FillShader fill = new();
+    readonly FillShader fill = FillShader.Textured();
+    readonly FillShader flat = FillShader.Flat();
     readonly WorldPainter world;
     readonly CanvasPainter canvases;
     readonly FontSet fonts;
@@ -23,7 +24,7 @@ public sealed class FrameRenderer : IDisposable
     public FrameRenderer(string? fontPath, float? renderScale = null)
     {
         fixedScale = renderScale is float f ? WorldTarget.Clamp(f) : null;
-        world = new WorldPainter(textures, fill);
+        world = new WorldPainter(textures, fill, flat);
         fonts = new FontSet(fontPath);
         canvases = new CanvasPainter(textures, fonts);
         Metrics = new FontSetMetrics(fonts);
@@ -105,5 +106,6 @@ public sealed class FrameRenderer : IDisposable
         fonts.Dispose();
         textures.Dispose();
         fill.Dispose();
+        flat.Dispose();
     }
 }

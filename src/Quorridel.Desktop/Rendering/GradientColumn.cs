@@ -3,9 +3,9 @@ using Quorridel.Engine.Rendering;
 namespace Quorridel.Desktop.Rendering;
 
 /// <summary>
-/// A sprite that is an opaque, smooth top-to-bottom blend (a sky) as one column of texels. Sampled by the nearest
-/// texel it gives what bilinear sampling of the sprite gives, to within a level, and a software rasteriser fills
-/// nearest sampling about a quarter faster: the sky covers the whole screen every frame.
+/// A sprite that is an opaque, smooth top-to-bottom blend (a sky) as one column of texels: every row one colour,
+/// no step between rows bigger than <see cref="SmoothStep"/>. The renderer draws such a sprite from its column's
+/// <see cref="GradientBands"/> instead of sampling it: the sky covers the whole screen every frame.
 /// </summary>
 public static class GradientColumn
 {

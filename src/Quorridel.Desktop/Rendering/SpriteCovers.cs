@@ -4,7 +4,7 @@ namespace Quorridel.Desktop.Rendering;
 
 /// <summary>
 /// How each sprite is cheapest to fill, measured the first time it is drawn (again when its texture changes): a smooth
-/// opaque top-to-bottom blend as its <see cref="GradientColumn"/>; otherwise its <see cref="SpriteCover"/>, or neither
+/// opaque top-to-bottom blend as the <see cref="GradientBands"/> of its column; otherwise its <see cref="SpriteCover"/>, or neither
 /// where drawing the whole quad is as cheap: small sprites, and those that show something almost everywhere.
 /// </summary>
 public sealed class SpriteCovers
@@ -14,22 +14,23 @@ public sealed class SpriteCovers
     const float OpaqueShare = 0.6f;
     const float WorthIt = 0.85f;
 
-    readonly Dictionary<Sprite, (SpriteCover? Cover, byte[]? Column, int Version)> known = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Sprite, (SpriteCover? Cover, GradientStop[]? Bands, int Version)> known = new(ReferenceEqualityComparer.Instance);
 
-    public (SpriteCover? Cover, byte[]? Column) Get(Sprite sprite)
+    public (SpriteCover? Cover, GradientStop[]? Bands) Get(Sprite sprite)
     {
         int version = sprite.Texture.Version;
-        if (known.TryGetValue(sprite, out var k) && k.Version == version) return (k.Cover, k.Column);
+        if (known.TryGetValue(sprite, out var k) && k.Version == version) return (k.Cover, k.Bands);
         var texture = sprite.Texture;
         var column = texture.Smooth ? GradientColumn.Measure(texture.Pixels, texture.Width, sprite.Region) : null;
+        var bands = column == null ? null : GradientBands.Fit(column);
         SpriteCover? chosen = null;
-        if (column == null)
+        if (bands == null)
         {
             var cover = SpriteCover.Measure(texture.Pixels, texture.Width, sprite.Region);
             if (Pays(cover, sprite.Region)) chosen = cover;
         }
-        known[sprite] = (chosen, column, version);
-        return (chosen, column);
+        known[sprite] = (chosen, bands, version);
+        return (chosen, bands);
     }
 
     /// <summary>True when drawing the pieces costs clearly less than drawing the whole region blended.</summary>

@@ -17,19 +17,20 @@ public sealed class WorldPainter : IDisposable
 {
     readonly TextureCache textures;
     readonly FillShader fill;
+    readonly FillShader flat;
     readonly DarkOverlayShader darkOverlay = new();
     readonly List<Drawable> overlays = new();
     readonly EngineTexture softDot = SoftDot(64);
     readonly SpriteCovers covers = new();
-    readonly GradientTextures gradients = new();
     readonly StripPainter strips = new();
     float[] trailWidths = new float[64];
     Raylib_cs.Color[] trailColors = new Raylib_cs.Color[64];
 
-    public WorldPainter(TextureCache textures, FillShader fill)
+    public WorldPainter(TextureCache textures, FillShader fill, FillShader flat)
     {
         this.textures = textures;
         this.fill = fill;
+        this.flat = flat;
     }
 
     /// <summary>
@@ -67,7 +68,7 @@ public sealed class WorldPainter : IDisposable
         overlays.Clear();
     }
 
-    /// <summary>True for an opaque sprite drawn from a gradient column, or a solid one, that covers the framebuffer.</summary>
+    /// <summary>True for an opaque gradient or solid sprite that covers the framebuffer.</summary>
     bool HidesScreen(Drawable d, in ScreenView view)
     {
         if (d is not SpriteRenderer s || DarkOverlayMaterial.Is(d.Material) || Primitives.ToRaylib(s.DrawColor).A != 255) return false;
@@ -80,7 +81,7 @@ public sealed class WorldPainter : IDisposable
         if (s.Sprite is not { } sprite) return true;
         var r = sprite.Region;
         float scale = SmoothFilter.Scale(Vector2.Distance(c[0], c[1]), Vector2.Distance(c[0], c[3]), r.Width, r.Height);
-        return !SmoothFilter.WantsMipmaps(scale) && covers.Get(sprite).Column != null;
+        return !SmoothFilter.WantsMipmaps(scale) && covers.Get(sprite).Bands != null;
     }
 
     void Sprite(SpriteRenderer s, in ScreenView view)
@@ -110,11 +111,11 @@ public sealed class WorldPainter : IDisposable
         }
         var r = sprite.Region;
         float scale = SmoothFilter.Scale(Vector2.Distance(c[0], c[1]), Vector2.Distance(c[0], c[3]), r.Width, r.Height);
-        var (cover, column) = SmoothFilter.WantsMipmaps(scale) ? default : covers.Get(sprite); // mipmaps reach past a piece's edge
-        if (column != null && color.A == 255)
+        var (cover, bands) = SmoothFilter.WantsMipmaps(scale) ? default : covers.Get(sprite); // mipmaps reach past a piece's edge
+        if (bands != null && color.A == 255)
         {
             Primitives.SetOpaque(true);
-            Primitives.Quad(gradients.For(sprite, column).Id, c[0], c[1], c[2], c[3], new(0, 1), new(1, 1), new(1, 0), new(0, 0), color);
+            Bands(bands, c, color);
             return;
         }
         uint tex = textures.Get(sprite.Texture, scale).Id;
@@ -140,6 +141,30 @@ public sealed class WorldPainter : IDisposable
             }
         }
     }
+
+    /// <summary>A gradient sprite as bands of vertex colour, tinted by <paramref name="tint"/>, with the flat shader.</summary>
+    void Bands(GradientStop[] stops, ReadOnlySpan<Vector2> c, Raylib_cs.Color tint)
+    {
+        // Corners c[0..3] are the picture's bottom left, bottom right, top right, top left; the stops run from the top.
+        flat.Use();
+        Primitives.BeginTriangles(Primitives.WhiteTexture, stops.Length - 1);
+        var uv = new Vector2(0.5f);
+        for (int i = 1; i < stops.Length; i++)
+        {
+            var (above, below) = (stops[i - 1], stops[i]);
+            if (below.T <= above.T) continue;
+            var top = Tinted(above.Color, tint);
+            var bottom = Tinted(below.Color, tint);
+            Primitives.TrianglePair(
+                Vector2.Lerp(c[3], c[0], above.T), uv, top, Vector2.Lerp(c[2], c[1], above.T), uv, top,
+                Vector2.Lerp(c[2], c[1], below.T), uv, bottom, Vector2.Lerp(c[3], c[0], below.T), uv, bottom);
+        }
+        Primitives.EndTriangles();
+        fill.Use();
+    }
+
+    static Raylib_cs.Color Tinted(Raylib_cs.Color c, Raylib_cs.Color tint) => new(
+        (byte)((c.R * tint.R + 127) / 255), (byte)((c.G * tint.G + 127) / 255), (byte)((c.B * tint.B + 127) / 255), (byte)255);
 
     /// <summary>Part of a sprite's quad: corners placed by the piece's share of the picture, so neighbouring pieces meet exactly.</summary>
     static void Piece(uint tex, ReadOnlySpan<Vector2> c, RectInt r, float tw, float th, in CoverPiece p, Raylib_cs.Color color)
@@ -273,7 +298,6 @@ public sealed class WorldPainter : IDisposable
     public void Dispose()
     {
         darkOverlay.Dispose();
-        gradients.Dispose();
     }
 
     /// <summary>The colour the main camera clears to.</summary>
