@@ -3,20 +3,33 @@ namespace Quorridel.Desktop.Rendering;
 /// <summary>
 /// Chooses the world's render scale from how frames keep their time: it steps down while frames miss it (never
 /// below one half), and after a while of frames on time it tries a step up again, waiting twice as long before
-/// the next try whenever a try fails. A machine that keeps its time never leaves full resolution.
+/// the next try whenever a try fails. A machine that keeps its time never leaves full resolution. A step down
+/// that does not make frames clearly faster is taken back, and no lower scale is tried for a while (twice as long
+/// each time): where the cost is not in the world's pixels, a blurrier world buys nothing.
 /// </summary>
 public sealed class RenderScaleGovernor
 {
     public const float Step = 0.125f;
     /// <summary>Frames looked at together; a frame is late when it takes a quarter longer than it should.</summary>
     public const int Window = 30;
+    /// <summary>How much faster, on average over the windows after it, frames must get for a step down to be kept.</summary>
+    public const double SmallestGain = 0.1;
+    /// <summary>Windows after a step down that are judged together (one alone moves too much with the scene).</summary>
+    public const int JudgedWindows = 2;
     const double Late = 1.25;
     const double FirstTryAfter = 3.0, LongestWait = 48.0;
 
     int frames, late;
+    double windowSeconds;
     double onTimeFor;
     double waitBeforeTry = FirstTryAfter;
     bool tryingUp;
+    // The average frame before the last step down, while the windows after it are still being judged.
+    double? beforeStepDown;
+    double afterStepDown;
+    int judged;
+    float lowestAllowed = WorldTarget.SmallestScale;
+    double refuseLowerFor, refusalWait = FirstTryAfter;
 
     public float Scale { get; private set; } = 1f;
 
@@ -25,18 +38,48 @@ public sealed class RenderScaleGovernor
     {
         if (target <= 0) return Scale;
         frames++;
+        windowSeconds += seconds;
         if (seconds > target * Late) late++;
         if (frames < Window) return Scale;
 
         bool missing = late * 2 > frames; // most of the window was late
+        double average = windowSeconds / frames;
         frames = 0;
         late = 0;
+        windowSeconds = 0;
+        CountDownRefusal(Window * target);
+
+        bool judging = false;
+        if (beforeStepDown is double before)
+        {
+            afterStepDown += average;
+            judging = ++judged < JudgedWindows;
+            if (!judging)
+            {
+                beforeStepDown = null;
+                if (afterStepDown / judged > before * (1 - SmallestGain))
+                {
+                    Scale = Math.Min(1f, Scale + Step);
+                    lowestAllowed = Scale;
+                    refuseLowerFor = refusalWait;
+                    refusalWait = Math.Min(refusalWait * 2, LongestWait);
+                    return Scale;
+                }
+            }
+        }
         if (missing)
         {
             if (tryingUp) waitBeforeTry = Math.Min(waitBeforeTry * 2, LongestWait);
             tryingUp = false;
             onTimeFor = 0;
-            Scale = Math.Max(WorldTarget.SmallestScale, Scale - Step);
+            float lower = Math.Max(WorldTarget.SmallestScale, Scale - Step);
+            if (!judging && lower < Scale && lower >= lowestAllowed)
+            {
+                Scale = lower;
+                beforeStepDown = average;
+                afterStepDown = 0;
+                judged = 0;
+            }
             return Scale;
         }
         tryingUp = false;
@@ -46,8 +89,16 @@ public sealed class RenderScaleGovernor
         {
             onTimeFor = 0;
             tryingUp = true;
+            beforeStepDown = null;
             Scale = Math.Min(1f, Scale + Step);
         }
         return Scale;
+    }
+
+    void CountDownRefusal(double seconds)
+    {
+        if (refuseLowerFor <= 0) return;
+        refuseLowerFor -= seconds;
+        if (refuseLowerFor <= 0) lowestAllowed = WorldTarget.SmallestScale;
     }
 }

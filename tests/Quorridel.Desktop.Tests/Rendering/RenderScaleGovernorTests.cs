@@ -23,15 +23,47 @@ public class RenderScaleGovernorTests
         Assert.Equal(1f, g.Scale);
     }
 
+    /// <summary>Plays one window of frames whose time follows the world's pixels: <paramref name="atFull"/> at full scale.</summary>
+    static float PlayWindow(RenderScaleGovernor g, double atFull)
+    {
+        double frameTime = atFull * g.Scale * g.Scale;
+        for (int i = 0; i < RenderScaleGovernor.Window; i++) g.Next(frameTime, Target);
+        return g.Scale;
+    }
+
     [Fact]
     public void SlowFramesStepTheScaleDownButNeverBelowOneHalf()
     {
         var g = new RenderScaleGovernor();
         for (int w = 1; w <= 6; w++)
         {
-            for (int i = 0; i < RenderScaleGovernor.Window; i++) g.Next(Target * 2, Target);
-            Assert.Equal(Math.Max(0.5f, 1f - RenderScaleGovernor.Step * w), g.Scale, 4);
+            Assert.Equal(Math.Max(0.5f, 1f - RenderScaleGovernor.Step * w), PlayWindow(g, Target * 6), 4);
+            for (int k = 1; k < RenderScaleGovernor.JudgedWindows; k++) PlayWindow(g, Target * 6); // while the step is judged
         }
+    }
+
+    [Fact]
+    public void ItStopsSteppingDownOnceFramesKeepTheirTime()
+    {
+        var g = new RenderScaleGovernor();
+        // 3x too slow at full scale: at 0.625 a frame takes 1.17 of its time, which is not late.
+        for (int w = 0; w < 20; w++) PlayWindow(g, Target * 3);
+        Assert.Equal(0.625f, g.Scale);
+    }
+
+    [Fact]
+    public void AStepDownThatDoesNotMakeFramesFasterIsTakenBackAndNotTriedAgainForAWhile()
+    {
+        var g = new RenderScaleGovernor();
+        // Late whatever the scale: the cost is not in the world's pixels.
+        Assert.Equal(0.875f, Play(g, 0.5, Target * 2));
+        Assert.Equal(0.875f, Play(g, 0.5, Target * 2));  // judged over two windows
+        Assert.Equal(1f, Play(g, 0.5, Target * 2));      // no faster: back to full
+        Assert.Equal(1f, Play(g, 2.5, Target * 2));      // and it does not try lower for 3 s
+        Assert.Equal(0.875f, Play(g, 0.5, Target * 2));  // then tries once more
+        Assert.Equal(1f, Play(g, 1.0, Target * 2));
+        Assert.Equal(1f, Play(g, 5.5, Target * 2));      // and waits twice as long before the next try
+        Assert.Equal(0.875f, Play(g, 0.5, Target * 2));
     }
 
     [Fact]
