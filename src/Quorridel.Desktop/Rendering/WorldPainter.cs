@@ -22,6 +22,7 @@ public sealed class WorldPainter : IDisposable
     readonly List<Drawable> overlays = new();
     readonly EngineTexture softDot = SoftDot(64);
     readonly SpriteCovers covers = new();
+    readonly SoftProfiles softProfiles = new();
     readonly StripPainter strips = new();
     float[] trailWidths = new float[64];
     Raylib_cs.Color[] trailColors = new Raylib_cs.Color[64];
@@ -260,7 +261,9 @@ public sealed class WorldPainter : IDisposable
         if (!view.MayShow(min - new Vector2(half), max + new Vector2(half))) return;
         var r = sprite.Region;
         float tw = sprite.Texture.Width, th = sprite.Texture.Height;
-        uint tex = textures.Get(sprite.Texture, 2f * half / Math.Max(r.Height, 1)).Id;
+        // A soft profile squeezed across a thin band is as smooth bilinear as from mipmaps, at half the fill.
+        float across = softProfiles.IsSoft(sprite) ? 1f : 2f * half / Math.Max(r.Height, 1);
+        uint tex = textures.Get(sprite.Texture, across).Id;
         // The picture's middle column, its top row on the band's upper side when the line runs left to right.
         strips.Band(half, tex, (r.X + r.Width * 0.5f) / tw, (r.Y + r.Height) / th, r.Y / th, color);
     }
