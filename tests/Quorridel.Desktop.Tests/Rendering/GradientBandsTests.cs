@@ -1,4 +1,3 @@
-using Brannoch.Content.Art;
 using Quorridel.Desktop.Rendering;
 
 namespace Quorridel.Desktop.Tests.Rendering;
@@ -18,7 +17,7 @@ public class GradientBandsTests
 
     static float Lerp(byte a, byte b, float f) => a + (b - a) * f;
 
-    static void AssertEveryRowWithinALevel(byte[] column, GradientStop[] stops)
+    internal static void AssertEveryRowWithinALevel(byte[] column, GradientStop[] stops)
     {
         int rows = column.Length / 4;
         Assert.Equal(0f, stops[0].T);
@@ -73,21 +72,5 @@ public class GradientBandsTests
     {
         var column = Column(rows, r => (10 + r * 50, 20, 30));
         AssertEveryRowWithinALevel(column, GradientBands.Fit(column));
-    }
-
-    [Theory]
-    [InlineData(ArtNames.SkyGradient1)]
-    [InlineData(ArtNames.SkyGradient2)]
-    [InlineData(ArtNames.SkyGradient3)]
-    [InlineData(ArtNames.SkyGradient4)]
-    public void EverySkyIsAFewBands(string name)
-    {
-        var sprite = new[] { ArtGroup.Run, ArtGroup.Menu, ArtGroup.Ui }
-            .Select(g => ArtCatalog.Atlas(g).Sprites.GetValueOrDefault(name))
-            .First(s => s != null)!;
-        var column = GradientColumn.Measure(sprite.Texture.Pixels, sprite.Texture.Width, sprite.Region)!;
-        var stops = GradientBands.Fit(column);
-        AssertEveryRowWithinALevel(column, stops);
-        Assert.True(stops.Length <= 8, $"{stops.Length} stops");
     }
 }

@@ -3,7 +3,7 @@ using Quorridel.Desktop.Rendering;
 
 namespace Quorridel.Desktop.Tests.Rendering;
 
-/// <summary>The game's skies are the smooth blends the renderer draws from a column of texels (the cheap way to fill the whole screen).</summary>
+/// <summary>The game's skies are the smooth blends the renderer draws as a few bands of colour (the cheap way to fill the whole screen).</summary>
 public class SkyGradientTests
 {
     [Theory]
@@ -11,12 +11,16 @@ public class SkyGradientTests
     [InlineData(ArtNames.SkyGradient2)]
     [InlineData(ArtNames.SkyGradient3)]
     [InlineData(ArtNames.SkyGradient4)]
-    public void EverySkyIsASmoothBlend(string name)
+    public void EverySkyIsASmoothBlendOfAFewBands(string name)
     {
         var sprite = new[] { ArtGroup.Run, ArtGroup.Menu, ArtGroup.Ui }
             .Select(g => ArtCatalog.Atlas(g).Sprites.GetValueOrDefault(name))
             .FirstOrDefault(s => s != null);
         Assert.NotNull(sprite);
-        Assert.NotNull(GradientColumn.Measure(sprite.Texture.Pixels, sprite.Texture.Width, sprite.Region));
+        var column = GradientColumn.Measure(sprite.Texture.Pixels, sprite.Texture.Width, sprite.Region);
+        Assert.NotNull(column);
+        var stops = GradientBands.Fit(column);
+        GradientBandsTests.AssertEveryRowWithinALevel(column, stops);
+        Assert.True(stops.Length <= 8, $"{stops.Length} stops");
     }
 }
