@@ -4,8 +4,9 @@ namespace Quorridel.Desktop.Rendering;
 
 /// <summary>
 /// How each sprite is cheapest to fill, measured the first time it is drawn (again when its texture changes): a smooth
-/// opaque top-to-bottom blend as the <see cref="GradientBands"/> of its column; otherwise its <see cref="SpriteCover"/>, or neither
-/// where drawing the whole quad is as cheap: small sprites, and those that show something almost everywhere.
+/// opaque top-to-bottom blend as the <see cref="GradientBands"/> of its column; otherwise its <see cref="SpriteCover"/> (by cells, or
+/// for a sparse sprite by shapes where that costs less), or neither where drawing the whole quad is as cheap: small sprites, and
+/// those that show something almost everywhere.
 /// </summary>
 public sealed class SpriteCovers
 {
@@ -27,6 +28,12 @@ public sealed class SpriteCovers
         if (bands == null)
         {
             var cover = SpriteCover.Measure(texture.Pixels, texture.Width, sprite.Region);
+            // Scattered shapes (a star field) fit tighter in boxes of their own; a dense picture is not worth the search.
+            if (cover.CoveredTexels * 2 < (long)sprite.Region.Width * sprite.Region.Height)
+            {
+                var shapes = SpriteCover.MeasureShapes(texture.Pixels, texture.Width, sprite.Region);
+                if (Cost(shapes) < Cost(cover)) cover = shapes;
+            }
             if (Pays(cover, sprite.Region)) chosen = cover;
         }
         known[sprite] = (chosen, bands, version);
@@ -34,10 +41,9 @@ public sealed class SpriteCovers
     }
 
     /// <summary>True when drawing the pieces costs clearly less than drawing the whole region blended.</summary>
-    public static bool Pays(SpriteCover cover, RectInt region)
-    {
-        float whole = (float)region.Width * region.Height;
-        float pieces = (cover.CoveredTexels - cover.OpaqueTexels) + cover.OpaqueTexels * OpaqueShare + cover.Pieces.Length * PieceCost;
-        return pieces < whole * WorthIt;
-    }
+    public static bool Pays(SpriteCover cover, RectInt region) => Cost(cover) < (float)region.Width * region.Height * WorthIt;
+
+    /// <summary>What drawing the pieces costs, in blended texels of fill.</summary>
+    public static float Cost(SpriteCover cover) =>
+        (cover.CoveredTexels - cover.OpaqueTexels) + cover.OpaqueTexels * OpaqueShare + cover.Pieces.Length * PieceCost;
 }

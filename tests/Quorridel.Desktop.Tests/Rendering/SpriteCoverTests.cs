@@ -101,6 +101,38 @@ public class SpriteCoverTests
         Assert.True(cover.OpaqueTexels >= minOpaque, $"only {cover.OpaqueTexels} opaque texels");
     }
 
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void BoxesAroundShapesDrawEveryVisibleTexelOnceToo(string picture, int seed, int maxPieces, int minOpaque)
+    {
+        _ = maxPieces;
+        var px = Texture(Picture(picture, seed));
+        var shapes = SpriteCover.MeasureShapes(px, TextureWidth, Region);
+        AssertFaithful(px, shapes);
+        if (picture == "solid") Assert.Equal(minOpaque, shapes.OpaqueTexels);
+    }
+
+    [Fact]
+    public void ScatteredStarsFitTighterInBoxesOfTheirOwnThanInCells()
+    {
+        var px = Texture(Picture("stars", 1));
+        var cells = SpriteCover.Measure(px, TextureWidth, Region);
+        var shapes = SpriteCover.MeasureShapes(px, TextureWidth, Region);
+        Assert.True(shapes.Pieces.Length <= 12, $"{shapes.Pieces.Length} boxes for 12 stars");
+        Assert.True(shapes.CoveredTexels * 3 < cells.CoveredTexels * 2, $"{shapes.CoveredTexels} texels in boxes against {cells.CoveredTexels} in cells");
+        Assert.True(SpriteCovers.Cost(shapes) < SpriteCovers.Cost(cells));
+    }
+
+    [Fact]
+    public void ShapesWhoseBoxesWouldOverlapShareOneBox()
+    {
+        // Dots with one clear texel between share the texel their boxes reach over: one box. Boxes that only touch stay two.
+        var px = Texture((x, y) => (x == 10 && y == 10) || (x == 12 && y == 10) || (x == 60 && y == 40) || (x == 63 && y == 40) ? (byte)200 : (byte)0);
+        var shapes = SpriteCover.MeasureShapes(px, TextureWidth, Region);
+        AssertFaithful(px, shapes);
+        Assert.Equal([new CoverPiece(9, 9, 5, 3, false), new CoverPiece(59, 39, 3, 3, false), new CoverPiece(62, 39, 3, 3, false)], shapes.Pieces);
+    }
+
     [Fact]
     public void ASparseSpriteIsDrawnInPiecesAndAFullSmallOneWhole()
     {
