@@ -41,7 +41,7 @@ public sealed class SpriteCover
         var kinds = new Kind[cols * rows];
         for (int cy = 0; cy < rows; cy++)
         for (int cx = 0; cx < cols; cx++)
-            kinds[cy * cols + cx] = Classify(rgba, textureWidth, region, cx * cell - 1, cy * cell - 1, cell + 2);
+            kinds[cy * cols + cx] = Classify(rgba, textureWidth, region, cx * cell - 1, cy * cell - 1, cell + 2, cell + 2);
 
         // Runs along each row of cells, then runs that repeat in the next row grow downwards.
         var pieces = new List<CoverPiece>();
@@ -149,9 +149,6 @@ public sealed class SpriteCover
         int x = x0 * cell, y = row0 * cell;
         return new CoverPiece(x, y, Math.Min(x1 * cell, w) - x, Math.Min(row1 * cell, h) - y, opaque);
     }
-
-    static Kind Classify(byte[] rgba, int textureWidth, RectInt region, int left, int top, int size) =>
-        Classify(rgba, textureWidth, region, left, top, size, size);
 
     static Kind Classify(byte[] rgba, int textureWidth, RectInt region, int left, int top, int width, int height)
     {

@@ -36,7 +36,7 @@ public sealed class WorldPainter : IDisposable
 
     /// <summary>
     /// Draws the world over a framebuffer cleared to <paramref name="background"/>. The clear is left out when the
-    /// first thing drawn hides the whole framebuffer anyway (a sky): on a software rasteriser it costs a screen of fill.
+    /// first thing drawn hides the whole framebuffer anyway (a sky): a software rasteriser still pays for it.
     /// </summary>
     public void Paint(World world, in ScreenView view, Raylib_cs.Color background)
     {
@@ -76,13 +76,24 @@ public sealed class WorldPainter : IDisposable
         var size = s.DrawSize;
         if (size.X == 0f || size.Y == 0f) return false;
         Span<Vector2> c = stackalloc Vector2[4];
+        ScreenCorners(s, view, c);
+        if (!ScreenCover.Covers(c, view.Width, view.Height)) return false;
+        return s.Sprite is not { } sprite || Measured(sprite, c, out _).Bands != null;
+    }
+
+    /// <summary>The sprite's corners in framebuffer pixels: bottom left, bottom right, top right, top left of the picture.</summary>
+    static void ScreenCorners(SpriteRenderer s, in ScreenView view, Span<Vector2> c)
+    {
         s.GetCornersInWorld(c);
         for (int i = 0; i < 4; i++) c[i] = view.ToScreen(c[i]);
-        if (!ScreenCover.Covers(c, view.Width, view.Height)) return false;
-        if (s.Sprite is not { } sprite) return true;
+    }
+
+    /// <summary>How the sprite is filled when drawn on these corners, and at what scale of its texels; neither where it samples mipmaps.</summary>
+    (SpriteCover? Cover, GradientStop[]? Bands) Measured(Sprite sprite, ReadOnlySpan<Vector2> c, out float scale)
+    {
         var r = sprite.Region;
-        float scale = SmoothFilter.Scale(Vector2.Distance(c[0], c[1]), Vector2.Distance(c[0], c[3]), r.Width, r.Height);
-        return !SmoothFilter.WantsMipmaps(scale) && covers.Get(sprite).Bands != null;
+        scale = SmoothFilter.Scale(Vector2.Distance(c[0], c[1]), Vector2.Distance(c[0], c[3]), r.Width, r.Height);
+        return SmoothFilter.WantsMipmaps(scale) ? default : covers.Get(sprite); // mipmaps reach past a piece's edge
     }
 
     void Sprite(SpriteRenderer s, in ScreenView view)
@@ -90,15 +101,9 @@ public sealed class WorldPainter : IDisposable
         var size = s.DrawSize;
         if (size.X == 0f || size.Y == 0f) return;
         Span<Vector2> c = stackalloc Vector2[4];
-        s.GetCornersInWorld(c);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (int i = 0; i < 4; i++)
-        {
-            c[i] = view.ToScreen(c[i]);
-            min = Vector2.Min(min, c[i]);
-            max = Vector2.Max(max, c[i]);
-        }
+        ScreenCorners(s, view, c);
+        var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
+        var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
         if (!view.MayShow(min, max)) return;
         var color = Primitives.ToRaylib(s.DrawColor);
         if (color.A == 0) return;
@@ -111,8 +116,7 @@ public sealed class WorldPainter : IDisposable
             return;
         }
         var r = sprite.Region;
-        float scale = SmoothFilter.Scale(Vector2.Distance(c[0], c[1]), Vector2.Distance(c[0], c[3]), r.Width, r.Height);
-        var (cover, bands) = SmoothFilter.WantsMipmaps(scale) ? default : covers.Get(sprite); // mipmaps reach past a piece's edge
+        var (cover, bands) = Measured(sprite, c, out float scale);
         if (bands != null && color.A == 255)
         {
             Primitives.SetOpaque(true);
@@ -298,10 +302,7 @@ public sealed class WorldPainter : IDisposable
         return t;
     }
 
-    public void Dispose()
-    {
-        darkOverlay.Dispose();
-    }
+    public void Dispose() => darkOverlay.Dispose();
 
     /// <summary>The colour the main camera clears to.</summary>
     public static EngineColor Background(World world) =>
