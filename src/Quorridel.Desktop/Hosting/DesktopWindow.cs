@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Quorridel.Desktop.Options;
 using Quorridel.Engine;
@@ -14,6 +15,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Frames run as fast as they can: a fixed-step run, or an uncapped one.</summary>
     readonly bool unpaced;
     readonly MonitorRefreshRate refreshRate = new();
+    readonly FramePacer pacer = new();
     int appliedVSync = -2;
     int appliedFrameRate = -2;
 
@@ -36,6 +38,7 @@ public sealed class DesktopWindow : IDisposable
         var size = options.WindowSize;
         Raylib.InitWindow(size.Width, size.Height, "Quorridel");
         if (!Raylib.IsWindowReady()) return null;
+        Raylib.SetTargetFPS(0); // the window keeps the pace itself, on a timeline
         Raylib.SetWindowMinSize(WindowSize.Minimum.Width, WindowSize.Minimum.Height);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's pause key
         var window = new DesktopWindow(unpaced: !paced);
@@ -78,7 +81,7 @@ public sealed class DesktopWindow : IDisposable
     {
         if (unpaced)
         {
-            if (appliedFrameRate != 0) Raylib.SetTargetFPS(0);
+            if (appliedFrameRate != 0) pacer.SetRate(0);
             appliedFrameRate = 0;
             return;
         }
@@ -91,9 +94,16 @@ public sealed class DesktopWindow : IDisposable
         int fps = clock.TargetFrameRate > 0 ? clock.TargetFrameRate : RefreshRate();
         if (fps != appliedFrameRate)
         {
-            Raylib.SetTargetFPS(fps);
+            pacer.SetRate(fps);
             appliedFrameRate = fps;
         }
+    }
+
+    /// <summary>Waits out what is left of the frame's time (see <see cref="FramePacer"/>); call after the swap.</summary>
+    public void EndFrame()
+    {
+        double wait = pacer.Next(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
+        if (wait > 0) Raylib.WaitTime(wait);
     }
 
     public void Dispose() => Raylib.CloseWindow();

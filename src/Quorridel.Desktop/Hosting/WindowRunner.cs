@@ -86,6 +86,7 @@ public static class WindowRunner
                 double frameMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
                 report.Record(workMs, frameMs);
                 renderer.FrameTook(frameMs / 1000, window.TargetFrameSeconds);
+                window.EndFrame();
                 frames++;
                 if (frames == 1) firstFrameDone = watch.Elapsed.TotalSeconds;
                 if (frames == measureFrom) report.Start();
