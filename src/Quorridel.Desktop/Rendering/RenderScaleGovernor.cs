@@ -4,8 +4,9 @@ namespace Quorridel.Desktop.Rendering;
 /// Chooses the world's render scale from how frames keep their time: it steps down while frames miss it (never
 /// below one half), and after a while of frames on time it tries a step up again, waiting twice as long before
 /// the next try whenever a try fails. A machine that keeps its time never leaves full resolution. A step down
-/// that does not make frames clearly faster is taken back, and no lower scale is tried for a while (twice as long
-/// each time): where the cost is not in the world's pixels, a blurrier world buys nothing.
+/// that does not make frames clearly faster than the faster of the two windows before it is taken back, and no
+/// lower scale is tried for a while (twice as long each time): where the cost is not in the world's pixels, a
+/// blurrier world buys nothing.
 /// </summary>
 public sealed class RenderScaleGovernor
 {
@@ -26,6 +27,11 @@ public sealed class RenderScaleGovernor
     bool tryingUp;
     // The average frame before the last step down, while the windows after it are still being judged.
     double? beforeStepDown;
+    // The window before the current one and its scale: a step down is judged against the faster of the two windows
+    // drawn at the scale it leaves, so one slow window (a busy moment on the machine) cannot make frames that are no
+    // faster look like a gain.
+    double? previousWindow;
+    float previousScale;
     double afterStepDown;
     int judged;
     float lowestAllowed = WorldTarget.SmallestScale;
@@ -44,6 +50,9 @@ public sealed class RenderScaleGovernor
 
         bool missing = late * 2 > frames; // most of the window was late
         double average = windowSeconds / frames;
+        double? lastWindow = previousScale == Scale ? previousWindow : null;
+        previousWindow = average;
+        previousScale = Scale;
         frames = 0;
         late = 0;
         windowSeconds = 0;
@@ -76,7 +85,7 @@ public sealed class RenderScaleGovernor
             if (!judging && lower < Scale && lower >= lowestAllowed)
             {
                 Scale = lower;
-                beforeStepDown = average;
+                beforeStepDown = Math.Min(average, lastWindow ?? average);
                 afterStepDown = 0;
                 judged = 0;
             }

@@ -67,6 +67,18 @@ public class RenderScaleGovernorTests
     }
 
     [Fact]
+    public void OneSlowWindowBeforeAStepDownDoesNotPassForAGain()
+    {
+        // Frames a little slow but not late, whatever the scale; then one busy window on the machine makes them late.
+        var g = new RenderScaleGovernor();
+        Assert.Equal(1f, Play(g, 5, Target * 1.2));
+        Assert.Equal(0.875f, Play(g, 0.5, Target * 1.6)); // late: one step down
+        // No faster than before the busy window (only faster than the busy window itself): taken back.
+        Assert.Equal(0.875f, Play(g, 0.5, Target * 1.3));
+        Assert.Equal(1f, Play(g, 0.5, Target * 1.3));
+    }
+
+    [Fact]
     public void WhenFramesKeepTheirTimeAgainItTriesHigherAndWaitsLongerAfterAFailedTry()
     {
         var g = new RenderScaleGovernor();
