@@ -13,7 +13,7 @@ public sealed class RenderScaleGovernor
     public const float Step = 0.125f;
     /// <summary>Frames looked at together; a frame is late when it takes a quarter longer than it should.</summary>
     public const int Window = 30;
-    /// <summary>How much faster, on average over the windows after it, frames must get for a step down to be kept.</summary>
+    /// <summary>How much faster, over the windows after it, frames must get for a step down to be kept (each window counts its middle frame).</summary>
     public const double SmallestGain = 0.1;
     /// <summary>Windows after a step down that are judged together (one alone moves too much with the scene).</summary>
     public const int JudgedWindows = 2;
@@ -21,7 +21,7 @@ public sealed class RenderScaleGovernor
     const double FirstTryAfter = 3.0, LongestWait = 48.0;
 
     int frames, late;
-    double windowSeconds;
+    readonly double[] windowFrames = new double[Window];
     double onTimeFor;
     double waitBeforeTry = FirstTryAfter;
     bool tryingUp;
@@ -44,24 +44,25 @@ public sealed class RenderScaleGovernor
     {
         if (target <= 0) return Scale;
         frames++;
-        windowSeconds += seconds;
+        windowFrames[frames - 1] = seconds;
         if (seconds > target * Late) late++;
         if (frames < Window) return Scale;
 
         bool missing = late * 2 > frames; // most of the window was late
-        double average = windowSeconds / frames;
+        // The window's middle frame: a hitch (a scene loading, the first frames after the start) does not count.
+        Array.Sort(windowFrames);
+        double typical = (windowFrames[Window / 2 - 1] + windowFrames[Window / 2]) / 2;
         double? lastWindow = previousScale == Scale ? previousWindow : null;
-        previousWindow = average;
+        previousWindow = typical;
         previousScale = Scale;
         frames = 0;
         late = 0;
-        windowSeconds = 0;
         CountDownRefusal(Window * target);
 
         bool judging = false;
         if (beforeStepDown is double before)
         {
-            afterStepDown += average;
+            afterStepDown += typical;
             judging = ++judged < JudgedWindows;
             if (!judging)
             {
@@ -85,7 +86,7 @@ public sealed class RenderScaleGovernor
             if (!judging && lower < Scale && lower >= lowestAllowed)
             {
                 Scale = lower;
-                beforeStepDown = Math.Min(average, lastWindow ?? average);
+                beforeStepDown = Math.Min(typical, lastWindow ?? typical);
                 afterStepDown = 0;
                 judged = 0;
             }

@@ -67,10 +67,16 @@ public class RenderScaleGovernorTests
     }
 
     [Fact]
-    public void OneSlowWindowBeforeAStepDownDoesNotPassForAGain()
+    public void ABusyMomentBeforeAStepDownDoesNotPassForAGain()
     {
-        // Frames a little slow but not late, whatever the scale; then one busy window on the machine makes them late.
+        // Frames late whatever the scale, after a start whose first frames take most of a second each.
         var g = new RenderScaleGovernor();
+        for (int i = 0; i < RenderScaleGovernor.Window; i++) g.Next(i < 3 ? 0.8 : Target * 1.3, Target);
+        Assert.Equal(0.875f, g.Scale);
+        Assert.Equal(1f, Play(g, 1.0, Target * 1.3)); // no faster than the start's usual frames: taken back
+
+        // Frames a little slow but not late, whatever the scale; then one busy window on the machine makes them late.
+        g = new RenderScaleGovernor();
         Assert.Equal(1f, Play(g, 5, Target * 1.2));
         Assert.Equal(0.875f, Play(g, 0.5, Target * 1.6)); // late: one step down
         // No faster than before the busy window (only faster than the busy window itself): taken back.
