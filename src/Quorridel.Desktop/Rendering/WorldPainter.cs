@@ -24,8 +24,12 @@ public sealed class WorldPainter : IDisposable
     readonly SpriteCovers covers = new();
     readonly SoftProfiles softProfiles = new();
     readonly StripPainter strips = new();
-    float[] trailWidths = new float[64];
-    Raylib_cs.Color[] trailColors = new Raylib_cs.Color[64];
+    // The trail as recorded, and as drawn (smoothed into a curve).
+    Vector2[] trailPoints = new Vector2[64];
+    float[] trailPointWidths = new float[64];
+    Raylib_cs.Color[] trailPointColors = new Raylib_cs.Color[64];
+    float[] trailWidths = new float[256];
+    Raylib_cs.Color[] trailColors = new Raylib_cs.Color[256];
 
     public WorldPainter(TextureCache textures, FillShader fill, FillShader flat)
     {
@@ -230,19 +234,30 @@ public sealed class WorldPainter : IDisposable
     {
         var points = t.Points;
         if (points.Length < 2) return;
-        if (trailWidths.Length < points.Length)
+        if (trailPoints.Length < points.Length)
         {
-            trailWidths = new float[Math.Max(points.Length, trailWidths.Length * 2)];
-            trailColors = new Raylib_cs.Color[trailWidths.Length];
+            int size = Math.Max(points.Length, trailPoints.Length * 2);
+            trailPoints = new Vector2[size];
+            trailPointWidths = new float[size];
+            trailPointColors = new Raylib_cs.Color[size];
         }
-        var line = strips.Begin(points.Length);
         for (int i = 0; i < points.Length; i++)
         {
-            line[i] = view.ToScreen(points[i].Position);
-            trailWidths[i] = points[i].Width * 0.5f * view.PixelsPerUnit;
-            trailColors[i] = Primitives.ToRaylib(points[i].Color);
+            trailPoints[i] = view.ToScreen(points[i].Position);
+            trailPointWidths[i] = points[i].Width * 0.5f * view.PixelsPerUnit;
+            trailPointColors[i] = Primitives.ToRaylib(points[i].Color);
         }
-        strips.Soft(trailWidths.AsSpan(0, points.Length), trailColors.AsSpan(0, points.Length));
+        var recorded = trailPoints.AsSpan(0, points.Length);
+        int n = SmoothLine.Count(recorded);
+        if (trailWidths.Length < n)
+        {
+            trailWidths = new float[Math.Max(n, trailWidths.Length * 2)];
+            trailColors = new Raylib_cs.Color[trailWidths.Length];
+        }
+        var line = strips.Begin(n);
+        SmoothLine.Fill(recorded, trailPointWidths.AsSpan(0, points.Length), trailPointColors.AsSpan(0, points.Length),
+            line, trailWidths.AsSpan(0, n), trailColors.AsSpan(0, n));
+        strips.Soft(trailWidths.AsSpan(0, n), trailColors.AsSpan(0, n));
     }
 
     void Band(BandRenderer b, in ScreenView view)
