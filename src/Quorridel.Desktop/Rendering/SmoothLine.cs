@@ -16,6 +16,9 @@ public static class SmoothLine
 
     static int Steps(Vector2 a, Vector2 b) => Math.Clamp((int)MathF.Ceiling(Vector2.Distance(a, b) / StepPixels), 1, MostSteps);
 
+    /// <summary>The most points a curve through <paramref name="points"/> points can have.</summary>
+    public static int Most(int points) => points < 2 ? points : (points - 1) * MostSteps + 1;
+
     /// <summary>How many points the curve through <paramref name="points"/> has.</summary>
     public static int Count(ReadOnlySpan<Vector2> points)
     {

@@ -20,13 +20,17 @@ public sealed class StripPainter
     /// <summary>Room for <paramref name="n"/> points; fill them, then draw.</summary>
     public Span<Vector2> Begin(int n)
     {
-        if (points.Length < n)
-        {
-            Array.Resize(ref points, Math.Max(n, points.Length * 2));
-            Array.Resize(ref mitres, points.Length);
-        }
+        Reserve(n);
         count = n;
         return points.AsSpan(0, n);
+    }
+
+    /// <summary>Makes room for lines of up to <paramref name="n"/> points ahead of time.</summary>
+    public void Reserve(int n)
+    {
+        if (points.Length >= n) return;
+        Array.Resize(ref points, Math.Max(n, points.Length * 2));
+        Array.Resize(ref mitres, points.Length);
     }
 
     /// <summary>A band of <paramref name="halfWidth"/> pixels either side; texture rows run from <paramref name="vLeft"/> (left edge) to <paramref name="vRight"/>.</summary>

@@ -234,13 +234,21 @@ public sealed class WorldPainter : IDisposable
     {
         var points = t.Points;
         if (points.Length < 2) return;
-        if (trailPoints.Length < points.Length)
+        // Room for the longest trail this one can be, so a trail that grows does not allocate as it goes.
+        int longest = Math.Max(points.Length, t.MaxPoints);
+        if (trailPoints.Length < longest)
         {
-            int size = Math.Max(points.Length, trailPoints.Length * 2);
-            trailPoints = new Vector2[size];
-            trailPointWidths = new float[size];
-            trailPointColors = new Raylib_cs.Color[size];
+            trailPoints = new Vector2[longest];
+            trailPointWidths = new float[longest];
+            trailPointColors = new Raylib_cs.Color[longest];
         }
+        int most = SmoothLine.Most(longest);
+        if (trailWidths.Length < most)
+        {
+            trailWidths = new float[most];
+            trailColors = new Raylib_cs.Color[most];
+        }
+        strips.Reserve(most);
         for (int i = 0; i < points.Length; i++)
         {
             trailPoints[i] = view.ToScreen(points[i].Position);
@@ -249,11 +257,6 @@ public sealed class WorldPainter : IDisposable
         }
         var recorded = trailPoints.AsSpan(0, points.Length);
         int n = SmoothLine.Count(recorded);
-        if (trailWidths.Length < n)
-        {
-            trailWidths = new float[Math.Max(n, trailWidths.Length * 2)];
-            trailColors = new Raylib_cs.Color[trailWidths.Length];
-        }
         var line = strips.Begin(n);
         SmoothLine.Fill(recorded, trailPointWidths.AsSpan(0, points.Length), trailPointColors.AsSpan(0, points.Length),
             line, trailWidths.AsSpan(0, n), trailColors.AsSpan(0, n));
