@@ -3,9 +3,9 @@ namespace Quorridel.Desktop.Hosting;
 /// <summary>
 /// Holds frames to a rate by waiting out what is left of each frame's time. Frames are due on a steady timeline, so
 /// a frame that runs a little late is made up by the next (padding every frame to the full period on its own, as
-/// Raylib's limiter does, loses the time of each late frame for good: frames that take 15 ms with a few of 19 ms
-/// would come out near 55 a second instead of 60). No frame is held past one full period after it began, and only a quarter of a
-/// period is ever made up, so after a hitch the timeline moves on instead of rushing frames to catch up.
+/// Raylib's limiter does, loses the time of each late frame for good: frames of 14 and 19 ms in turn come out at 56
+/// a second instead of 60). No frame is held past one full period after it began, and only a quarter of a period
+/// is ever made up, so after a hitch the timeline moves on instead of rushing frames to catch up.
 /// </summary>
 public sealed class FramePacer
 {
