@@ -23,9 +23,6 @@ public sealed class FramePacer
     double due;
     double start = double.NaN;
 
-    /// <summary>Seconds a frame should take; 0 lets frames run as fast as they can.</summary>
-    public double Period => period;
-
     /// <summary>Sets the rate (0 or less: unpaced); the timeline starts again with the next frame.</summary>
     public void SetRate(int framesPerSecond)
     {

@@ -25,7 +25,7 @@ public sealed class RenderScaleGovernor
     double onTimeFor;
     double waitBeforeTry = FirstTryAfter;
     bool tryingUp;
-    // The average frame before the last step down, while the windows after it are still being judged.
+    // The typical frame before the last step down, while the windows after it are still being judged.
     double? beforeStepDown;
     // The window before the current one and its scale: a step down is judged against the faster of the two windows
     // drawn at the scale it leaves, so one slow window (a busy moment on the machine) cannot make frames that are no

@@ -1,4 +1,5 @@
 using System.Numerics;
+using EngineColor = Quorridel.Engine.Color;
 
 namespace Quorridel.Desktop.Rendering;
 
@@ -29,7 +30,7 @@ public static class SmoothLine
     }
 
     /// <summary>Fills the curve (<see cref="Count"/> long) with its points, widths and colours; it passes through every point given.</summary>
-    public static void Fill(ReadOnlySpan<Vector2> points, ReadOnlySpan<float> widths, ReadOnlySpan<Raylib_cs.Color> colors,
+    public static void Fill(ReadOnlySpan<Vector2> points, ReadOnlySpan<float> widths, ReadOnlySpan<EngineColor> colors,
         Span<Vector2> curve, Span<float> curveWidths, Span<Raylib_cs.Color> curveColors)
     {
         int n = points.Length, k = 0;
@@ -47,13 +48,13 @@ public static class SmoothLine
                 float f = (float)s / steps;
                 curve[k] = s == 0 ? p1 : Centripetal(p0, p1, p2, p3, f);
                 curveWidths[k] = widths[i - 1] + (widths[i] - widths[i - 1]) * f;
-                curveColors[k] = Lerp(colors[i - 1], colors[i], f);
+                curveColors[k] = Primitives.ToRaylib(EngineColor.Lerp(colors[i - 1], colors[i], f));
                 k++;
             }
         }
         curve[k] = points[n - 1];
         curveWidths[k] = widths[n - 1];
-        curveColors[k] = colors[n - 1];
+        curveColors[k] = Primitives.ToRaylib(colors[n - 1]);
         KeepInsideBends(curve[..(k + 1)], curveWidths[..(k + 1)]);
     }
 
@@ -92,9 +93,4 @@ public static class SmoothLine
         var b2 = Vector2.Lerp(a2, a3, (t - t1) / (t3 - t1));
         return Vector2.Lerp(b1, b2, (t - t1) / (t2 - t1));
     }
-
-    static Raylib_cs.Color Lerp(Raylib_cs.Color a, Raylib_cs.Color b, float f) => new(
-        Channel(a.R, b.R, f), Channel(a.G, b.G, f), Channel(a.B, b.B, f), Channel(a.A, b.A, f));
-
-    static byte Channel(byte a, byte b, float f) => (byte)Math.Clamp((int)MathF.Round(a + (b - a) * f, MidpointRounding.ToEven), 0, 255);
 }

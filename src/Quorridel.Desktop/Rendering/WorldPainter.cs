@@ -24,12 +24,12 @@ public sealed class WorldPainter : IDisposable
     readonly SpriteCovers covers = new();
     readonly SoftProfiles softProfiles = new();
     readonly StripPainter strips = new();
-    // The trail as recorded, and as drawn (smoothed into a curve).
-    Vector2[] trailPoints = new Vector2[64];
-    float[] trailPointWidths = new float[64];
-    Raylib_cs.Color[] trailPointColors = new Raylib_cs.Color[64];
-    float[] trailWidths = new float[256];
-    Raylib_cs.Color[] trailColors = new Raylib_cs.Color[256];
+    // The trail as recorded, and as drawn (smoothed into a curve); sized on first use.
+    Vector2[] trailPoints = [];
+    float[] trailPointWidths = [];
+    EngineColor[] trailPointColors = [];
+    float[] trailWidths = [];
+    Raylib_cs.Color[] trailColors = [];
 
     public WorldPainter(TextureCache textures, FillShader fill, FillShader flat)
     {
@@ -240,7 +240,7 @@ public sealed class WorldPainter : IDisposable
         {
             trailPoints = new Vector2[longest];
             trailPointWidths = new float[longest];
-            trailPointColors = new Raylib_cs.Color[longest];
+            trailPointColors = new EngineColor[longest];
         }
         int most = SmoothLine.Most(longest);
         if (trailWidths.Length < most)
@@ -253,7 +253,7 @@ public sealed class WorldPainter : IDisposable
         {
             trailPoints[i] = view.ToScreen(points[i].Position);
             trailPointWidths[i] = points[i].Width * 0.5f * view.PixelsPerUnit;
-            trailPointColors[i] = Primitives.ToRaylib(points[i].Color);
+            trailPointColors[i] = points[i].Color;
         }
         var recorded = trailPoints.AsSpan(0, points.Length);
         int n = SmoothLine.Count(recorded);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorridel.Desktop.Rendering;
+using EngineColor = Quorridel.Engine.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace Quorridel.Desktop.Tests.Rendering;
@@ -30,7 +31,7 @@ public class SmoothLineTests
     static (Vector2[] Curve, float[] Widths, RlColor[] Colors) Smooth(Vector2[] points, float[]? widths = null)
     {
         widths ??= points.Select((_, i) => (float)i).ToArray();
-        var colors = points.Select((_, i) => new RlColor((byte)(i * 30), (byte)0, (byte)0, (byte)(i * 30))).ToArray();
+        var colors = points.Select((_, i) => new EngineColor(i * 30 / 255f, 0f, 0f, i * 30 / 255f)).ToArray();
         int n = SmoothLine.Count(points);
         var curve = new Vector2[n];
         var curveWidths = new float[n];
