@@ -14,6 +14,9 @@ namespace Brannoch.Content.Sound;
 /// </summary>
 public static class MusicLibrary
 {
+    /// <summary>The name of every music clip, in catalog order.</summary>
+    public static IReadOnlyList<string> Names { get; } = TuneCatalog.Rows.Select(r => r.Name).ToArray();
+
     static readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     static readonly Lock gate = new();
     static readonly Lock synthesis = new();
@@ -24,13 +27,13 @@ public static class MusicLibrary
         lock (gate)
         {
             if (clips.TryGetValue(name, out var made)) return made;
-            var tune = TuneCatalog.Tunes.FirstOrDefault(t => t.Name == name);
-            if (tune.Name == null)
+            var tune = TuneCatalog.Find(name);
+            if (tune == null)
             {
                 Log.Warning($"No music is made under the name '{name}'.");
                 return null;
             }
-            int frames = tune.Build().LengthInSamples;
+            int frames = tune.Tune().LengthInSamples;
             var clip = AudioClip.Deferred(name, frames, Song.SampleRate, 2, () => Synthesise(name));
             clips[name] = clip;
             return clip;
@@ -52,7 +55,7 @@ public static class MusicLibrary
     }
 
     /// <summary>The level's music (levels numbered from 1).</summary>
-    public static AudioClip? ForLevel(int levelNumber) => Get(MusicNames.ForLevel(levelNumber));
+    public static AudioClip? ForLevel(int levelNumber) => Get(TuneCatalog.ForLevel(levelNumber).Name);
 
     /// <summary>Starts synthesising the tunes a scene opens with: the menu's two; a run's tune waits for its level to be chosen.</summary>
     public static void BeginSynthesis(string sceneName)
@@ -73,14 +76,14 @@ public static class MusicLibrary
     /// <summary>Starts synthesising every tune (one after another); for exporting them all.</summary>
     public static void StartSynthesis()
     {
-        foreach (string name in MusicNames.All) Prepared(name);
+        foreach (string name in Names) Prepared(name);
     }
 
     /// <summary>Registers every tune as a resource under its name, without synthesising any; returns how many.</summary>
     public static int RegisterAll()
     {
-        foreach (string name in MusicNames.All) ResourceLibrary.Add(name, Get(name)!);
-        return MusicNames.All.Count;
+        foreach (string name in Names) ResourceLibrary.Add(name, Get(name)!);
+        return Names.Count;
     }
 
     static short[] Synthesise(string name)

@@ -1,6 +1,6 @@
 namespace Brannoch.Content.Sound;
 
-/// <summary>The names the music clips are registered under.</summary>
+/// <summary>The names the music clips are registered under; each has one row in the tune catalog.</summary>
 public static class MusicNames
 {
     /// <summary>The menu music with its intro, played once on the first menu display.</summary>
@@ -12,21 +12,4 @@ public static class MusicNames
     public const string Level3Music = "Level3Music";
     /// <summary>The dark level's music.</summary>
     public const string Level4Music = "Level4Music";
-
-    public static IReadOnlyList<string> All { get; } =
-        [MainMenuMusicWithIntro, MainMenuMusicWithoutIntro, Level1Music, Level2Music, Level3Music, Level4Music];
-
-    /// <summary>The clips played with looping on (all but the intro).</summary>
-    public static IReadOnlyList<string> Looping { get; } =
-        [MainMenuMusicWithoutIntro, Level1Music, Level2Music, Level3Music, Level4Music];
-
-    /// <summary>The music of a level, numbered from 1.</summary>
-    public static string ForLevel(int levelNumber) => levelNumber switch
-    {
-        1 => Level1Music,
-        2 => Level2Music,
-        3 => Level3Music,
-        4 => Level4Music,
-        _ => throw new ArgumentOutOfRangeException(nameof(levelNumber), levelNumber, "Levels 1 to 4 have music."),
-    };
 }

@@ -13,7 +13,7 @@ public static class SoundExport
         MusicLibrary.StartSynthesis();
         var clips = new List<AudioClip>();
         clips.AddRange(SoundLibrary.Names.Select(name => SoundLibrary.Get(name)!));
-        clips.AddRange(MusicNames.All.Select(name => MusicLibrary.Get(name)!));
+        clips.AddRange(MusicLibrary.Names.Select(name => MusicLibrary.Get(name)!));
         foreach (var clip in clips) File.WriteAllBytes(Path.Combine(directory, clip.Name + ".wav"), WavEncoder.Wav(clip));
         return clips.Count;
     }

@@ -31,11 +31,13 @@ sealed class GameSceneRun
     }
 
     /// <param name="tutorialsRead">Every pickup counts as explained already: no popup pauses the run.</param>
-    public static GameSceneRun Load(int level = 1, bool autoplay = false, int seed = 7, bool tutorialsRead = false)
+    /// <param name="script">Timed synthetic input, as the command line's --script gives it.</param>
+    public static GameSceneRun Load(int level = 1, bool autoplay = false, int seed = 7, bool tutorialsRead = false, string? script = null)
     {
         var host = new HeadlessHost(seed: seed);
         if (tutorialsRead) MarkTutorialsRead(host.World.Store);
-        GameContent.Register(host.World, GameContent.GameSceneName, level, AutopilotSetup.PlayerHook(autoplay));
+        GameContent.Register(host.World, GameContent.GameSceneName, level,
+            AutopilotSetup.PlayerHook(autoplay) + Brannoch.Tools.Scripting.ScriptSetup.PlayerHook(script));
         host.LoadScene(GameContent.GameSceneName);
         return new GameSceneRun(host);
     }

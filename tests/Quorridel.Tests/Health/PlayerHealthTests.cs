@@ -55,10 +55,16 @@ public class PlayerHealthTests
     [Theory]
     [InlineData("hit")]
     [InlineData("shield")]
-    public void AHitWhileInvincibleChangesNothing(string source)
+    [InlineData("death")] // no invincibility after it: a second crow in the same step must not kill again
+    public void AHitWhileInvincibleOrDeadChangesNothing(string source)
     {
         if (source == "hit") rig.Hit();
-        else rig.AbilityEvents.RaiseShieldActivatedEvent();
+        else if (source == "shield") rig.AbilityEvents.RaiseShieldActivatedEvent();
+        else
+        {
+            rig.Hp.Value = 1;
+            rig.Hit();
+        }
         int hp = rig.Hp.Value, hitSounds = rig.Sounds.Plays("PlayerHit"), events = rig.Events.Count;
         rig.Seconds(1f);
 

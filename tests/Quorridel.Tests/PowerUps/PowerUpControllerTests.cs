@@ -1,5 +1,7 @@
 using Brannoch.Data;
+using Brannoch.Music;
 using Brannoch.Player;
+using Brannoch.UI;
 using Quorridel.Tests.UI;
 using Quorridel.Engine.Logging;
 
@@ -52,7 +54,7 @@ public class PowerUpControllerTests
     {
         using var scene = new PickupScene();
         scene.PickUp(PowerUpType.MagnetCollector);
-        Assert.Equal(1, scene.Sound.ActiveLoopCount(PowerUpController.MagnetSound));
+        Assert.Equal(1, scene.Sound.ActiveLoopCount(SoundNames.MagnetCollectorSound));
         scene.Seconds(2f);
         Assert.Equal("3.0s", scene.Panel(2));
 
@@ -66,7 +68,7 @@ public class PowerUpControllerTests
 
         scene.Seconds(5f);
         Assert.False(scene.Player.Magnet.IsActive);
-        Assert.Equal(0, scene.Sound.ActiveLoopCount(PowerUpController.MagnetSound));
+        Assert.Equal(0, scene.Sound.ActiveLoopCount(SoundNames.MagnetCollectorSound));
     }
 
     [Fact]
@@ -151,7 +153,7 @@ public class PowerUpControllerTests
         scene.Assets.GameEvents.RaisePauseGameEvent();
         scene.Assets.GameEvents.RaiseUnpauseGameEvent();
 
-        Assert.Equal(0, scene.Sound.ActiveLoopCount(PowerUpController.MagnetSound));
+        Assert.Equal(0, scene.Sound.ActiveLoopCount(SoundNames.MagnetCollectorSound));
         Assert.False(scene.Player.Magnet.IsActive);
         Assert.False(scene.PowerUps.IsActive(PowerUpType.MagnetCollector));
     }
@@ -164,5 +166,65 @@ public class PowerUpControllerTests
         var magnet = scene.Player.Magnet.Collider!;
         Assert.True(magnet.Enabled);
         Assert.Equal(scene.Assets.GameConfig.MagnetCollectorRadius, magnet.Radius * scene.Player.Owner.WorldScale.X, 3);
+    }
+
+    // A power-up the game does not have: the controller knows it only through this row.
+    const PowerUpType Stranger = (PowerUpType)9;
+
+    static PowerUpDefinition StrangerRow(PowerUpEffect effect) => new(Stranger, SoundNames.CollectablePickUp, TimerPanelIndex: 3,
+        _ => 4f, new(TutorialViewNew.Collectables.None, Inset: 0f, Harmful: false), effect);
+
+    static void Teach(PickupScene scene, PowerUpDefinition row)
+    {
+        scene.PowerUps.powerUpDefinitions = [.. PowerUpDefinitions.All, row];
+        scene.Run.World.Store.SetInt("ShownPowerUpTutorials_9", 1);
+    }
+
+    [Fact]
+    public void APowerUpKnownOnlyByItsRowStartsStacksOnItsPanelAndEndsOnceWithItsLastInstance()
+    {
+        using var scene = new PickupScene();
+        var calls = new List<string>();
+        Teach(scene, StrangerRow(new(Start: _ => { calls.Add("start"); return true; }, End: (_, applied) => calls.Add("end " + applied))));
+
+        scene.Assets.CollectableEvents.RaiseOnPowerUpCollectedEvent(Stranger);
+        Assert.Equal(["start"], calls);
+        Assert.Equal("4.0s", scene.Panel(3));
+        scene.Seconds(1f);
+
+        scene.Assets.CollectableEvents.RaiseOnPowerUpCollectedEvent(Stranger);
+        Assert.Equal("7.0s", scene.Panel(3));
+        Assert.Equal(2, scene.PowerUps.ActiveCount(Stranger));
+
+        scene.Seconds(3.2f); // the first routine ends: 2 → 1, nothing undone yet
+        Assert.Equal(["start", "start"], calls);
+        Assert.Equal(1, scene.PowerUps.ActiveCount(Stranger));
+
+        scene.Seconds(4f);
+        Assert.Equal(["start", "start", "end True"], calls);
+        Assert.False(scene.PowerUps.IsActive(Stranger));
+    }
+
+    [Fact]
+    public void APowerUpKnownOnlyByItsRowCanBeTurnedAwayAndItsLoopSoundStopsAtARestart()
+    {
+        using var scene = new PickupScene();
+        bool refuse = true;
+        var refused = new List<PowerUpType>();
+        scene.PowerUps.Refused += refused.Add;
+        Teach(scene, StrangerRow(new(Start: _ => true, Refuses: _ => refuse, LoopSound: SoundNames.ShieldProtectionSound)));
+
+        scene.Assets.CollectableEvents.RaiseOnPowerUpCollectedEvent(Stranger);
+        Assert.Equal([Stranger], refused);
+        Assert.False(scene.PanelOn(3));
+        Assert.False(scene.PowerUps.IsActive(Stranger));
+
+        refuse = false;
+        scene.Assets.CollectableEvents.RaiseOnPowerUpCollectedEvent(Stranger);
+        Assert.Equal(1, scene.Sound.ActiveLoopCount(SoundNames.ShieldProtectionSound));
+
+        scene.Assets.GameEvents.RaiseRestartGameEvent();
+        Assert.Equal(0, scene.Sound.ActiveLoopCount(SoundNames.ShieldProtectionSound));
+        Assert.False(scene.PowerUps.IsActive(Stranger));
     }
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Brannoch.Content.Sound;
 using Brannoch.Content.Sound.Tunes;
 using Quorridel.Engine.Audio;
@@ -11,7 +12,19 @@ public class MusicTests
     /// <summary>The clip's 16-bit samples as floats, for measuring.</summary>
     static float[] Samples(AudioClip clip) => clip.Pcm16.Select(x => x / 32767f).ToArray();
 
-    public static TheoryData<string> LoopNames => new(MusicNames.Looping);
+    public static TheoryData<string> LoopNames => new(TuneCatalog.Rows.Where(r => r.Loops).Select(r => r.Name));
+
+    static string[] NameConstants() => typeof(MusicNames).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToArray();
+
+    [Fact]
+    public void EveryMusicNameHasExactlyOneCatalogRowAndEveryLevelOneTune()
+    {
+        Assert.Equal(NameConstants().Order(), TuneCatalog.Rows.Select(r => r.Name).Order());
+        Assert.All(TuneCatalog.Rows.GroupBy(r => r.Name), g => Assert.Single(g));
+        Assert.Equal([1, 2, 3, 4], TuneCatalog.Rows.Where(r => r.Level != null).Select(r => r.Level!.Value).Order());
+        Assert.Equal([MusicNames.MainMenuMusicWithIntro], TuneCatalog.Rows.Where(r => !r.Loops).Select(r => r.Name));
+    }
 
     [Theory]
     [InlineData("MainMenuMusicWithIntro", 20.0)]
@@ -70,7 +83,7 @@ public class MusicTests
         }
         double dark = Brightness(MusicNames.Level4Music);
         foreach (int level in new[] { 1, 2, 3 })
-            Assert.True(dark < 0.8 * Brightness(MusicNames.ForLevel(level)), $"Level 4 is not darker than level {level}.");
+            Assert.True(dark < 0.8 * Brightness(MusicLibrary.ForLevel(level)!.Name), $"Level 4 is not darker than level {level}.");
     }
 
     [Fact]
@@ -82,8 +95,8 @@ public class MusicTests
         Assert.Same(first, MusicLibrary.Get(MusicNames.Level2Music));
         Assert.Same(first, MusicLibrary.ForLevel(2));
 
-        Assert.Equal(MusicNames.All.Count, MusicLibrary.RegisterAll());
-        foreach (string name in MusicNames.All)
+        Assert.Equal(MusicLibrary.Names.Count, MusicLibrary.RegisterAll());
+        foreach (string name in MusicLibrary.Names)
             Assert.Same(MusicLibrary.Get(name), ResourceLibrary.Load<AudioClip>(name));
     }
 
@@ -92,7 +105,7 @@ public class MusicTests
     [InlineData(2, "Level2Music")]
     [InlineData(3, "Level3Music")]
     [InlineData(4, "Level4Music")]
-    public void EachLevelHasItsOwnTune(int level, string name) => Assert.Equal(name, MusicNames.ForLevel(level));
+    public void EachLevelHasItsOwnTune(int level, string name) => Assert.Equal(name, MusicLibrary.ForLevel(level)!.Name);
 
     [Fact]
     public void TunesRenderTheSameEveryTime()

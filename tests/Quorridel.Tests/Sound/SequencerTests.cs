@@ -63,7 +63,7 @@ public class SequencerTests
 
     static Song OneNoteSong(bool nearEnd)
     {
-        var song = new Song("test", 120, 1);
+        var song = new Song(120, 1);
         var pad = new SynthInstrument { Layers = [new(Waveform.Sine)], Envelope = new Adsr(0.01f, 0f, 1f, 0.8f) };
         song.Add(new Track("pad", pad)).Place(Pattern.Steps(nearEnd ? ". . . . . . . A4" : "A4 - - - - - - -", 0.5), 0);
         return song;
@@ -85,7 +85,7 @@ public class SequencerTests
     [Fact]
     public void NotesLandOnTheirBeats()
     {
-        var song = new Song("beats", 120, 1);
+        var song = new Song(120, 1);
         song.Add(new Track("kick", new DrumInstrument(DrumKind.Kick))).Place(Pattern.Steps(". . x . . . . .", 0.5), 0);
         var x = SignalMeasures.Channel(SongRenderer.Render(song, loop: false), 2, 0);
         int onset = Array.FindIndex(x, s => Math.Abs(s) > 0.01f);
@@ -95,7 +95,7 @@ public class SequencerTests
     [Fact]
     public void PannedTracksLeanToTheirSide()
     {
-        var song = new Song("pan", 120, 1);
+        var song = new Song(120, 1);
         var tone = new SynthInstrument { Layers = [new(Waveform.Sine)] };
         song.Add(new Track("left", tone) { Pan = -0.8f }).Place(Pattern.Steps("A4 - - - - - - -", 0.5), 0);
         var stereo = SongRenderer.Render(song, loop: false);

@@ -13,8 +13,8 @@ public class SoundExportTests
         try
         {
             int count = SoundExport.WriteAll(dir);
-            Assert.Equal(SoundLibrary.Names.Count + MusicNames.All.Count, count);
-            foreach (string name in SoundLibrary.Names.Concat(MusicNames.All))
+            Assert.Equal(SoundLibrary.Names.Count + MusicLibrary.Names.Count, count);
+            foreach (string name in SoundLibrary.Names.Concat(MusicLibrary.Names))
             {
                 byte[] bytes = File.ReadAllBytes(Path.Combine(dir, name + ".wav"));
                 var clip = SoundLibrary.Names.Contains(name) ? SoundLibrary.Get(name)! : MusicLibrary.Get(name)!;

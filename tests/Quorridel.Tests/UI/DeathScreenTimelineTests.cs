@@ -93,6 +93,32 @@ public sealed class DeathScreenTimelineTests
         Assert.True(Math.Abs(collided - 2f) <= Slack, $"{when}: collided at {collided}");
     }
 
+    [Theory]
+    [InlineData("a crow's hit at zero hit points", "6 die")]
+    [InlineData("a scripted death", "6 die; 15 die")]
+    public void ADeathWhileDeadNeitherBanksTheRunAgainNorReplaysTheScreen(string second, string script)
+    {
+        using var rig = new RunScreensRig(script: script);
+        rig.Run.RunUntilPlaying();
+        var prefs = rig.Assets.PlayerPrefsHandler;
+        var death = rig.Death;
+        rig.SecondsUntil(() => death.canIShowAds, limit: 20f);
+        rig.Seconds(1.5f);
+        int banked = prefs.GetPlayerCoins();
+        var bill = death.statsPanel!.Owner;
+        var landed = bill.LocalPosition;
+
+        rig.SecondsUntil(() => rig.Run.World.Clock.UnscaledTime > 15.2);
+        if (!script.Contains("15")) rig.Assets.PlayerEvents.RaiseObstacleHitEvent();
+        rig.Seconds(4f);
+
+        Assert.Single(rig.Log.Infos, l => l.StartsWith("Run over"));
+        Assert.Equal(banked, prefs.GetPlayerCoins());
+        Assert.Equal(DeathScreenBuilder.Title, death.panelTitle!.Content);
+        Assert.True(death.canIShowAds, second);
+        Assert.Equal(landed, bill.LocalPosition);
+    }
+
     [Fact]
     public void DeathMakesThePauseButtonDeafSoNoClickResumesTheRunBehindTheScreen()
     {

@@ -29,6 +29,28 @@ public sealed class PauseAndTransitionTests
     }
 
     [Fact]
+    public void WhileTheRunIsPausedThePauseButtonTakesNoPressAndLooksDisabled()
+    {
+        using var rig = new RunScreensRig();
+        rig.Run.RunUntilPlaying();
+        rig.Seconds(1f);
+        int pauses = 0;
+        rig.Assets.GameEvents.OnPauseGame += () => pauses++;
+        var button = rig.Button(HudBuilder.PauseButtonName);
+        rig.Tap(button);
+        rig.Seconds(0.1f);
+        rig.Tap(button); // the screen is still fading in and does not catch the pointer yet
+        Assert.Equal(1, pauses);
+        Assert.Equal(ButtonLook.Disabled, button.Look);
+
+        rig.Seconds(3f);
+        Assert.Equal(PauseScreenBuilder.Title, rig.Pause.panelTitle!.Content); // typed once, not restarted
+        rig.Tap(PauseScreenBuilder.ResumeButtonName);
+        Assert.True(rig.Run.Game.IsPlaying);
+        Assert.Equal(ButtonLook.Normal, button.Look);
+    }
+
+    [Fact]
     public void ResumingWhileTheTitleTypesHidesItAndTheNextPauseTypesItAllAgain()
     {
         using var rig = new RunScreensRig();

@@ -1,13 +1,12 @@
 namespace Brannoch.Content.Sound.Sequencing;
 
 /// <summary>A tempo, a length in bars, tracks, and the shared room and echo they send into.</summary>
-public sealed class Song(string name, double bpm, int bars)
+public sealed class Song(double bpm, int bars)
 {
     public const int SampleRate = 44100;
 
     readonly List<Track> tracks = [];
 
-    public string Name { get; } = name;
     public double Bpm { get; } = bpm;
     public int Bars { get; } = bars;
     public int BeatsPerBar { get; init; } = 4;

@@ -22,7 +22,7 @@ internal static class LevelFourTune
 
     public static Song Build()
     {
-        var song = new Song(MusicNames.Level4Music, 100, 24) { ReverbSize = 0.9f, ReverbDamping = 0.55f, EchoBeats = 1.5, EchoFeedback = 0.45f };
+        var song = new Song(100, 24) { ReverbSize = 0.9f, ReverbDamping = 0.55f, EchoBeats = 1.5, EchoFeedback = 0.45f };
         var chords = Enumerable.Repeat(Verse, 3).SelectMany(c => c).ToArray();
         song.Add(new Track("drone", DarkPad()) { Gain = 0.35f, ReverbSend = 0.5f })
             .Place(Pattern.Steps("F#2+C#3 - - - - - - - - - - - - - - -", 2), 0, 3);

@@ -16,7 +16,7 @@ internal static class LevelOneTune
 
     public static Song Build()
     {
-        var song = new Song(MusicNames.Level1Music, 120, 32) { ReverbSize = 0.6f, EchoBeats = 0.75 };
+        var song = new Song(120, 32) { ReverbSize = 0.6f, EchoBeats = 0.75 };
         var chords = Verse.Concat(Verse).Concat(Bridge).Concat(Verse).ToArray();
         song.Add(new Track("pad", WarmPad()) { Gain = 0.32f, ReverbSend = 0.35f })
             .Place(Harmony.Held(chords, 4, 55), 0);

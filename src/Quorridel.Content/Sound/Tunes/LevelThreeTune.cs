@@ -15,7 +15,7 @@ internal static class LevelThreeTune
 
     public static Song Build()
     {
-        var song = new Song(MusicNames.Level3Music, 135, 32) { ReverbSize = 0.5f, EchoBeats = 0.75, EchoFeedback = 0.3f };
+        var song = new Song(135, 32) { ReverbSize = 0.5f, EchoBeats = 0.75, EchoFeedback = 0.3f };
         var chords = Enumerable.Repeat(Verse, 4).SelectMany(c => c).ToArray();
         song.Add(new Track("pad", WarmPad()) { Gain = 0.28f, ReverbSend = 0.35f })
             .Place(Harmony.Held(chords, 4, 55), 0);

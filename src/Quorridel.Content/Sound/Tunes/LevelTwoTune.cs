@@ -15,7 +15,7 @@ internal static class LevelTwoTune
 
     public static Song Build()
     {
-        var song = new Song(MusicNames.Level2Music, 126, 32) { ReverbSize = 0.55f, EchoBeats = 0.5, EchoFeedback = 0.3f };
+        var song = new Song(126, 32) { ReverbSize = 0.55f, EchoBeats = 0.5, EchoFeedback = 0.3f };
         var chords = Enumerable.Repeat(Verse, 4).SelectMany(c => c).ToArray();
         song.Add(new Track("pad", WarmPad()) { Gain = 0.25f, ReverbSend = 0.4f })
             .Place(Harmony.Held(chords, 4, 57, 4), 0);

@@ -28,7 +28,7 @@ internal static class MenuTune
 
     public static Song Intro()
     {
-        var song = new Song(MusicNames.MainMenuMusicWithIntro, Bpm, IntroBars);
+        var song = new Song(Bpm, IntroBars);
         song.Add(new Track("pad", WarmPad()) { Gain = 0.5f, ReverbSend = 0.5f })
             .Place(Harmony.Held(IntroChords, 4, 55), 0);
         song.Add(new Track("twinkle", Bell()) { Gain = 0.35f, Pan = -0.4f, ReverbSend = 0.6f, EchoSend = 0.5f })
@@ -46,7 +46,7 @@ internal static class MenuTune
 
     public static Song Loop()
     {
-        var song = new Song(MusicNames.MainMenuMusicWithoutIntro, Bpm, LoopBars);
+        var song = new Song(Bpm, LoopBars);
         song.Add(new Track("pad", WarmPad()) { Gain = 0.42f, ReverbSend = 0.45f })
             .Place(Harmony.Held(LoopChords, 4, 55), 0);
         song.Add(new Track("bass", Bass()) { Gain = 0.5f })

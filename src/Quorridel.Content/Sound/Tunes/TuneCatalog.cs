@@ -1,29 +1,26 @@
-using Brannoch.Content.Sound.Sequencing;
-
 namespace Brannoch.Content.Sound.Tunes;
 
-/// <summary>Every tune by clip name, and whether it loops.</summary>
+/// <summary>Every music track of the game, one row each; the name list, the looping flags and the level tunes all come from here.</summary>
 internal static class TuneCatalog
 {
-    public static IReadOnlyList<(string Name, Func<Song> Build, bool Loops)> Tunes { get; } =
+    public static IReadOnlyList<TuneRow> Rows { get; } =
     [
-        (MusicNames.MainMenuMusicWithIntro, MenuTune.Intro, false),
-        (MusicNames.MainMenuMusicWithoutIntro, MenuTune.Loop, true),
-        (MusicNames.Level1Music, LevelOneTune.Build, true),
-        (MusicNames.Level2Music, LevelTwoTune.Build, true),
-        (MusicNames.Level3Music, LevelThreeTune.Build, true),
-        (MusicNames.Level4Music, LevelFourTune.Build, true),
+        new(MusicNames.MainMenuMusicWithIntro, MenuTune.Intro, Loops: false),
+        new(MusicNames.MainMenuMusicWithoutIntro, MenuTune.Loop, Loops: true),
+        new(MusicNames.Level1Music, LevelOneTune.Build, Loops: true, Level: 1),
+        new(MusicNames.Level2Music, LevelTwoTune.Build, Loops: true, Level: 2),
+        new(MusicNames.Level3Music, LevelThreeTune.Build, Loops: true, Level: 3),
+        new(MusicNames.Level4Music, LevelFourTune.Build, Loops: true, Level: 4),
     ];
 
-    public static short[] RenderPcm16(string name)
-    {
-        var tune = Tunes.First(t => t.Name == name);
-        return SongRenderer.RenderPcm16(tune.Build(), tune.Loops);
-    }
+    public static TuneRow? Find(string name) => Rows.FirstOrDefault(r => r.Name == name);
 
-    public static float[] Render(string name)
-    {
-        var tune = Tunes.First(t => t.Name == name);
-        return SongRenderer.Render(tune.Build(), tune.Loops);
-    }
+    /// <summary>The row of a level's tune (levels numbered from 1).</summary>
+    public static TuneRow ForLevel(int levelNumber) =>
+        Rows.FirstOrDefault(r => r.Level == levelNumber)
+        ?? throw new ArgumentOutOfRangeException(nameof(levelNumber), levelNumber, "That level has no music.");
+
+    public static short[] RenderPcm16(string name) => Find(name)!.RenderPcm16();
+
+    public static float[] Render(string name) => Find(name)!.Render();
 }

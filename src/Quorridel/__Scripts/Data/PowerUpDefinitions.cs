@@ -1,11 +1,12 @@
 using Brannoch.Music;
+using Brannoch.Player;
 using Brannoch.UI;
 
 namespace Brannoch.Data;
 
 /// <summary>
-/// One row per power-up. A new power-up is a new <see cref="PowerUpType"/> value, a row here, a look in
-/// the content's pickup looks and a sound in the sound catalog.
+/// One row per power-up. A new power-up is a new <see cref="PowerUpType"/> value, a row here (with its
+/// effect), a look in the content's pickup looks and a sound in the sound catalog.
 /// </summary>
 public static class PowerUpDefinitions
 {
@@ -15,15 +16,15 @@ public static class PowerUpDefinitions
     static readonly PowerUpDefinition[] rows =
     [
         new(PowerUpType.SpeedUp, SoundNames.SpeedUpPickUp, TimerPanelIndex: 0, c => c.SpeedUpDuration,
-            new(TutorialViewNew.Collectables.SpeedUP, Inset: 150f, Harmful: true)),
+            new(TutorialViewNew.Collectables.SpeedUP, Inset: 150f, Harmful: true), PowerUpEffects.SpeedUp),
         new(PowerUpType.SlowDown, SoundNames.SpeedDownPickUp, TimerPanelIndex: 1, c => c.SpeedDownDuration,
-            new(TutorialViewNew.Collectables.SpeedDOWN, Inset: 150f, Harmful: false)),
+            new(TutorialViewNew.Collectables.SpeedDOWN, Inset: 150f, Harmful: false), PowerUpEffects.SlowDown),
         new(PowerUpType.ControlSwitcher, SoundNames.ControllSwitcherPickUp, TimerPanelIndex: 3, c => c.ControlSwitchDuration,
-            new(TutorialViewNew.Collectables.ControllSwitcher, Inset: 100f, Harmful: true)),
+            new(TutorialViewNew.Collectables.ControllSwitcher, Inset: 100f, Harmful: true), PowerUpEffects.ControlSwitcher),
         new(PowerUpType.MagnetCollector, SoundNames.MagnetCollectorPickUp, TimerPanelIndex: 2, c => c.MagnetCollectorDuration,
-            new(TutorialViewNew.Collectables.Magnet, Inset: 100f, Harmful: false)),
+            new(TutorialViewNew.Collectables.Magnet, Inset: 100f, Harmful: false), PowerUpEffects.MagnetCollector),
         new(PowerUpType.LightEndurance, SoundNames.LightBulbPickUp, TimerPanelIndex: 4, c => c.LightEnduranceExtendedDuration,
-            new(TutorialViewNew.Collectables.LightEndurance, Inset: 150f, Harmful: false)),
+            new(TutorialViewNew.Collectables.LightEndurance, Inset: 150f, Harmful: false), PowerUpEffects.LightEndurance),
     ];
 
     /// <summary>The row of <paramref name="type"/>, or null for a value without one.</summary>

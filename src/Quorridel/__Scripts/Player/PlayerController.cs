@@ -177,6 +177,9 @@ public sealed class PlayerController : Component
         ShowVisuals(false);
         playerVFXController?.EnablePlayerTrail(false);
         if (laneRunner != null) laneRunner.IsMoving = false;
+        // A paused run cannot be paused again: a second press while the pause screen fades in would restart
+        // it, and the button dims with the rest of the HUD behind the screen.
+        if (pauseGameButton != null) pauseGameButton.Interactable = false;
     }
 
     void UnpausePlayer()
@@ -186,6 +189,7 @@ public sealed class PlayerController : Component
         if (laneRunner != null) laneRunner.IsMoving = true;
         shield.RestoreAfterPause();
         magnet.RestoreAfterPause();
+        if (pauseGameButton != null) pauseGameButton.Interactable = true;
     }
 
     void Die()

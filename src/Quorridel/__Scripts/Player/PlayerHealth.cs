@@ -65,6 +65,9 @@ public sealed class PlayerHealth : Component
 
     public void TakeDamage()
     {
+        // The dead are past harm: a second crow in the step that killed would die again, banking the run
+        // twice and replaying the death screen over itself.
+        if (currentHp != null && currentHp.Value <= 0) return;
         if (isPlayerInvincible != null && isPlayerInvincible.Value) return;
         SoundManager.Instance?.PlaySound(SoundNames.PlayerHit);
         if (currentHp == null) return;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Brannoch.Config;
 using Brannoch.Data;
 using Brannoch.EventChannels;
@@ -11,14 +12,13 @@ using Quorridel.Engine.TimedSequences;
 namespace Brannoch.Player;
 
 /// <summary>
-/// Applies the five power-ups: starts each with its HUD countdown, lengthens a running one by what its panel
-/// still shows, holds one back while its popup is unread, and undoes the effect when the last running
-/// instance of a type ends. Its clocks count only while the run plays.
+/// Applies the power-ups of its definition rows: starts each with its HUD countdown, lengthens a running one
+/// by what its panel still shows, holds one back while its popup is unread, and undoes the effect when the
+/// last running instance of a type ends. What a type does is its row's effect. Its clocks count only while
+/// the run plays.
 /// </summary>
 public sealed class PowerUpController : Component
 {
-    public const string MagnetSound = SoundNames.MagnetCollectorSound;
-
     internal CollectableEventChannel? collectableEventChannel;
     internal PowerUpCollectedEventChannel? powerUpCollectedEventChannel;
     internal GameConfig? gameConfig;
@@ -26,25 +26,21 @@ public sealed class PowerUpController : Component
     internal PlayerVFXController? playerVFXController;
     internal PlayerDarkLevel? playerDarkLevel;
     PlayerController? playerController;
+    /// <summary>The power-ups this controller knows; the game's rows unless a test brings its own.</summary>
+    internal IReadOnlyList<PowerUpDefinition> powerUpDefinitions = PowerUpDefinitions.All;
 
     readonly Dictionary<PowerUpType, TimedSequence> activePowerUpSequences = new();
     readonly Dictionary<PowerUpType, float> activePowerUpDurations = new();
     readonly Dictionary<string, int> activePowerUps = new();
     bool isResetting;
 
-    static readonly Dictionary<PowerUpType, string> powerUpKeys = new()
-    {
-        [PowerUpType.SpeedUp] = "ShownPowerUpTutorials_0",
-        [PowerUpType.SlowDown] = "ShownPowerUpTutorials_1",
-        [PowerUpType.ControlSwitcher] = "ShownPowerUpTutorials_2",
-        [PowerUpType.MagnetCollector] = "ShownPowerUpTutorials_3",
-        [PowerUpType.LightEndurance] = "ShownPowerUpTutorials_4",
-    };
+    // "ShownPowerUpTutorials_" and the type's number, made once per type.
+    readonly Dictionary<PowerUpType, string> powerUpKeys = new();
 
     // Member names, made once: the counts are keyed by them.
     static readonly string[] typeNames = Enum.GetNames<PowerUpType>();
 
-    /// <summary>A pickup that changed nothing: a slow-down when the run is already at its slowest.</summary>
+    /// <summary>A pickup its effect turned away, such as a slow-down when the run is already at its slowest.</summary>
     public event Action<PowerUpType>? Refused;
 
     /// <summary>Running instances of a type, by its member name; 0 when idle.</summary>
@@ -52,6 +48,18 @@ public sealed class PowerUpController : Component
     public bool IsActive(PowerUpType type) => ActiveCount(type) > 0;
 
     static string NameOf(PowerUpType type) => (int)type >= 0 && (int)type < typeNames.Length ? typeNames[(int)type] : type.ToString();
+
+    public PowerUpController()
+    {
+        foreach (var row in PowerUpDefinitions.All) KeyOf(row.Type);
+    }
+
+    // What an effect acts on.
+    internal PlayerController? Player => playerController;
+    internal GameConfig? Config => gameConfig;
+    internal PlayerVFXController? Visuals => playerVFXController;
+    internal PlayerDarkLevel? DarkLevel => playerDarkLevel;
+    internal float FollowSpeed => playerController?.CurrentSpeed ?? 0f;
 
     protected override void OnCreated() => playerController = Get<PlayerController>();
 
@@ -79,11 +87,25 @@ public sealed class PowerUpController : Component
     public static int GetTimerIndexForPowerUp(PowerUpType type) => PowerUpDefinitions.TimerPanelIndexOf(type);
 
     public float GetPowerUpDuration(PowerUpType type) =>
-        gameConfig != null && PowerUpDefinitions.Of(type) is { } row ? row.Duration(gameConfig) : 0f;
+        gameConfig != null && RowOf(type) is { } row ? row.Duration(gameConfig) : 0f;
+
+    PowerUpDefinition? RowOf(PowerUpType type)
+    {
+        for (int i = 0; i < powerUpDefinitions.Count; i++)
+            if (powerUpDefinitions[i].Type == type) return powerUpDefinitions[i];
+        return null;
+    }
+
+    string KeyOf(PowerUpType type)
+    {
+        if (!powerUpKeys.TryGetValue(type, out var key))
+            powerUpKeys[type] = key = TutorialViewNew.ShownPowerUpTutorialsKey + "_" + ((int)type).ToString(CultureInfo.InvariantCulture);
+        return key;
+    }
 
     void HandlePowerUpCollection(PowerUpType type)
     {
-        bool shown = powerUpKeys.TryGetValue(type, out var key) && World.Store.GetInt(key, 0) == 1;
+        bool shown = RowOf(type) != null && World.Store.GetInt(KeyOf(type), 0) == 1;
         if (shown) ActivateOrExtendPowerUp(type);
         else inGameAnimations?.PauseAllTimers();
     }
@@ -92,46 +114,45 @@ public sealed class PowerUpController : Component
 
     void OnTutorialClosedContinueTimers() => inGameAnimations?.ResumeAllTimers();
 
-    float FollowSpeed => playerController?.CurrentSpeed ?? 0f;
-
-    /// <summary>False when a slow-down is refused: the run is already at its slowest.</summary>
-    public bool WouldSlowDown => FollowSpeed - (gameConfig?.SpeedDownFactor ?? 0f) > (gameConfig?.MinPlayerSpeed ?? 0);
-
     void ActivateOrExtendPowerUp(PowerUpType type)
     {
+        if (RowOf(type) is not { } row) return;
         float duration = GetPowerUpDuration(type);
-        if (type == PowerUpType.SlowDown && !WouldSlowDown)
+        if (row.Effect.Refuses?.Invoke(this) == true)
         {
             Refused?.Invoke(type);
             return;
         }
-        int panel = GetTimerIndexForPowerUp(type);
-        if (panel >= 0) inGameAnimations?.ActivatePowerUpTimer(panel, duration);
-        if (activePowerUps.ContainsKey(NameOf(type)) && activePowerUpDurations.ContainsKey(type)) ExtendPowerUpDuration(type, duration);
-        else ActivatePowerUp(type, duration);
+        inGameAnimations?.ActivatePowerUpTimer(row.TimerPanelIndex, duration);
+        if (activePowerUps.ContainsKey(NameOf(type)) && activePowerUpDurations.ContainsKey(type)) ExtendPowerUpDuration(row, duration);
+        else Activate(row, duration);
     }
 
     public void ActivatePowerUp(PowerUpType type, float duration)
     {
-        if (GetTimerIndexForPowerUp(type) < 0) return;
-        string name = NameOf(type);
-        activePowerUps[name] = activePowerUps.TryGetValue(name, out int n) ? n + 1 : 1;
-        activePowerUpDurations[type] = duration;
-        activePowerUpSequences[type] = StartRoutine(type, duration);
+        if (RowOf(type) is { } row) Activate(row, duration);
     }
 
-    void ExtendPowerUpDuration(PowerUpType type, float extra)
+    void Activate(PowerUpDefinition row, float duration)
+    {
+        string name = NameOf(row.Type);
+        activePowerUps[name] = activePowerUps.TryGetValue(name, out int n) ? n + 1 : 1;
+        activePowerUpDurations[row.Type] = duration;
+        activePowerUpSequences[row.Type] = StartRoutine(row, duration);
+    }
+
+    void ExtendPowerUpDuration(PowerUpDefinition row, float extra)
     {
         float remaining = inGameAnimations?.ActivePowerUpRemainingTime ?? 0f;
-        string name = NameOf(type);
+        string name = NameOf(row.Type);
         activePowerUps[name] = activePowerUps.TryGetValue(name, out int n) ? n + 1 : 1;
-        if (!activePowerUpDurations.ContainsKey(type)) return;
+        if (!activePowerUpDurations.ContainsKey(row.Type)) return;
         float duration = remaining + extra;
-        activePowerUpDurations[type] += duration;
-        activePowerUpSequences[type] = StartRoutine(type, duration);
+        activePowerUpDurations[row.Type] += duration;
+        activePowerUpSequences[row.Type] = StartRoutine(row, duration);
     }
 
-    TimedSequence StartRoutine(PowerUpType type, float duration) => this.StartSequence(Routine(type, duration));
+    TimedSequence StartRoutine(PowerUpDefinition row, float duration) => this.StartSequence(Routine(row, duration));
 
     /// <summary>True when this was the last running instance of the type.</summary>
     bool ValidateAndUpdateActivePowerUps(string name)
@@ -153,75 +174,36 @@ public sealed class PowerUpController : Component
         return false;
     }
 
-    IEnumerator Routine(PowerUpType type, float duration)
+    IEnumerator Routine(PowerUpDefinition row, float duration)
     {
-        var player = playerController;
-        var config = gameConfig;
-        int session = player?.gameSessionId ?? 0;
-        bool applied = false;
-        switch (type)
-        {
-            case PowerUpType.SpeedUp:
-                if (player != null && config != null && FollowSpeed + config.SpeedUpFactor < config.MaxPlayerSpeed + config.SpeedUpToleranceFactor)
-                {
-                    player.SetCurrentPowerSpeedFactor(config.SpeedUpFactor);
-                    applied = true;
-                }
-                break;
-            case PowerUpType.SlowDown:
-                if (player != null && config != null && WouldSlowDown)
-                {
-                    player.SetCurrentPowerSpeedFactor(-config.SpeedDownFactor);
-                    applied = true;
-                }
-                break;
-            case PowerUpType.ControlSwitcher:
-                playerVFXController?.RotatePlayerVisuals();
-                player?.InvertControls();
-                break;
-            case PowerUpType.MagnetCollector:
-                SoundManager.Instance?.PlayLoopingSound(MagnetSound);
-                player?.EnableMagnetEffect();
-                break;
-            case PowerUpType.LightEndurance:
-                playerDarkLevel?.OnPowerUpCollectedSetLightStrengthToMax();
-                break;
-        }
+        var effect = row.Effect;
+        int session = playerController?.gameSessionId ?? 0;
+        if (effect.LoopSound != null) SoundManager.Instance?.PlayLoopingSound(effect.LoopSound);
+        bool applied = effect.Start(this);
 
         yield return AbilityController.WhileNotPaused(duration, Clock);
 
         // A routine of an earlier run (left running by an extension) must not touch this one.
-        if (isResetting || (player?.gameSessionId ?? 0) != session) yield break;
-        bool last = ValidateAndUpdateActivePowerUps(NameOf(type));
-        if (!last) yield break;
-        switch (type)
-        {
-            case PowerUpType.SpeedUp:
-                if (applied) player?.SetCurrentPowerSpeedFactor(-(config?.SpeedUpFactor ?? 0f));
-                break;
-            case PowerUpType.SlowDown:
-                if (applied) player?.SetCurrentPowerSpeedFactor(config?.SpeedDownFactor ?? 0f);
-                break;
-            case PowerUpType.ControlSwitcher:
-                playerVFXController?.ResetPlayerVisualsRotation();
-                player?.ResetControls();
-                break;
-            case PowerUpType.MagnetCollector:
-                player?.DisableMagnetEffect();
-                SoundManager.Instance?.StopLoopingSound(MagnetSound);
-                break;
-        }
+        if (isResetting || (playerController?.gameSessionId ?? 0) != session) yield break;
+        if (!ValidateAndUpdateActivePowerUps(NameOf(row.Type))) yield break;
+        effect.End?.Invoke(this, applied);
+        if (effect.LoopSound != null) SoundManager.Instance?.StopLoopingSound(effect.LoopSound);
     }
 
     /// <summary>
     /// Stops every routine without running its end and forgets every count; the restart undoes the effects.
-    /// The magnet's hum stops too: left registered, it would come back at the next unpause and play all run.
+    /// Loop sounds (the magnet's hum) stop too: left registered, one would come back at the next unpause and
+    /// play all run.
     /// </summary>
     public void ResetAllPowerUps()
     {
         isResetting = true;
         StopAll();
-        if (SoundManager.Instance is { } sounds && sounds.ActiveLoopCount(MagnetSound) > 0) sounds.StopLoopingSound(MagnetSound);
+        if (SoundManager.Instance is { } sounds)
+        {
+            for (int i = 0; i < powerUpDefinitions.Count; i++)
+                if (powerUpDefinitions[i].Effect.LoopSound is { } loop && sounds.ActiveLoopCount(loop) > 0) sounds.StopLoopingSound(loop);
+        }
         isResetting = false;
     }
 
