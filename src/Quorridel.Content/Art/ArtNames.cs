@@ -153,6 +153,7 @@ public static class ArtNames
     public const string IconInfo = "Icon_Info";
     public const string TransitionPanelLeft = "Transition_Panel_Left";
     public const string TransitionPanelRight = "Transition_Panel_Right";
+    public const string StripWire = "Strip_Wire";
     public const string InvoicePaper = "Invoice_Paper";
     public const string LevelPicture1 = "Level_Picture_1";
     public const string LevelPicture2 = "Level_Picture_2";

@@ -47,7 +47,14 @@ public static class DeathScreenBuilder
         var messageRect = Rect("Message", root, Center, new Vector2(0f, -230f), new Vector2(1100f, 90f));
         var message = Label(messageRect, "", 36f, Palette.CyanLight);
         var sparkRect = Rect("MessageSparks", root, Center, new Vector2(0f, -230f), new Vector2(1200f, 150f));
-        Picture(sparkRect, ArtNames.Lightning02, Palette.Cyan.WithAlpha(0.35f));
+        // Two bolts from the middle outwards: each thins out to its tip, and their roots meet behind the text.
+        foreach (var (name, turn) in new[] { ("Right", 0f), ("Left", 180f) })
+        {
+            var bolt = Rect("MessageSparks" + name, sparkRect.Owner, Center, Vector2.Zero, new Vector2(600f, 150f));
+            bolt.Pivot = new Vector2(0f, 0.5f);
+            bolt.Owner.LocalEulerAngles = new Vector3(0f, 0f, turn);
+            Picture(bolt, ArtNames.Lightning02, Palette.Cyan.WithAlpha(0.35f));
+        }
         sparkRect.Owner.SetIsActive(false);
 
         var restart = LabelledButton(RestartButtonName, root, new Vector2(-220f, -380f), new Vector2(340f, 110f), ArtNames.ButtonGreen, ArtNames.IconRestart, "Retry");
@@ -145,16 +152,22 @@ public static class DeathScreenBuilder
 
     static (RectTransform Player, RectTransform Destination, RectTransform Crow, RectTransform Crash, RectTransform Pole) BuildWireStrip(SceneObject root)
     {
-        var strip = Rect("WireStrip", root, Center, new Vector2(0f, WireY), new Vector2(1920f, 260f));
-        // The wire hangs from the pole's top crossarm, a fifth of the way down; the pole reaches the ground.
-        var pole = Rect("Pole", strip.Owner, Center, new Vector2(560f, -240f), new Vector2(200f, 880f));
+        var strip = Rect("WireStrip", root, Center, new Vector2(0f, WireY), new Vector2(StripWire.Width, 260f));
+        // The wire rests on the insulators of the pole's top crossarm; the pole reaches the ground.
+        const float poleHeight = 880f;
+        float armFromTop = (1f - ArtMetrics.PoleLaneHeights[^1] / ArtMetrics.PoleHeight) * poleHeight;
+        var pole = Rect("Pole", strip.Owner, Center, new Vector2(StripWire.PoleX, armFromTop - poleHeight / 2f), new Vector2(200f, poleHeight));
         Picture(pole, ArtNames.Pole01);
-        var wire = Rect("Wire", strip.Owner, Center, Vector2.Zero, new Vector2(1920f, 16f));
-        Picture(wire, ArtNames.Wire, Palette.Wire);
-        var destination = Rect("CrowSpot", strip.Owner, Center, new Vector2(260f, 0f), new Vector2(10f, 10f));
-        var crow = Rect("Crow", strip.Owner, Center, new Vector2(270f, 68f), new Vector2(190f, 150f));
+        float wireHeight = StripWire.PictureHeight / StripWire.PixelsPerUnit;
+        var wire = Rect("Wire", strip.Owner, Center, new Vector2(0f, StripWire.PictureTop / StripWire.PixelsPerUnit - wireHeight / 2f), new Vector2(StripWire.Width, wireHeight));
+        Picture(wire, ArtNames.StripWire);
+        // The crow perches where the wire hangs, and the spark meets it there.
+        const float crowX = 260f;
+        float perch = -StripWire.Drop(crowX);
+        var destination = Rect("CrowSpot", strip.Owner, Center, new Vector2(crowX, perch), new Vector2(10f, 10f));
+        var crow = Rect("Crow", strip.Owner, Center, new Vector2(crowX + 10f, perch + 68f), new Vector2(190f, 150f));
         Picture(crow, ArtNames.CrowIdle01);
-        var crash = Rect("Crash", strip.Owner, Center, new Vector2(260f, 40f), new Vector2(300f, 300f));
+        var crash = Rect("Crash", strip.Owner, Center, new Vector2(crowX, perch + 40f), new Vector2(300f, 300f));
         Picture(crash, ArtNames.Explosion01);
         crash.Owner.Add<FlipBookOnEnable>(f => f.frames = Sprites(ArtNames.Explosion));
         crash.Owner.SetIsActive(false);

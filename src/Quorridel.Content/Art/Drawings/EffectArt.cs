@@ -117,25 +117,27 @@ internal static class EffectArt
 
     static void Lightning(ArtCanvas c, uint seed)
     {
+        // The bolt starts at the left edge (its pivot) and thins out to a point well inside the canvas,
+        // every glow included: nothing of it may reach another edge, or the edge shows as a cut.
+        const float mid = 64f, tipX = 480f, branchReach = 36f;
         var rng = new ArtRandom(seed);
-        var main = Zigzag(V(0, 64), V(512, 64), 12, 26, rng);
+        var main = Zigzag(V(0, mid), V(tipX, mid), 12, 18, rng);
         var branches = new List<Vector2[]>();
         for (int k = 0; k < 4; k++)
         {
             var from = main[rng.Range(2, main.Length - 3)];
             var to = from + new Vector2(rng.Range(40, 90), rng.Range(-50, 50));
-            branches.Add(Zigzag(from, to, 3, 10, rng));
+            to.Y = Math.Clamp(to.Y, mid - branchReach, mid + branchReach);
+            branches.Add(Zigzag(from, to, 3, 7, rng));
         }
         foreach (var b in branches)
         {
-            var s = Shape.Polyline(b);
-            c.GlowStroke(s, 8, Palette.Cyan.WithAlpha(0.8f), 12);
-            c.Stroke(s, 2.5f, Palette.CyanLight);
+            c.Glow(Tapered(b, 8, 1), Palette.Cyan.WithAlpha(0.8f), 10);
+            c.Fill(Tapered(b, 3, 0.5f), Palette.CyanLight);
         }
-        var m = Shape.Polyline(main);
-        c.GlowStroke(m, 22, Palette.Cyan.WithAlpha(0.7f), 26);
-        c.GlowStroke(m, 10, Palette.CyanLight, 8);
-        c.Stroke(m, 4, Color.White);
+        c.Glow(Tapered(main, 20, 3), Palette.Cyan.WithAlpha(0.7f), 20);
+        c.Glow(Tapered(main, 10, 1.5f), Palette.CyanLight, 8);
+        c.Fill(Tapered(main, 5, 0.8f), Color.White);
     }
 
     static void ShieldBubble(ArtCanvas c)

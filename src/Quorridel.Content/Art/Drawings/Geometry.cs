@@ -25,6 +25,34 @@ internal static class Geometry
         return pts;
     }
 
+    /// <summary>
+    /// A line through <paramref name="pts"/> as a filled outline whose width narrows from
+    /// <paramref name="rootWidth"/> at the first point to <paramref name="tipWidth"/> at the last, slowly at first and
+    /// faster towards the end, so it keeps its body and ends in a point.
+    /// </summary>
+    public static Shape Tapered(Vector2[] pts, float rootWidth, float tipWidth)
+    {
+        var along = new float[pts.Length];
+        for (int i = 1; i < pts.Length; i++) along[i] = along[i - 1] + Vector2.Distance(pts[i - 1], pts[i]);
+        float total = MathF.Max(along[^1], 1e-3f);
+        var left = new Vector2[pts.Length];
+        var right = new Vector2[pts.Length];
+        for (int i = 0; i < pts.Length; i++)
+        {
+            var inDir = Vector2.Normalize(pts[Math.Max(i, 1)] - pts[Math.Max(i, 1) - 1]);
+            var outDir = Vector2.Normalize(pts[Math.Min(i + 1, pts.Length - 1)] - pts[Math.Min(i + 1, pts.Length - 1) - 1]);
+            var tangent = Vector2.Normalize(inDir + outDir);
+            var normal = new Vector2(-tangent.Y, tangent.X);
+            // A mitred corner: wider where the line bends, so both sides keep their width; sharp bends are capped.
+            float miter = 1f / MathF.Max(0.5f, Vector2.Dot(normal, new Vector2(-inDir.Y, inDir.X)));
+            float t = along[i] / total;
+            float half = (rootWidth + (tipWidth - rootWidth) * t * t) * 0.5f * miter;
+            left[i] = pts[i] + normal * half;
+            right[i] = pts[i] - normal * half;
+        }
+        return Shape.Polygon([.. left, .. right.Reverse()]);
+    }
+
     /// <summary>The classic lightning-bolt glyph filling the box (x, y, w, h).</summary>
     public static Shape Bolt(float x, float y, float w, float h) => Shape.Polygon(
         V(x + w * 0.62f, y), V(x + w * 0.10f, y + h * 0.56f), V(x + w * 0.45f, y + h * 0.56f),

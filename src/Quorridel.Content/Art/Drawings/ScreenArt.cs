@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brannoch.Content.Art.Kit;
 using Quorridel.Engine;
 using static Brannoch.Content.Art.Drawings.Geometry;
@@ -5,7 +6,7 @@ using static Brannoch.Content.Art.Drawings.Geometry;
 namespace Brannoch.Content.Art.Drawings;
 
 /// <summary>
-/// The pictures of the run's full screens: the transition's closing panel, the death screen's invoice,
+/// The pictures of the run's full screens: the transition's closing panel, the death screen's wire and invoice,
 /// and the company logo's sombrero and mustache, which the death screen shows as well as the logo screen.
 /// </summary>
 internal static class ScreenArt
@@ -14,9 +15,25 @@ internal static class ScreenArt
     {
         yield return new SpriteRecipe(ArtNames.TransitionPanelLeft, 480, 540, TransitionPanel);
         yield return new SpriteRecipe(ArtNames.TransitionPanelRight, 480, 540, c => c.Placed(c.Width, 0, 0, -1f, 1f, () => TransitionPanel(c)));
+        yield return new SpriteRecipe(ArtNames.StripWire, (int)(StripWire.Width * StripWire.PixelsPerUnit), StripWire.PictureHeight, DeathWire);
         yield return new SpriteRecipe(ArtNames.InvoicePaper, 560, 420, Invoice);
         yield return new SpriteRecipe(ArtNames.LogoSombrero, 400, 220, IntroArt.Sombrero);
         yield return new SpriteRecipe(ArtNames.LogoMustache, 320, 120, IntroArt.Mustache);
+    }
+
+    /// <summary>The death screen's wire: dark cable in a soft band of light, sagging between its poles like the run's wires.</summary>
+    static void DeathWire(ArtCanvas c)
+    {
+        var points = new Vector2[97];
+        for (int i = 0; i < points.Length; i++)
+        {
+            float x = c.Width * i / (points.Length - 1f);
+            points[i] = V(x, StripWire.PictureTop + StripWire.Drop(x / StripWire.PixelsPerUnit - StripWire.Width / 2f) * StripWire.PixelsPerUnit);
+        }
+        var wire = Shape.Polyline(points);
+        c.GlowStroke(wire, 10, Palette.Cyan.WithAlpha(0.35f), 16);
+        c.Stroke(wire, 5, Palette.Wire);
+        c.Stroke(Shape.Polyline([.. points.Select(p => p - V(0, 1.3f))]), 1.3f, Palette.MetalDark.WithAlpha(0.8f));
     }
 
     /// <summary>Night sky behind three sagging wires, with a charged seam along the right edge, where the left panel meets the right one.</summary>

@@ -7,7 +7,8 @@ namespace Brannoch.Content.Art.Drawings;
 /// <summary>Utility poles and the wires between them.</summary>
 internal static class TrackArt
 {
-    const int PoleWidth = 220, PoleHeight = 760;
+    const int PoleWidth = 220;
+    static readonly int PoleHeight = (int)MathF.Round(ArtMetrics.PoleHeight * Style.PixelsPerUnit);
     const int SpanHeight = 400;
 
     public static IEnumerable<SpriteRecipe> Recipes()
