@@ -62,6 +62,12 @@ public sealed partial class InputState
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
 
+    /// <summary>
+    /// A pointer, a key or a gamepad button went down this frame: what "press anything to go on" waits for.
+    /// The function keys do not count; they switch the window and its readouts.
+    /// </summary>
+    public bool AnyPressed { get; private set; }
+
     /// <summary>The key went down this frame.</summary>
     public bool WasPressed(Key key) => keyPressed[(int)key];
     /// <summary>The key is down after this frame's events (a tap inside one frame is pressed and released, not held).</summary>
@@ -116,7 +122,7 @@ public sealed partial class InputState
         swipes.Clear();
         unitSwipes.Clear();
         backPresses = 0;
-        PointerPressed = PointerReleased = false;
+        PointerPressed = PointerReleased = AnyPressed = false;
         TakingInput?.Invoke();
         TakeFocusChange();
         if (FocusLost) EventTaken?.Invoke(new InputEvent(InputEventKind.FocusLost, default, 0));
@@ -149,7 +155,7 @@ public sealed partial class InputState
                     IsPointerDown = false;
                     PointerReleased = true;
                 }
-                if (kind == PointerEventKind.Down) { IsPointerDown = true; PointerPressed = true; }
+                if (kind == PointerEventKind.Down) { IsPointerDown = true; PointerPressed = AnyPressed = true; }
                 if (kind != PointerEventKind.Leave) PointerPosition = e.Position;
                 pointerEvents.Add(new PointerEvent(kind, e.Position, world.Interface.ScreenToCanvas(e.Position)));
                 break;
@@ -157,6 +163,7 @@ public sealed partial class InputState
                 if (keyHeld[e.Code]) break; // the operating system's key repeat
                 keyHeld[e.Code] = true;
                 keyPressed[e.Code] = true;
+                if ((Key)e.Code is < Key.F1 or > Key.F12) AnyPressed = true;
                 OnKeyPressed((Key)e.Code);
                 break;
             case InputEventKind.KeyUp:
@@ -168,6 +175,7 @@ public sealed partial class InputState
                 if (padHeld[e.Code]) break;
                 padHeld[e.Code] = true;
                 padPressed[e.Code] = true;
+                AnyPressed = true;
                 OnButtonPressed((GamepadButton)e.Code);
                 break;
             case InputEventKind.ButtonUp:

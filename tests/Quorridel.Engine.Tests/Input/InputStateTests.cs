@@ -107,4 +107,39 @@ public class InputStateTests
         Assert.Empty(input.PointerEvents);
         Assert.True(input.IsPointerDown && !input.PointerPressed);
     }
+
+    [Theory]
+    [InlineData("pointer down", true)]
+    [InlineData("pointer down and up", true)]
+    [InlineData("key Space", true)]
+    [InlineData("key Escape", true)]
+    [InlineData("pad South", true)]
+    [InlineData("key F11", false)]
+    [InlineData("key F3", false)]
+    [InlineData("pointer move", false)]
+    [InlineData("pointer up", false)]
+    [InlineData("key up", false)]
+    public void AnyPressedCountsPressesButNotFunctionKeysMovesOrReleases(string what, bool pressed)
+    {
+        var host = new HeadlessHost();
+        var input = host.World.Input;
+        var at = new Vector2(40, 30);
+        switch (what)
+        {
+            case "pointer down": input.PushPointerDown(at); break;
+            case "pointer down and up": input.PushPointerDown(at); input.PushPointerUp(at); break;
+            case "key Space": input.PushKeyDown(Key.Space); break;
+            case "key Escape": input.PushKeyDown(Key.Escape); break;
+            case "pad South": input.PushGamepadButtonDown(GamepadButton.South); break;
+            case "key F11": input.PushKeyDown(Key.F11); break;
+            case "key F3": input.PushKeyDown(Key.F3); break;
+            case "pointer move": input.PushPointerMove(at); break;
+            case "pointer up": input.PushPointerUp(at); break;
+            case "key up": input.PushKeyUp(Key.Space); break;
+        }
+        host.Step();
+        Assert.Equal(pressed, input.AnyPressed);
+        host.Step();
+        Assert.False(input.AnyPressed); // one frame only, even while held
+    }
 }

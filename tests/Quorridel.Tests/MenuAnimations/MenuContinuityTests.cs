@@ -82,8 +82,8 @@ public sealed class MenuContinuityTests
     {
         var menu = AnimatedMenu.Load(firstRun: 0);
         menu.RunUntil(() => menu.Copy.IsActive, 20f, "the end of the intro");
-        // The opening (16 s), then two rounds of every idle loop.
-        var jumps = Follow(menu, 16f + 2 * 10f + 2f);
+        // The opening (3.2 s), then three rounds of every idle loop.
+        var jumps = Follow(menu, 3.2f + 3 * 10f + 2f);
         Assert.True(jumps.Count == 0, string.Join("\n", jumps.Take(10)));
     }
 
@@ -95,7 +95,8 @@ public sealed class MenuContinuityTests
             p.SetIsLevelUnlocked(2, true);
             levels[0].SetAnimationShown();
         });
-        var jumps = Follow(menu, 18f, (m, t) =>
+        // Not on the first frame of a turn of the gears (at 18 s): it would have no frames after it to compare with.
+        var jumps = Follow(menu, 18.5f, (m, t) =>
         {
             if (MathF.Abs(t - 15f) < 0.009f) m.Animations.AnimateSpentCoins();
         });

@@ -43,17 +43,18 @@ public sealed class MenuOpeningTests
             if (events.ContainsKey("window shows") && !events.ContainsKey("window flown past") && !frameUp) frameHiddenWhileOpening = true;
         }
 
-        // The intro: the logo's feather (2 s) and slide (1 s) and a second, then five houses, the drop and the clouds.
+        // The intro: the logo's feather (0.8 s) and slide (0.4 s) and a second, then five houses, the drop and the
+        // clouds at a quarter pace (8.5 s / 4).
         float intro = menu.Ui.logoScreen!.ScreenAnimationLength() + menu.Ui.loadingScreen!.ScreenAnimationLength();
-        Assert.Equal(4f + 8.5f, intro, 3);
+        Assert.Equal(2.2f + 2.125f, intro, 3);
         float t0 = events["menu shows"];
         Assert.InRange(t0, intro - 0.05f, intro + 0.05f);
 
         var expected = new (string Event, float After)[]
         {
-            ("window shows", 0.02f), ("doors start to open", 1f), ("title floats", 5f), ("title up", 6f),
-            ("substation up", 9f), ("strip scrolls in", 9f), ("doors open", 11f), ("buttons appear", 14f),
-            ("clickable", 14f), ("window flown past", 16f),
+            ("window shows", 0.02f), ("doors start to open", 0.2f), ("title floats", 0.8f), ("title up", 1.15f),
+            ("substation up", 1.7f), ("strip scrolls in", 1.7f), ("doors open", 2.2f), ("buttons appear", 2.7f),
+            ("clickable", 2.7f), ("window flown past", 3.2f),
         };
         foreach (var (name, after) in expected)
             Assert.True(MathF.Abs(events[name] - t0 - after) <= 0.06f, $"{name} at {events[name] - t0:F2} s after the menu showed, not {after} s");
@@ -76,17 +77,17 @@ public sealed class MenuOpeningTests
     }
 
     [Fact]
-    public void ALaterDisplayScrollsTheStripInOverFiveSecondsThenTheButtonsWork()
+    public void ALaterDisplayScrollsTheStripInOverASecondThenTheButtonsWork()
     {
         var menu = AnimatedMenu.Load(firstRun: 1);
         var a = menu.Animations;
         Assert.False(a.windowFrame!.Owner.IsActiveInTree);
         Assert.Equal(a.gameTitleEndPosition, a.gameTitle!.AnchoredPosition.Y);
-        menu.Run(4.9f);
+        menu.Run(0.9f);
         Assert.False(menu.LevelButtonsClickable);
         Assert.False(a.menuButtons[0]!.IsActiveInTree);
         float done = menu.RunUntil(() => a.IsOpeningFinished, 2f, "the opening");
-        Assert.InRange(done, 4.95f, 5.1f);
+        Assert.InRange(done, 0.95f, 1.1f);
         Assert.True(menu.LevelButtonsClickable);
         Assert.True(menu.Panels.GetButton("Shop Button")!.Interactable);
         menu.Run(4f);

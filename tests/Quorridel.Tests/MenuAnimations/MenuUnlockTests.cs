@@ -27,7 +27,7 @@ public sealed class MenuUnlockTests
         var content = a.scrollingContent!;
 
         float shown = menu.RunUntil(() => note.IsActive, 10f, "the message");
-        Assert.InRange(shown, 4.95f, 5.1f);
+        Assert.InRange(shown, 0.95f, 1.1f); // right after the strip has scrolled in
         Assert.Equal("Victory is yours! Level 3 is now unlocked. Adventure awaits!", note.FindInChildren<Text>()!.Content);
         Assert.False(menu.LevelButtonsClickable);
 

@@ -18,16 +18,20 @@ internal static class IntroScreensBuilder
     public const int SortOrder = 10;
 
     // The logo: the feather's travel, then the two halves' slide; the screen stays a second more.
-    public const float FeatherSeconds = 2f;
-    public const float LogoSlideSeconds = 1f;
+    // Brisk on purpose: a player sees it on every launch (and a press skips it).
+    public const float FeatherSeconds = 0.8f;
+    public const float LogoSlideSeconds = 0.4f;
+    public const float TypingDelaySeconds = 0.3f;
     static readonly Vector2 FeatherStart = new(-260, 150);
     static readonly Vector2 SombreroPlace = new(0, 70);
     static readonly Vector2 MustachePlace = new(0, -90);
 
-    // The loading screen: a second per house, then the title's drop and the clouds' parting.
+    // The loading screen: a second per house, then the title's drop and the clouds' parting, all
+    // played at a quarter of that pace (the screen's own speed factor), so about 2 s in all.
     public const float HouseSeconds = 1f;
     public const float TitleDropSeconds = 1.5f;
     public const float CloudSeconds = 2f;
+    public const float LoadingSpeedFactor = 0.25f;
     public const int LoadingLights = 4;
     static readonly Vector2 TitleTarget = new(0, 110);
 
@@ -45,6 +49,7 @@ internal static class IntroScreensBuilder
         {
             s.infoConfig = info;
             s.textToType = name;
+            s.textStartTypingDelay = TypingDelaySeconds;
             s.featherRectTransform = feather.RectTransform;
             s.initialPosition = FeatherStart;
             s.featherMoveDistance = 410f;
@@ -93,6 +98,7 @@ internal static class IntroScreensBuilder
         var screen = root.Add<LoadingScreenAnimations>(s =>
         {
             s.infoConfig = info;
+            s.animationSpeedFactor = LoadingSpeedFactor;
             s.gameTitle = title;
             s.targetRectTransform = target;
             s.bouncingAnimationDuration = TitleDropSeconds;

@@ -36,6 +36,7 @@ internal static class MenuAnimationsBuilder
         a.infoConfig = assets.InfoConfig;
         a.gameInfo = root.Add<GameInfo>(g => g.infoConfig = assets.InfoConfig);
 
+        OpeningPace(a);
         TitleAndSubstation(root, a);
         LevelStrip(root, layout, assets, a);
         Stats(root, a);
@@ -44,6 +45,24 @@ internal static class MenuAnimationsBuilder
         HowToPlay(root, a);
         Crows(root, layout, a);
         Window(root, layout, a);
+    }
+
+    /// <summary>
+    /// The opening's lengths, about a fifth of the component's own so the menu works under 3 s after it
+    /// shows, in the same order: the doors finish opening while the strip scrolls in, the window flies past
+    /// after the buttons have appeared.
+    /// </summary>
+    static void OpeningPace(MainMenuScreenAnimations a)
+    {
+        a.crowsFadeInDelay = 0.2f;
+        a.crowsFadeInDuration = 1f;
+        a.windowOpeningAnimationDelay = 0.2f;
+        a.windowOpeningAnimationDuration = 2f;
+        a.windowFrameMoveDuration = 1f;
+        a.secondAnimationSequenceDelay = 0.8f;
+        a.floatDuration = 0.35f;
+        a.electricalSubstationMovingDuration = 0.55f;
+        a.contentMovingTime = 1f;
     }
 
     static SceneObject Find(SceneObject root, string name) => root.SelfAndDescendants().First(o => o.Name == name);

@@ -161,6 +161,24 @@ public sealed class UIManagement : Component
             loadingScreen?.Owner.SetIsActive(true);
             yield return TimedWait.Seconds(loadingScreenDuration);
         }
+        EndIntro();
+    }
+
+    protected override void OnFrame()
+    {
+        // A click, tap or key skips what is left of the logo and the loading screen.
+        if (IsIntroRunning && World.Input.AnyPressed) SkipIntro();
+    }
+
+    void SkipIntro()
+    {
+        this.StopSequence(intro);
+        logoScreen?.Owner.SetIsActive(false);
+        EndIntro();
+    }
+
+    void EndIntro()
+    {
         loadingScreen?.Owner.SetIsActive(false);
         ChosenMainMenu?.Owner.SetIsActive(true);
     }
