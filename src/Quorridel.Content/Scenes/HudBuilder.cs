@@ -42,6 +42,11 @@ public static class HudBuilder
     static readonly Vector2 TimerPanelSize = new(300f, 99f);
     const float TimerSlotSpacing = 104f;
     const float TimerFirstSlotY = 84f;
+    // The run opens its transition 2 s after it initialises and starts the spark 2 s later. The counter's
+    // slide, the lives' fill and their pop follow one another; timed so, the hearts are full before the
+    // spark runs (0.5 + 1.75 + 0.75 + 0.75 = 3.75 s) rather than filling in while the player already plays.
+    const float CounterSlideSeconds = 1.75f;
+    const float LivesEntrySeconds = 0.75f;
 
     public static InGameAnimations Build(SceneObject canvas, GameAssets assets)
     {
@@ -61,6 +66,8 @@ public static class HudBuilder
             a.playerPrefsHandler = assets.PlayerPrefsHandler;
             a.gameButtons = [pause.Owner, shield.Owner, clearPath.Owner];
             a.electricalCounter = counter;
+            a.counterMoveDuration = CounterSlideSeconds;
+            a.playerLivesAnimationDuration = LivesEntrySeconds;
             a.playerLifeImages = lives;
             a.livesBackground = backgrounds;
             a.vfxExplode = burst;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brannoch.Content.Art;
 using Brannoch.Content.Data;
+using Brannoch.Content.Interface;
 using Brannoch.UI;
 using Quorridel.Engine;
 using Quorridel.Engine.Interface;
@@ -82,20 +83,8 @@ public static class TransitionScreenBuilder
     /// <summary>Idle variants by number, each entered from the idle trigger, and the flight out on the exit trigger.</summary>
     static (Animator Animator, List<AnimationState> Idles) CrowAnimator(SceneObject crow)
     {
-        var blink = AnimationState.FlipBook("Idle_Blink", 2.5f, true, TrackSpritesOrEmpty(ArtNames.CrowIdleBlink));
-        var turn = AnimationState.FlipBook("Idle_HeadTurn", 2.5f, true, TrackSpritesOrEmpty(ArtNames.CrowIdleHeadTurn));
         var startled = AnimationState.FlipBook("Startled", 1f, true, TrackSpritesOrEmpty([ArtNames.CrowStartled]));
-        var fly = AnimationState.FlipBook(FlyOffWhenLeaving.LeavingState, 12f, true, TrackSpritesOrEmpty(ArtNames.CrowFly));
-        List<AnimationState> idles = [blink, turn];
-        var animator = crow.Add<Animator>(a =>
-        {
-            a.AddState(startled).AddState(blink).AddState(turn).AddState(fly);
-            a.DefaultState = startled.Name;
-            for (int i = 0; i < idles.Count; i++)
-                a.AddTransition(new AnimationTransition { To = idles[i].Name, Trigger = TransitionView.Idle, Integer = TransitionView.IdleIndex, Value = i });
-            a.AddTransition(new AnimationTransition { To = fly.Name, Trigger = TransitionView.ExitIdle });
-        });
-        return (animator, idles);
+        return CrowAnimators.Build(crow, startled, TransitionView.Idle, TransitionView.IdleIndex, FlyOffWhenLeaving.LeavingState, [TransitionView.ExitIdle], TrackSpritesOrEmpty);
     }
 
     static Sprite[] TrackSpritesOrEmpty(IEnumerable<string> names) =>

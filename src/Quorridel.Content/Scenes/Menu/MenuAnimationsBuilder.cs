@@ -1,10 +1,12 @@
 using System.Numerics;
 using Brannoch.Content.Art;
 using Brannoch.Content.Data;
+using Brannoch.Content.Interface;
 using Brannoch.UI;
 using Quorridel.Engine;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Objects;
+using Quorridel.Engine.Rendering;
 using Quorridel.Engine.Tweening;
 using static Brannoch.Content.Scenes.Menu.MenuWidgets;
 
@@ -13,7 +15,7 @@ namespace Brannoch.Content.Scenes.Menu;
 /// <summary>
 /// What moves on one copy of the menu: the window of the first display, the presenter line, the
 /// menu buttons' little pictures for their idle loops, the coins of a purchase, the badges and bursts,
-/// and the credits' closing heart; and the settings of the copy's <see cref="MainMenuScreenAnimations"/>.
+/// the credits' closing heart and the crows on the scenery; and the settings of the copy's <see cref="MainMenuScreenAnimations"/>.
 /// </summary>
 internal static class MenuAnimationsBuilder
 {
@@ -41,6 +43,7 @@ internal static class MenuAnimationsBuilder
         MenuButtons(root, layout, a);
         CreditsAndTerms(root, a);
         HowToPlay(root, a);
+        Crows(root, layout, a);
         Window(root, layout, a);
     }
 
@@ -257,6 +260,47 @@ internal static class MenuAnimationsBuilder
         var stage = FindOrNull(root, HowToPlayDemoBuilder.StageName);
         if (stage == null) return;
         HowToPlayDemoBuilder.Wire(stage, a);
+    }
+
+    /// <summary>
+    /// Crows on the substation's gantry and wires, or on the first two level cards where a copy has no substation;
+    /// once the buttons are out they fly off across the menu one after another, and come back a while later.
+    /// </summary>
+    static void Crows(SceneObject root, MenuLayout layout, MainMenuScreenAnimations a)
+    {
+        // Where a crow's feet rest in its picture (240 × 200), from its left and from its bottom.
+        const float feetX = 112f / 240f, feetY = 16f / 200f;
+        var perches = new List<(SceneObject Parent, Vector2 Feet, float Width, bool FacingRight)>();
+        if (FindOrNull(root, "Electrical Substation")?.Get<RectTransform>() is { } substation)
+        {
+            // Points of the substation's picture (640 × 400, y down): the gantry's bar at both ends, the middle of its right wire.
+            var size = substation.SizeOffset;
+            foreach (var (x, y, right) in new[] { (100f, 60f, false), (390f, 45f, false), (560f, 60f, true) })
+                perches.Add((substation.Owner, new Vector2((x / 640f - 0.5f) * size.X, (0.5f - y / 400f) * size.Y), size.X * 0.26f, right));
+        }
+        else
+        {
+            var card = layout.CardSize;
+            perches.Add((Find(root, "Level Button 1"), new Vector2(-card.X * 0.25f, card.Y / 2f), card.X * 0.24f, false));
+            perches.Add((Find(root, "Level Button 2"), new Vector2(card.X * 0.25f, card.Y / 2f), card.X * 0.24f, true));
+        }
+        List<AnimationState>? idles = null;
+        for (int i = 0; i < perches.Count; i++)
+        {
+            var (parent, feet, width, facingRight) = perches[i];
+            var size = new Vector2(width, width * 200f / 240f);
+            var centre = feet + new Vector2((0.5f - feetX) * size.X * (facingRight ? -1f : 1f), (0.5f - feetY) * size.Y);
+            var crow = Picture("Crow " + (i + 1), parent, Centre, centre, size, ArtNames.CrowIdle01).Owner;
+            if (facingRight) crow.LocalScale = new Vector3(-1f, 1f, 1f);
+            var perched = AnimationState.FlipBook("Perched", 1f, true, ArtCatalog.Sequence([ArtNames.CrowIdle01]));
+            (_, idles) = CrowAnimators.Build(crow, perched, MainMenuScreenAnimations.IdleTrigger, MainMenuScreenAnimations.IdleIndexParameter,
+                MainMenuScreenAnimations.FlyTrigger, [MainMenuScreenAnimations.ExitIdleTrigger, MainMenuScreenAnimations.FlyTrigger], ArtCatalog.Sequence);
+            a.crows.Add(crow);
+        }
+        if (idles != null) a.idleAnimations = [.. idles.Select(s => s.Name)];
+        a.crowFlyAwayDistance = layout.Reference.X * 0.7f;
+        a.crowsComeBackAfter = 8f;
+        a.crowsStayFor = 14f;
     }
 
     static void Window(SceneObject root, MenuLayout layout, MainMenuScreenAnimations a)

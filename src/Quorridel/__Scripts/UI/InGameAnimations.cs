@@ -68,6 +68,7 @@ public sealed partial class InGameAnimations : Component
         gameEventChannel.OnPauseGame += PauseAllTimers;
         gameEventChannel.OnUnpauseGame += ResumeAllTimers;
         gameEventChannel.OnRestartGame += ResetAllTimers;
+        gameEventChannel.OnRestartGame += RefillLives;
     }
 
     protected override void OnDisabled()
@@ -77,6 +78,7 @@ public sealed partial class InGameAnimations : Component
             gameEventChannel.OnPauseGame -= PauseAllTimers;
             gameEventChannel.OnUnpauseGame -= ResumeAllTimers;
             gameEventChannel.OnRestartGame -= ResetAllTimers;
+            gameEventChannel.OnRestartGame -= RefillLives;
         }
         Cancel(ref spawnElectricalCounterTokenSource);
         Cancel(ref spawnPlayersLifesTokenSource);
@@ -154,13 +156,25 @@ public sealed partial class InGameAnimations : Component
         }
     }
 
-    void ShowRemainingLives()
+    void ShowRemainingLives() => ShowLives(currentHp?.Value ?? playerLifeImages.Length);
+
+    // A retry's new run has one life per image: the lost ones pop back at once instead of showing the last
+    // run's losses until the new run initialises behind the transition.
+    void RefillLives()
     {
-        int remaining = currentHp?.Value ?? playerLifeImages.Length;
-        for (int i = 0; i < playerLifeImages.Length; i++)
+        if (vfxExplode != null && vfxExplode.Owner.IsActive) vfxExplode.Owner.SetIsActive(false);
+        ShowLives(playerLifeImages.Length);
+    }
+
+    /// <summary>Pops in each of the first <paramref name="count"/> life images that is not shown; shown ones stay as they are.</summary>
+    void ShowLives(int count)
+    {
+        for (int i = 0; i < playerLifeImages.Length && i < count; i++)
         {
             var life = playerLifeImages[i];
-            if (i >= remaining) continue;
+            if (life.IsActive) continue;
+            life.LocalScale = Vector3.Zero;
+            life.LocalEulerAngles = new Vector3(0f, 0f, lifeImageStartRotation);
             life.SetIsActive(true);
             life.TweenScale(Vector3.One, playerLivesAnimationDuration).WithEase(Ease.OutBack);
             life.TweenRotationZ(0f, playerLivesAnimationDuration).WithEase(Ease.OutQuad);
