@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Quorridel.Engine.Logging;
+using Quorridel.Engine.Rendering;
 using Raylib_cs;
 using EngineTexture = Quorridel.Engine.Rendering.Texture;
 
@@ -6,8 +8,10 @@ namespace Quorridel.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of engine textures: uploaded on first use, uploaded again when the texture's version changes.
-/// Smooth textures are sampled bilinearly; the first draw much smaller than its size (see <see cref="SmoothFilter"/>)
-/// makes a second, mipmapped copy that such draws use from then on.
+/// Smooth textures are sampled bilinearly, their edges bled first unless the texture's owner has done it; the first
+/// draw much smaller than its size (see <see cref="SmoothFilter"/>) asks for a second, mipmapped copy that such draws
+/// use from then on. For a texture bled by its owner the levels are made on a worker, and draws sample the bilinear
+/// copy for the frame or two until they are up: making them while drawing stalled the frame by 50–200 ms.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -15,6 +19,7 @@ public sealed class TextureCache : IDisposable
     {
         public Texture2D Gpu;
         public Texture2D? Mipmapped;
+        public Task<MipChain>? MipLevels;
         public int Version;
         public bool Smooth;
     }
@@ -26,7 +31,26 @@ public sealed class TextureCache : IDisposable
     {
         var e = Upload(texture);
         if (!e.Smooth || !SmoothFilter.WantsMipmaps(drawScale)) return e.Gpu;
-        return e.Mipmapped ??= MipmappedCopy(e.Gpu);
+        if (e.Mipmapped is { } ready) return ready;
+        if (texture.BledVersion != texture.Version)
+        {
+            e.Mipmapped = MipmappedCopy(e.Gpu);
+            return e.Mipmapped.Value;
+        }
+        var pixels = texture.Pixels;
+        int width = texture.Width, height = texture.Height;
+        e.MipLevels ??= Task.Run(() => MipChain.Build(pixels, width, height));
+        if (!e.MipLevels.IsCompleted) return e.Gpu;
+        var job = e.MipLevels;
+        e.MipLevels = null;
+        if (!job.IsCompletedSuccessfully)
+        {
+            Log.Warning($"Mipmaps for {texture} could not be made aside ({job.Exception?.GetBaseException().Message}); making them now.");
+            e.Mipmapped = MipmappedCopy(e.Gpu);
+            return e.Mipmapped.Value;
+        }
+        using (var chain = job.Result) e.Mipmapped = UploadLevels(chain);
+        return e.Mipmapped.Value;
     }
 
     static Texture2D MipmappedCopy(Texture2D gpu)
@@ -36,6 +60,22 @@ public sealed class TextureCache : IDisposable
         var copy = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref copy);
+        Raylib.SetTextureFilter(copy, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(copy, TextureWrap.Clamp);
+        return copy;
+    }
+
+    static unsafe Texture2D UploadLevels(MipChain chain)
+    {
+        var image = new Image
+        {
+            Data = chain.Data,
+            Width = chain.Width,
+            Height = chain.Height,
+            Mipmaps = chain.Levels,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var copy = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(copy, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(copy, TextureWrap.Clamp);
         return copy;
@@ -54,7 +94,9 @@ public sealed class TextureCache : IDisposable
             entries.Add(e);
             texture.BackendHandle = e;
         }
-        e.Gpu = texture.Smooth ? UploadBled(texture) : UploadAsIs(texture.Pixels, texture.Width, texture.Height);
+        e.Gpu = texture.Smooth && texture.BledVersion != texture.Version
+            ? UploadBled(texture)
+            : UploadAsIs(texture.Pixels, texture.Width, texture.Height);
         e.Smooth = texture.Smooth;
         Raylib.SetTextureFilter(e.Gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(e.Gpu, TextureWrap.Clamp);
@@ -104,6 +146,9 @@ public sealed class TextureCache : IDisposable
         Raylib.UnloadTexture(e.Gpu);
         if (e.Mipmapped is { } m) Raylib.UnloadTexture(m);
         e.Mipmapped = null;
+        // Levels still being made are for pixels no longer current: freed when done.
+        e.MipLevels?.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.Result.Dispose(); }, TaskScheduler.Default);
+        e.MipLevels = null;
     }
 
     public void Dispose()

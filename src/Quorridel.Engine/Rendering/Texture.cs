@@ -14,6 +14,8 @@ public sealed class Texture
     public int Version { get; set; }
     /// <summary>Smooth (bilinear) sampling; off for pixel art.</summary>
     public bool Smooth { get; set; } = true;
+    /// <summary>The <see cref="Version"/> whose pixels had their edges bled by <see cref="BleedEdges"/>; -1 while none has.</summary>
+    public int BledVersion { get; private set; } = -1;
     /// <summary>The host's handle for the uploaded copy.</summary>
     public object? BackendHandle { get; set; }
 
@@ -25,6 +27,17 @@ public sealed class Texture
         Height = height;
         Pixels = pixels ?? new byte[width * height * 4];
         if (Pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(pixels));
+    }
+
+    /// <summary>
+    /// Colours the invisible pixels around the visible ones, in place (see <see cref="EdgeBleed"/>), so a host need
+    /// not do it while drawing: a page takes tens of milliseconds. For textures whose owner is done painting them.
+    /// </summary>
+    public void BleedEdges()
+    {
+        if (BledVersion == Version) return;
+        EdgeBleed.ApplyInPlace(Pixels, Width, Height);
+        BledVersion = Version;
     }
 
     public override string ToString() => $"{Name} ({Width}×{Height})";

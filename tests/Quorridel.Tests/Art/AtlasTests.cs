@@ -84,6 +84,22 @@ public class AtlasTests
     }
 
     [Fact]
+    public void PagesComeReadyForSmoothSampling()
+    {
+        // One white square in the middle of a page: the padding copies its edge out, the page's bleed goes further.
+        var recipe = new SpriteRecipe("Square", 8, 8, c => c.Flood(Color.White));
+        var atlas = AtlasBuilder.Build("bled", [recipe], pageSize: 64, padding: 2);
+        var page = atlas.Pages[0];
+        var region = atlas.Sprites["Square"].Region;
+        Assert.Equal(page.Version, page.BledVersion);
+        // Two texels beyond the padding: invisible, and white rather than black.
+        int x = region.X + region.Width + 2 + 1, y = region.Y + 2;
+        int i = (y * page.Width + x) * 4;
+        Assert.Equal(0, page.Pixels[i + 3]);
+        Assert.Equal(255, page.Pixels[i]);
+    }
+
+    [Fact]
     public void DrawingTheSameRecipesTwiceGivesTheSamePixels()
     {
         var recipes = ArtCatalog.Recipes(ArtGroup.Menu);

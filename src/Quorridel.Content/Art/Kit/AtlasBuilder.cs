@@ -6,7 +6,8 @@ namespace Brannoch.Content.Art.Kit;
 
 /// <summary>
 /// Packs recipes into atlas pages, then draws each one (in parallel) straight into its place in the
-/// page, with straight alpha, padded and bleed-free edges.
+/// page, with straight alpha, padded and bleed-free edges; last, each page's invisible pixels near a
+/// picture take its colour, so the page is ready for smooth sampling.
 /// </summary>
 public static class AtlasBuilder
 {
@@ -50,6 +51,8 @@ public static class AtlasBuilder
             DrawInto(pages[p], recipes[i], x, y);
             Pad(pages[p], recipes[i], x, y, padding);
         });
+        // Done here, on the loading threads, so the first frame that shows a page does not stall on it.
+        Parallel.ForEach(pages, page => page.BleedEdges());
 
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         for (int i = 0; i < recipes.Count; i++)

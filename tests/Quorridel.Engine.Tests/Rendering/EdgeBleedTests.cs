@@ -1,6 +1,6 @@
-using Quorridel.Desktop.Rendering;
+using Quorridel.Engine.Rendering;
 
-namespace Quorridel.Desktop.Tests.Rendering;
+namespace Quorridel.Engine.Tests.Rendering;
 
 public class EdgeBleedTests
 {

@@ -1,4 +1,4 @@
-namespace Quorridel.Desktop.Rendering;
+namespace Quorridel.Engine.Rendering;
 
 /// <summary>
 /// Gives fully transparent pixels the colour of an opaque neighbour (alpha stays 0), so smooth sampling at a
