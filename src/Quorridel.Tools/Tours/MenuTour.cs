@@ -35,10 +35,10 @@ public sealed class MenuTour : Component
         ["howtoplay"] = ["Settings Button", "How To Play Button"],
         ["dresscode"] = ["Level Button 4"],
         ["shop-news"] = [],
-        ["shop-owned"] = ["OK Exit Button", "wait 0.6", "Shop Button"],
-        ["shop-refused"] = ["OK Exit Button", "wait 0.6", "Shop Button", "Lantern"],
-        ["shop-buy"] = ["OK Exit Button", "wait 0.6", "Shop Button", "Frost"],
-        ["shop-colour"] = ["OK Exit Button", "wait 0.6", "Shop Button", "Frost", "Hue Saturation Wheel@0.3,-0.25", "Value Slider@0,0.3", "Save Skin Customization Button"],
+        ["shop-owned"] = ["Shop Button"],
+        ["shop-refused"] = ["Shop Button", "Lantern"],
+        ["shop-buy"] = ["Shop Button", "Frost"],
+        ["shop-colour"] = ["Shop Button", "Frost", "Hue Saturation Wheel@0.3,-0.25", "Value Slider@0,0.3", "Save Skin Customization Button"],
         ["quiz-question"] = ["Quiz Button", "Start Quiz Button"],
         ["quiz-answer"] = ["Quiz Button", "Start Quiz Button", "wait 3", "Answer C Button"],
         ["quiz-result"] = ["Quiz Button", "Start Quiz Button", "wait 3", "Answer A Button", "wait 7", "Answer B Button", "wait 7", "Answer C Button", "wait 7", "Answer D Button"],
@@ -78,7 +78,7 @@ public sealed class MenuTour : Component
 
     IEnumerator Play()
     {
-        yield return TimedWait.Until(MenuIsOpen);
+        yield return TimedWait.Until(() => MenuIsOpen() && NewsIsOver());
         yield return TimedWait.Seconds(0.5f);
         // The result tour asks four questions only.
         if (tour == "quiz-result" && World.FindFirst<QuizManager>() is { } quiz) quiz.questions.RemoveRange(4, quiz.questions.Count - 4);
@@ -125,6 +125,15 @@ public sealed class MenuTour : Component
     bool MenuIsOpen() =>
         World.Scenes.ActiveSceneName == SceneNames.MainMenu
         && World.FindFirst<MainMenuScreenAnimations>() is { IsOpeningFinished: true };
+
+    // The notices queued for this display (a new skin, an unlocked level) come up one after another over
+    // the open menu and block it; a tap made under one of them is lost.
+    bool NewsIsOver()
+    {
+        if (World.FindFirst<UIManagement>()?.ChosenMainMenu is not { isAllPenndingMessagesShown: true }) return false;
+        var panels = World.FindFirst<PanelViewManagement>();
+        return panels?.GetPanel(panels.notificationPanelName) is not { IsActive: true };
+    }
 
     /// <summary>Taps a button's centre; "Name@x,y" taps any element of that name, x and y from −1 to 1 across it from its centre.</summary>
     IEnumerator Tap(string buttonName)

@@ -68,6 +68,7 @@ public class LevelButtonTests
         Assert.Equal(!opens, notice.IsActive);
         if (opens) return;
         Assert.Equal(LevelButton.DressCodeMessage, MenuRun.Find(notice, "Notification Text").Get<Text>()!.Content);
+        Assert.Equal("News", MenuRun.Find(notice, "Title").Get<Text>()!.Content); // the message goes into the body, not the ribbon
         Assert.True(button.Interactable);
         menu.Panels.GetExitButton(notice)!.InvokeClick();
         menu.Run(0.6f);

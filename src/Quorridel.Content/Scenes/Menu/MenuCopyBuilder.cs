@@ -22,6 +22,8 @@ internal static class MenuCopyBuilder
     public const string LevelsName = "Levels Panel";
     public const string LevelsContentName = "Levels Content";
     public const string MenuButtonsName = "Menu Buttons";
+    public const string DressCodeNoticeName = "Dress Code Notice";
+    const float LockSize = 84f;
 
     public static MainMenuScreenAnimations Build(MenuLayout layout, GameAssets assets)
     {
@@ -148,7 +150,8 @@ internal static class MenuCopyBuilder
             i.CatchesPointer = false;
         });
         var lockRoot = locked.Owner;
-        Picture("Lock", lockRoot, Centre, new Vector2(0, size.Y * 0.27f), new Vector2(84, 84), ArtNames.IconLock);
+        var lockPlace = new Vector2(0, size.Y * 0.27f);
+        Picture("Lock", lockRoot, Centre, lockPlace, new Vector2(LockSize, LockSize), ArtNames.IconLock);
         var requirement = Box("Requirement Badge", lockRoot, Centre, new Vector2(0, -size.Y * 0.04f), new Vector2(size.X * 0.9f, 110));
         string previous = (number - 1).ToString(CultureInfo.InvariantCulture);
         Label("Requirement Caption", requirement, Top, new Vector2(0, -16), new Vector2(size.X * 0.9f, 32), "Best run on level " + previous, 26, Palette.TextMuted);
@@ -159,8 +162,11 @@ internal static class MenuCopyBuilder
 
         if (number == LevelButton.DressCodeLevelNumber)
         {
-            var dress = Frame("Dress Code Notice", card, TopRight, new Vector2(-124, -40), new Vector2(200, 50), ArtNames.PanelInner).Owner;
-            Label("Dress Code Text", dress, Centre, Vector2.Zero, new Vector2(200, 36), "Dress code", 24, Palette.SparkYellow);
+            // A tag over the lock, clear of it and of the corner badges; on a wide card it stands out over the top edge.
+            var noticeSize = new Vector2(170, 36);
+            var noticePlace = new Vector2(0, lockPlace.Y + LockSize / 2f + 6f + noticeSize.Y / 2f);
+            var dress = Frame(DressCodeNoticeName, card, Centre, noticePlace, noticeSize, ArtNames.PanelInner).Owner;
+            Label("Dress Code Text", dress, Centre, Vector2.Zero, new Vector2(noticeSize.X, 30), "Dress code", 22, Palette.SparkYellow);
         }
 
         card.Add<LevelButton>(b =>

@@ -53,19 +53,9 @@ public sealed class DeathViewButtons : Component
         subscribedAds = ads;
     }
 
-    void Restart()
-    {
-        deathMenuViewEventChannel?.RaiseHideViewEvent();
-        transitionViewEventChannel?.RaiseShowViewEvent();
-        gameEventChannel?.RaiseRestartGameEvent();
-    }
+    void Restart() => RunScreenExits.Restart(deathMenuViewEventChannel, transitionViewEventChannel, gameEventChannel);
 
-    void MainMenu()
-    {
-        deathMenuViewEventChannel?.RaiseHideViewEvent();
-        transitionViewEventChannel?.RaiseShowViewEvent();
-        loadSceneEventChannel?.RaiseEvent();
-    }
+    void MainMenu() => RunScreenExits.MainMenu(deathMenuViewEventChannel, transitionViewEventChannel, loadSceneEventChannel);
 
     void WatchAd()
     {

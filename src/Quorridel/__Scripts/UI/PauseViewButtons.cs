@@ -31,19 +31,9 @@ public sealed class PauseViewButtons : Component
         exitButton?.Clicked.RemoveListener(Resume);
     }
 
-    void Restart()
-    {
-        pauseMenuViewEventChannel?.RaiseHideViewEvent();
-        transitionViewEventChannel?.RaiseShowViewEvent();
-        gameEventChannel?.RaiseRestartGameEvent();
-    }
+    void Restart() => RunScreenExits.Restart(pauseMenuViewEventChannel, transitionViewEventChannel, gameEventChannel);
 
-    void MainMenu()
-    {
-        pauseMenuViewEventChannel?.RaiseHideViewEvent();
-        transitionViewEventChannel?.RaiseShowViewEvent();
-        loadSceneEventChannel?.RaiseEvent();
-    }
+    void MainMenu() => RunScreenExits.MainMenu(pauseMenuViewEventChannel, transitionViewEventChannel, loadSceneEventChannel);
 
     void Resume()
     {
