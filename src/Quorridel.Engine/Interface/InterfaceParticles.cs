@@ -8,6 +8,7 @@ namespace Quorridel.Engine.Interface;
 /// <summary>
 /// A particle effect drawn by the interface: a fixed set of small images below its object, each flying out
 /// from the rect's centre, growing faint and respawning. <see cref="StartColor"/> tints new particles.
+/// With <see cref="Once"/> it is a burst: all of them leave together each time the object is switched on, and fly once.
 /// </summary>
 public sealed class InterfaceParticles : Component
 {
@@ -19,6 +20,7 @@ public sealed class InterfaceParticles : Component
     public float Reach { get; set; } = 220f;
     public float StartSize { get; set; } = 26f;
     public float EndSize { get; set; } = 6f;
+    public bool Once { get; set; }
 
     // Its own draws, so showing an effect never moves the game's seeded sequence.
     readonly GameRandom random = new(7);
@@ -26,12 +28,15 @@ public sealed class InterfaceParticles : Component
     float[] age = [];
     Vector2[] heading = [];
 
-    public bool IsPlaying => images.Length > 0;
+    int flying;
+
+    public bool IsPlaying => flying > 0;
 
     protected override void OnEnabled()
     {
         if (images.Length == 0) Build();
-        for (int i = 0; i < images.Length; i++) Respawn(i, Lifetime * i / images.Length);
+        for (int i = 0; i < images.Length; i++) Respawn(i, Once ? 0f : Lifetime * i / images.Length);
+        flying = images.Length;
     }
 
     void Build()
@@ -58,10 +63,21 @@ public sealed class InterfaceParticles : Component
     protected override void OnFrame()
     {
         float dt = Clock.UnscaledDelta;
+        for (int i = 0; i < age.Length; i++)
+        {
+            if (Once && age[i] >= Lifetime) continue;
+            age[i] += dt;
+            if (age[i] < Lifetime) continue;
+            if (!Once) Respawn(i, age[i] - Lifetime);
+            else flying--;
+        }
+        Place();
+    }
+
+    void Place()
+    {
         for (int i = 0; i < images.Length; i++)
         {
-            age[i] += dt;
-            if (age[i] >= Lifetime) Respawn(i, age[i] - Lifetime);
             float t = Math.Clamp(age[i] / Lifetime, 0f, 1f);
             float eased = 1f - (1f - t) * (1f - t);
             var rect = images[i].RectTransform!;

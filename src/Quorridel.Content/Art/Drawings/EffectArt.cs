@@ -15,10 +15,6 @@ internal static class EffectArt
             float t = i / 5f;
             yield return new SpriteRecipe(ArtNames.Explosion[i], 224, 224, c => Explosion(c, t));
         }
-        yield return new SpriteRecipe(ArtNames.SparkParticle01, 48, 48, c => SkyArt.Twinkle(c, 24, 24, 22, 2.5f));
-        yield return new SpriteRecipe(ArtNames.SparkParticle02, 48, 48, MiniBolt);
-        yield return new SpriteRecipe(ArtNames.SparkParticle03, 48, 48, c =>
-            c.Fill(Shape.Circle(24, 24, 23), Fill.Radial(24, 24, 23, (0f, Color.White), (0.25f, Palette.SparkWhite), (0.5f, Palette.SparkYellow.WithAlpha(0.5f)), (1f, Palette.SparkYellow.WithAlpha(0f)))));
         yield return new SpriteRecipe(ArtNames.Feather01, 64, 64, c => Feather(c, -35f, 1f));
         yield return new SpriteRecipe(ArtNames.Feather02, 64, 64, c => Feather(c, 25f, 0.8f));
         for (int i = 0; i < 3; i++)
@@ -34,6 +30,15 @@ internal static class EffectArt
         yield return new SpriteRecipe(ArtNames.DarkLightPool, 512, 512, c =>
             c.Fill(Shape.Circle(256, 256, 256), Fill.Radial(256, 256, 256, (0f, Color.White), (0.35f, Color.White.WithAlpha(0.9f)), (0.7f, Color.White.WithAlpha(0.35f)), (1f, Color.White.WithAlpha(0f)))));
         yield return new SpriteRecipe(ArtNames.DarkOverlay, 64, 64, c => c.Flood(Color.FromHex("#02020C")));
+    }
+
+    /// <summary>The small sparks of particle effects, in the shared atlas: the run and the menu both throw them.</summary>
+    public static IEnumerable<SpriteRecipe> SparkParticles()
+    {
+        yield return new SpriteRecipe(ArtNames.SparkParticle01, 48, 48, c => SkyArt.Twinkle(c, 24, 24, 22, 2.5f));
+        yield return new SpriteRecipe(ArtNames.SparkParticle02, 48, 48, MiniBolt);
+        yield return new SpriteRecipe(ArtNames.SparkParticle03, 48, 48, c =>
+            c.Fill(Shape.Circle(24, 24, 23), Fill.Radial(24, 24, 23, (0f, Color.White), (0.25f, Palette.SparkWhite), (0.5f, Palette.SparkYellow.WithAlpha(0.5f)), (1f, Palette.SparkYellow.WithAlpha(0f)))));
     }
 
     static void Explosion(ArtCanvas c, float t)

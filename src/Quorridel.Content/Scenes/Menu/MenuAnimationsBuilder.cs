@@ -125,22 +125,36 @@ internal static class MenuAnimationsBuilder
         a.levelUnlockedVFX = burst;
     }
 
-    /// <summary>A ring of small pictures that flashes outwards when shown.</summary>
+    /// <summary>
+    /// A burst of particles each time it is shown: small glowing sparks and a few of <paramref name="sprite"/>,
+    /// flying out from the middle and fading; it switches itself off when they are gone.
+    /// </summary>
     static SceneObject Burst(string name, SceneObject parent, Vector2 at, float diameter, string sprite, int count)
     {
-        var burst = Box(name, parent, Centre, at, new Vector2(diameter, diameter));
-        for (int i = 0; i < count; i++)
+        const float seconds = 0.9f;
+        var burst = Box(name, parent, Centre, at, Vector2.Zero);
+        foreach (var (part, picture, n, size, colour) in new[]
         {
-            float angle = MathF.Tau * i / count;
-            var p = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * diameter * 0.42f;
-            Picture("Spark " + (i + 1), burst, Centre, p, new Vector2(diameter * 0.16f, diameter * 0.16f), sprite);
+            ("Sparks", ArtNames.SparkParticle01, count * 2, diameter * 0.12f, Palette.CyanLight),
+            ("Pieces", sprite, count, diameter * 0.15f, Color.White.WithAlpha(0.9f)),
+        })
+        {
+            Box(part, burst, Centre, Vector2.Zero, Vector2.Zero).Add<InterfaceParticles>(p =>
+            {
+                p.Sprite = ArtCatalog.Sprite(picture);
+                p.Once = true;
+                p.Count = n;
+                p.Lifetime = seconds;
+                p.Reach = diameter * 0.85f;
+                p.StartSize = size;
+                p.EndSize = size * 0.35f;
+                p.StartColor = colour;
+            });
         }
-        burst.Add<CanvasGroup>(g => g.BlocksPointer = false);
         burst.Add<BurstOnEnable>(b =>
         {
-            b.fromScale = 0.5f;
-            b.toScale = 1.5f;
-            b.duration = 0.8f;
+            b.fromScale = b.toScale = 1f;
+            b.duration = seconds;
             b.hideWhenDone = true;
         });
         burst.SetIsActive(false);
