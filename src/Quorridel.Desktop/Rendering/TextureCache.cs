@@ -37,9 +37,7 @@ public sealed class TextureCache : IDisposable
             e.Mipmapped = MipmappedCopy(e.Gpu);
             return e.Mipmapped.Value;
         }
-        var pixels = texture.Pixels;
-        int width = texture.Width, height = texture.Height;
-        e.MipLevels ??= Task.Run(() => MipChain.Build(pixels, width, height));
+        e.MipLevels ??= MakeLevelsAside(texture);
         if (!e.MipLevels.IsCompleted) return e.Gpu;
         var job = e.MipLevels;
         e.MipLevels = null;
@@ -51,6 +49,14 @@ public sealed class TextureCache : IDisposable
         }
         using (var chain = job.Result) e.Mipmapped = UploadLevels(chain);
         return e.Mipmapped.Value;
+    }
+
+    // Apart from Get, whose every call would otherwise allocate the lambda's captures.
+    static Task<MipChain> MakeLevelsAside(EngineTexture texture)
+    {
+        var pixels = texture.Pixels;
+        int width = texture.Width, height = texture.Height;
+        return Task.Run(() => MipChain.Build(pixels, width, height));
     }
 
     static Texture2D MipmappedCopy(Texture2D gpu)
