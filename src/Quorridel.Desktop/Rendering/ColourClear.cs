@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Quorridel.Desktop.Rendering;
@@ -26,20 +25,9 @@ public static unsafe class ColourClear
         glClear(ColourBufferBit);
     }
 
-    // Raylib's GL loader keeps each entry point in an exported variable, filled when the window opens.
     static void Find()
     {
         looked = true;
-        try
-        {
-            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, DllImportSearchPath.AssemblyDirectory | DllImportSearchPath.SafeDirectories, out var lib))
-                return;
-            if (NativeLibrary.TryGetExport(lib, "glad_glClear", out var slot))
-                glClear = (delegate* unmanaged[Cdecl]<uint, void>)*(nint*)slot;
-        }
-        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException)
-        {
-            glClear = null;
-        }
+        glClear = (delegate* unmanaged[Cdecl]<uint, void>)GlEntryPoint.Find("glClear");
     }
 }

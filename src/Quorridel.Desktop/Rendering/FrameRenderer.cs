@@ -1,5 +1,6 @@
 using Quorridel.Desktop.Hosting;
 using Quorridel.Engine;
+using Quorridel.Engine.Resources;
 using Raylib_cs;
 
 namespace Quorridel.Desktop.Rendering;
@@ -16,6 +17,9 @@ public sealed class FrameRenderer : IDisposable
     readonly WorldTarget worldTarget = new();
     readonly float? fixedScale;
     readonly RenderScaleGovernor governor = new();
+    // Pictures go up to the card ahead of their first draw, this much a frame (about a millisecond's copying).
+    const long BandBytesAFrame = 1 << 20;
+    int librarySeen = -1;
 
     /// <param name="renderScale">
     /// The world's resolution against the window's, one half to one; null lets it follow how frames keep their
@@ -47,6 +51,7 @@ public sealed class FrameRenderer : IDisposable
 
     public void Render(World w, DesktopWindow window)
     {
+        SendAhead();
         float renderScale = RenderScale;
         var background = Primitives.ToRaylib(WorldPainter.Background(w));
         var view = ScreenView.Of(Engine.Rendering.RenderRegistry.Of(w).PrimaryCamera, window.PixelWidth, window.PixelHeight);
@@ -79,6 +84,18 @@ public sealed class FrameRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         if (scaled) Rlgl.PopMatrix();
         FillShader.Leave();
+    }
+
+    /// <summary>Starts the pages of newly loaded art on their way up, and sends the next band of whatever is on its way.</summary>
+    void SendAhead()
+    {
+        int seen = ResourceLibrary.Version;
+        if (seen != librarySeen)
+        {
+            librarySeen = seen;
+            foreach (var (_, sprite) in ResourceLibrary.All<Engine.Rendering.Sprite>()) textures.SendAhead(sprite.Texture);
+        }
+        if (textures.Sending) textures.SendBands(BandBytesAFrame);
     }
 
     /// <summary>Bars over whatever of the world spills outside the picture (the interface still uses the whole window).</summary>

@@ -20,17 +20,58 @@ public sealed class TextureCache : IDisposable
         public Texture2D Gpu;
         public Texture2D? Mipmapped;
         public Task<MipChain>? MipLevels;
+        // Bands still to go up: the picture itself (sent ahead of its first draw), then its mipmap levels.
+        public BandedUpload? Incoming;
+        public BandedUpload? IncomingLevels;
         public int Version;
         public bool Smooth;
     }
 
     readonly List<Entry> entries = new();
+    readonly List<Entry> sending = new();
+
+    /// <summary>
+    /// Starts sending a texture's picture ahead of its first draw, a band each frame (see <see cref="SendBands"/>). Only
+    /// for a smooth texture whose owner has bled its edges and is done with it, such as an atlas page.
+    /// </summary>
+    public void SendAhead(EngineTexture texture)
+    {
+        if (texture.BackendHandle != null || !texture.Smooth || texture.BledVersion != texture.Version) return;
+        if (BandedUpload.Of(texture.Pixels, texture.Width, texture.Height) is not { } upload) return;
+        var e = new Entry { Gpu = upload.Target, Incoming = upload, Version = texture.Version, Smooth = true };
+        Raylib.SetTextureFilter(e.Gpu, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(e.Gpu, TextureWrap.Clamp);
+        entries.Add(e);
+        sending.Add(e);
+        texture.BackendHandle = e;
+    }
+
+    /// <summary>Sends about <paramref name="bytes"/> of the pictures and mipmap levels on their way up, oldest first.</summary>
+    public void SendBands(long bytes)
+    {
+        while (bytes > 0 && sending.Count > 0)
+        {
+            var e = sending[0];
+            var upload = e.Incoming ?? e.IncomingLevels;
+            if (upload != null) bytes -= upload.Step(bytes);
+            if (upload == null || upload.Done)
+            {
+                if (upload == e.Incoming) e.Incoming = null;
+                else e.IncomingLevels = null;
+                if (e.Incoming == null && e.IncomingLevels == null) sending.RemoveAt(0);
+            }
+        }
+    }
+
+    /// <summary>True while pictures or levels are still on their way up.</summary>
+    public bool Sending => sending.Count > 0;
 
     /// <summary>The GPU texture for a draw at <paramref name="drawScale"/> screen pixels per texel.</summary>
     public Texture2D Get(EngineTexture texture, float drawScale = 1f)
     {
         var e = Upload(texture);
         if (!e.Smooth || !SmoothFilter.WantsMipmaps(drawScale)) return e.Gpu;
+        if (e.IncomingLevels != null) return e.Gpu;
         if (e.Mipmapped is { } ready) return ready;
         if (texture.BledVersion != texture.Version)
         {
@@ -46,6 +87,16 @@ public sealed class TextureCache : IDisposable
             Log.Warning($"Mipmaps for {texture} could not be made aside ({job.Exception?.GetBaseException().Message}); making them now.");
             e.Mipmapped = MipmappedCopy(e.Gpu);
             return e.Mipmapped.Value;
+        }
+        if (BandedUpload.Of(job.Result) is { } levels)
+        {
+            // Sent in bands too; draws sample the bilinear copy until the last is up.
+            Raylib.SetTextureFilter(levels.Target, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(levels.Target, TextureWrap.Clamp);
+            e.Mipmapped = levels.Target;
+            e.IncomingLevels = levels;
+            if (!sending.Contains(e)) sending.Add(e);
+            return e.Gpu;
         }
         using (var chain = job.Result) e.Mipmapped = UploadLevels(chain);
         return e.Mipmapped.Value;
@@ -91,8 +142,19 @@ public sealed class TextureCache : IDisposable
     {
         if (texture.BackendHandle is Entry e)
         {
-            if (e.Version == texture.Version) return e;
+            if (e.Version == texture.Version)
+            {
+                // Drawn before its bands were all up: the rest goes now.
+                if (e.Incoming is { } incoming)
+                {
+                    incoming.Finish();
+                    e.Incoming = null;
+                    if (e.IncomingLevels == null) sending.Remove(e);
+                }
+                return e;
+            }
             Unload(e);
+            sending.Remove(e);
         }
         else
         {
@@ -155,11 +217,15 @@ public sealed class TextureCache : IDisposable
         // Levels still being made are for pixels no longer current: freed when done.
         e.MipLevels?.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.Result.Dispose(); }, TaskScheduler.Default);
         e.MipLevels = null;
+        e.Incoming?.Dispose();
+        e.IncomingLevels?.Dispose();
+        e.Incoming = e.IncomingLevels = null;
     }
 
     public void Dispose()
     {
         foreach (var e in entries) Unload(e);
         entries.Clear();
+        sending.Clear();
     }
 }

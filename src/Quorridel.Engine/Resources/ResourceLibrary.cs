@@ -7,12 +7,25 @@ namespace Quorridel.Engine.Resources;
 public static class ResourceLibrary
 {
     static readonly ConcurrentDictionary<string, object> items = new(StringComparer.Ordinal);
+    static int version;
 
-    public static void Add(string name, object resource) => items[name] = resource;
+    /// <summary>Changes whenever a resource is added or removed, so a watcher need not list them all to notice.</summary>
+    public static int Version => Volatile.Read(ref version);
+
+    public static void Add(string name, object resource)
+    {
+        items[name] = resource;
+        Interlocked.Increment(ref version);
+    }
 
     public static bool Contains(string name) => items.ContainsKey(name);
 
-    public static bool Remove(string name) => items.TryRemove(name, out _);
+    public static bool Remove(string name)
+    {
+        if (!items.TryRemove(name, out _)) return false;
+        Interlocked.Increment(ref version);
+        return true;
+    }
 
     /// <summary>The resource of that name and type, or null with a warning.</summary>
     public static T? Load<T>(string name) where T : class

@@ -1,0 +1,85 @@
+using Raylib_cs;
+
+namespace Quorridel.Desktop.Rendering;
+
+/// <summary>
+/// Pixels going up to a texture on the card a band of rows at a time, level after level, so that no one frame pays
+/// for a whole page: on a software rasteriser a 2048×2048 page takes about 15 ms to copy in. The texture is made
+/// (empty) at the start; whoever needs it whole before the last band calls <see cref="Finish"/>.
+/// </summary>
+public sealed unsafe class BandedUpload : IDisposable
+{
+    const uint Texture2DTarget = 0x0DE1, Rgba = 0x1908, UnsignedByte = 0x1401;
+    static delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void> texSubImage;
+    static bool looked;
+
+    readonly byte[]? pixels;
+    readonly MipChain? chain;
+    int level, row, width, height;
+    long levelOffset;
+
+    public Texture2D Target { get; }
+    public bool Done { get; private set; }
+
+    BandedUpload(byte[]? pixels, MipChain? chain, int width, int height, int levels)
+    {
+        this.pixels = pixels;
+        this.chain = chain;
+        this.width = width;
+        this.height = height;
+        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+        Target = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>An upload of one RGBA picture (a single level), or null where bands cannot be sent.</summary>
+    public static BandedUpload? Of(byte[] rgba, int width, int height) =>
+        Available() ? new BandedUpload(rgba, null, width, height, 1) : null;
+
+    /// <summary>An upload of a mipmap chain, which it then owns; null where bands cannot be sent.</summary>
+    public static BandedUpload? Of(MipChain chain) =>
+        Available() ? new BandedUpload(null, chain, chain.Width, chain.Height, chain.Levels) : null;
+
+    /// <summary>Sends rows until about <paramref name="bytes"/> have gone (at least one row); returns how many went.</summary>
+    public long Step(long bytes)
+    {
+        if (Done) return 0;
+        long sent = 0;
+        Rlgl.EnableTexture(Target.Id);
+        fixed (byte* managed = pixels)
+        {
+            byte* source = chain != null ? chain.Data : managed;
+            while (!Done && (sent == 0 || sent < bytes))
+            {
+                long rowBytes = (long)width * 4;
+                int rows = (int)Math.Clamp((bytes - sent) / rowBytes, 1, height - row);
+                texSubImage(Texture2DTarget, level, 0, row, width, rows, Rgba, UnsignedByte, source + levelOffset + row * rowBytes);
+                sent += rows * rowBytes;
+                row += rows;
+                if (row < height) continue;
+                levelOffset += (long)width * height * 4;
+                row = 0;
+                level++;
+                width = Math.Max(1, width / 2);
+                height = Math.Max(1, height / 2);
+                Done = level >= Target.Mipmaps;
+            }
+        }
+        Rlgl.DisableTexture();
+        if (Done) chain?.Dispose();
+        return sent;
+    }
+
+    public void Finish() => Step(long.MaxValue);
+
+    public void Dispose() => chain?.Dispose();
+
+    static bool Available()
+    {
+        if (!looked)
+        {
+            looked = true;
+            texSubImage = (delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void>)GlEntryPoint.Find("glTexSubImage2D");
+        }
+        return texSubImage != null;
+    }
+}
