@@ -13,7 +13,7 @@ public sealed unsafe class BandedUpload : IDisposable
     static delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void> texSubImage;
     static bool looked;
 
-    readonly byte[]? pixels;
+    readonly byte[] pixels;
     readonly MipChain? chain;
     int level, row, width, height;
     long levelOffset;
@@ -21,7 +21,7 @@ public sealed unsafe class BandedUpload : IDisposable
     public Texture2D Target { get; }
     public bool Done { get; private set; }
 
-    BandedUpload(byte[]? pixels, MipChain? chain, int width, int height, int levels)
+    BandedUpload(byte[] pixels, MipChain? chain, int width, int height, int levels)
     {
         this.pixels = pixels;
         this.chain = chain;
@@ -35,9 +35,9 @@ public sealed unsafe class BandedUpload : IDisposable
     public static BandedUpload? Of(byte[] rgba, int width, int height) =>
         Available() ? new BandedUpload(rgba, null, width, height, 1) : null;
 
-    /// <summary>An upload of a mipmap chain, which it then owns; null where bands cannot be sent.</summary>
-    public static BandedUpload? Of(MipChain chain) =>
-        Available() ? new BandedUpload(null, chain, chain.Width, chain.Height, chain.Levels) : null;
+    /// <summary>An upload of a picture and the levels below it, which it then owns; null where bands cannot be sent.</summary>
+    public static BandedUpload? Of(byte[] rgba, MipChain chain) =>
+        Available() ? new BandedUpload(rgba, chain, chain.Width, chain.Height, chain.Levels) : null;
 
     /// <summary>Sends rows until about <paramref name="bytes"/> have gone (at least one row); returns how many went.</summary>
     public long Step(long bytes)
@@ -45,18 +45,19 @@ public sealed unsafe class BandedUpload : IDisposable
         if (Done) return 0;
         long sent = 0;
         Rlgl.EnableTexture(Target.Id);
-        fixed (byte* managed = pixels)
+        fixed (byte* picture = pixels)
         {
-            byte* source = chain != null ? chain.Data : managed;
             while (!Done && (sent == 0 || sent < bytes))
             {
+                // Level 0 is the picture; the chain holds the levels below it.
+                byte* source = level == 0 ? picture : chain!.Data;
                 long rowBytes = (long)width * 4;
                 int rows = (int)Math.Clamp((bytes - sent) / rowBytes, 1, height - row);
                 texSubImage(Texture2DTarget, level, 0, row, width, rows, Rgba, UnsignedByte, source + levelOffset + row * rowBytes);
                 sent += rows * rowBytes;
                 row += rows;
                 if (row < height) continue;
-                levelOffset += (long)width * height * 4;
+                if (level > 0) levelOffset += (long)width * height * 4;
                 row = 0;
                 level++;
                 width = Math.Max(1, width / 2);

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Quorridel.Desktop.Rendering;
 
 /// <summary>
-/// A texture's mipmap levels, largest first and back to back in unmanaged memory, as a card takes them in one upload:
-/// each level half the one before (rounded down, at least 1), each texel the mean of the 2×2 above it. Made off the
+/// The mipmap levels below a picture, back to back in unmanaged memory: each level half the one above (rounded down,
+/// at least 1), each texel the mean of the 2×2 above it. The picture itself is level 0 and is not copied. Made off the
 /// drawing thread: on a software rasteriser the card's own mipmap pass costs tens of milliseconds a page.
 /// </summary>
 public sealed unsafe class MipChain : IDisposable
@@ -13,7 +13,9 @@ public sealed unsafe class MipChain : IDisposable
 
     public int Width { get; }
     public int Height { get; }
+    /// <summary>Levels counting the picture, as the card counts them.</summary>
     public int Levels { get; }
+    /// <summary>Bytes of the levels below the picture.</summary>
     public long Length { get; }
 
     MipChain(int width, int height)
@@ -21,59 +23,67 @@ public sealed unsafe class MipChain : IDisposable
         Width = width;
         Height = height;
         long length = 0;
-        int levels = 0;
-        for (int w = width, h = height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        int levels = 1;
+        for (int w = width, h = height; w > 1 || h > 1; levels++)
         {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
             length += (long)w * h * 4;
-            levels++;
-            if (w == 1 && h == 1) break;
         }
         Levels = levels;
         Length = length;
-        data = (byte*)NativeMemory.Alloc((nuint)length);
+        data = (byte*)NativeMemory.Alloc((nuint)Math.Max(length, 1));
     }
 
+    /// <summary>Where level 1 starts; the others follow it.</summary>
     public byte* Data => data != null ? data : throw new ObjectDisposedException(nameof(MipChain));
 
-    /// <summary>Builds the chain of an RGBA picture (its first level a copy of <paramref name="rgba"/>).</summary>
-    public static MipChain Build(ReadOnlySpan<byte> rgba, int width, int height)
+    /// <summary>Builds the levels below an RGBA picture.</summary>
+    public static MipChain Build(byte[] rgba, int width, int height)
     {
         if (rgba.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(rgba));
         var chain = new MipChain(width, height);
-        rgba.CopyTo(new Span<byte>(chain.data, rgba.Length));
-        byte* above = chain.data;
-        int aw = width, ah = height;
-        while (aw > 1 || ah > 1)
+        fixed (byte* picture = rgba)
         {
-            int w = Math.Max(1, aw / 2), h = Math.Max(1, ah / 2);
-            byte* level = above + (long)aw * ah * 4;
-            for (int y = 0; y < h; y++)
+            byte* above = picture, level = chain.data;
+            int aw = width, ah = height;
+            while (aw > 1 || ah > 1)
             {
-                // A side of one texel has nothing to pair with: its texels are taken twice.
-                byte* r0 = above + (long)Math.Min(2 * y, ah - 1) * aw * 4;
-                byte* r1 = above + (long)Math.Min(2 * y + 1, ah - 1) * aw * 4;
-                byte* o = level + (long)y * w * 4;
-                for (int x = 0; x < w; x++)
-                {
-                    int x0 = Math.Min(2 * x, aw - 1) * 4, x1 = Math.Min(2 * x + 1, aw - 1) * 4;
-                    for (int c = 0; c < 4; c++)
-                        o[x * 4 + c] = (byte)((r0[x0 + c] + r0[x1 + c] + r1[x0 + c] + r1[x1 + c] + 2) >> 2);
-                }
+                int w = Math.Max(1, aw / 2), h = Math.Max(1, ah / 2);
+                Halve(above, aw, ah, level, w, h);
+                above = level;
+                level += (long)w * h * 4;
+                aw = w;
+                ah = h;
             }
-            above = level;
-            aw = w;
-            ah = h;
         }
         return chain;
     }
 
-    /// <summary>The bytes of one level.</summary>
+    static void Halve(byte* above, int aw, int ah, byte* level, int w, int h)
+    {
+        for (int y = 0; y < h; y++)
+        {
+            // A side of one texel has nothing to pair with: its texels are taken twice.
+            byte* r0 = above + (long)Math.Min(2 * y, ah - 1) * aw * 4;
+            byte* r1 = above + (long)Math.Min(2 * y + 1, ah - 1) * aw * 4;
+            byte* o = level + (long)y * w * 4;
+            for (int x = 0; x < w; x++)
+            {
+                int x0 = Math.Min(2 * x, aw - 1) * 4, x1 = Math.Min(2 * x + 1, aw - 1) * 4;
+                for (int c = 0; c < 4; c++)
+                    o[x * 4 + c] = (byte)((r0[x0 + c] + r0[x1 + c] + r1[x0 + c] + r1[x1 + c] + 2) >> 2);
+            }
+        }
+    }
+
+    /// <summary>The bytes of level <paramref name="index"/>, from 1.</summary>
     public ReadOnlySpan<byte> Level(int index)
     {
-        if ((uint)index >= (uint)Levels) throw new ArgumentOutOfRangeException(nameof(index));
+        if (index < 1 || index >= Levels) throw new ArgumentOutOfRangeException(nameof(index));
         long offset = 0;
-        int w = Width, h = Height;
-        for (int i = 0; i < index; i++)
+        int w = Math.Max(1, Width / 2), h = Math.Max(1, Height / 2);
+        for (int i = 1; i < index; i++)
         {
             offset += (long)w * h * 4;
             w = Math.Max(1, w / 2);

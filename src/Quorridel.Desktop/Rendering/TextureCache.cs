@@ -88,7 +88,7 @@ public sealed class TextureCache : IDisposable
             e.Mipmapped = MipmappedCopy(e.Gpu);
             return e.Mipmapped.Value;
         }
-        if (BandedUpload.Of(job.Result) is { } levels)
+        if (BandedUpload.Of(texture.Pixels, job.Result) is { } levels)
         {
             // Sent in bands too; draws sample the bilinear copy until the last is up.
             Raylib.SetTextureFilter(levels.Target, TextureFilter.Trilinear);
@@ -98,7 +98,8 @@ public sealed class TextureCache : IDisposable
             if (!sending.Contains(e)) sending.Add(e);
             return e.Gpu;
         }
-        using (var chain = job.Result) e.Mipmapped = UploadLevels(chain);
+        job.Result.Dispose();
+        e.Mipmapped = MipmappedCopy(e.Gpu);
         return e.Mipmapped.Value;
     }
 
@@ -117,22 +118,6 @@ public sealed class TextureCache : IDisposable
         var copy = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref copy);
-        Raylib.SetTextureFilter(copy, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(copy, TextureWrap.Clamp);
-        return copy;
-    }
-
-    static unsafe Texture2D UploadLevels(MipChain chain)
-    {
-        var image = new Image
-        {
-            Data = chain.Data,
-            Width = chain.Width,
-            Height = chain.Height,
-            Mipmaps = chain.Levels,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        var copy = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(copy, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(copy, TextureWrap.Clamp);
         return copy;
