@@ -69,8 +69,9 @@ internal sealed record MenuLayout
     {
         ResolutionClass = "Low",
         Reference = new(2048, 1536),
-        TitleAnchor = MenuWidgets.Top, TitlePosition = new(0, -130), TitleWidth = 800,
-        StatsAnchor = MenuWidgets.Top, StatsPosition = new(0, -340),
+        // The presenter line hangs under the title; the signs start just below it and the XP caption ends just above the cards.
+        TitleAnchor = MenuWidgets.Top, TitlePosition = new(0, -116), TitleWidth = 720,
+        StatsAnchor = MenuWidgets.Top, StatsPosition = new(0, -350),
         LevelsPosition = new(0, -70), CardSize = new(560, 360), CardColumns = 2, CardStep = new(620, -410),
         ButtonsAnchor = MenuWidgets.Bottom, ButtonsPosition = new(-520, 190), ButtonStep = new(260, 0), ButtonDiameter = 150,
         PanelSize = new(1600, 1150),
