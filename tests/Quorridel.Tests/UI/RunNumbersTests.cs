@@ -1,6 +1,5 @@
 using Brannoch.Content.Scenes;
 using Brannoch.UI;
-using Quorridel.Engine.Interface;
 
 namespace Quorridel.Tests.UI;
 
@@ -14,10 +13,6 @@ public sealed class RunNumbersTests
     }
 
     static int Number(string shown) => int.Parse(shown, System.Globalization.CultureInfo.InvariantCulture);
-
-    static bool Covered(TransitionView transition) =>
-        transition.CanvasGroup!.Alpha >= 1f
-        && transition.panel1!.Get<Image>()!.FillAmount >= 1f && transition.panel2!.Get<Image>()!.FillAmount >= 1f;
 
     [Fact]
     public void ARetryShowsTheNewRunsNumbersAtOnce()
@@ -38,7 +33,7 @@ public sealed class RunNumbersTests
         // Wherever the HUD can be seen until the new run is under way, it shows the new run's numbers.
         rig.SecondsUntil(() =>
         {
-            if (!Covered(rig.Transition)) Assert.Equal(("0", "0"), Shown(rig));
+            if (!rig.TransitionCoversAll) Assert.Equal(("0", "0"), Shown(rig));
             return rig.Run.Game.IsPlaying;
         }, limit: 20f);
         Assert.Equal("0", Shown(rig).Coins);
