@@ -60,6 +60,16 @@ public sealed class FontSet : IDisposable
         return loaded[i] ??= Load(ladder[i]);
     }
 
+    /// <summary>
+    /// Loads every rasterisation up to <paramref name="pixelSize"/> now, as a start-up cost: each takes 3–12 ms,
+    /// which loaded on first use stalled the frame a screen first showed its text in.
+    /// </summary>
+    public void LoadAhead(float pixelSize)
+    {
+        if (UsesBuiltIn) return;
+        for (int i = 0; i < ladder.Length && ladder[i] <= pixelSize && !UsesBuiltIn; i++) loaded[i] ??= Load(ladder[i]);
+    }
+
     unsafe LoadedFont Load(int size)
     {
         Font font;

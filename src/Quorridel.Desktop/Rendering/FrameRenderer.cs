@@ -20,6 +20,9 @@ public sealed class FrameRenderer : IDisposable
     // Pictures go up to the card ahead of their first draw, this much a frame (about a millisecond's copying).
     const long BandBytesAFrame = 1 << 20;
     int librarySeen = -1;
+    // Text up to this size is on every screen; its fonts load with the first frame, slow anyway as the scene first draws.
+    const float CommonTextSize = 56f;
+    bool fontsLoadedAhead;
 
     /// <param name="renderScale">
     /// The world's resolution against the window's, one half to one; null lets it follow how frames keep their
@@ -51,6 +54,11 @@ public sealed class FrameRenderer : IDisposable
 
     public void Render(World w, DesktopWindow window)
     {
+        if (!fontsLoadedAhead)
+        {
+            fontsLoadedAhead = true;
+            fonts.LoadAhead(CommonTextSize);
+        }
         SendAhead();
         float renderScale = RenderScale;
         var background = Primitives.ToRaylib(WorldPainter.Background(w));

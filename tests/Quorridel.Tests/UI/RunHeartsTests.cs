@@ -1,6 +1,5 @@
 using Brannoch.Content.Scenes;
 using Brannoch.UI;
-using Quorridel.Engine.Interface;
 using Quorridel.Engine.Objects;
 
 namespace Quorridel.Tests.UI;
@@ -17,10 +16,6 @@ public sealed class RunHeartsTests
         Assert.True(Shown(rig) == 3, $"{when}: {Shown(rig)} hearts");
         Assert.All(Hearts(rig), h => Assert.True(h.LocalScale.X > 0.99f, $"{when}: a heart at scale {h.LocalScale.X}"));
     }
-
-    static bool Covered(TransitionView transition) =>
-        transition.CanvasGroup!.Alpha >= 1f
-        && transition.panel1!.Get<Image>()!.FillAmount >= 1f && transition.panel2!.Get<Image>()!.FillAmount >= 1f;
 
     [Fact]
     public void AFreshRunStartsFullAndARetryShowsTheNewRunsLivesAtOnce()
@@ -43,7 +38,7 @@ public sealed class RunHeartsTests
         // The new run's entry may replay behind the closed transition; wherever the HUD can be seen, all three show.
         float until = rig.SecondsUntil(() =>
         {
-            if (!Covered(rig.Transition)) Assert.Equal(3, Shown(rig));
+            if (!rig.TransitionCoversAll) Assert.Equal(3, Shown(rig));
             return rig.Run.Game.IsPlaying;
         }, limit: 20f);
         Assert.InRange(until, 4f, 12f);

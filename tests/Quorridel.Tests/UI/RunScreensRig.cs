@@ -29,6 +29,11 @@ sealed class RunScreensRig : IDisposable
     public LocalTestAdService Ads => (LocalTestAdService)Run.World.Ads;
     public Brannoch.Content.Data.GameAssets Assets => Run.Assets;
 
+    /// <summary>The transition is opaque and both its panels are closed: nothing behind it can be seen.</summary>
+    public bool TransitionCoversAll =>
+        Transition.CanvasGroup!.Alpha >= 1f
+        && Transition.panel1!.Get<Image>()!.FillAmount >= 1f && Transition.panel2!.Get<Image>()!.FillAmount >= 1f;
+
     public void Seconds(float seconds) => Run.Host.Run((int)MathF.Round(seconds / Frame));
 
     /// <summary>Steps until <paramref name="condition"/> holds and answers the seconds it took (to the frame).</summary>

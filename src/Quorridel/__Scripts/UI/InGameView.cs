@@ -35,6 +35,7 @@ public sealed class InGameView : Component
             playerEventChannel.OnPlayerDie += ResetTimers;
             playerEventChannel.OnPlayerInitialize += PlayScreenAnimations;
         }
+        if (gameEventChannel != null) gameEventChannel.OnRestartGame += ShowNewRunNumbers;
         ShowCoins(currentCoinsCount?.Value ?? 0);
         ShowDistance(currentDistanceCount?.Value ?? 0);
     }
@@ -50,6 +51,7 @@ public sealed class InGameView : Component
             playerEventChannel.OnPlayerDie -= ResetTimers;
             playerEventChannel.OnPlayerInitialize -= PlayScreenAnimations;
         }
+        if (gameEventChannel != null) gameEventChannel.OnRestartGame -= ShowNewRunNumbers;
     }
 
     void OnPauseClicked()
@@ -66,6 +68,14 @@ public sealed class InGameView : Component
     void ShowDistance(int value)
     {
         if (distanceText != null) distanceText.ShowNumber(value);
+    }
+
+    // A restarted run counts from nothing, but the run loop resets the counts only once the transition has
+    // closed; until then the HUD would still show the last run's numbers.
+    void ShowNewRunNumbers()
+    {
+        ShowCoins(0);
+        ShowDistance(0);
     }
 
     void OnHpChanged(int value)
