@@ -103,7 +103,7 @@ public sealed class FrameRenderer : IDisposable
             librarySeen = seen;
             foreach (var (_, sprite) in ResourceLibrary.All<Engine.Rendering.Sprite>()) textures.SendAhead(sprite.Texture);
         }
-        if (textures.Sending) textures.SendBands(BandBytesAFrame);
+        textures.SendBands(BandBytesAFrame);
     }
 
     /// <summary>Bars over whatever of the world spills outside the picture (the interface still uses the whole window).</summary>

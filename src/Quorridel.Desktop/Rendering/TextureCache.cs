@@ -38,9 +38,7 @@ public sealed class TextureCache : IDisposable
     {
         if (texture.BackendHandle != null || !texture.Smooth || texture.BledVersion != texture.Version) return;
         if (BandedUpload.Of(texture.Pixels, texture.Width, texture.Height) is not { } upload) return;
-        var e = new Entry { Gpu = upload.Target, Incoming = upload, Version = texture.Version, Smooth = true };
-        Raylib.SetTextureFilter(e.Gpu, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(e.Gpu, TextureWrap.Clamp);
+        var e = new Entry { Gpu = Sampled(upload.Target, TextureFilter.Bilinear), Incoming = upload, Version = texture.Version, Smooth = true };
         entries.Add(e);
         sending.Add(e);
         texture.BackendHandle = e;
@@ -52,19 +50,19 @@ public sealed class TextureCache : IDisposable
         while (bytes > 0 && sending.Count > 0)
         {
             var e = sending[0];
-            var upload = e.Incoming ?? e.IncomingLevels;
-            if (upload != null) bytes -= upload.Step(bytes);
-            if (upload == null || upload.Done)
+            if (e.Incoming is { } picture)
             {
-                if (upload == e.Incoming) e.Incoming = null;
-                else e.IncomingLevels = null;
-                if (e.Incoming == null && e.IncomingLevels == null) sending.RemoveAt(0);
+                bytes -= picture.Step(bytes);
+                if (picture.Done) e.Incoming = null;
             }
+            else if (e.IncomingLevels is { } levels)
+            {
+                bytes -= levels.Step(bytes);
+                if (levels.Done) e.IncomingLevels = null;
+            }
+            if (e.Incoming == null && e.IncomingLevels == null) sending.RemoveAt(0);
         }
     }
-
-    /// <summary>True while pictures or levels are still on their way up.</summary>
-    public bool Sending => sending.Count > 0;
 
     /// <summary>The GPU texture for a draw at <paramref name="drawScale"/> screen pixels per texel.</summary>
     public Texture2D Get(EngineTexture texture, float drawScale = 1f)
@@ -91,9 +89,7 @@ public sealed class TextureCache : IDisposable
         if (BandedUpload.Of(texture.Pixels, job.Result) is { } levels)
         {
             // Sent in bands too; draws sample the bilinear copy until the last is up.
-            Raylib.SetTextureFilter(levels.Target, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(levels.Target, TextureWrap.Clamp);
-            e.Mipmapped = levels.Target;
+            e.Mipmapped = Sampled(levels.Target, TextureFilter.Trilinear);
             e.IncomingLevels = levels;
             if (!sending.Contains(e)) sending.Add(e);
             return e.Gpu;
@@ -118,9 +114,15 @@ public sealed class TextureCache : IDisposable
         var copy = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref copy);
-        Raylib.SetTextureFilter(copy, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(copy, TextureWrap.Clamp);
-        return copy;
+        return Sampled(copy, TextureFilter.Trilinear);
+    }
+
+    /// <summary>The texture, set to be sampled with <paramref name="filter"/> and clamped at its edges.</summary>
+    static Texture2D Sampled(Texture2D texture, TextureFilter filter)
+    {
+        Raylib.SetTextureFilter(texture, filter);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     Entry Upload(EngineTexture texture)
@@ -147,12 +149,11 @@ public sealed class TextureCache : IDisposable
             entries.Add(e);
             texture.BackendHandle = e;
         }
-        e.Gpu = texture.Smooth && texture.BledVersion != texture.Version
+        var gpu = texture.Smooth && texture.BledVersion != texture.Version
             ? UploadBled(texture)
             : UploadAsIs(texture.Pixels, texture.Width, texture.Height);
+        e.Gpu = Sampled(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         e.Smooth = texture.Smooth;
-        Raylib.SetTextureFilter(e.Gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        Raylib.SetTextureWrap(e.Gpu, TextureWrap.Clamp);
         e.Version = texture.Version;
         return e;
     }
