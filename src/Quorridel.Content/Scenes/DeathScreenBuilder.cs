@@ -64,13 +64,14 @@ public static class DeathScreenBuilder
         var menu = LabelledButton(MainMenuButtonName, column.Owner, new Vector2(220f, -380f), new Vector2(340f, 110f), ArtNames.ButtonMedium, ArtNames.IconHome, "Menu");
         var (logo, mustache, sombrero, company) = BuildLogo(root);
         var ad = BuildAdPanel(offer.Owner, assets);
+
         root.Add<DeathScreenShape>(d =>
         {
             d.column = column;
             d.offer = offer;
             d.message = messageRect;
+            d.logo = logo;
         });
-
         var counter = root.Add<ScoreCounter>(s =>
         {
             s.currentCoinsCount = assets.CurrentCoinCount;

@@ -32,10 +32,13 @@ sealed class GameSceneRun
 
     /// <param name="tutorialsRead">Every pickup counts as explained already: no popup pauses the run.</param>
     /// <param name="script">Timed synthetic input, as the command line's --script gives it.</param>
-    public static GameSceneRun Load(int level = 1, bool autoplay = false, int seed = 7, bool tutorialsRead = false, string? script = null)
+    /// <param name="resolution">The resolution class the menu would have stored ("High", "Medium", "Low"), or none.</param>
+    public static GameSceneRun Load(int level = 1, bool autoplay = false, int seed = 7, bool tutorialsRead = false, string? script = null,
+        string? resolution = null)
     {
         var host = new HeadlessHost(seed: seed);
         if (tutorialsRead) MarkTutorialsRead(host.World.Store);
+        if (resolution != null) host.World.Store.SetString("ChosenResolution", resolution);
         GameContent.Register(host.World, GameContent.GameSceneName, level,
             AutopilotSetup.PlayerHook(autoplay) + Brannoch.Tools.Scripting.ScriptSetup.PlayerHook(script));
         host.LoadScene(GameContent.GameSceneName);

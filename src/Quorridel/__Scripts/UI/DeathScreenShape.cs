@@ -16,8 +16,10 @@ public sealed class DeathScreenShape : Component
     internal RectTransform? column;
     /// <summary>Holder of the ad panel, a point where the panel's anchor lies.</summary>
     internal RectTransform? offer;
-    /// <summary>The mocking message, kept within the column's width.</summary>
+    /// <summary>The mocking message, kept clear of the offer.</summary>
     internal RectTransform? message;
+    /// <summary>The company's logo in the bottom left corner.</summary>
+    internal RectTransform? logo;
 
     /// <summary>Half the column's width, and how far it reaches above and below its origin.</summary>
     internal float columnHalfWidth = 400f;
@@ -36,7 +38,6 @@ public sealed class DeathScreenShape : Component
     /// <summary>The scale the column and the offer are drawn at.</summary>
     public float Scale { get; private set; } = 1f;
 
-    bool messageNarrowed;
     float fullMessageWidth;
 
     protected override void OnEnabled() => Fit();
@@ -48,43 +49,56 @@ public sealed class DeathScreenShape : Component
         var size = root.Size;
         if (size.X <= 0f || size.Y <= 0f) return;
         float halfW = size.X / 2f, top = size.Y / 2f - topBand, bottom = -size.Y / 2f + margin;
-        float room = top - bottom;
+        // Moved left, the column must stay above the company's logo in the corner.
+        float aboveLogo = logo == null ? bottom : Math.Max(bottom, -size.Y / 2f + logo.AnchoredPosition.Y + logo.SizeOffset.Y / 2f + gap / 2f);
         float columnHeight = columnTop + columnBottom;
 
-        float side = Math.Min(1f, Math.Min(room / columnHeight, (size.X - 2f * margin - gap) / (2f * columnHalfWidth + offerSize.X)));
-        float stacked = Math.Min(1f, Math.Min(room / (columnHeight + gap + offerSize.Y), (size.X - 2f * margin) / (2f * columnHalfWidth)));
+        float SideScale(float low) => Math.Clamp(Math.Min((top - low) / columnHeight, (size.X - 2f * margin - gap) / (2f * columnHalfWidth + offerSize.X)), 0.1f, 1f);
+        float OfferLeft(float scale) => halfW - margin - offerSize.X * scale;
+        float ColumnX(float scale) => Math.Min(0f, OfferLeft(scale) - (gap + columnHalfWidth) * scale);
+        float side = SideScale(bottom);
+        if (ColumnX(side) < 0f)
+        {
+            bottom = aboveLogo;
+            side = SideScale(bottom);
+        }
+        float stacked = Math.Clamp(Math.Min((top - (-size.Y / 2f + margin)) / (columnHeight + gap + offerSize.Y), (size.X - 2f * margin) / (2f * columnHalfWidth)), 0.1f, 1f);
         IsStacked = stacked > side;
-        float s = Scale = Math.Max(0.1f, IsStacked ? stacked : side);
+        float s = Scale = IsStacked ? stacked : side;
 
         Vector2 columnAt, offerCentre;
+        float messageRoom;
         if (IsStacked)
         {
-            float spare = room - (columnHeight + gap + offerSize.Y) * s;
+            bottom = -size.Y / 2f + margin;
+            float spare = top - bottom - (columnHeight + gap + offerSize.Y) * s;
             float columnY = top - spare / 3f - columnTop * s;
             columnAt = new Vector2(0f, columnY);
             offerCentre = new Vector2(0f, columnY - (columnBottom + gap + offerSize.Y / 2f) * s);
+            messageRoom = size.X - 2f * margin;
         }
         else
         {
             // The offer keeps to the right edge; the column stays in the middle unless it would reach under it.
-            offerCentre = new Vector2(halfW - margin - offerSize.X / 2f * s, 0f);
-            float offerLeft = offerCentre.X - offerSize.X / 2f * s;
-            float columnX = Math.Min(0f, offerLeft - (gap + columnHalfWidth) * s);
+            float columnX = ColumnX(s);
             float columnY = Math.Clamp(0f, bottom + columnBottom * s, Math.Max(bottom + columnBottom * s, top - columnTop * s));
             columnAt = new Vector2(columnX, columnY);
-            offerCentre.Y = columnY;
+            offerCentre = new Vector2(OfferLeft(s) + offerSize.X / 2f * s, columnY);
+            messageRoom = 2f * (OfferLeft(s) - gap * s - columnX);
         }
 
         Place(column, columnAt, s);
         Place(offer, offerCentre - new Vector2(offerAnchoredX * s, 0f), s);
-        // Centred, the message may run wider than the column; beside the offer it keeps to the column.
-        bool narrow = !IsStacked && columnAt.X < 0f;
-        if (message != null && narrow != messageNarrowed)
-        {
-            if (narrow) fullMessageWidth = message.SizeOffset.X;
-            message.SizeOffset = message.SizeOffset with { X = narrow ? Math.Min(fullMessageWidth, 2f * columnHalfWidth) : fullMessageWidth };
-            messageNarrowed = narrow;
-        }
+        FitMessage(messageRoom / s);
+    }
+
+    /// <summary>The message wraps rather than run under the offer or out of the window.</summary>
+    void FitMessage(float room)
+    {
+        if (message == null) return;
+        if (fullMessageWidth <= 0f) fullMessageWidth = message.SizeOffset.X;
+        float width = Math.Min(fullMessageWidth, room);
+        if (MathF.Abs(message.SizeOffset.X - width) > 0.01f) message.SizeOffset = message.SizeOffset with { X = width };
     }
 
     static void Place(RectTransform holder, Vector2 at, float scale)
