@@ -20,27 +20,26 @@ public class DataFolderLockTests
         third!.Dispose();
     }
 
-    [Fact]
-    public void AnotherProcessHoldingTheFolderKeepsItFromUs()
+    [Theory]
+    [InlineData("the lock file")] // flock(1) holds the same kind of lock .NET takes for an unshared file
+    [InlineData("the folder")] // and on a folder the lock the game takes on it
+    public void AnotherProcessHoldingTheFolderKeepsItFromUs(string held)
     {
         using var folder = new TempFolder();
-        // flock(1) holds the same kind of lock .NET takes for an unshared file
-        var flock = new System.Diagnostics.ProcessStartInfo("flock", ["-x", folder.File(DataFolderLock.FileName), "sleep", "5"]);
-        using (var holder = System.Diagnostics.Process.Start(flock))
+        string target = held == "the folder" ? folder.Path : folder.File(DataFolderLock.FileName);
+        var flock = new System.Diagnostics.ProcessStartInfo("flock", ["-x", target, "sleep", "5"]);
+        using var holder = System.Diagnostics.Process.Start(flock);
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        DataFolderLock.Outcome outcome;
+        do
         {
-            var deadline = DateTime.UtcNow.AddSeconds(5);
-            DataFolderLock.Outcome outcome;
-            DataFolderLock? held;
-            do
-            {
-                outcome = DataFolderLock.TryTake(folder.Path, out held, out _);
-                held?.Dispose();
-                if (outcome == DataFolderLock.Outcome.InUse) break;
-                Thread.Sleep(50);
-            } while (DateTime.UtcNow < deadline);
-            holder!.Kill();
-            Assert.Equal(DataFolderLock.Outcome.InUse, outcome);
-        }
+            outcome = DataFolderLock.TryTake(folder.Path, out var ours, out _);
+            ours?.Dispose();
+            if (outcome == DataFolderLock.Outcome.InUse) break;
+            Thread.Sleep(50);
+        } while (DateTime.UtcNow < deadline);
+        holder!.Kill();
+        Assert.Equal(DataFolderLock.Outcome.InUse, outcome);
     }
 
     [Fact]
@@ -80,25 +79,5 @@ public class DataFolderLockTests
         if (change == "replaced by a folder") Directory.Delete(lockFile);
         Assert.Equal(DataFolderLock.Outcome.Held, DataFolderLock.TryTake(folder.Path, out var third, out _));
         third!.Dispose();
-    }
-
-    [Fact]
-    public void AnotherProcessHoldingTheFolderItselfKeepsItFromUs()
-    {
-        using var folder = new TempFolder();
-        // flock(1) on a folder locks the folder, as the game does
-        var flock = new System.Diagnostics.ProcessStartInfo("flock", ["-x", folder.Path, "sleep", "5"]);
-        using var holder = System.Diagnostics.Process.Start(flock);
-        var deadline = DateTime.UtcNow.AddSeconds(5);
-        DataFolderLock.Outcome outcome;
-        do
-        {
-            outcome = DataFolderLock.TryTake(folder.Path, out var held, out _);
-            held?.Dispose();
-            if (outcome == DataFolderLock.Outcome.InUse) break;
-            Thread.Sleep(50);
-        } while (DateTime.UtcNow < deadline);
-        holder!.Kill();
-        Assert.Equal(DataFolderLock.Outcome.InUse, outcome);
     }
 }
