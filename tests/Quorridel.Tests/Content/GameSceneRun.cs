@@ -34,9 +34,9 @@ sealed class GameSceneRun
     /// <param name="script">Timed synthetic input, as the command line's --script gives it.</param>
     /// <param name="resolution">The resolution class the menu would have stored ("High", "Medium", "Low"), or none.</param>
     public static GameSceneRun Load(int level = 1, bool autoplay = false, int seed = 7, bool tutorialsRead = false, string? script = null,
-        string? resolution = null)
+        Quorridel.Engine.Audio.IAudioBackend? audio = null, string? resolution = null)
     {
-        var host = new HeadlessHost(seed: seed);
+        var host = new HeadlessHost(audio: audio, seed: seed);
         if (tutorialsRead) MarkTutorialsRead(host.World.Store);
         if (resolution != null) host.World.Store.SetString("ChosenResolution", resolution);
         GameContent.Register(host.World, GameContent.GameSceneName, level,

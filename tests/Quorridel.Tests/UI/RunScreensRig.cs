@@ -15,10 +15,11 @@ sealed class RunScreensRig : IDisposable
     public readonly GameSceneRun Run;
     public readonly LogCapture Log = new();
 
-    public RunScreensRig(int seed = 7, string? script = null, int width = 1920, int height = 1080, string? resolution = null)
+    public RunScreensRig(int seed = 7, string? script = null, Quorridel.Engine.Audio.IAudioBackend? audio = null,
+        int width = 1920, int height = 1080, string? resolution = null)
     {
         Quorridel.Engine.Logging.Log.SetConsole(false);
-        Run = GameSceneRun.Load(seed: seed, script: script, resolution: resolution);
+        Run = GameSceneRun.Load(seed: seed, script: script, audio: audio, resolution: resolution);
         Run.World.Screen.Width = width;
         Run.World.Screen.Height = height;
     }
