@@ -53,6 +53,9 @@ public sealed class DeathViewButtons : Component
         subscribedAds = ads;
     }
 
+    /// <summary>The Retry button's press, from the keyboard or a gamepad: only while the button itself could be pressed.</summary>
+    public void PressRetry() => restartButton?.InvokeClick();
+
     void Restart() => RunScreenExits.Restart(deathMenuViewEventChannel, transitionViewEventChannel, gameEventChannel);
 
     void MainMenu() => RunScreenExits.MainMenu(deathMenuViewEventChannel, transitionViewEventChannel, loadSceneEventChannel);
