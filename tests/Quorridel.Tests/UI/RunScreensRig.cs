@@ -19,7 +19,7 @@ sealed class RunScreensRig : IDisposable
         int width = 1920, int height = 1080, string? resolution = null)
     {
         Quorridel.Engine.Logging.Log.SetConsole(false);
-        Run = GameSceneRun.Load(seed: seed, script: script, audio: audio, resolution: resolution);
+        Run = GameSceneRun.Load(seed: seed, script: script, audio: audio, screen: (width, height), resolution: resolution);
         Run.World.Screen.Width = width;
         Run.World.Screen.Height = height;
     }
