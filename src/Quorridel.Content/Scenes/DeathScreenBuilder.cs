@@ -61,6 +61,7 @@ public static class DeathScreenBuilder
         var menu = LabelledButton(MainMenuButtonName, root, new Vector2(220f, -380f), new Vector2(340f, 110f), ArtNames.ButtonMedium, ArtNames.IconHome, "Menu");
         var (logo, mustache, sombrero, company) = BuildLogo(root);
         var ad = BuildAdPanel(root, assets);
+        restart.PreferredFocus = true;
 
         var counter = root.Add<ScoreCounter>(s =>
         {
@@ -234,6 +235,7 @@ public static class DeathScreenBuilder
         var description2 = Label(d2, AdDescription2, 30f, Palette.Text);
         var watch = LabelledButton(WatchAdButtonName, panel.Owner, new Vector2(0f, -200f), new Vector2(360f, 110f), ArtNames.ButtonGreen, ArtNames.IconPlay, "Watch");
         var close = RoundButton(CloseAdButtonName, panel.Owner, TopRight, new Vector2(-18f, -18f), 84f, ArtNames.IconClose);
+        close.Cancels = true;
         return new AdPanel(panel, title, description1, description2, reward, watch, close);
     }
 }

@@ -38,6 +38,7 @@ public sealed partial class InputState
     readonly SwipeTracker tracker = new();
     int backPresses;
     bool stickArmed = true;
+    readonly List<Key> keysPressed = new();
 
     internal InputState(World world) => this.world = world;
 
@@ -77,6 +78,12 @@ public sealed partial class InputState
     public bool WasPressed(GamepadButton button) => padPressed[(int)button];
     public bool IsHeld(GamepadButton button) => padHeld[(int)button];
     public bool WasReleased(GamepadButton button) => padReleased[(int)button];
+
+    /// <summary>The keys that went down this frame, in order: what a "press a key to bind" prompt reads.</summary>
+    public IReadOnlyList<Key> KeysPressed => keysPressed;
+
+    /// <summary>The stick's push this frame along its main axis (a unit vector), or zero: it counts once until let go.</summary>
+    public Vector2 StickPush { get; private set; }
 
     /// <summary>The gamepad's left stick, x right and y up, each −1 to 1.</summary>
     public Vector2 GamepadStick { get; private set; }
@@ -122,6 +129,8 @@ public sealed partial class InputState
         swipes.Clear();
         unitSwipes.Clear();
         backPresses = 0;
+        keysPressed.Clear();
+        StickPush = Vector2.Zero;
         PointerPressed = PointerReleased = AnyPressed = false;
         TakingInput?.Invoke();
         TakeFocusChange();
@@ -164,6 +173,7 @@ public sealed partial class InputState
                 keyHeld[e.Code] = true;
                 keyPressed[e.Code] = true;
                 if ((Key)e.Code is < Key.F1 or > Key.F12) AnyPressed = true;
+                keysPressed.Add((Key)e.Code);
                 OnKeyPressed((Key)e.Code);
                 break;
             case InputEventKind.KeyUp:
@@ -225,8 +235,12 @@ public sealed partial class InputState
         }
         if (MathF.Max(ax, ay) <= StickSwipeThreshold) return;
         stickArmed = false;
-        unitSwipes.Add(ay >= ax ? new Vector2(0, MathF.Sign(s.Y)) : new Vector2(MathF.Sign(s.X), 0));
+        StickPush = ay >= ax ? new Vector2(0, MathF.Sign(s.Y)) : new Vector2(MathF.Sign(s.X), 0);
+        unitSwipes.Add(StickPush);
     }
+
+    /// <summary>The interface used this frame's back press (it closed a panel): nobody else hears it.</summary>
+    internal void ConsumeBack() => backPresses = 0;
 
     /// <summary>Frame phase 4, after the interface: swipes and the back action go out.</summary>
     internal void AfterInterface()
