@@ -1,4 +1,4 @@
-using Brannoch.Advetisement;
+using Brannoch.Ads;
 using Brannoch.Config;
 using Brannoch.Core;
 using Quorridel.Engine.Ads;

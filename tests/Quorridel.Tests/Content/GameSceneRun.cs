@@ -32,9 +32,10 @@ sealed class GameSceneRun
 
     /// <param name="tutorialsRead">Every pickup counts as explained already: no popup pauses the run.</param>
     /// <param name="script">Timed synthetic input, as the command line's --script gives it.</param>
-    public static GameSceneRun Load(int level = 1, bool autoplay = false, int seed = 7, bool tutorialsRead = false, string? script = null)
+    public static GameSceneRun Load(int level = 1, bool autoplay = false, int seed = 7, bool tutorialsRead = false, string? script = null,
+        Quorridel.Engine.Audio.IAudioBackend? audio = null)
     {
-        var host = new HeadlessHost(seed: seed);
+        var host = new HeadlessHost(audio: audio, seed: seed);
         if (tutorialsRead) MarkTutorialsRead(host.World.Store);
         GameContent.Register(host.World, GameContent.GameSceneName, level,
             AutopilotSetup.PlayerHook(autoplay) + Brannoch.Tools.Scripting.ScriptSetup.PlayerHook(script));

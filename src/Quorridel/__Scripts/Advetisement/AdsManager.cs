@@ -8,7 +8,7 @@ using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.TimedSequences;
 
-namespace Brannoch.Advetisement;
+namespace Brannoch.Ads;
 
 /// <summary>
 /// Keeps one rewarded ad loaded for the whole application, shows it when the death screen asks, and

@@ -94,6 +94,28 @@ public sealed class ScoreCounter : Component
         counts[textComponent] = this.StartSequence(CountText(startValue, endValue, textComponent));
     }
 
+    /// <summary>Counting: some text has not reached its number yet.</summary>
+    public bool IsCounting
+    {
+        get
+        {
+            foreach (var (_, count) in counts)
+                if (count.IsRunning) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Every running count jumps to the number it was heading for.</summary>
+    public void FinishCounting()
+    {
+        foreach (var (text, count) in counts)
+        {
+            if (!count.IsRunning) continue;
+            count.Stop();
+            Write(text, headingFor[text]);
+        }
+    }
+
     public IEnumerator CountText(int startValue, int endValue, Text textComponent)
     {
         float pause = 1f / countFPS;
