@@ -235,7 +235,6 @@ public static class DeathScreenBuilder
         var description2 = Label(d2, AdDescription2, 30f, Palette.Text);
         var watch = LabelledButton(WatchAdButtonName, panel.Owner, new Vector2(0f, -200f), new Vector2(360f, 110f), ArtNames.ButtonGreen, ArtNames.IconPlay, "Watch");
         var close = RoundButton(CloseAdButtonName, panel.Owner, TopRight, new Vector2(-18f, -18f), 84f, ArtNames.IconClose);
-        close.Cancels = true;
         return new AdPanel(panel, title, description1, description2, reward, watch, close);
     }
 }

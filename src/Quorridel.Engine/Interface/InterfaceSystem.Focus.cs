@@ -9,7 +9,8 @@ namespace Quorridel.Engine.Interface;
 /// pointer could press: focusable, on screen, visible and not covered at its centre, so a panel that
 /// comes up takes the focus from what it covers without being told. Arrows/WASD, the d-pad and the stick
 /// move it to the nearest element that way; Tab (Shift+Tab) and the shoulder buttons step through in
-/// reading order; Enter, Space and the south button press; Esc and the east button press the uncovered
+/// reading order; Enter, Space and the south button press (after the every-frame callbacks, which may
+/// <see cref="ClaimPress"/> it); Esc and the east button press the uncovered
 /// button that <see cref="Button.Cancels"/>. When a panel covers the focused element, the element is
 /// remembered; once the focus is lost it goes back to the last remembered element that can have it again, else to a <see cref="IFocusable.PreferredFocus"/> one, else to the first
 /// of the topmost panel. The focus is only shown (<see cref="FocusVisible"/>) once keys or a gamepad are
@@ -20,7 +21,7 @@ public sealed partial class InterfaceSystem
     const float RepeatDelay = 0.4f, RepeatInterval = 0.12f, SteerRepeatDelay = 0.3f;
     const int SearchEveryFrames = 6, HistoryLength = 16;
 
-    IFocusable? focused;
+    IFocusable? focused, pendingPress;
     readonly List<IFocusable> focusHistory = new();
     readonly List<IFocusable> reachable = new();
     int searchWait;
@@ -108,14 +109,28 @@ public sealed partial class InterfaceSystem
         }
         else if (direction != Vector2.Zero) MoveFocus(direction);
         if (step != 0) StepFocus(step);
-        if (press)
-        {
-            var target = focused;
-            FocusPressed?.Invoke(target);
-            // A control that steers has nothing to press: the press moves on, as Tab does.
-            if (target.TakesDirections) StepFocus(1);
-            else target.PressFocused();
-        }
+        if (press) pendingPress = focused;
+    }
+
+    /// <summary>
+    /// A screen that does something else with this frame's press (hurrying its own build-up) takes it, so the
+    /// focused element is not pressed as well. Call it from an every-frame callback.
+    /// </summary>
+    public void ClaimPress() => pendingPress = null;
+
+    /// <summary>Whether this frame's press goes to the focused element (until someone claims it).</summary>
+    public bool HasPendingPress => pendingPress != null;
+
+    /// <summary>Frame phase 5, after the every-frame callbacks: the press goes to the focused element, unless it was claimed.</summary>
+    internal void ApplyPendingPress()
+    {
+        if (pendingPress is not { } target) return;
+        pendingPress = null;
+        if (!IsLive(target) || !target.CanFocus) return;
+        FocusPressed?.Invoke(target);
+        // A control that steers has nothing to press: the press moves on, as Tab does.
+        if (target.TakesDirections) StepFocus(1);
+        else target.PressFocused();
     }
 
     /// <summary>This frame's direction: a fresh press, or a held one repeating (every frame while steering a control).</summary>

@@ -1,22 +1,16 @@
 using System.Globalization;
 using Quorridel.Engine;
-using Quorridel.Engine.Input;
 using Quorridel.Engine.Storage;
 
 namespace Brannoch.Config;
 
 /// <summary>
-/// The player's control and accessibility options, kept in the saved data under keys of their own; a save
+/// The player's assist and accessibility options, kept in the saved data under keys of their own; a save
 /// without them (an older one) reads the defaults, which are how the game played before the options.
-/// Key bindings are stored as key names joined by commas ("Up,W").
+/// The key bindings are in <see cref="Brannoch.Input.KeyBindings"/>.
 /// </summary>
 public static class PlayerOptions
 {
-    public const string LaneUpKey = "BindLaneUp";
-    public const string LaneDownKey = "BindLaneDown";
-    public const string PauseKey = "BindPause";
-    public const string FirstAbilityKey = "BindAbility1";
-    public const string SecondAbilityKey = "BindAbility2";
     public const string GameSpeedKey = "GameSpeedPercent";
     public const string ReducedMotionKey = "ReducedMotion";
     public const string ColourBlindSafeKey = "ColourBlindSafe";
@@ -64,16 +58,6 @@ public static class PlayerOptions
     {
         write();
         Store.Flush();
-    }
-
-    public static string Joined(IEnumerable<Key> keys) => string.Join(",", keys.Select(k => k.ToString()));
-
-    public static Key[] Parsed(string text)
-    {
-        var keys = new List<Key>();
-        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-            if (Enum.TryParse<Key>(part, ignoreCase: false, out var key) && key != Key.None && Enum.IsDefined(key) && !keys.Contains(key)) keys.Add(key);
-        return [.. keys];
     }
 
     internal static string Invariant(int value) => value.ToString(CultureInfo.InvariantCulture);
