@@ -64,6 +64,7 @@ public static class DeathScreenBuilder
         var menu = LabelledButton(MainMenuButtonName, column.Owner, new Vector2(220f, -380f), new Vector2(340f, 110f), ArtNames.ButtonMedium, ArtNames.IconHome, "Menu");
         var (logo, mustache, sombrero, company) = BuildLogo(root);
         var ad = BuildAdPanel(offer.Owner, assets);
+        restart.PreferredFocus = true;
 
         root.Add<DeathScreenShape>(d =>
         {
