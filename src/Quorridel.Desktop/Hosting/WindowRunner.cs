@@ -57,10 +57,12 @@ public static class WindowRunner
             int measureFrom = frameLimit is int total ? Math.Max(2, total / 2) : int.MaxValue;
             var report = new FrameReport(frameLimit is int all ? all - measureFrom : 0);
 
+            bool stoppedOnPurpose = false;
             while (!world.QuitRequested)
             {
                 if (Raylib.WindowShouldClose())
                 {
+                    stoppedOnPurpose = true;
                     world.Quit();
                     break;
                 }
@@ -71,7 +73,7 @@ public static class WindowRunner
                 if (run.Replay == null) input.Feed(world, window);
 
                 double now = watch.Elapsed.TotalSeconds;
-                double real = options.FixedStep ? (frames == 0 && run.Replay != null ? run.Replay.FirstStep : FixedStep) : now - last;
+                double real = options.FixedStep ? (frames == 0 && run.Replay != null ? run.Replay.FirstStep : run.Replay?.Step ?? FixedStep) : now - last;
                 last = now;
                 world.Loop.Step((float)Math.Min(real, LongestFrame), real);
 
@@ -90,10 +92,11 @@ public static class WindowRunner
                 frames++;
                 if (frames == 1) firstFrameDone = watch.Elapsed.TotalSeconds;
                 if (frames == measureFrom) report.Start();
+                if (lastFrame) stoppedOnPurpose = true;
                 if (lastFrame || run.Replay?.Finished == true) break;
             }
             world.Quit();
-            int code = run.Finish();
+            int code = run.Finish(stoppedOnPurpose);
             if (code != ExitCode.Done) return code;
 
             if (frameLimit != null)
