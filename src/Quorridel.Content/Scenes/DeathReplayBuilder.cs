@@ -79,15 +79,25 @@ public static class DeathReplayBuilder
             c.HeightWeight = 0.5f;
             c.SortOrder = 1000;
         });
-        var band = Rect("Band", canvas, Top, new Vector2(0f, -70f), new Vector2(1920f, 140f));
-        band.Owner.Add<Image>(i => i.Color = Palette.NightDeep.WithAlpha(0.55f));
-        var dot = Rect("Dot", canvas, TopLeft, new Vector2(90f, -70f), new Vector2(44f, 44f));
-        Picture(dot, ArtNames.SoftGlow, Palette.Harm);
-        dot.Owner.TweenScale(0.6f, 0.5f).WithEase(Ease.InOutSine).WithLoops(-1, LoopMode.PingPong);
-        var mark = Rect("Mark", canvas, TopLeft, new Vector2(270f, -70f), new Vector2(300f, 100f));
-        Label(mark, MarkText, 72f, Palette.Harm, TextAlignment.Left);
-        var hint = Rect("Hint", canvas, TopRight, new Vector2(-420f, -70f), new Vector2(760f, 60f));
-        Label(hint, MarkHint, 34f, Palette.Text, TextAlignment.Right);
+        // A red frame round the picture, and the mark in a band along the bottom, clear of the HUD.
+        foreach (var (name, anchor, size) in new[]
+        {
+            ("FrameTop", Top, new Vector2(1920f, 10f)), ("FrameBottom", Bottom, new Vector2(1920f, 10f)),
+            ("FrameLeft", new Vector2(0f, 0.5f), new Vector2(10f, 1080f)), ("FrameRight", new Vector2(1f, 0.5f), new Vector2(10f, 1080f)),
+        })
+        {
+            var edge = Rect(name, canvas, anchor, Vector2.Zero, size);
+            edge.Owner.Add<Image>(i => i.Color = Palette.Harm.WithAlpha(0.85f));
+        }
+        var band = Rect("Band", canvas, Bottom, new Vector2(0f, 70f), new Vector2(1040f, 96f));
+        Picture(band, ArtNames.PanelDim, Palette.NightDeep.WithAlpha(0.8f), sliced: true);
+        var dot = Rect("Dot", band.Owner, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(40f, 40f));
+        Picture(dot, ArtNames.IconPlay, Palette.Harm);
+        dot.Owner.TweenScale(0.7f, 0.5f).WithEase(Ease.InOutSine).WithLoops(-1, LoopMode.PingPong);
+        var mark = Rect("Mark", band.Owner, new Vector2(0f, 0.5f), new Vector2(210f, 0f), new Vector2(260f, 90f));
+        Label(mark, MarkText, 62f, Palette.Harm, TextAlignment.Left);
+        var hint = Rect("Hint", band.Owner, new Vector2(1f, 0.5f), new Vector2(-330f, 0f), new Vector2(620f, 60f));
+        Label(hint, MarkHint, 32f, Palette.Text, TextAlignment.Right);
         if (crowAt is { } at) canvas.Add<HitRing>(h => { h.at = at; h.ring = Ring; });
     }
 
