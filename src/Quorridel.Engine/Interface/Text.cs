@@ -66,6 +66,12 @@ public sealed class Text : Graphic
     public bool Wrap { get; set; } = true;
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>
+    /// Draw smaller than <see cref="FontSize"/> where the text's widest line would not fit the rect's width,
+    /// so a title stays on one line; the drawn size is <see cref="TextLayout.FontSize"/>.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>The current layout (brought up to date on reading), at the interface's text scale as far as the rect holds it.</summary>
     public TextLayout Layout
     {
@@ -74,7 +80,17 @@ public sealed class Text : Graphic
             var rect = RectTransform?.Rect ?? default;
             var metrics = IsAlive ? World.Interface.FontMetrics : ApproximateFontMetrics.Instance;
             float scale = IsAlive ? World.Interface.TextScale : 1f;
-            Lay(scale > 1f ? FittedSize(rect, metrics, scale) : FontSize, rect, metrics);
+            float size = scale > 1f ? FittedSize(rect, metrics, scale) : FontSize;
+            if (ShrinkToFit && size > 0f && rect.Width > 0f)
+            {
+                // Widths grow with the size: lay out at the size last drawn, then settle on the one that fits.
+                float last = layout.FontSize > 0f ? layout.FontSize : size;
+                Lay(last, rect, metrics);
+                float atFull = layout.PreferredWidth * size / last;
+                if (atFull > rect.Width) size *= rect.Width / atFull * 0.995f;
+                if (MathF.Abs(size - last) < 0.01f) size = last;
+            }
+            Lay(size, rect, metrics);
             return layout;
         }
     }
