@@ -21,6 +21,11 @@ public static class DesktopApp
                 Console.WriteLine(ExitCode.Table);
                 return ExitCode.Done;
             }
+            if (options.Version)
+            {
+                Console.WriteLine($"Quorridel {GameVersion.Current}");
+                return ExitCode.Done;
+            }
             LaunchOptionsCheck.Check(options, ContentEntry.SceneNames, ContentEntry.LevelCount);
         }
         catch (LaunchOptionsException e)
@@ -29,6 +34,7 @@ public static class DesktopApp
         }
 
         if (options.ExportAudioDir != null) return ExportAudio(options.ExportAudioDir);
+        if (options.ExportIconsDir != null) return ExportIcons(options.ExportIconsDir);
         if (options.BalanceReportCsv != null) return BalanceReport(options.BalanceReportCsv, options.RecordDir);
 
         NativeHeap.Tune();
@@ -103,6 +109,20 @@ public static class DesktopApp
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Refuse(ExitCode.OutputNotWritten, $"Could not write the balance report to {csvPath}: {e.Message}", "");
+        }
+    }
+
+    static int ExportIcons(string folder)
+    {
+        try
+        {
+            int count = ContentEntry.ExportIcons(folder);
+            Console.WriteLine($"Wrote {count} icon files to {Path.GetFullPath(folder)}");
+            return ExitCode.Done;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse(ExitCode.OutputNotWritten, $"Could not write the icons to {folder}: {e.Message}", "");
         }
     }
 
