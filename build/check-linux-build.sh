@@ -4,6 +4,8 @@
 # DOTNET_ROOT unset, a fresh HOME), asks its version, shows the menu under Xvfb and plays a scripted
 # run to a death, checking that the run was saved. Prints one line per step; exits 0 when all pass.
 set -uo pipefail
+# Without a virtual display there is nothing to look at: say so and exit 77 (skipped), never pass.
+command -v xvfb-run >/dev/null 2>&1 || { echo "  SKIPPED no xvfb-run: the build cannot be started in a window here"; exit 77; }
 archive=$(realpath "${1:?usage: check-linux-build.sh ARCHIVE [PICTURES_DIR]}")
 work=$(mktemp -d /tmp/quorridel-check.XXXXXX)
 pictures=${2:-$work/pictures}
