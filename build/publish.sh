@@ -108,6 +108,8 @@ for rid in "${rids[@]}"; do
   echo "== $rid"
   rm -rf "$stage"
   dotnet publish "$project" -c Release -r "$rid" -p:PublishedBuild=true -p:QuorridelIconDir="$icons/" -o "$dir" -v:q -nologo
+  case $rid in linux-*) raylib=libraylib.so ;; win-*) raylib=raylib.dll ;; osx-*) raylib=libraylib.dylib ;; esac
+  [ -e "$dir/$raylib" ] || echo "   warning: Raylib-cs ships no $raylib for $rid: this build needs raylib 5.5 installed on the player's system" >&2
   rm -f "$dir"/*.pdb # symbols only help a debugger; players have none
   chmod -R u+rwX,go+rX,go-w "$dir"
   case $rid in

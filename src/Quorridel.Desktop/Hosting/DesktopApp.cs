@@ -11,6 +11,7 @@ public static class DesktopApp
 {
     public static int Run(string[] args)
     {
+        InstalledRaylib.AllowAsFallback();
         LaunchOptions options;
         try
         {
@@ -65,6 +66,12 @@ public static class DesktopApp
             catch (LaunchOptionsException e)
             {
                 return Refuse(ExitCode.BadCommandLine, e.Message, "Run with --help to see the options.");
+            }
+            catch (DllNotFoundException e)
+            {
+                string library = System.Text.RegularExpressions.Regex.Match(e.Message, "'([^']+)'") is { Success: true } m ? m.Groups[1].Value : "a native library";
+                return Refuse(ExitCode.Failed, $"Cannot start: {library} cannot be loaded.",
+                    "The game's folder is incomplete, or this system needs it installed (for raylib: raylib 5.5, see the README).");
             }
             finally
             {
