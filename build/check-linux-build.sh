@@ -66,6 +66,8 @@ fi
 mv "$pictures/after-run-8s.png" "$pictures/run-8s.png" 2>/dev/null
 mv "$pictures/after-run-14s.png" "$pictures/run-14s.png" 2>/dev/null
 saved_run && ok "the run is saved in $save ($(stat -c %s "$save") bytes)" || bad "no saved run in $save"
+log=$work/home/.local/share/quorridel/quorridel.log
+[ ! -s "$log" ] && ok "a published build: no log lines written" || bad "the published build wrote $(wc -l <"$log") log lines to $log"
 
 if [ $failures -eq 0 ]; then echo "linux build check: all passed"; rm -rf "$work/unpacked"; else echo "linux build check: $failures failed (kept $work)"; fi
 [ $failures -eq 0 ]

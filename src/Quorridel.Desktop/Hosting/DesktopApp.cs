@@ -12,6 +12,8 @@ public static class DesktopApp
     public static int Run(string[] args)
     {
         InstalledRaylib.AllowAsFallback();
+        // the scenes silence a published build's log as they load; this keeps the lines before them out too
+        Log.Enabled &= !BuildFlavour.IsPublished;
         LaunchOptions options;
         try
         {
