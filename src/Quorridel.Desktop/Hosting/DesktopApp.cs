@@ -36,8 +36,8 @@ public static class DesktopApp
             return Refuse(ExitCode.BadCommandLine, e.Message, "Run with --help to see the options.");
         }
 
-        if (options.ExportAudioDir != null) return ExportAudio(options.ExportAudioDir);
-        if (options.ExportIconsDir != null) return ExportIcons(options.ExportIconsDir);
+        if (options.ExportAudioDir != null) return Export(options.ExportAudioDir, "sounds", ContentEntry.ExportAudio);
+        if (options.ExportIconsDir != null) return Export(options.ExportIconsDir, "icon files", ContentEntry.ExportIcons);
         if (options.BalanceReportCsv != null) return BalanceReport(options.BalanceReportCsv, options.RecordDir);
 
         NativeHeap.Tune();
@@ -121,31 +121,18 @@ public static class DesktopApp
         }
     }
 
-    static int ExportIcons(string folder)
+    /// <summary>Writes files for --export-audio or --export-icons: how many and where, or why not.</summary>
+    static int Export(string folder, string what, Func<string, int> write)
     {
         try
         {
-            int count = ContentEntry.ExportIcons(folder);
-            Console.WriteLine($"Wrote {count} icon files to {Path.GetFullPath(folder)}");
+            int count = write(folder);
+            Console.WriteLine($"Wrote {count} {what} to {Path.GetFullPath(folder)}");
             return ExitCode.Done;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Refuse(ExitCode.OutputNotWritten, $"Could not write the icons to {folder}: {e.Message}", "");
-        }
-    }
-
-    static int ExportAudio(string folder)
-    {
-        try
-        {
-            int count = ContentEntry.ExportAudio(folder);
-            Console.WriteLine($"Wrote {count} sounds to {Path.GetFullPath(folder)}");
-            return ExitCode.Done;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Refuse(ExitCode.OutputNotWritten, $"Could not write the sounds to {folder}: {e.Message}", "");
+            return Refuse(ExitCode.OutputNotWritten, $"Could not write the {what} to {folder}: {e.Message}", "");
         }
     }
 }
