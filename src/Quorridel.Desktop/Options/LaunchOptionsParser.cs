@@ -87,6 +87,7 @@ public static class LaunchOptionsParser
             string PathValue()
             {
                 string value = Value();
+                if (string.IsNullOrWhiteSpace(value)) throw new LaunchOptionsException($"{name} needs a value, not an empty one.");
                 if (inline == null && value.StartsWith('-'))
                     throw new LaunchOptionsException($"{name} needs a value, not the option '{value}' (write {name}={value} if you mean a path).");
                 return value;
