@@ -71,8 +71,8 @@ public sealed partial class MainMenuScreenAnimations
     public void OpenCreditsPanel() => HandlePanelOpened(panelViewManagement?.CreditsPanel);
     public void OpenTermsPanel() => HandlePanelOpened(panelViewManagement?.TermsPanel);
     public void OpenTutorialPanel() => HandlePanelOpened(panelViewManagement?.TutorialPanel);
-    public void CloseCreditsPanel() => StopScroll(creditsText);
-    public void CloseTermsPanel() => StopScroll(termsText);
+    public void CloseCreditsPanel() => RewindScroll(creditsText, creditsTextBoxStartPosition);
+    public void CloseTermsPanel() => RewindScroll(termsText, termsTextBoxStartPosition);
     public void CloseTutorialPanel() => StopDemo();
 
     public void HandlePanelOpened(SceneObject? panel)
@@ -92,10 +92,13 @@ public sealed partial class MainMenuScreenAnimations
         o.TweenLocalPositionY(end, animationDuration).WithEase(Ease.Linear);
     }
 
-    // The text stops where it is while its panel slides away; the next opening starts it from the top.
-    static void StopScroll(Text? text)
+    /// <summary>Stops the scroll and puts the text back at its start height, keeping its x and z.</summary>
+    static void RewindScroll(Text? text, float start)
     {
-        if (text != null) Tween.KillByObject(text.Owner);
+        if (text == null) return;
+        var o = text.Owner;
+        Tween.KillByObject(o);
+        o.LocalPosition = o.LocalPosition with { Y = start };
     }
 
     void RecordDemoPlaces()
