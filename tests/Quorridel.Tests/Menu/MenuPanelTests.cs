@@ -92,10 +92,12 @@ public class MenuPanelTests
         Assert.True(text.LocalPosition.Y > start + 1f, "the text scrolls while its panel is open");
 
         menu.Tap(menu.Panels.GetExitButton(panel)!.Owner);
-        Assert.Equal(start, text.LocalPosition.Y);
-        menu.Run(0.6f);
+        float stopped = text.LocalPosition.Y;
+        menu.Run(0.3f);
+        Assert.Equal(stopped, text.LocalPosition.Y); // it stops as the panel slides away, and does not jump in sight
+        menu.Run(0.3f);
         Assert.False(panel.IsActive);
-        Assert.Equal(start, text.LocalPosition.Y); // nothing moves it on while the panel is away
+        Assert.Equal(start, text.LocalPosition.Y); // back at its start once the panel is gone
 
         menu.Tap(which + " Button");
         var heights = new List<float>();
