@@ -140,6 +140,7 @@ public static class DeathScreenBuilder
             b.deathMenuView = view;
             b.gameConfig = assets.GameConfig;
         });
+        DeathReplayBuilder.Build(root, assets, view);
         _ = counter;
         _ = logo;
         return view;

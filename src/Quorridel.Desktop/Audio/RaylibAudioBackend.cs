@@ -23,7 +23,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return new SilentAudioBackend();
     }
 
-    static float Loudness(AudioSource s) => s.Mute ? 0f : s.Volume;
+    static float Loudness(AudioSource s) => s.Loudness;
 
     public void Play(AudioSource source)
     {

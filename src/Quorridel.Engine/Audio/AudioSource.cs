@@ -41,6 +41,9 @@ public sealed class AudioSource : Component
         set { loop = value; Sync(); }
     }
 
+    /// <summary>How loud the backend plays it: its volume, silenced by mute, times its world's gain.</summary>
+    public float Loudness => mute ? 0f : volume * System.Gain;
+
     /// <summary>Plays when the source is enabled (the content's "play on awake").</summary>
     public bool PlayOnEnable;
 
@@ -68,7 +71,7 @@ public sealed class AudioSource : Component
         playing = true;
         paused = false;
         startedAt = System.Time;
-        System.Backend.Play(this);
+        if (!System.Silent) System.Backend.Play(this);
     }
 
     public void PlayOneShot(AudioClip oneShot)

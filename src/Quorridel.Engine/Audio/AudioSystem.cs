@@ -13,6 +13,12 @@ public sealed class AudioSystem
 
     public IReadOnlyList<AudioSource> Sources => sources;
 
+    /// <summary>Every source of this world sounds at its volume times this (a world shown as a replay is quieter).</summary>
+    public float Gain { get; set; } = 1f;
+
+    /// <summary>Sources play as ever but nothing reaches the backend (a replay catching up, as fast as it goes).</summary>
+    public bool Silent { get; set; }
+
     internal AudioSystem(World world, IAudioBackend backend)
     {
         this.world = world;
@@ -26,5 +32,14 @@ public sealed class AudioSystem
 
     internal void Unregister(AudioSource s) => sources.Remove(s);
 
-    internal void Step() => Backend.Step();
+    internal void Step()
+    {
+        if (!Silent) Backend.Step();
+    }
+
+    /// <summary>Whatever the backend still plays for this world stops and goes (a world put away while it sounds).</summary>
+    public void ReleaseAll()
+    {
+        foreach (var s in sources.ToArray()) Backend.Release(s);
+    }
 }
