@@ -35,9 +35,9 @@ public static class DeathReplayBuilder
     public static void BeginTape(GameAssets assets) =>
         assets.Tape?.Begin([KeyValuePair.Create(LevelKey, assets.CurrentLevelVariable.LevelNumber.ToString(CultureInfo.InvariantCulture))]);
 
-    public static DeathReplay Build(SceneObject root, GameAssets assets, DeathView view)
+    public static DeathReplay Build(SceneObject root, SceneObject buttonParent, GameAssets assets, DeathView view)
     {
-        var button = LabelledButton(ButtonName, root, new Vector2(0f, -484f), new Vector2(360f, 64f), ArtNames.ButtonMedium, ArtNames.IconPlay, ButtonLabel);
+        var button = LabelledButton(ButtonName, buttonParent, new Vector2(0f, -484f), new Vector2(360f, 64f), ArtNames.ButtonMedium, ArtNames.IconPlay, ButtonLabel);
         return root.Add<DeathReplay>(r =>
         {
             r.tape = assets.Tape;

@@ -140,7 +140,8 @@ public static class DeathScreenBuilder
             b.deathMenuView = view;
             b.gameConfig = assets.GameConfig;
         });
-        DeathReplayBuilder.Build(root, assets, view);
+        // Its button stands under Retry and Menu, in the column.
+        DeathReplayBuilder.Build(root, column.Owner, assets, view);
         _ = counter;
         _ = logo;
         return view;
