@@ -26,5 +26,12 @@ public sealed class AudioSystem
 
     internal void Unregister(AudioSource s) => sources.Remove(s);
 
-    internal void Step() => Backend.Step();
+    /// <summary>Pulls the music down for a moment (a hit, a death), so the cue stands out.</summary>
+    public void Duck(float decibels, float seconds) => Backend.Duck(decibels, seconds);
+
+    internal void Step()
+    {
+        foreach (var s in sources) s.TakeQueuedClipIfDue();
+        Backend.Step();
+    }
 }
