@@ -12,6 +12,8 @@ public static class Mastering
     /// <summary>The true-peak ceiling of a mastered clip, under the output limiter's so clips alone never reach it.</summary>
     public const float CeilingDecibels = -1.5f;
     const double DcCutoff = 10.0;
+    /// <summary>A sound too peaky to reach its loudness stops short rather than having its peaks bent more than this.</summary>
+    const float MostBending = 4f;
 
     /// <summary>Each channel's offset removed: a loop's exact mean, a one-shot's through a gentle high-pass from its first sample.</summary>
     public static void RemoveDc(Span<float> interleaved, int channels, int sampleRate, bool loop)
@@ -42,7 +44,8 @@ public static class Mastering
 
     /// <summary>
     /// Scales to <paramref name="lufs"/> (a tune's integrated loudness, or an effect's loudest 400 ms as it plays on
-    /// both channels), then keeps the true peak under <see cref="CeilingDecibels"/>.
+    /// both channels), then keeps the true peak under <see cref="CeilingDecibels"/>; a very peaky sound is brought
+    /// only as far as <see cref="MostBending"/> decibels over the ceiling.
     /// </summary>
     public static void ToLoudness(Span<float> interleaved, int channels, int sampleRate, float lufs, bool integrated)
     {
@@ -50,9 +53,11 @@ public static class Mastering
             ? Loudness.Integrated(interleaved, channels, sampleRate)
             : Loudness.MaxMomentary(interleaved, channels, sampleRate) + (channels == 1 ? 3.01f : 0f);
         if (float.IsNegativeInfinity(measured)) return;
-        float gain = Decibels.ToGain(lufs - measured);
+        float ceiling = Decibels.ToGain(CeilingDecibels);
+        float peak = TruePeak.Of(interleaved, channels);
+        float gain = Math.Min(Decibels.ToGain(lufs - measured), ceiling / peak * Decibels.ToGain(MostBending));
         for (int i = 0; i < interleaved.Length; i++) interleaved[i] *= gain;
-        KeepUnder(interleaved, channels, Decibels.ToGain(CeilingDecibels));
+        KeepUnder(interleaved, channels, ceiling);
     }
 
     static void KeepUnder(Span<float> interleaved, int channels, float ceiling)

@@ -78,16 +78,14 @@ public static class Loudness
 
         public static KWeighting For(int sampleRate)
         {
-            double a = Math.Pow(10, 3.99984385397 / 40);
-            double w = 2 * Math.PI * 1681.9744509555319 / sampleRate;
-            double alpha = Math.Sin(w) / (2 * 0.7071752369554193), cos = Math.Cos(w), root = 2 * Math.Sqrt(a) * alpha;
-            var shelf = new Stage(
-                a * ((a + 1) + (a - 1) * cos + root), -2 * a * ((a - 1) + (a + 1) * cos), a * ((a + 1) + (a - 1) * cos - root),
-                (a + 1) - (a - 1) * cos + root, 2 * ((a - 1) - (a + 1) * cos), (a + 1) - (a - 1) * cos - root);
-            w = 2 * Math.PI * 38.13547087613982 / sampleRate;
-            alpha = Math.Sin(w) / (2 * 0.5003270373253953);
-            cos = Math.Cos(w);
-            var highPass = new Stage((1 + cos) / 2, -(1 + cos), (1 + cos) / 2, 1 + alpha, -2 * cos, 1 - alpha);
+            double k = Math.Tan(Math.PI * 1681.974450955533 / sampleRate), q = 0.7071752369554196;
+            double vh = Math.Pow(10, 3.999843853973347 / 20), vb = Math.Pow(vh, 0.4996667741545416);
+            double a0 = 1 + k / q + k * k;
+            var shelf = new Stage(vh + vb * k / q + k * k, 2 * (k * k - vh), vh - vb * k / q + k * k, a0, 2 * (k * k - 1), 1 - k / q + k * k);
+            k = Math.Tan(Math.PI * 38.13547087602444 / sampleRate);
+            q = 0.5003270373238773;
+            a0 = 1 + k / q + k * k;
+            var highPass = new Stage(a0, -2 * a0, a0, a0, 2 * (k * k - 1), 1 - k / q + k * k);
             return new KWeighting(shelf, highPass);
         }
 
