@@ -1,4 +1,4 @@
-using Brannoch.Advetisement;
+using Brannoch.Ads;
 using Quorridel.Engine.Objects;
 
 namespace Brannoch.Content.Data;

@@ -32,6 +32,10 @@ public static class GameSceneBuilder
     /// <param name="equipPlayer">Adds developer components to the spark (the autopilot); null for a normal run.</param>
     public static void Build(GameAssets assets, Action<SceneObject, GameAssets>? equipPlayer = null)
     {
+        // The menu stores the screen's class before any run; a start straight into the run stores it here,
+        // before the run screens read it.
+        var screen = Quorridel.Engine.World.Current.Screen;
+        ResolutionClass.Choose(assets.PlayerPrefsHandler, screen.Width, screen.Height);
         SoundManagerObject.Create(assets);
         MusicManagerObject.Create(assets);
         AdsManagerObject.Create(assets);

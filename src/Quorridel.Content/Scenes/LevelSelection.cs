@@ -1,5 +1,6 @@
 using Brannoch.Config;
 using Brannoch.Content.Data;
+using Brannoch.Music;
 using Brannoch.Player;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
@@ -8,7 +9,8 @@ namespace Brannoch.Content.Scenes;
 
 /// <summary>
 /// Chooses the level to play exactly as a level button does: the selected-level variable takes the
-/// level's track and number, and the asset holder takes the level's templates and tier distances.
+/// level's track and number, the asset holder takes the level's templates and tier distances, and the
+/// music takes the level's tune.
 /// </summary>
 public static class LevelSelection
 {
@@ -26,7 +28,10 @@ public static class LevelSelection
         assets.CurrentLevelVariable.LevelNumber = config.LevelNumber;
         var holder = AssetManager.Instance ?? new SceneObject(AssetManagerName).Add<AssetManager>();
         holder.OnButtonClicked(config);
-        config.GetLevelMusic()?.Prepare();
+        // A level button hands its level to the music too. Started straight into the run, no menu has
+        // made the music manager yet: it is made here, and the run scene's own copy then steps aside.
+        var music = MusicManager.Instance ?? MusicManagerObject.Create(assets).Get<MusicManager>();
+        music?.SetCurrentLevelConfig(config);
         return config;
     }
 }

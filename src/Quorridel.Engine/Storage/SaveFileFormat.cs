@@ -15,12 +15,17 @@ namespace Quorridel.Engine.Storage;
 ///                           int: i32; float: u32 bit pattern
 ///   SHA-256               32 bytes over everything before it
 /// </code>
+/// The checksum is read before the version: garbage behind the right magic is damage, not a newer game's file.
+/// A newer version with a checksum that does not match (a layout this build cannot know) is still told apart,
+/// as long as its version is one a real game could have written.
 /// Strings are stored as UTF-16 code units so any .NET string comes back exactly, lone surrogates included.
 /// </summary>
 internal static class SaveFileFormat
 {
     public const uint Version = 1;
     public const int HashLength = 32;
+    /// <summary>The highest version a later game could plausibly reach; above it an unchecked version is damage.</summary>
+    const uint PlausibleVersion = 255;
     static ReadOnlySpan<byte> Magic => "QRDLSAVE"u8;
     const int HeaderLength = 8 + 4 + 4;
 
@@ -56,14 +61,13 @@ internal static class SaveFileFormat
         if (data.Length < HeaderLength + HashLength)
             return SaveFileDecoding.Corrupt("truncated");
         uint version = BinaryPrimitives.ReadUInt32LittleEndian(data[8..]);
-        if (version > Version) return SaveFileDecoding.Newer(version);
-        if (version == 0) return SaveFileDecoding.Corrupt("format version 0");
-
         var body = data[..^HashLength];
         Span<byte> hash = stackalloc byte[HashLength];
         SHA256.HashData(body, hash);
-        if (!hash.SequenceEqual(data[^HashLength..]))
-            return SaveFileDecoding.Corrupt("checksum mismatch, the file is truncated or damaged");
+        bool whole = hash.SequenceEqual(data[^HashLength..]);
+        if (version > Version && (whole || version <= PlausibleVersion)) return SaveFileDecoding.Newer(version);
+        if (!whole) return SaveFileDecoding.Corrupt("checksum mismatch, the file is truncated or damaged");
+        if (version == 0) return SaveFileDecoding.Corrupt("format version 0");
 
         uint count = BinaryPrimitives.ReadUInt32LittleEndian(data[12..]);
         var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);

@@ -143,7 +143,7 @@ public class KeyValueStoreSafetyTests
     public void AFileFarLargerThanAnySaveIsNotRead()
     {
         using var folder = new TempFolder();
-        using (var big = File.Create(folder.File("save.dat"))) big.SetLength(SaveFileReader.MaxBytes + 1);
+        using (var big = File.Create(folder.File("save.dat"))) big.SetLength(SaveFile.MaxBytes + 1);
         using var log = new LogCapture();
         var store = KeyValueStore.Open(folder.Path);
         Assert.Contains("more than any save", Assert.Single(log.Warnings));

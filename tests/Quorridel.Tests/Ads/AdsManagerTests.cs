@@ -1,4 +1,4 @@
-using Brannoch.Advetisement;
+using Brannoch.Ads;
 using Quorridel.Engine.Ads;
 using Quorridel.Engine.Storage;
 
@@ -6,31 +6,33 @@ namespace Quorridel.Tests.Ads;
 
 public sealed class AdsManagerTests
 {
-    public static TheoryData<int, int, int, int, string> Rewards => new()
+    // Run pickups r, saved balance b, reward coefficient c, coin factor f: the run banked r·f, the ad
+    // replaces it with c·r·f, so the new balance is b − r·f + c·r·f.
+    public static TheoryData<int, int, int, int, int, string> Rewards => new()
     {
-        { 12, 500, 2, 512, "Reward granted: 24 coins. New saldo: 512" },
-        { 0, 500, 2, 500, "Reward granted: 0 coins. New saldo: 500" },
-        { 7, 0, 3, 14, "Reward granted: 21 coins. New saldo: 14" },
+        { 12, 500, 2, 1, 512, "Reward granted: 24 coins. New saldo: 512" },
+        { 12, 500, 2, 10, 620, "Reward granted: 240 coins. New saldo: 620" },
+        { 6, 1000, 2, 10, 1060, "Reward granted: 120 coins. New saldo: 1060" },
+        { 0, 500, 2, 10, 500, "Reward granted: 0 coins. New saldo: 500" },
+        { 7, 0, 3, 10, 140, "Reward granted: 210 coins. New saldo: 140" },
+        { 100, int.MaxValue - 10, 2, 10, int.MaxValue, "Reward granted: 2000 coins. New saldo: " + int.MaxValue },
     };
 
     [Theory]
     [MemberData(nameof(Rewards))]
-    public void AWatchedAdAddsTheRewardFlushesItAndAnnouncesIt(int runCoins, int balance, int coefficient, int expected, string line)
+    public void AWatchedAdAddsTheRewardFlushesItAndAnnouncesIt(int runCoins, int balance, int coefficient, int coinFactor, int expected, string line)
     {
         var directory = Path.Combine(Path.GetTempPath(), "quorridel-ads-" + Guid.NewGuid().ToString("N"));
         try
         {
             using var rig = new AdsRig(KeyValueStore.Open(directory));
             rig.Config.rewardCoefficient = coefficient;
+            rig.Config.coinFactor = coinFactor;
             rig.RunCoins.Value = runCoins;
             rig.Prefs.SetPlayerCoins(balance);
             rig.Ready();
 
-            rig.Manager.ShowRewardedAd();
-            rig.Seconds(1f);
-            Assert.True(rig.Service.IsShowing);
-            rig.Seconds(rig.Service.AdLength);
-            rig.Service.Screen!.Close();
+            rig.WatchToTheEnd();
 
             Assert.Equal(expected, rig.Prefs.GetPlayerCoins());
             Assert.Equal(expected, KeyValueStore.Open(directory).GetInt("PlayerCoins")); // on disk already
@@ -44,6 +46,41 @@ public sealed class AdsManagerTests
         {
             if (Directory.Exists(directory)) Directory.Delete(directory, recursive: true);
         }
+    }
+
+    public static TheoryData<string, string> MissingReferences => new()
+    {
+        { "GameConfig", "GameConfig is not assigned! No reward granted." },
+        { "PlayerConfig", "PlayerConfig is not assigned! No reward granted." },
+        { "PlayerPrefsHandler", "PlayerPrefsHandler is not assigned! No reward granted." },
+        { "CurrentCoin", "CurrentCoin is not assigned! No reward granted." },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingReferences))]
+    public void AWatchedAdWithAReferenceMissingLogsItKeepsTheBalanceAndAnnouncesNothing(string missing, string error)
+    {
+        using var rig = new AdsRig();
+        rig.RunCoins.Value = 12;
+        rig.Prefs.SetPlayerCoins(500);
+        rig.Ready(m =>
+        {
+            switch (missing)
+            {
+                case "GameConfig": m.gameConfig = null; break;
+                case "PlayerConfig": m.playerConfig = null; break;
+                case "PlayerPrefsHandler": m.playerPrefsHandler = null; break;
+                default: m.currentCoin = null; break;
+            }
+        });
+
+        rig.WatchToTheEnd();
+
+        Assert.Equal(500, rig.Prefs.GetPlayerCoins()); // the run's own coins stay in the purse
+        Assert.Equal([error], rig.Log.Errors);
+        Assert.Equal(0, rig.Completions);
+        Assert.DoesNotContain(rig.Log.Infos, l => l.StartsWith("Reward granted", StringComparison.Ordinal));
+        Assert.Contains("Loading ad for adUnitId: " + AdsRig.Unit, rig.Log.Infos.SkipWhile(l => !l.StartsWith("Reward ad completed", StringComparison.Ordinal)));
     }
 
     public static TheoryData<string, AdCompletionState, string> NoReward => new()

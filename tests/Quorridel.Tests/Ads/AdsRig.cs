@@ -1,4 +1,4 @@
-using Brannoch.Advetisement;
+using Brannoch.Ads;
 using Brannoch.Config;
 using Brannoch.Core;
 using Quorridel.Engine.Ads;
@@ -33,7 +33,8 @@ public sealed class AdsRig : IDisposable
         if (service != null) Host.World.Ads = service;
     }
 
-    public AdsRig Start()
+    /// <param name="unwire">Takes references away again, as a scene that forgot them would.</param>
+    public AdsRig Start(Action<AdsManager>? unwire = null)
     {
         Manager = new SceneObject("AdsManager").Add<AdsManager>(m =>
         {
@@ -43,6 +44,7 @@ public sealed class AdsRig : IDisposable
             m.currentCoin = RunCoins;
             m.androidGameId = "1234567";
             m.androidAdUnitId = Unit;
+            unwire?.Invoke(m);
         });
         Host.Step();
         Manager.OnRewardedAdComplete += () => Completions++;
@@ -52,11 +54,21 @@ public sealed class AdsRig : IDisposable
     public void Seconds(float seconds) => Host.Run((int)MathF.Ceiling(seconds * 60f) + 1);
 
     /// <summary>Initialized and loaded.</summary>
-    public AdsRig Ready()
+    public AdsRig Ready(Action<AdsManager>? unwire = null)
     {
-        Start();
+        Start(unwire);
         Seconds(1f);
         return this;
+    }
+
+    /// <summary>Shows the ad, watches it to the end and closes it with the reward.</summary>
+    public void WatchToTheEnd()
+    {
+        Manager.ShowRewardedAd();
+        Seconds(1f);
+        Assert.True(Service.IsShowing);
+        Seconds(Service.AdLength);
+        Service.Screen!.Close();
     }
 
     public void Dispose() => Log.Dispose();

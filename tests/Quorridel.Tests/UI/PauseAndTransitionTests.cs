@@ -173,7 +173,7 @@ public sealed class PauseAndTransitionTests
         Assert.Equal(Brannoch.Core.SceneNames.GameScene, rig.Run.World.Scenes.ActiveSceneName);
         float loaded = 0.6f + rig.SecondsUntil(() => rig.Run.World.Scenes.ActiveSceneName == Brannoch.Core.SceneNames.MainMenu, limit: 10f);
         Assert.True(Math.Abs(loaded - rig.Assets.ActionScreenDuration.Value) <= Slack, $"loaded at {loaded}");
-        Assert.NotNull(Brannoch.Advetisement.AdsManager.Instance); // kept across the load
+        Assert.NotNull(Brannoch.Ads.AdsManager.Instance); // kept across the load
     }
 
     [Fact]

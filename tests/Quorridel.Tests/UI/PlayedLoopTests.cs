@@ -27,8 +27,8 @@ public sealed class PlayedLoopTests
         Assert.Equal(TestAdScreen.CloseLabel, rig.Ads.Screen!.SkipButton.Owner.FindInChildren<Quorridel.Engine.Interface.Text>()!.Content);
         rig.Tap(rig.Ads.Screen.SkipButton);
 
-        Assert.Equal(balanceBefore + 132, prefs.GetPlayerCoins()); // 120 − 12 + 2 × 12
-        Assert.Contains("Reward granted: 24 coins. New saldo: " + (balanceBefore + 132), rig.Log.Infos);
+        Assert.Equal(balanceBefore + 240, prefs.GetPlayerCoins()); // the 120 banked, taken back, and 2 × 120 paid
+        Assert.Contains("Reward granted: 240 coins. New saldo: " + (balanceBefore + 240), rig.Log.Infos);
         Assert.False(death.adsPanel!.Owner.IsActive);
         var shown = new List<int>();
         for (int i = 0; i < 80; i++)
@@ -36,7 +36,8 @@ public sealed class PlayedLoopTests
             rig.Run.Host.Step(RunScreensRig.Frame);
             shown.Add(int.Parse(death.scoreCounter.coinText.Content));
         }
-        Assert.Equal(132, shown[^1]);
+        Assert.Equal(240, shown[^1]); // "DOUBLE UP": the 120 on the invoice doubled
+        Assert.True(shown[0] > 120);
         Assert.Equal(shown.OrderBy(v => v), shown); // counts up from 120, never back to 12
 
         rig.Tap(DeathScreenBuilder.RestartButtonName);

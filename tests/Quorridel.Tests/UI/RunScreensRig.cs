@@ -15,10 +15,10 @@ sealed class RunScreensRig : IDisposable
     public readonly GameSceneRun Run;
     public readonly LogCapture Log = new();
 
-    public RunScreensRig(int seed = 7, string? script = null)
+    public RunScreensRig(int seed = 7, string? script = null, Quorridel.Engine.Audio.IAudioBackend? audio = null)
     {
         Quorridel.Engine.Logging.Log.SetConsole(false);
-        Run = GameSceneRun.Load(seed: seed, script: script);
+        Run = GameSceneRun.Load(seed: seed, script: script, audio: audio);
         Run.World.Screen.Width = 1920;
         Run.World.Screen.Height = 1080;
     }

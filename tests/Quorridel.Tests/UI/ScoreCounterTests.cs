@@ -70,7 +70,7 @@ public sealed class ScoreCounterTests
     }
 
     [Fact]
-    public void TheDeathScreenCountsCoinsTimesTheFactorAndTheDistanceAndTheRewardKeepsClimbing()
+    public void TheDeathScreenCountsCoinsTimesTheFactorAndTheDistanceAndTheRewardClimbsToTheirMultiple()
     {
         var counter = Counter("GameScene");
         coins.Value = 12;
@@ -82,7 +82,8 @@ public sealed class ScoreCounterTests
 
         counter.AnimateReward(2);
         var reward = Watch(counter.coinText!, 90);
-        Assert.Equal("132", reward[^1]); // the 12 coins the ad added on top of the 120 shown
+        Assert.Equal("240", reward[^1]); // the run's 120 purse coins, doubled
+        Assert.True(int.Parse(reward[0]) > 120); // from the 120 shown, not from the 12 picked up
         var values = invoice.Concat(reward).Select(int.Parse).ToList();
         Assert.Equal(values.OrderBy(v => v), values); // never drops, not even mid-count
     }
@@ -96,7 +97,7 @@ public sealed class ScoreCounterTests
         host.Run(10);
         counter.AnimateReward(3);
         var seen = Watch(counter.coinText!, 120);
-        Assert.Equal("144", seen[^1]);
+        Assert.Equal("360", seen[^1]);
         Assert.Equal(seen.Select(int.Parse).OrderBy(v => v), seen.Select(int.Parse));
     }
 

@@ -8,7 +8,7 @@ using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.TimedSequences;
 
-namespace Brannoch.Advetisement;
+namespace Brannoch.Ads;
 
 /// <summary>
 /// Keeps one rewarded ad loaded for the whole application, shows it when the death screen asks, and
@@ -105,17 +105,32 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
         service.Load(adUnitId, this);
     }
 
-    public void GrantReward()
+    /// <summary>
+    /// Pays the run's coins again times the reward coefficient, in the purse's own units: the run already
+    /// paid its pickups × the coin factor, so that share is taken back and the whole reward added.
+    /// Answers whether anything was paid.
+    /// </summary>
+    public bool GrantReward()
     {
-        int coefficient = gameConfig?.RewardCoefficient ?? 0;
-        int runCoins = currentCoin?.Value ?? 0;
-        int balance = playerConfig?.PlayerCoins ?? 0;
-        int reward = SaturatingMath.Multiply(coefficient, runCoins);
-        int newBalance = SaturatingMath.Add(SaturatingMath.Add(balance, -runCoins), reward);
-        playerPrefsHandler?.SetPlayerCoins(newBalance);
+        if (gameConfig == null) return Missing("GameConfig");
+        if (playerConfig == null) return Missing("PlayerConfig");
+        if (playerPrefsHandler == null) return Missing("PlayerPrefsHandler");
+        if (currentCoin == null) return Missing("CurrentCoin");
+        int runCoins = currentCoin.Value;
+        int paid = gameConfig.PurseCoins(runCoins);
+        int reward = gameConfig.AdReward(runCoins, gameConfig.RewardCoefficient);
+        int newBalance = SaturatingMath.Add(SaturatingMath.Add(playerConfig.PlayerCoins, -paid), reward);
+        playerPrefsHandler.SetPlayerCoins(newBalance);
         // A reward the player watched for must survive the game being closed right after.
         World.Store.Flush();
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Reward granted: {0} coins. New saldo: {1}", reward, newBalance));
+        return true;
+    }
+
+    static bool Missing(string what)
+    {
+        Log.Error(what + " is not assigned! No reward granted.");
+        return false;
     }
 
     public void OnInitializationComplete()
@@ -165,8 +180,8 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
         if (state == AdCompletionState.Completed && adUnitId == this.adUnitId)
         {
             Log.Info("Reward ad completed. Giving reward...");
-            GrantReward();
-            OnRewardedAdComplete?.Invoke();
+            // Nothing to count up on the invoice when nothing was paid.
+            if (GrantReward()) OnRewardedAdComplete?.Invoke();
         }
         else if (state == AdCompletionState.Skipped) Log.Info("Ad was skipped. Loading new ad...");
         else Log.Info("Ad not completed. Loading new ad...");

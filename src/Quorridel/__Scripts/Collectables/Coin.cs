@@ -57,6 +57,9 @@ public sealed class Coin : CollectableBase
 
         if (!IsAlive) return;
         isBeingAttracted = false;
+        // Picked up on the way, it was sent home when it went off and has flown on since: home again,
+        // or the next run through this pooled segment finds it where the spark took it.
+        if (!Owner.IsActive) Owner.LocalPosition = Vector3.Zero;
         DestroyCollectable();
     }
 

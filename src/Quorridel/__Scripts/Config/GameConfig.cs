@@ -1,4 +1,5 @@
 using Brannoch.Core;
+using Brannoch.Utils;
 
 namespace Brannoch.Config;
 
@@ -67,4 +68,10 @@ public sealed class GameConfig : DataAsset
     public float LightDecreaseThreshold => lightDecreaseThreshold;
     public float ShieldDuration => shieldDuration;
     public int RewardCoefficient => rewardCoefficient;
+
+    /// <summary>What a run's pickups are worth in the purse.</summary>
+    public int PurseCoins(int pickups) => SaturatingMath.Multiply(pickups, coinFactor);
+
+    /// <summary>What a watched ad pays in place of the run's purse coins: those coins times the coefficient.</summary>
+    public int AdReward(int pickups, int coefficient) => SaturatingMath.Multiply(coefficient, PurseCoins(pickups));
 }

@@ -205,10 +205,9 @@ public sealed class GameManager : Component
         int distance = currentDistance?.Value ?? 0;
         int coins = currentCoinCount?.Value ?? 0;
         float xpFactor = gameConfig?.XpFactor ?? 0f;
-        int coinFactor = gameConfig?.CoinFactor ?? 0;
 
         int xpEarned = (int)MathF.Round(xpFactor * distance, MidpointRounding.ToEven);
-        int coinsEarned = (int)MathF.Round((float)(coins * coinFactor), MidpointRounding.ToEven);
+        int coinsEarned = gameConfig?.PurseCoins(coins) ?? 0;
 
         int storedXp = playerPrefsHandler.GetPlayerXp();
         int storedCoins = playerPrefsHandler.GetPlayerCoins();

@@ -1,11 +1,16 @@
 using System.Numerics;
+using Brannoch.Collectibles;
+using Quorridel.Engine.AsyncSequences;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
 using Quorridel.Engine.Physics;
 
 namespace Brannoch.Player;
 
-/// <summary>The coin magnet's trigger: a child circle, off until the magnet power-up switches it on.</summary>
+/// <summary>
+/// The coin magnet's trigger: a child circle, off until the magnet power-up switches it on. The player is
+/// one contact body, so a coin touching any of its colliders, the magnet's included, is pulled in.
+/// </summary>
 public sealed class PlayerMagnet : Component
 {
     public const string MagnetColliderName = "MagnetCollider";
@@ -19,12 +24,18 @@ public sealed class PlayerMagnet : Component
 
     protected override void OnCreated()
     {
+        if (Get<ContactBody>() == null) Owner.Add<ContactBody>();
         var magnet = new SceneObject(MagnetColliderName, Owner) { LocalPosition = Vector3.Zero };
         magnetCollider = magnet.Add<CircleCollider>(c =>
         {
             c.IsTrigger = true;
             c.Enabled = false;
         });
+    }
+
+    protected override void OnContactEnter(Collider own, Collider other)
+    {
+        if (other.Owner.Get<Coin>() is { } coin) coin.AttractToPlayer(Owner).Forget();
     }
 
     /// <summary>On, with a world radius of the tuned magnet radius whatever the player's scale.</summary>

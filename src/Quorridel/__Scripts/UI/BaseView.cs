@@ -20,9 +20,9 @@ public abstract class BaseView : Component
 {
     public const string MainMenuSceneName = "MainMenu";
     public const string GameSceneName = "GameScene";
-    public const string High = "High";
-    public const string Medium = "Medium";
-    public const string Low = "Low";
+    public const string High = ResolutionClass.High;
+    public const string Medium = ResolutionClass.Medium;
+    public const string Low = ResolutionClass.Low;
 
     public const string UnknownSceneWarning = "Nepoznata scena: ";
     public const string NoResolutionWarning = "Nisam pronašao postavljenu rezoluciju.";

@@ -15,6 +15,7 @@ public partial class DeathView
     {
         base.ShowView();
         int number = ++showing;
+        BeginBuildUp();
         FlyIcon(number);
         CrowExplosion(SequenceSources.Renew(ref crowCancellationTokenSource)).Forget();
         SinkPole(SequenceSources.Renew(ref electricityPoleCancellationTokenSource)).Forget();
@@ -24,7 +25,7 @@ public partial class DeathView
         ShowMessageAndCount(SequenceSources.Renew(ref randomMessageCancellationTokenSource)).Forget();
         PopButtons(number, SequenceSources.Renew(ref buttonsCancellationTokenSource)).Forget();
         MoveLogo(SequenceSources.Renew(ref companyLogoCancellationTokenSource)).Forget();
-        SlideAdPanel(SequenceSources.Renew(ref advertisementCancellationTokenSource)).Forget();
+        SlideAdPanel(number, SequenceSources.Renew(ref advertisementCancellationTokenSource)).Forget();
         PulseReward(SequenceSources.Renew(ref rewardAmountCancellationTokenSource)).Forget();
     }
 
@@ -32,6 +33,7 @@ public partial class DeathView
     {
         base.HideView();
         showing++;
+        EndBuildUp();
         KillScreenTweens();
         if (player != null) player.AnchoredPosition = initialPlayerPosition;
         if (electricityPole != null) electricityPole.Owner.LocalPosition = initialElectricityPolePosition;
@@ -118,7 +120,7 @@ public partial class DeathView
             fullTitle ??= panelTitle.Content;
             panelTitle.Content = "";
         }
-        await AsyncWait.Seconds(titleDelay, token);
+        await Delay(titleDelay, token);
         if (panelTitle == null)
         {
             Log.Error("PanelTitle Text component not assigned.");
@@ -134,7 +136,7 @@ public partial class DeathView
             Tween.Value(rect?.Owner, startY, targetY, moveUpDuration).WithEase(Ease.InOutQuad)
                 .OnUpdated(y => { if (rect != null) rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }; })
                 .OnCompleted(() => { if (IsCurrent(number)) canIShowStats = true; });
-            await AsyncWait.Seconds(delayBetweenLetters, token);
+            if (!hurrying) await Delay(delayBetweenLetters, token);
         }
     }
 
@@ -183,7 +185,7 @@ public partial class DeathView
     {
         var randomizer = MessageRandomizer.Instance;
         if (messageText != null) messageText.Content = "";
-        await AsyncWait.Seconds(randomTextAnimationStart, token);
+        await Delay(randomTextAnimationStart, token);
         scoreCounter?.StartCounting();
         electricityVFX?.SetIsActive(vfxEnabled);
         if (randomizer == null) Log.Warning("MessageRandomizer component not found.");
@@ -233,7 +235,7 @@ public partial class DeathView
     }
 
     // 10: the ad offer slides in.
-    async AsyncSequence SlideAdPanel(CancellationToken token)
+    async AsyncSequence SlideAdPanel(int number, CancellationToken token)
     {
         if (adsPanel == null) return;
         var panel = adsPanel;
@@ -242,7 +244,8 @@ public partial class DeathView
         await AsyncWait.Until(() => canIShowAds, token);
         panel.Owner.SetIsActive(true);
         Tween.To(panel, () => panel.AnchoredPosition.Y, y => panel.AnchoredPosition = panel.AnchoredPosition with { Y = y }, 0f, adPanelMovingDuration)
-            .WithEase(Ease.OutExpo);
+            .WithEase(Ease.OutExpo)
+            .OnCompleted(() => { if (IsCurrent(number)) adPanelArrived = true; });
     }
 
     // 11: the reward multiplier pulses until the player decides.

@@ -1,4 +1,4 @@
-using Brannoch.Advetisement;
+using Brannoch.Ads;
 using Brannoch.Config;
 using Brannoch.EventChannels;
 using Quorridel.Engine.Interface;
@@ -52,6 +52,9 @@ public sealed class DeathViewButtons : Component
         ads.OnRewardedAdComplete += RewardedAdComplete;
         subscribedAds = ads;
     }
+
+    /// <summary>The Retry button's press, from the keyboard or a gamepad: only while the button itself could be pressed.</summary>
+    public void PressRetry() => restartButton?.InvokeClick();
 
     void Restart() => RunScreenExits.Restart(deathMenuViewEventChannel, transitionViewEventChannel, gameEventChannel);
 

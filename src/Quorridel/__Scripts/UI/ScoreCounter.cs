@@ -62,7 +62,7 @@ public sealed class ScoreCounter : Component
                 else Log.Warning("Player XP Slider is null!");
                 break;
             case SceneNames.GameScene:
-                coinEndValue = unchecked((currentCoinsCount?.Value ?? 0) * (gameConfig?.CoinFactor ?? 0));
+                coinEndValue = gameConfig?.PurseCoins(currentCoinsCount?.Value ?? 0) ?? 0;
                 xpEndValue = currentDistanceCount?.Value ?? 0;
                 UpdateText(coinStartValue, coinEndValue, coinText);
                 UpdateText(xpStartValue, xpEndValue, xpText);
@@ -71,18 +71,16 @@ public sealed class ScoreCounter : Component
     }
 
     /// <summary>
-    /// After a watched ad: counts the coin text up from the number it is showing by the coins the ad
-    /// actually added (coefficient × run coins − run coins), so the number never drops.
+    /// After a watched ad: the coin text counts up from the run's purse coins to the reward that replaced
+    /// them (both in the purse's units, as the ad manager paid them).
     /// </summary>
     public void AnimateReward(int rewardCoefficient)
     {
         int runCoins = currentCoinsCount?.Value ?? 0;
-        int added = unchecked(rewardCoefficient * runCoins - runCoins);
-        if (coinText != null)
+        if (coinText != null && gameConfig != null)
         {
-            int from = headingFor.TryGetValue(coinText, out var target) ? target : coinStartValue;
             if (counts.Remove(coinText, out var running)) running.Stop();
-            UpdateText(from, unchecked(from + added), coinText);
+            UpdateText(gameConfig.PurseCoins(runCoins), gameConfig.AdReward(runCoins, rewardCoefficient), coinText);
         }
         SoundManager.Instance?.PlaySound(SoundNames.AddCoinsSound);
     }
@@ -92,6 +90,28 @@ public sealed class ScoreCounter : Component
         if (textComponent == null) return;
         headingFor[textComponent] = endValue;
         counts[textComponent] = this.StartSequence(CountText(startValue, endValue, textComponent));
+    }
+
+    /// <summary>Counting: some text has not reached its number yet.</summary>
+    public bool IsCounting
+    {
+        get
+        {
+            foreach (var (_, count) in counts)
+                if (count.IsRunning) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Every running count jumps to the number it was heading for.</summary>
+    public void FinishCounting()
+    {
+        foreach (var (text, count) in counts)
+        {
+            if (!count.IsRunning) continue;
+            count.Stop();
+            Write(text, headingFor[text]);
+        }
     }
 
     public IEnumerator CountText(int startValue, int endValue, Text textComponent)

@@ -21,9 +21,9 @@ public sealed class UIManagement : Component
 {
     /// <summary>Lower than every other menu component's order.</summary>
     public const int CreationOrder = -1000;
-    public const string High = "High";
-    public const string Medium = "Medium";
-    public const string Low = "Low";
+    public const string High = ResolutionClass.High;
+    public const string Medium = ResolutionClass.Medium;
+    public const string Low = ResolutionClass.Low;
     public const string LevelButtonTag = "LevelButton";
     public const string MaxDistanceNumberTag = "MaxDistanceNumber";
     public const string NoData = "No Data";
@@ -38,9 +38,9 @@ public sealed class UIManagement : Component
     internal MainMenuScreenAnimations? mediumResolutionMainMenu;
     internal MainMenuScreenAnimations? lowResolutionMainMenu;
     PlayerXpSlider? choosenPlayerXpSlider;
-    internal float highResolutionScale = 2.1f;
-    internal float mediumResolutionMinScale = 1.5f;
-    internal float mediumResolutionMaxScale = 2.1f;
+    internal float highResolutionScale = ResolutionClass.HighScale;
+    internal float mediumResolutionMinScale = ResolutionClass.MediumMinScale;
+    internal float mediumResolutionMaxScale = ResolutionClass.MediumMaxScale;
     internal float logoScreenDuration;
     internal float loadingScreenDuration;
     internal List<LevelConfig?> levelConfigs = new();
@@ -94,13 +94,8 @@ public sealed class UIManagement : Component
     }
 
     /// <summary>The class for a screen of that shape: "High" from 2.1, "Low" up to 1.5, "Medium" between.</summary>
-    internal string ResolutionClassFor(int width, int height)
-    {
-        float ratio = (float)width / height;
-        if (ratio >= highResolutionScale) return High;
-        if (ratio > mediumResolutionMinScale && ratio < mediumResolutionMaxScale) return Medium;
-        return Low;
-    }
+    internal string ResolutionClassFor(int width, int height) =>
+        ResolutionClass.For(width, height, highResolutionScale, mediumResolutionMinScale, mediumResolutionMaxScale);
 
     MainMenuScreenAnimations? DetermineResolutionFromScreen()
     {
