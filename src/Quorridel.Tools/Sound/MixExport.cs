@@ -15,10 +15,14 @@ public static class MixExport
     /// <summary>The sounds still ringing when the recording ends are let out for this long.</summary>
     const float TailSeconds = 1f;
 
-    /// <summary>Writes the mix to <paramref name="path"/> (through a temporary file) and returns how the replay went; a replay that differed leaves no file.</summary>
-    public static InputReplayer Write(Recording recording, string path)
+    /// <summary>
+    /// Writes the mix to <paramref name="path"/> (through a temporary file) and returns how the replay went; a replay
+    /// that differed leaves no file. With <paramref name="solo"/>, only that bus is written (a stem for measuring).
+    /// </summary>
+    public static InputReplayer Write(Recording recording, string path, AudioBus? solo = null)
     {
         var backend = new MixerBackend();
+        backend.Mixer.Solo = solo;
         var (world, replayer) = RunRecording.Prepare(recording, backend);
         string temporary = path + ".part";
         try

@@ -11,7 +11,7 @@ namespace Brannoch.Content.Sound.Effects;
 internal sealed record SoundRow(string Name, Func<SoundSketch> Recipe, float Volume, bool Loops = false)
 {
     /// <summary>Every effect is mastered to this unless its row says otherwise; the volumes then set the roles.</summary>
-    public const float MasteredLoudness = -12f;
+    public const float MasteredLoudness = -15f;
 
     public float Loudness { get; init; } = MasteredLoudness;
     public SoundPolicy Policy { get; init; } = SoundPolicy.Default;

@@ -22,6 +22,9 @@ public sealed class Mixer
     /// <summary>Frames rendered so far: the mix's own clock.</summary>
     public long FramesRendered { get; private set; }
 
+    /// <summary>Only this bus is heard (for measuring the music and the effects apart); none: the whole mix.</summary>
+    public AudioBus? Solo { get; set; }
+
     /// <summary>The music bus's gain now (below 1 while ducked).</summary>
     public float MusicGain => ducking.Gain;
 
@@ -60,11 +63,12 @@ public sealed class Mixer
             effectsBus.Clear();
             foreach (var voice in voices) voice.MixInto(voice.Bus == AudioBus.Music ? musicBus : effectsBus, frames);
             voices.RemoveAll(static v => v.Finished);
+            float effectsLevel = Solo == AudioBus.Music ? 0f : 1f, musicLevel = Solo == AudioBus.Effects ? 0f : 1f;
             for (int i = 0; i < frames; i++)
             {
-                float duck = ducking.Next();
-                stereo[2 * i] = effectsBus[2 * i] + musicBus[2 * i] * duck;
-                stereo[2 * i + 1] = effectsBus[2 * i + 1] + musicBus[2 * i + 1] * duck;
+                float music = musicLevel * ducking.Next();
+                stereo[2 * i] = effectsBus[2 * i] * effectsLevel + musicBus[2 * i] * music;
+                stereo[2 * i + 1] = effectsBus[2 * i + 1] * effectsLevel + musicBus[2 * i + 1] * music;
             }
             limiter.Process(stereo[..(frames * 2)]);
             FramesRendered += frames;
