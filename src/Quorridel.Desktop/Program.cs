@@ -1,3 +1,4 @@
 using Quorridel.Desktop.Hosting;
 
+StandardStreams.Forgive();
 return DesktopApp.Run(args);

@@ -61,6 +61,7 @@ public static class DeathScreenBuilder
         var menu = LabelledButton(MainMenuButtonName, root, new Vector2(220f, -380f), new Vector2(340f, 110f), ArtNames.ButtonMedium, ArtNames.IconHome, "Menu");
         var (logo, mustache, sombrero, company) = BuildLogo(root);
         var ad = BuildAdPanel(root, assets);
+        restart.PreferredFocus = true;
 
         var counter = root.Add<ScoreCounter>(s =>
         {

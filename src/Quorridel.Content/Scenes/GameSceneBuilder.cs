@@ -65,6 +65,7 @@ public static class GameSceneBuilder
         controller.pauseGameButton = hud.gameButtons.Length > 0 ? hud.gameButtons[0].Get<Quorridel.Engine.Interface.Button>() : null;
         generator.Tracked = player;
         ReadoutsBuilder.Build(assets, player.Get<LaneRunner>());
+        FocusRingBuilder.Build();
 
         var inputObject = new SceneObject(InputName);
         inputObject.Add<SwipeDetector>();

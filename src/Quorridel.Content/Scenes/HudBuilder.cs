@@ -56,6 +56,13 @@ public static class HudBuilder
         var pause = RoundButton(PauseButtonName, hud, TopRight, new Vector2(-84f, -80f), 120f, ArtNames.IconPause);
         var shield = AbilityButton(ShieldButtonName, hud, new Vector2(-250f, 110f), ArtNames.AbilityShield);
         var clearPath = AbilityButton(ClearPathButtonName, hud, new Vector2(-100f, 110f), ArtNames.AbilityClearPath);
+        // The run's buttons have keys of their own; the arrows steer the spark.
+        pause.Focusable = shield.Focusable = clearPath.Focusable = false;
+        hud.Add<AbilityShortcuts>(s =>
+        {
+            s.firstAbilityButton = shield;
+            s.secondAbilityButton = clearPath;
+        });
         var (timers, slots, offScreen) = BuildTimers(hud);
         var (tutorial, fills, message) = BuildTutorial(hud);
         BuildRefusedNotice(hud);

@@ -52,6 +52,7 @@ public static class PauseScreenBuilder
         var restart = LabelledButton(RestartButtonName, root, new Vector2(-420f, -330f), new Vector2(360f, 110f), ArtNames.ButtonMedium, ArtNames.IconRestart, "Restart");
         var resume = LabelledButton(ResumeButtonName, root, new Vector2(0f, -330f), new Vector2(360f, 110f), ArtNames.ButtonGreen, ArtNames.IconPlay, "Resume");
         var menu = LabelledButton(MainMenuButtonName, root, new Vector2(420f, -330f), new Vector2(360f, 110f), ArtNames.ButtonMedium, ArtNames.IconHome, "Menu");
+        resume.PreferredFocus = true;
 
         var view = root.Add<PauseView>(v =>
         {

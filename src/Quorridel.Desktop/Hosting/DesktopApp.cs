@@ -28,6 +28,20 @@ public static class DesktopApp
             return Refuse(ExitCode.BadCommandLine, e.Message, "Run with --help to see the options.");
         }
 
+        if (LaunchPathCheck.Check(options) is { } refusal) return Refuse(refusal.Code, refusal.Message, "");
+        Recording? recording = null;
+        if (options.ReplayPath != null)
+        {
+            try
+            {
+                recording = RecordingFile.Load(options.ReplayPath);
+            }
+            catch (RecordingRefusedException e)
+            {
+                return Refuse(ExitCode.RecordingRefused, $"Cannot play the recording {options.ReplayPath}: {e.Message}.", "");
+            }
+        }
+
         if (options.ExportAudioDir != null) return ExportAudio(options.ExportAudioDir);
         if (options.BalanceReportCsv != null) return BalanceReport(options.BalanceReportCsv, options.RecordDir);
 
@@ -35,7 +49,7 @@ public static class DesktopApp
         if (!options.Headless && options.ExportMixPath == null && DisplayCheck.Missing() is { } missing)
             return Refuse(ExitCode.NoDisplay, $"Cannot open a window: {missing}.", "--headless --frames N runs without a display.");
 
-        if (options.ReplayPath != null) return Replay(options);
+        if (recording != null) return Replay(options, recording);
         if (options.RecordPath != null && options.Seed == null) options = options with { Seed = Environment.TickCount };
 
         if (!DataDirectory.TryResolve(options.DataDir, out string folder, out string problem))
@@ -69,17 +83,8 @@ public static class DesktopApp
     }
 
     /// <summary>A replay keeps nothing: it plays on the recording's saved data, in memory, and writes no log file.</summary>
-    static int Replay(LaunchOptions options)
+    static int Replay(LaunchOptions options, Recording recording)
     {
-        Recording recording;
-        try
-        {
-            recording = RecordingFile.Load(options.ReplayPath!);
-        }
-        catch (RecordingRefusedException e)
-        {
-            return Refuse(ExitCode.RecordingRefused, $"Cannot play the recording {options.ReplayPath}: {e.Message}.", "");
-        }
         var replay = options with { Windowed = options.FullScreen ? null : new WindowSize(recording.ScreenWidth, recording.ScreenHeight) };
         ContentEntry.Prepare(replay with { Scene = Brannoch.Tools.Replays.RunRecording.Scene(recording) });
         if (options.ExportMixPath != null) return ExportMix(recording, options.ExportMixPath);

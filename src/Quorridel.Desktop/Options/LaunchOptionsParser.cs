@@ -51,7 +51,8 @@ public static class LaunchOptionsParser
           --showcase NAME          with --scene GameScene: stage a moment of the run for a screenshot
                                    (timers, magnet-popup, shield, slowdown-refused, dark-minimum)
           --tour NAME              tap through the main menu (shop, settings, leaderboard, quiz,
-                                   exit, credits, terms, howtoplay, dresscode, loop, loop-far)
+                                   exit, credits, terms, howtoplay, dresscode, loop, loop-far;
+                                   focus, focus-shop, focus-settings by keys alone)
           --balance-report CSV     let the autopilot play every level headless (20 seeds,
                                    runs of up to 20 minutes), print how far it gets and
                                    write every run to the file CSV, then quit
@@ -86,6 +87,7 @@ public static class LaunchOptionsParser
             string PathValue()
             {
                 string value = Value();
+                if (string.IsNullOrWhiteSpace(value)) throw new LaunchOptionsException($"{name} needs a value, not an empty one.");
                 if (inline == null && value.StartsWith('-'))
                     throw new LaunchOptionsException($"{name} needs a value, not the option '{value}' (write {name}={value} if you mean a path).");
                 return value;

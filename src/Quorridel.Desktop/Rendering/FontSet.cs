@@ -28,16 +28,14 @@ public sealed class FontSet : IDisposable
 
     public FontSet(string? chosenPath)
     {
-        if (chosenPath != null && !File.Exists(chosenPath)) Log.Warning($"Font '{chosenPath}' not found.");
-        var path = SystemFonts.Find(chosenPath);
-        if (path != null)
+        if (SystemFonts.Load(chosenPath, null, Log.Warning) is var (path, data))
         {
             try
             {
-                fileData = FontCollection.FirstFont(File.ReadAllBytes(path));
+                fileData = FontCollection.FirstFont(data);
                 SourcePath = path;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            catch (Exception e) when (e is InvalidDataException or ArgumentOutOfRangeException or OverflowException)
             {
                 Log.Warning($"Could not read font '{path}': {e.Message}");
             }

@@ -68,7 +68,7 @@ public sealed class TestAdScreen : Component
         Label("Notice", card, new Vector2(150, 270), new Vector2(760, 60), "A local test advertisement. Nothing is sent anywhere.", 26, DimInk, TextAlignment.Right);
 
         var body = Panel("AdBody", card, new Vector2(0, -10), new Vector2(1080, 400), AdPurple, 26);
-        adBody = body.Add<Button>();
+        adBody = body.Add<Button>(b => b.Focusable = false);
         adBody.Clicked.AddPersistentListener(() => { if (listener != null) listener.OnShowClicked(adUnitId); });
         Label("Product", body, new Vector2(-170, 90), new Vector2(640, 90), "VOLTA CELLS", 72, Ink, TextAlignment.Left);
         Label("Slogan", body, new Vector2(-170, 10), new Vector2(640, 60), "The battery that never sleeps.", 34, Cyan, TextAlignment.Left);
@@ -93,7 +93,7 @@ public sealed class TestAdScreen : Component
         Label("RewardIn", card, new Vector2(-240, -280), new Vector2(340, 60), "Reward in", 30, DimInk, TextAlignment.Left);
 
         var skip = Panel("SkipButton", card, new Vector2(380, -280), new Vector2(340, 84), new Color(0.2f, 0.22f, 0.44f), 42);
-        skipButton = skip.Add<Button>();
+        skipButton = skip.Add<Button>(b => b.PreferredFocus = true);
         skipButton.Clicked.AddPersistentListener(Close);
         skipText = Label("SkipText", skip, Vector2.Zero, new Vector2(340, 84), SkipLabel, 34, Ink);
     }

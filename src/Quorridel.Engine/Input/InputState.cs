@@ -14,8 +14,9 @@ namespace Quorridel.Engine.Input;
 /// length first exceeds <see cref="SwipeFireLength"/> (0.75) during the drag, or on release if it never
 /// did — unless it is shorter than <see cref="SwipeDeadZone"/> (0.05, about 11 pixels at 900 high), which
 /// is a tap, not a swipe. A drag that starts on an interactable button is not a swipe. Up/W/d-pad up/stick
-/// up report (0, 1), Down/S (0, −1), Left/A (−1, 0), Right/D (1, 0), once per press.
-/// Escape and gamepad Start are the back/pause action; F11 asks the host to toggle full screen.
+/// up report (0, 1), Down/S (0, −1), Left/A (−1, 0), Right/D (1, 0), once per press (<see cref="SwipeKeys"/>
+/// can bind other keys). Escape (<see cref="BackKeys"/>) and gamepad Start are the back/pause action; F11
+/// asks the host to toggle full screen.
 /// </summary>
 public sealed partial class InputState
 {
@@ -38,6 +39,7 @@ public sealed partial class InputState
     readonly SwipeTracker tracker = new();
     int backPresses;
     bool stickArmed = true;
+    readonly List<Key> keysPressed = new();
 
     internal InputState(World world) => this.world = world;
 
@@ -77,6 +79,12 @@ public sealed partial class InputState
     public bool WasPressed(GamepadButton button) => padPressed[(int)button];
     public bool IsHeld(GamepadButton button) => padHeld[(int)button];
     public bool WasReleased(GamepadButton button) => padReleased[(int)button];
+
+    /// <summary>The keys that went down this frame, in order: what a "press a key to bind" prompt reads.</summary>
+    public IReadOnlyList<Key> KeysPressed => keysPressed;
+
+    /// <summary>The stick's push this frame along its main axis (a unit vector), or zero: it counts once until let go.</summary>
+    public Vector2 StickPush { get; private set; }
 
     /// <summary>The gamepad's left stick, x right and y up, each −1 to 1.</summary>
     public Vector2 GamepadStick { get; private set; }
@@ -122,6 +130,8 @@ public sealed partial class InputState
         swipes.Clear();
         unitSwipes.Clear();
         backPresses = 0;
+        keysPressed.Clear();
+        StickPush = Vector2.Zero;
         PointerPressed = PointerReleased = AnyPressed = false;
         TakingInput?.Invoke();
         TakeFocusChange();
@@ -164,6 +174,7 @@ public sealed partial class InputState
                 keyHeld[e.Code] = true;
                 keyPressed[e.Code] = true;
                 if ((Key)e.Code is < Key.F1 or > Key.F12) AnyPressed = true;
+                keysPressed.Add((Key)e.Code);
                 OnKeyPressed((Key)e.Code);
                 break;
             case InputEventKind.KeyUp:
@@ -186,19 +197,27 @@ public sealed partial class InputState
         }
     }
 
+    /// <summary>Up/W, Down/S, Left/A and Right/D, each the way it points.</summary>
+    public static readonly IReadOnlyDictionary<Key, Vector2> DefaultSwipeKeys = new Dictionary<Key, Vector2>
+    {
+        [Key.Up] = new(0, 1), [Key.W] = new(0, 1),
+        [Key.Down] = new(0, -1), [Key.S] = new(0, -1),
+        [Key.Left] = new(-1, 0), [Key.A] = new(-1, 0),
+        [Key.Right] = new(1, 0), [Key.D] = new(1, 0),
+    };
+
+    /// <summary>The keys that swipe, and which way (a unit vector); the game puts the player's own bindings here.</summary>
+    public IReadOnlyDictionary<Key, Vector2> SwipeKeys { get; set; } = DefaultSwipeKeys;
+
+    /// <summary>The keys of the back/pause action (Escape unless the player binds another).</summary>
+    public IReadOnlyCollection<Key> BackKeys { get; set; } = [Key.Escape];
+
     void OnKeyPressed(Key key)
     {
-        switch (key)
-        {
-            case Key.Up or Key.W: unitSwipes.Add(new Vector2(0, 1)); break;
-            case Key.Down or Key.S: unitSwipes.Add(new Vector2(0, -1)); break;
-            case Key.Left or Key.A: unitSwipes.Add(new Vector2(-1, 0)); break;
-            case Key.Right or Key.D: unitSwipes.Add(new Vector2(1, 0)); break;
-            case Key.Escape: backPresses++; break;
-            case Key.F11 when FullScreenKey:
-                world.Screen.RequestedFullScreen = !(world.Screen.RequestedFullScreen ?? world.Screen.FullScreen);
-                break;
-        }
+        if (SwipeKeys.TryGetValue(key, out var way)) unitSwipes.Add(way);
+        if (BackKeys.Contains(key)) backPresses++;
+        if (key == Key.F11 && FullScreenKey)
+            world.Screen.RequestedFullScreen = !(world.Screen.RequestedFullScreen ?? world.Screen.FullScreen);
     }
 
     void OnButtonPressed(GamepadButton button)
@@ -225,8 +244,12 @@ public sealed partial class InputState
         }
         if (MathF.Max(ax, ay) <= StickSwipeThreshold) return;
         stickArmed = false;
-        unitSwipes.Add(ay >= ax ? new Vector2(0, MathF.Sign(s.Y)) : new Vector2(MathF.Sign(s.X), 0));
+        StickPush = ay >= ax ? new Vector2(0, MathF.Sign(s.Y)) : new Vector2(MathF.Sign(s.X), 0);
+        unitSwipes.Add(StickPush);
     }
+
+    /// <summary>The interface used this frame's back press (it closed a panel): nobody else hears it.</summary>
+    internal void ConsumeBack() => backPresses = 0;
 
     /// <summary>Frame phase 4, after the interface: swipes and the back action go out.</summary>
     internal void AfterInterface()

@@ -8,7 +8,7 @@ namespace Quorridel.Engine.Interface;
 /// pointer and its target graphic shows the disabled colour; it still catches the pointer, so nothing
 /// behind it is pressed. Its look multiplies the target graphic's colour by <see cref="Colors"/>.
 /// </summary>
-public sealed class Button : Component
+public sealed class Button : Component, IFocusable
 {
     Graphic? targetGraphic;
 
@@ -24,6 +24,21 @@ public sealed class Button : Component
     }
 
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Whether keyboard and gamepad focus may rest here; off for buttons with their own keys (the run's pause and abilities).</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>The focus starts here when its screen comes up.</summary>
+    public bool PreferredFocus { get; set; }
+
+    /// <summary>Esc or the gamepad's east button presses this button while it is on screen and uncovered: a panel's close button.</summary>
+    public bool Cancels { get; set; }
+
+    public bool CanFocus => Focusable && IsInteractable;
+
+    public bool IsFocused => IsAlive && World.Interface.Focused == this;
+
+    void IFocusable.PressFocused() => InvokeClick();
     public ButtonColors Colors { get; set; } = ButtonColors.Default;
     public ClickEvent Clicked { get; private set; } = new();
 

@@ -7,11 +7,12 @@ namespace Quorridel.Engine.Interface;
 
 /// <summary>
 /// A colour picker: a hue-saturation wheel and a value slider beside it. Dragging on either (mouse or
-/// touch) picks; while the picker is on screen the arrow keys make fine steps: Left/Right turn the hue,
-/// Up/Down change the value, and with Shift held Up/Down change the saturation. Every change raises
+/// touch) picks; while the picker holds the focus (pressed, or reached with Tab or the arrows) the arrow
+/// keys, d-pad and stick make fine steps, repeating while held: Left/Right turn the hue, Up/Down change the
+/// value, and with Shift held Up/Down change the saturation. Every change raises
 /// <see cref="ColorChanged"/> with the new colour. Made by <see cref="Create"/>.
 /// </summary>
-public sealed class ColorPicker : Component
+public sealed class ColorPicker : Component, IFocusable
 {
     public const float HueStep = 1f / 360f;
     public const float ValueStep = 0.01f;
@@ -65,7 +66,6 @@ public sealed class ColorPicker : Component
             DragTo(input.PointerPosition);
             if (!input.IsPointerDown) dragged = null;
         }
-        Keys(input);
     }
 
     void DragTo(Vector2 screen)
@@ -84,14 +84,16 @@ public sealed class ColorPicker : Component
         }
     }
 
-    void Keys(InputState input)
+    public bool CanFocus => IsEnabledInTree;
+    public bool PreferredFocus => false;
+    public bool TakesDirections => true;
+    public RectTransform? HitArea => wheel?.RectTransform;
+    public void PressFocused() { }
+
+    public void Steer(Vector2 direction, bool alternate)
     {
-        bool shift = input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift);
-        float turn = (input.WasPressed(Key.Right) ? 1 : 0) - (input.WasPressed(Key.Left) ? 1 : 0);
-        float up = (input.WasPressed(Key.Up) ? 1 : 0) - (input.WasPressed(Key.Down) ? 1 : 0);
-        if (turn == 0 && up == 0) return;
-        var next = hsv with { Hue = hsv.Hue + turn * HueStep };
-        next = shift ? next with { Saturation = next.Saturation + up * SaturationStep } : next with { Value = next.Value + up * ValueStep };
+        var next = hsv with { Hue = hsv.Hue + direction.X * HueStep };
+        next = alternate ? next with { Saturation = next.Saturation + direction.Y * SaturationStep } : next with { Value = next.Value + direction.Y * ValueStep };
         Pick(next);
     }
 

@@ -81,6 +81,7 @@ public sealed partial class InterfaceSystem
             var resting = Raycast(lastPointer);
             HoveredButton = resting != null ? ButtonOf(resting) : null;
         }
+        ProcessFocus();
     }
 
     void Drag(Vector2 to)

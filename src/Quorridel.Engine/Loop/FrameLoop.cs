@@ -8,7 +8,7 @@ namespace Quorridel.Engine.Loop;
 ///  2. creation and enabling of what was made since the last frame (done as objects go live);
 ///  3. first-frame callbacks;
 ///  4. input: pointer, keys, swipes, button clicks;
-///  5. every-frame callbacks;
+///  5. every-frame callbacks, then the focused element's key or gamepad press;
 ///  6. timed sequences and asynchronous continuations;
 ///  7. tweens;
 ///  8. fixed physics steps of <see cref="Clock.FixedDelta"/>, trigger contacts reported after each;
@@ -35,6 +35,7 @@ public sealed class FrameLoop
         world.Input.AfterInterface();
 
         Run(world.FramePhase, static c => c.InvokeFrame());
+        world.Interface.ApplyPendingPress();
 
         world.TimedSequences.Step();
         world.Async.Step();

@@ -83,19 +83,16 @@ public static class RecordingFile
     /// <summary>Reads the recording at <paramref name="path"/>; refuses anything that is not a whole, undamaged recording of ours.</summary>
     public static Recording Load(string path)
     {
-        FileInfo info;
-        try
+        switch (Storage.RegularFile.Read(path, MaxBytes, "recording", out var data, out var reason))
         {
-            info = new FileInfo(path);
-            if (!info.Exists) throw new RecordingRefusedException($"there is no file {path}");
-            if ((info.Attributes & (FileAttributes.Directory | FileAttributes.Device)) != 0 || info.LinkTarget != null && !File.Exists(info.LinkTarget))
-                throw new RecordingRefusedException($"{path} is not a regular file");
-            if (info.Length > MaxBytes) throw new RecordingRefusedException($"{path} is larger than any recording ({info.Length} bytes)");
-            return Parse(File.ReadAllText(path, Encoding.UTF8));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new RecordingRefusedException($"{path} cannot be read: {e.Message}");
+            case Storage.ReadKind.Read:
+                return Parse(Encoding.UTF8.GetString(data));
+            case Storage.ReadKind.Missing:
+                throw new RecordingRefusedException($"there is no file {path}");
+            case Storage.ReadKind.NotAFile:
+                throw new RecordingRefusedException($"{path} is not a recording: {reason}");
+            default:
+                throw new RecordingRefusedException($"{path} cannot be read: {reason}");
         }
     }
 

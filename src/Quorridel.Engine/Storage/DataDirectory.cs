@@ -17,7 +17,16 @@ public static class DataDirectory
     internal static bool TryResolve(string? commandLineDir, Func<string, string?> environment, DataPlatform platform,
         out string folder, out string problem)
     {
-        folder = Choose(commandLineDir, environment, platform);
+        try
+        {
+            folder = Choose(commandLineDir, environment, platform);
+        }
+        catch (HomeUnknownException)
+        {
+            folder = "";
+            problem = "there is no home folder to keep it in (HOME is not set to a full path)";
+            return false;
+        }
         if (File.Exists(folder))
         {
             problem = $"the data folder '{folder}' is a file";
@@ -58,8 +67,17 @@ public static class DataDirectory
         }
     }
 
-    static string Home(Func<string, string?> environment) =>
-        NonEmpty(environment("HOME")) ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    /// <summary>The home folder, as a full path; a relative or missing one would put saves wherever the game was started from.</summary>
+    static string Home(Func<string, string?> environment)
+    {
+        string? home = NonEmpty(environment("HOME"));
+        if (home != null && Path.IsPathRooted(home)) return home;
+        string profile = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (Path.IsPathRooted(profile) && profile != "/") return profile;
+        throw new HomeUnknownException();
+    }
+
+    sealed class HomeUnknownException : Exception;
 
     static string? NonEmpty(string? s) => string.IsNullOrWhiteSpace(s) ? null : s;
 

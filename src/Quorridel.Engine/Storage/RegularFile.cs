@@ -47,6 +47,8 @@ public static partial class RegularFile
             int total = 0;
             for (int n; total < buffer.Length && (n = stream.Read(buffer, total, buffer.Length - total)) > 0;) total += n;
             if (total > length) { reason = "it gives more bytes than its size: not a regular file"; return ReadKind.NotAFile; }
+            // an empty device (/dev/null) reads like an empty file
+            if (KindOf(path) == Kind.Other) { reason = "it is not a regular file (a device)"; return ReadKind.NotAFile; }
             data = buffer[..total];
             return ReadKind.Read;
         }
@@ -73,6 +75,29 @@ public static partial class RegularFile
         {
             return false;
         }
+    }
+
+    public enum Kind { Missing, File, Folder, Other }
+
+    /// <summary>What <paramref name="path"/> names, links followed, without opening it (a pipe, a device or a socket is <see cref="Kind.Other"/>).</summary>
+    public static Kind KindOf(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return Kind.Missing;
+        if (OperatingSystem.IsLinux())
+        {
+            try
+            {
+                Span<byte> buffer = stackalloc byte[256];
+                if (StatX(CurrentFolder, path, 0, StatXType, ref MemoryMarshal.GetReference(buffer)) != 0) return Kind.Missing;
+                int type = BitConverter.ToUInt16(buffer[28..30]) & TypeMask;
+                return type == RegularType ? Kind.File : type == FolderType ? Kind.Folder : Kind.Other;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                // an older libc: fall through to what .NET can tell
+            }
+        }
+        return Directory.Exists(path) ? Kind.Folder : File.Exists(path) && !DanglingLink(path, out _) ? Kind.File : Kind.Missing;
     }
 
     /// <summary>True when <paramref name="path"/> names anything at all, a link to nothing included.</summary>
@@ -111,6 +136,12 @@ public static partial class RegularFile
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int OpenFile(string path, int flags);
+
+    // statx's buffer has one layout on every architecture; the file's type is in the mode at byte 28
+    const int CurrentFolder = -100, StatXType = 1, TypeMask = 0xF000, RegularType = 0x8000, FolderType = 0x4000;
+
+    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int StatX(int folder, string path, int flags, uint mask, ref byte buffer);
 
     [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
     private static partial int FileLock(int fd, int operation);

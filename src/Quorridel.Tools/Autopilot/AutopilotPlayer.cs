@@ -157,7 +157,7 @@ public sealed class AutopilotPlayer : Component
             bool up = target > from;
             // Switched controls send the spark the other way: press the other key.
             if (controller != null && controller.AreControlsInverted()) up = !up;
-            Press(up ? Key.Up : Key.Down);
+            Press(Brannoch.Input.KeyBindings.KeysOf(up ? Brannoch.Input.BoundAction.LaneUp : Brannoch.Input.BoundAction.LaneDown)[0]);
         }
     }
 

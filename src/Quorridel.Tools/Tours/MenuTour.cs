@@ -18,6 +18,7 @@ namespace Brannoch.Tools.Tours;
 /// way a player's finger would, for screenshots and for watching the whole loop in the window.
 /// "loop" taps level 1, lets the run go for a while (with --autoplay the spark steers), ends it and taps
 /// the death screen's menu button, back to the menu, where the coins and the distance count up. "loop-far" runs until the distance opens level 2.
+/// "focus…" tours move by keys alone ("key NAME" presses a key, "focus NAME" presses Tab until NAME has the focus).
 /// </summary>
 public sealed class MenuTour : Component
 {
@@ -42,6 +43,9 @@ public sealed class MenuTour : Component
         ["quiz-question"] = ["Quiz Button", "Start Quiz Button"],
         ["quiz-answer"] = ["Quiz Button", "Start Quiz Button", "wait 3", "Answer C Button"],
         ["quiz-result"] = ["Quiz Button", "Start Quiz Button", "wait 3", "Answer A Button", "wait 7", "Answer B Button", "wait 7", "Answer C Button", "wait 7", "Answer D Button"],
+        ["focus"] = ["key right"],
+        ["focus-shop"] = ["focus Shop Button", "key enter", "wait 1", "focus Frost"],
+        ["focus-settings"] = ["focus Settings Button", "key enter", "wait 1", "key tab"],
         ["loop"] = ["Level Button 1"],
         ["loop-far"] = ["Level Button 1"],
     };
@@ -84,6 +88,12 @@ public sealed class MenuTour : Component
         if (tour == "quiz-result" && World.FindFirst<QuizManager>() is { } quiz) quiz.questions.RemoveRange(4, quiz.questions.Count - 4);
         foreach (string button in taps[tour])
         {
+            if (button.StartsWith("key ", StringComparison.Ordinal) || button.StartsWith("focus ", StringComparison.Ordinal))
+            {
+                yield return Keys(button);
+                yield return TimedWait.Seconds(0.4f);
+                continue;
+            }
             if (button.StartsWith("wait ", StringComparison.Ordinal))
             {
                 yield return TimedWait.Seconds(float.Parse(button[5..], System.Globalization.CultureInfo.InvariantCulture));
@@ -133,6 +143,28 @@ public sealed class MenuTour : Component
         if (World.FindFirst<UIManagement>()?.ChosenMainMenu is not { isAllPenndingMessagesShown: true }) return false;
         var panels = World.FindFirst<PanelViewManagement>();
         return panels?.GetPanel(panels.notificationPanelName) is not { IsActive: true };
+    }
+
+    /// <summary>"key NAME" presses a key; "focus NAME" presses Tab until the element of that name has the focus.</summary>
+    IEnumerator Keys(string step)
+    {
+        if (step.StartsWith("key ", StringComparison.Ordinal))
+        {
+            if (!Enum.TryParse<Quorridel.Engine.Input.Key>(step[4..], ignoreCase: true, out var key)) Log.Warning($"Menu tour: no key '{step[4..]}'.");
+            else yield return Press(key);
+            yield break;
+        }
+        string name = step[6..];
+        for (int i = 0; i < 60 && World.Interface.Focused?.Owner.Name != name; i++) yield return Press(Quorridel.Engine.Input.Key.Tab);
+        if (World.Interface.Focused?.Owner.Name != name) Log.Warning($"Menu tour: the focus never reached '{name}'.");
+    }
+
+    IEnumerator Press(Quorridel.Engine.Input.Key key)
+    {
+        World.Input.PushKeyDown(key);
+        yield return TimedWait.NextFrame;
+        World.Input.PushKeyUp(key);
+        yield return TimedWait.Seconds(0.1f);
     }
 
     /// <summary>Taps a button's centre; "Name@x,y" taps any element of that name, x and y from −1 to 1 across it from its centre.</summary>

@@ -6,7 +6,7 @@ namespace Quorridel.Desktop.Tests.Hosting;
 /// <summary>Each way a start can be refused gives one clear line and its own exit code, before any window.</summary>
 public class ExitCodeTests
 {
-    static (int Code, string Error) Run(params string[] args)
+    internal static (int Code, string Error) Run(params string[] args)
     {
         var err = Console.Error;
         var captured = new StringWriter();

@@ -34,6 +34,17 @@ public class DataDirectoryTests
         Assert.Equal(expected, DataDirectory.Choose(commandLine, Environment(environment), Enum.Parse<DataPlatform>(platform)));
     }
 
+    [Theory]
+    [InlineData("relative/home")]
+    [InlineData("")]
+    public void AHomeThatIsNoFullPathNeverPutsSavesBesideTheCurrentFolder(string home)
+    {
+        // the account's own home stands in, or the folder is refused; never a path under wherever the game was started
+        bool resolved = DataDirectory.TryResolve(null, Environment(["HOME", home]), DataPlatform.Linux, out string folder, out string problem);
+        if (resolved) Assert.True(Path.IsPathRooted(folder) && !folder.Contains("relative", StringComparison.Ordinal), folder);
+        else Assert.Contains("no home folder", problem);
+    }
+
     [Fact]
     public void ARelativeCommandLineFolderIsMadeFull()
     {

@@ -74,6 +74,7 @@ public static class MainMenuSceneBuilder
         }
         new SceneObject("AssetManagerSubscriber").Add<AssetManagerSubscriber>();
         ReadoutsBuilder.Build(assets);
+        FocusRingBuilder.Build();
         TransitionCanvas(assets);
     }
 

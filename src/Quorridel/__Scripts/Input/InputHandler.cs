@@ -14,7 +14,11 @@ public sealed class InputHandler : Component
     internal InputReader? inputReader;
     SwipeDetector? swipeDetector;
 
-    protected override void OnCreated() => swipeDetector = Get<SwipeDetector>();
+    protected override void OnCreated()
+    {
+        swipeDetector = Get<SwipeDetector>();
+        KeyBindings.Apply(World.Input);
+    }
 
     protected override void OnEnabled()
     {

@@ -7,7 +7,7 @@ namespace Brannoch.UI;
 /// <summary>
 /// A player who has seen the screen before need not wait for it: any key or click while it builds up brings it
 /// to its finished state at once (every stage still runs, and runs once, only without its waits); once it has
-/// finished, R or the gamepad's A retries.
+/// finished, R or the gamepad's A retries (A presses the focused button instead when there is one: Retry unless moved).
 /// </summary>
 public partial class DeathView
 {
@@ -49,13 +49,19 @@ public partial class DeathView
         var input = World.Input;
         if (!IsBuiltUp)
         {
-            if (input.AnyPressed) hurrying = true;
+            if (input.AnyPressed)
+            {
+                hurrying = true;
+                World.Interface.ClaimPress();
+            }
             if (hurrying) HurryOn();
         }
         else
         {
             hurrying = false;
-            if (input.WasPressed(Key.R) || input.WasPressed(GamepadButton.South)) Get<DeathViewButtons>()?.PressRetry();
+            // With a focused button the gamepad's A presses that one (Retry unless the player moved on).
+            bool padRetries = input.WasPressed(GamepadButton.South) && !World.Interface.HasPendingPress;
+            if (input.WasPressed(Key.R) || padRetries) Get<DeathViewButtons>()?.PressRetry();
         }
     }
 

@@ -63,6 +63,9 @@ public sealed class LevelButton : Component
         }
         bool unlocked = levelConfig.IsLevelUnlocked();
         ShowLock(!unlocked);
+        // Play: keys and gamepad start on the level played last, or on the first.
+        int last = currentLevelVariable?.LevelNumber ?? 0;
+        if (button != null) button.PreferredFocus = unlocked && levelConfig.LevelNumber == Math.Max(last, 1);
         if (unlocked && button != null && !listening)
         {
             button.Clicked.AddListener(OpenLevel);

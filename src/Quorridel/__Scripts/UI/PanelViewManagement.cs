@@ -124,6 +124,7 @@ public sealed class PanelViewManagement : Component
             {
                 if (!button.Owner.Name.Contains(ExitWord, StringComparison.Ordinal)) continue;
                 exitButtonsDictionary[panel] = button;
+                button.Cancels = true;
                 break;
             }
         }
@@ -135,6 +136,8 @@ public sealed class PanelViewManagement : Component
         Wire(GetButton(settingsButtonName), () => ShowPanel(settingsPanelName));
         Wire(GetButton(leaderBoardButtonName), () => ShowPanel(leaderboardPanelName));
         Wire(GetButton(quitButtonName), () => ShowPanel(exitPanelName));
+        // Back from the menu itself asks whether to leave.
+        if (GetButton(quitButtonName) is { } quit) quit.Cancels = true;
         Wire(GetButton(quizButtonName), () => ShowPanel(quizPanelName));
         Wire(GetButton(creditsButtonName), () => { ClosePanel(settingsPanelName); ShowPanel(creditsPanelName); });
         Wire(GetButton(termsButtonName), () => { ClosePanel(settingsPanelName); ShowPanel(termsPanelName); });

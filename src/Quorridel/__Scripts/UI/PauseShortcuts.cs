@@ -1,11 +1,13 @@
+using Quorridel.Engine.Input;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Objects;
 
 namespace Brannoch.UI;
 
 /// <summary>
-/// Desktop habits for the pause: Esc or the gamepad's Start presses the HUD's pause button when it can be
-/// pressed and nothing covers it, and presses resume while the pause screen is up; the window losing
+/// Desktop habits for the pause: the pause key (Esc unless the player bound another) or the gamepad's Start
+/// presses the HUD's pause button when it can be pressed and nothing covers it, and presses resume while the
+/// pause screen is up (so do Esc and the gamepad's east button); the window losing
 /// focus during a run presses the pause button too.
 /// </summary>
 public sealed class PauseShortcuts : Component
@@ -26,6 +28,8 @@ public sealed class PauseShortcuts : Component
             else if (pauseView?.CanvasGroup is { Alpha: >= 1f, Interactable: true }) resumeButton?.InvokeClick();
         }
         else if (input.FocusLost && !onScreen) PressPause();
+        else if (onScreen && (input.WasPressed(Key.Escape) || input.WasPressed(GamepadButton.East)) && pauseView?.CanvasGroup is { Alpha: >= 1f, Interactable: true })
+            resumeButton?.InvokeClick();
     }
 
     void PressPause()
