@@ -53,6 +53,11 @@ public sealed partial class World
     /// <summary>Width and height of the screen in pixels, as the host reports them.</summary>
     public ScreenInfo Screen { get; } = new();
 
+    /// <summary>Another world the host draws in this one's place while it is set (a replay); this one still steps.</summary>
+    public World? ShownInstead { get; set; }
+    /// <summary>The world the host draws this frame.</summary>
+    public World Shown => ShownInstead ?? this;
+
     public bool QuitRequested { get; private set; }
     public string ApplicationVersion { get; set; } = "1.0.0";
 

@@ -11,6 +11,7 @@ public static class ArtNames
     public const string SkyGradient2 = "Sky_Gradient_2";
     public const string SkyGradient3 = "Sky_Gradient_3";
     public const string SkyGradient4 = "Sky_Gradient_4";
+    public const string GroundGradient = "Ground_Gradient";
     public const string StarsFar = "Stars_Far";
     public const string StarsNear = "Stars_Near";
     public const string StarSmall = "Star_Small";

@@ -7,6 +7,8 @@ public static class Palette
 {
     // Night sky, from the top of the sky down to the glow over the horizon.
     public static readonly Color NightDeep = Color.FromHex("#070A22");
+    /// <summary>The run's ground below its lit edge, as deep as any window shows it.</summary>
+    public static readonly Color GroundDeep = Color.FromHex("#08081F");
     public static readonly Color Night = Color.FromHex("#111846");
     public static readonly Color NightMid = Color.FromHex("#1D2A66");
     public static readonly Color Dusk = Color.FromHex("#33286E");

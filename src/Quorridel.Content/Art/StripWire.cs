@@ -11,7 +11,7 @@ public static class StripWire
     /// <summary>Distance between two poles; the others stand outside the strip.</summary>
     public const float Span = 1660f;
     /// <summary>How far the middle of a span hangs below its ends.</summary>
-    public const float Sag = 12f;
+    public const float Sag = 30f;
 
     /// <summary>Pixels of its picture per canvas unit, the picture's height, and how far down in it the wire is hung.</summary>
     public const float PixelsPerUnit = 0.8f;

@@ -22,6 +22,9 @@ public sealed class GameAssets
 
     public static GameAssets For(World world) => perWorld.GetValue(world, static _ => new GameAssets());
 
+    /// <summary>The play since the run scene last loaded, kept for the death screen's replay; null where nobody plays (tests, tools, replays).</summary>
+    public Quorridel.Engine.Replays.RunTape? Tape { get; set; }
+
     // Shared variables
     public FloatVariable DifficultyFactor { get; } = new() { Name = "DifficultyFactor" };
     public FloatVariable ActionScreenDuration { get; } = new() { Name = "ActionScreenDuration", value = GameConfigValues.ActionScreenDuration };

@@ -23,8 +23,7 @@ public static class ParallaxBuilder
     const float ScreenLeft = -15f;
     /// <summary>World height of the ground's top edge, just above the poles' feet.</summary>
     public const float GroundTop = 0.12f;
-    /// <summary>The bottom colour of the embankment's gradient, which carries on below it.</summary>
-    static readonly Color GroundDepth = Color.FromHex("#010108");
+    const float StarRowSpacing = 6.6f;
 
     public static SceneObject Build(LevelLook look)
     {
@@ -41,8 +40,9 @@ public static class ParallaxBuilder
         });
 
         Row(root, "StarsFar", ArtNames.StarsFar, 1.3f, y: 7.3f, z: 50f, speed: 0.04f, look.StarTint, SortingOrders.StarsFar);
-        // Only tall windows see this high.
-        Row(root, "StarsHigh", ArtNames.StarsFar, 1.3f, y: 13.9f, z: 50f, speed: 0.04f, look.StarTint, SortingOrders.StarsFar);
+        // Only tall windows see this high: rows one star field apart, up to the highest any window shows.
+        for (float y = 7.3f + StarRowSpacing; y - StarRowSpacing / 2f < RunFraming.HighestShown; y += StarRowSpacing)
+            Row(root, "StarsHigh", ArtNames.StarsFar, 1.3f, y, z: 50f, speed: 0.04f, look.StarTint, SortingOrders.StarsFar);
         Row(root, "StarsNear", ArtNames.StarsNear, 1.1f, y: 7.8f, z: 45f, speed: 0.09f, look.StarTint, SortingOrders.StarsNear);
 
         // Two moons: one in view at the start, the next one coming in as the first goes.
@@ -79,20 +79,19 @@ public static class ParallaxBuilder
         var ground = new SceneObject("Ground", root) { LocalPosition = new Vector3(cx, (GroundTop + bottom) * 0.5f, 6f) };
         ground.Add<SpriteRenderer>(r =>
         {
-            r.Sprite = TrackSprites.Get(ArtNames.SkyGradient4);
-            // Upside down: lighter at the top edge, black at the bottom.
-            r.FlipY = true;
+            // Lighter at the top edge, darker below.
+            r.Sprite = TrackSprites.Get(ArtNames.GroundGradient);
             r.Size = new Vector2(120f, GroundTop - bottom);
             r.Color = look.GroundTint;
             r.SortingOrder = SortingOrders.Ground;
         });
-        // Tall windows see below the embankment: the night under it, down to the lowest edge any window shows.
-        float deepest = RunFraming.ViewCentreY - RunFraming.TallestHalfHeight - 0.5f;
+        // Tall windows see below the embankment: the ground carries on down to the lowest edge any window shows.
+        float deepest = RunFraming.LowestShown - 0.5f;
         var below = new SceneObject("GroundBelow", root) { LocalPosition = new Vector3(cx, (bottom + deepest) * 0.5f, 6f) };
         below.Add<SpriteRenderer>(r =>
         {
             r.Size = new Vector2(120f, bottom - deepest + 0.02f);
-            r.Color = GroundDepth;
+            r.Color = Palette.GroundDeep * look.GroundTint;
             r.SortingOrder = SortingOrders.Ground;
         });
         var edge = new SceneObject("GroundEdge", root) { LocalPosition = new Vector3(cx, GroundTop, 5f) };

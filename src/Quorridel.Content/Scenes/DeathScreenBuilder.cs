@@ -38,15 +38,18 @@ public static class DeathScreenBuilder
     public static DeathView Build(SceneObject canvas, GameAssets assets)
     {
         var root = ViewRoot(ViewName, canvas);
-        var (player, destination, crow, crash, pole) = BuildWireStrip(root);
+        // The column and the offer stand in holders that the screen's shape moves as one.
+        var column = Rect("Column", root, Center, Vector2.Zero, Vector2.Zero);
+        var offer = Rect("Offer", root, Center, new Vector2(960f, 0f), Vector2.Zero);
+        var (player, destination, crow, crash, pole) = BuildWireStrip(column.Owner);
 
-        var titleRect = Rect("Title", root, Center, new Vector2(0f, 300f), new Vector2(1400f, 140f));
+        var titleRect = Rect("Title", column.Owner, Center, new Vector2(0f, 300f), new Vector2(1400f, 140f));
         var title = Label(titleRect, Title, 96f, Palette.SparkYellow);
 
-        var (invoice, stats, coins, distance) = BuildInvoice(root);
-        var messageRect = Rect("Message", root, Center, new Vector2(0f, -230f), new Vector2(1100f, 90f));
+        var (invoice, stats, coins, distance) = BuildInvoice(column.Owner);
+        var messageRect = Rect("Message", column.Owner, Center, new Vector2(0f, -230f), new Vector2(1100f, 90f));
         var message = Label(messageRect, "", 36f, Palette.CyanLight);
-        var sparkRect = Rect("MessageSparks", root, Center, new Vector2(0f, -230f), new Vector2(1200f, 150f));
+        var sparkRect = Rect("MessageSparks", column.Owner, Center, new Vector2(0f, -230f), new Vector2(1200f, 150f));
         // Two bolts from the middle outwards: each thins out to its tip, and their roots meet behind the text.
         foreach (var (name, turn) in new[] { ("Right", 0f), ("Left", 180f) })
         {
@@ -57,12 +60,19 @@ public static class DeathScreenBuilder
         }
         sparkRect.Owner.SetIsActive(false);
 
-        var restart = LabelledButton(RestartButtonName, root, new Vector2(-220f, -380f), new Vector2(340f, 110f), ArtNames.ButtonGreen, ArtNames.IconRestart, "Retry");
-        var menu = LabelledButton(MainMenuButtonName, root, new Vector2(220f, -380f), new Vector2(340f, 110f), ArtNames.ButtonMedium, ArtNames.IconHome, "Menu");
+        var restart = LabelledButton(RestartButtonName, column.Owner, new Vector2(-220f, -380f), new Vector2(340f, 110f), ArtNames.ButtonGreen, ArtNames.IconRestart, "Retry");
+        var menu = LabelledButton(MainMenuButtonName, column.Owner, new Vector2(220f, -380f), new Vector2(340f, 110f), ArtNames.ButtonMedium, ArtNames.IconHome, "Menu");
         var (logo, mustache, sombrero, company) = BuildLogo(root);
-        var ad = BuildAdPanel(root, assets);
+        var ad = BuildAdPanel(offer.Owner, assets);
         restart.PreferredFocus = true;
 
+        root.Add<DeathScreenShape>(d =>
+        {
+            d.column = column;
+            d.offer = offer;
+            d.message = messageRect;
+            d.logo = logo;
+        });
         var counter = root.Add<ScoreCounter>(s =>
         {
             s.currentCoinsCount = assets.CurrentCoinCount;
@@ -125,6 +135,7 @@ public static class DeathScreenBuilder
             b.deathMenuView = view;
             b.gameConfig = assets.GameConfig;
         });
+        DeathReplayBuilder.Build(root, assets, view);
         _ = counter;
         _ = logo;
         return view;
@@ -194,6 +205,9 @@ public static class DeathScreenBuilder
             var captionRect = Rect("Caption", row.Owner, new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(240f, 70f));
             Label(captionRect, caption, 34f, Palette.TextDark, TextAlignment.Left);
             var valueRect = Rect("Value", row.Owner, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(180f, 70f));
+            // The rule under the row, drawn with it so that it can never run through its text.
+            var rule = Rect("Rule", row.Owner, new Vector2(0.5f, 0f), new Vector2(0f, -4f), new Vector2(460f, 2f));
+            rule.Owner.Add<Image>(i => i.Color = Palette.TextMuted.WithAlpha(0.8f));
             return Label(valueRect, "0", 44f, Palette.Violet, TextAlignment.Right);
         }
         var coins = Row("CoinsRow", 38f, "Coins", ArtNames.IconCoin);
@@ -223,8 +237,10 @@ public static class DeathScreenBuilder
         // Rests below the screen; the showing slides it up.
         var panel = Rect(AdsPanelName, root, new Vector2(1f, 0.5f), new Vector2(-290f, -1300f), new Vector2(460f, 600f));
         Picture(panel, ArtNames.PanelMain, sliced: true).CatchesPointer = true;
-        var titleRect = Rect("AdTitle", panel.Owner, Center, new Vector2(0f, 215f), new Vector2(440f, 100f));
+        // Narrower than the panel, so the close button on the corner stays clear of it; one line at any size.
+        var titleRect = Rect("AdTitle", panel.Owner, Center, new Vector2(0f, 215f), new Vector2(360f, 100f));
         var title = Label(titleRect, AdTitle, 72f, Palette.SparkYellow);
+        title.ShrinkToFit = true;
         var d1 = Rect("AdDescription1", panel.Owner, Center, new Vector2(0f, 110f), new Vector2(400f, 90f));
         var description1 = Label(d1, AdDescription1, 30f, Palette.Text);
         var rewardRect = Rect("RewardAmount", panel.Owner, Center, new Vector2(0f, 10f), new Vector2(300f, 110f));
@@ -234,7 +250,7 @@ public static class DeathScreenBuilder
         var d2 = Rect("AdDescription2", panel.Owner, Center, new Vector2(0f, -70f), new Vector2(400f, 50f));
         var description2 = Label(d2, AdDescription2, 30f, Palette.Text);
         var watch = LabelledButton(WatchAdButtonName, panel.Owner, new Vector2(0f, -200f), new Vector2(360f, 110f), ArtNames.ButtonGreen, ArtNames.IconPlay, "Watch");
-        var close = RoundButton(CloseAdButtonName, panel.Owner, TopRight, new Vector2(-18f, -18f), 84f, ArtNames.IconClose);
+        var close = RoundButton(CloseAdButtonName, panel.Owner, TopRight, Vector2.Zero, 84f, ArtNames.IconClose);
         return new AdPanel(panel, title, description1, description2, reward, watch, close);
     }
 }

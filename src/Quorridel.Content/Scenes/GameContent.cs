@@ -31,14 +31,16 @@ public static class GameContent
     /// <param name="level">The level to play when starting in the game scene; level 1 when not given.</param>
     /// <param name="equipPlayer">Adds developer components to the spark each time the run scene is built; null for a normal run.</param>
     /// <param name="silenceLog">A published build: every scene switches the log off before anything else runs.</param>
+    /// <param name="keepTape">Somebody plays: keep the play since the run scene loaded, for the death screen's replay.</param>
     public static void Register(World world, string? startScene = null, int? level = null,
-        Action<SceneObject, GameAssets>? equipPlayer = null, bool silenceLog = false)
+        Action<SceneObject, GameAssets>? equipPlayer = null, bool silenceLog = false, bool keepTape = false)
     {
         world.MakeCurrent();
         SoundLibrary.RegisterAll();
         var assets = GameAssets.For(world);
         LevelContent.EnsureBuilt(assets);
         SegmentContents.FillAll(assets);
+        if (keepTape) assets.Tape ??= new Quorridel.Engine.Replays.RunTape(world);
         DisplaySetup.RegisterBuildInfo();
         world.Scenes.Register(SceneNames.MainMenu, _ =>
         {
@@ -47,6 +49,7 @@ public static class GameContent
         });
         world.Scenes.Register(GameSceneName, _ =>
         {
+            DeathReplayBuilder.BeginTape(GameAssets.Current);
             DisplaySetup.BuildSceneStart(silenceLog);
             GameSceneBuilder.Build(GameAssets.Current, equipPlayer);
         });

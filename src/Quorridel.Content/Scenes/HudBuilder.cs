@@ -54,6 +54,14 @@ public static class HudBuilder
         var counter = BuildCounter(hud, out var coins, out var distance);
         var (lives, backgrounds, burst) = BuildLives(hud, assets.GameConfig.InitialHp);
         var pause = RoundButton(PauseButtonName, hud, TopRight, new Vector2(-84f, -80f), 120f, ArtNames.IconPause);
+        hud.Add<HudShape>(h =>
+        {
+            h.lives = lives[0].Parent!.Parent!.Get<RectTransform>();
+            h.pauseButton = pause.Get<RectTransform>();
+            h.counterHolder = counter.Owner.Parent!.Get<RectTransform>();
+            h.counter = counter;
+            h.livesReach = (lives.Length - 1) * LifeSpacing + (LifeSize + 14f) / 2f;
+        });
         var shield = AbilityButton(ShieldButtonName, hud, new Vector2(-250f, 110f), ArtNames.AbilityShield);
         var clearPath = AbilityButton(ClearPathButtonName, hud, new Vector2(-100f, 110f), ArtNames.AbilityClearPath);
         // The run's buttons have keys of their own; the arrows steer the spark.

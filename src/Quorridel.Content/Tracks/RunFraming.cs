@@ -21,13 +21,18 @@ public static class RunFraming
 
     /// <summary>The shape the run is composed for; narrower windows show the same width and more sky and ground.</summary>
     public const float ReferenceAspect = 16f / 9f;
-    /// <summary>Narrowest picture: a taller window gets bars above and below (the spark would be too small to play).</summary>
-    public const float NarrowestAspect = 3f / 4f;
+    /// <summary>Narrowest picture, a tall phone held upright: a taller window gets bars above and below.</summary>
+    public const float NarrowestAspect = 9f / 20f;
+    /// <summary>Taller windows show mostly more sky: a quarter of the extra height goes below, to the ground.</summary>
+    public const float GrowthBelow = 0.25f;
     /// <summary>Widest picture: the track is laid and the sky rows reach this far to the right; a wider window gets side bars.</summary>
     public const float WidestAspect = 2.4f;
 
-    /// <summary>Half the height of the tallest picture: the sky and ground reach at least this far from the centre.</summary>
+    /// <summary>Half the height of the tallest picture.</summary>
     public const float TallestHalfHeight = CameraSize * ReferenceAspect / NarrowestAspect;
+    /// <summary>The highest and lowest world heights any window shows: the sky and the ground reach this far.</summary>
+    public const float HighestShown = ViewCentreY + CameraSize + (1f - GrowthBelow) * 2f * (TallestHalfHeight - CameraSize);
+    public const float LowestShown = ViewCentreY - CameraSize - GrowthBelow * 2f * (TallestHalfHeight - CameraSize);
 
     /// <summary>
     /// Wider or narrower windows keep the left edge where 16:9 has it, so the spark keeps its place and at least
@@ -37,6 +42,7 @@ public static class RunFraming
     {
         ReferenceAspect = ReferenceAspect,
         AnchorX = 0f,
+        AnchorY = GrowthBelow,
         MinAspect = NarrowestAspect,
         MaxAspect = WidestAspect,
     };

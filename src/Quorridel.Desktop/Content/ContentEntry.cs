@@ -37,7 +37,8 @@ public static class ContentEntry
         }
         var demo = options.DemoCollectable is { } name ? CollectableDemoChoice.For(name) : null;
         Brannoch.Content.Scenes.GameContent.Register(world, options.Scene, options.Level,
-            AutopilotSetup.PlayerHook(options.Autoplay) + CollectableDemoSetup.SceneHook(demo) + ScriptHook(options.Script), Hosting.BuildFlavour.IsPublished);
+            AutopilotSetup.PlayerHook(options.Autoplay) + CollectableDemoSetup.SceneHook(demo) + ScriptHook(options.Script), Hosting.BuildFlavour.IsPublished,
+            keepTape: true);
         if (world.Ads is LocalTestAdService ads) ads.Failures = options.AdFailures;
         if (options.Readouts) Brannoch.Content.Scenes.ReadoutsBuilder.ShowFromStart(Brannoch.Content.Data.GameAssets.For(world));
         if (options.Showcase is { } showcase) Brannoch.Tools.Autopilot.Showcase.StageOnLoad(world, showcase);

@@ -77,7 +77,7 @@ public static class WindowRunner
 
                 string? capture = options.ScreenshotPath != null ? CapturePath(options, frames + 1) : null;
                 Raylib.BeginDrawing();
-                renderer.Render(world, window);
+                renderer.Render(world.Shown, window);
                 StatusLine.Draw(world.Store.Problem);
                 if (lastFrame && options.ScreenshotPath != null) ScreenCapture.SavePng(options.ScreenshotPath);
                 else if (capture != null) ScreenCapture.SavePng(capture);

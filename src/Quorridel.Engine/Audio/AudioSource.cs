@@ -56,6 +56,9 @@ public sealed class AudioSource : Component
     /// <summary>The clip that follows the playing one, sample for sample, or none.</summary>
     public AudioClip? QueuedClip => queued;
 
+    /// <summary>How loud the backend plays it: its volume, silenced by mute, times its world's gain.</summary>
+    public float Loudness => mute ? 0f : volume * System.Gain;
+
     /// <summary>Plays when the source is enabled (the content's "play on awake").</summary>
     public bool PlayOnEnable;
 
@@ -83,6 +86,7 @@ public sealed class AudioSource : Component
         playing = true;
         paused = false;
         startedAt = System.Time;
+        if (System.Silent) return;
         System.Backend.Play(this);
         if (queued != null) System.Backend.Queue(this, queued);
     }
@@ -91,7 +95,7 @@ public sealed class AudioSource : Component
     public void QueueNext(AudioClip? next)
     {
         queued = next;
-        if (playing) System.Backend.Queue(this, next);
+        if (playing && !System.Silent) System.Backend.Queue(this, next);
     }
 
     /// <summary>Moves on to the queued clip once the playing one has ended by the audio clock.</summary>

@@ -13,6 +13,12 @@ public sealed class AudioSystem
 
     public IReadOnlyList<AudioSource> Sources => sources;
 
+    /// <summary>Every source of this world sounds at its volume times this (a world shown as a replay is quieter).</summary>
+    public float Gain { get; set; } = 1f;
+
+    /// <summary>Sources play as ever but nothing reaches the backend (a replay catching up, as fast as it goes).</summary>
+    public bool Silent { get; set; }
+
     internal AudioSystem(World world, IAudioBackend backend)
     {
         this.world = world;
@@ -27,11 +33,20 @@ public sealed class AudioSystem
     internal void Unregister(AudioSource s) => sources.Remove(s);
 
     /// <summary>Pulls the music down for a moment (a hit, a death), so the cue stands out.</summary>
-    public void Duck(float decibels, float seconds) => Backend.Duck(decibels, seconds);
+    public void Duck(float decibels, float seconds)
+    {
+        if (!Silent) Backend.Duck(decibels, seconds);
+    }
 
     internal void Step()
     {
         foreach (var s in sources) s.TakeQueuedClipIfDue();
-        Backend.Step();
+        if (!Silent) Backend.Step();
+    }
+
+    /// <summary>Whatever the backend still plays for this world stops and goes (a world put away while it sounds).</summary>
+    public void ReleaseAll()
+    {
+        foreach (var s in sources.ToArray()) Backend.Release(s);
     }
 }

@@ -70,6 +70,16 @@ public sealed partial class InputState
     /// </summary>
     public bool AnyPressed { get; private set; }
 
+    /// <summary>
+    /// Something drawn over the world has the input (a replay): presses of keys, pointer and gamepad are taken
+    /// but reach neither the interface nor the game, and only <see cref="CapturedPress"/> tells of them. Releases
+    /// still count, so nothing held before stays held.
+    /// </summary>
+    public bool Captured { get; set; }
+
+    /// <summary>While <see cref="Captured"/>: a press that would have counted for <see cref="AnyPressed"/> came this frame.</summary>
+    public bool CapturedPress { get; private set; }
+
     /// <summary>The key went down this frame.</summary>
     public bool WasPressed(Key key) => keyPressed[(int)key];
     /// <summary>The key is down after this frame's events (a tap inside one frame is pressed and released, not held).</summary>
@@ -132,7 +142,7 @@ public sealed partial class InputState
         backPresses = 0;
         keysPressed.Clear();
         StickPush = Vector2.Zero;
-        PointerPressed = PointerReleased = AnyPressed = false;
+        PointerPressed = PointerReleased = AnyPressed = CapturedPress = false;
         TakingInput?.Invoke();
         TakeFocusChange();
         if (FocusLost) EventTaken?.Invoke(new InputEvent(InputEventKind.FocusLost, default, 0));
@@ -141,7 +151,8 @@ public sealed partial class InputState
         for (int i = 0; i < taking.Count; i++)
         {
             EventTaken?.Invoke(taking[i]);
-            Apply(taking[i]);
+            if (Captured && IsPress(taking[i])) CapturedPress = true;
+            else Apply(taking[i]);
         }
         taking.Clear();
 
@@ -149,6 +160,13 @@ public sealed partial class InputState
         GamepadStick = queuedStick;
         StickSwipe();
     }
+
+    bool IsPress(in InputEvent e) => e.Kind switch
+    {
+        InputEventKind.PointerDown or InputEventKind.ButtonDown => true,
+        InputEventKind.KeyDown => !keyHeld[e.Code] && (Key)e.Code is < Key.F1 or > Key.F12,
+        _ => false,
+    };
 
     void Apply(in InputEvent e)
     {

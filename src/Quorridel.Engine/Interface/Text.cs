@@ -66,6 +66,12 @@ public sealed class Text : Graphic
     public bool Wrap { get; set; } = true;
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>
+    /// Draw smaller than <see cref="FontSize"/> where the text's widest line would not fit the rect's width,
+    /// so a title stays on one line; the drawn size is <see cref="TextLayout.FontSize"/>.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>The current layout (brought up to date on reading).</summary>
     public TextLayout Layout
     {
@@ -73,10 +79,25 @@ public sealed class Text : Graphic
         {
             var rect = RectTransform?.Rect ?? default;
             var metrics = IsAlive ? World.Interface.FontMetrics : ApproximateFontMetrics.Instance;
-            if (showsNumber) layout.Update(number, FontSize, rect, Wrap, Alignment, LineSpacing, metrics);
-            else layout.Update(content!, FontSize, rect, Wrap, Alignment, LineSpacing, metrics);
+            float size = FontSize;
+            if (ShrinkToFit && size > 0f && rect.Width > 0f)
+            {
+                // Widths grow with the size: lay out at the size last drawn, then settle on the one that fits.
+                float last = layout.FontSize > 0f ? layout.FontSize : size;
+                Lay(last, rect, metrics);
+                float atFull = layout.PreferredWidth * size / last;
+                if (atFull > rect.Width) size *= rect.Width / atFull * 0.995f;
+                if (MathF.Abs(size - last) < 0.01f) size = last;
+            }
+            Lay(size, rect, metrics);
             return layout;
         }
+    }
+
+    void Lay(float size, RectF rect, IFontMetrics metrics)
+    {
+        if (showsNumber) layout.Update(number, size, rect, Wrap, Alignment, LineSpacing, metrics);
+        else layout.Update(content!, size, rect, Wrap, Alignment, LineSpacing, metrics);
     }
 
     public string VisibleText => Layout.VisibleText;

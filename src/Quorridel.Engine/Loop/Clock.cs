@@ -27,8 +27,31 @@ public sealed class Clock
 
     internal double PhysicsAccumulator;
 
+    // The clock as it stood before this frame began, for a replay that starts within the frame.
+    Before before;
+
+    /// <summary>What a replay needs of a clock to start where it stood.</summary>
+    public readonly record struct Before(double Time, double UnscaledTime, double RealTime, long FrameCount, double PhysicsAccumulator,
+        float TimeScale, float FixedDelta);
+
+    /// <summary>The clock as it was before this frame began.</summary>
+    internal Before BeforeThisFrame => before;
+
+    /// <summary>Puts the clock where another stood before a frame (a replay starting there).</summary>
+    internal void Restore(Before b)
+    {
+        Time = b.Time;
+        UnscaledTime = b.UnscaledTime;
+        RealTime = b.RealTime;
+        FrameCount = b.FrameCount;
+        PhysicsAccumulator = b.PhysicsAccumulator;
+        TimeScale = b.TimeScale;
+        FixedDelta = b.FixedDelta;
+    }
+
     internal void BeginFrame(float unscaledDelta, double realDelta)
     {
+        before = new Before(Time, UnscaledTime, RealTime, FrameCount, PhysicsAccumulator, TimeScale, FixedDelta);
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
         UnscaledDelta = unscaledDelta;
         frameDelta = unscaledDelta * TimeScale;

@@ -22,6 +22,13 @@ public sealed class GameRandom
         s0 = Mix(ref z); s1 = Mix(ref z); s2 = Mix(ref z); s3 = Mix(ref z);
     }
 
+    /// <summary>Takes <paramref name="other"/>'s place in the sequence: from here on both draw the same numbers.</summary>
+    public void CopyFrom(GameRandom other)
+    {
+        (s0, s1, s2, s3) = (other.s0, other.s1, other.s2, other.s3);
+        Draws = other.Draws;
+    }
+
     static uint Mix(ref uint z)
     {
         z += 0x9E3779B9u;

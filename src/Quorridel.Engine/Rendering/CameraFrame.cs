@@ -57,7 +57,9 @@ public readonly record struct CameraFrame(float ViewportX, float ViewportY, floa
         float referenceHalfW = size * reference;
         float anchor = position.X - referenceHalfW + framing.AnchorX * 2f * referenceHalfW;
         float minX = anchor - framing.AnchorX * 2f * halfW;
-        var world = new Bounds2D(minX, position.Y - halfH, minX + 2f * halfW, position.Y + halfH);
+        // and the vertical anchor keeps its height as the reference frame has it
+        float minY = position.Y - size + framing.AnchorY * 2f * (size - halfH);
+        var world = new Bounds2D(minX, minY, minX + 2f * halfW, minY + 2f * halfH);
         return new CameraFrame(vx, vy, vw, vh, world);
     }
 }

@@ -10,12 +10,21 @@ public readonly record struct CameraFraming
     public float ReferenceAspect { get; init; }
     /// <summary>The point across the reference width (0 left edge, 1 right edge) that keeps its place on other shapes.</summary>
     public float AnchorX { get; init; }
+    /// <summary>
+    /// The point up the reference height (0 bottom edge, 1 top edge) that keeps its place on narrower shapes,
+    /// which show more height: 0.5 grows evenly, less grows mostly upwards.
+    /// </summary>
+    public float AnchorY { get; init; }
     /// <summary>Narrowest shape the picture stretches to; a narrower screen gets bars above and below. 0: no limit.</summary>
     public float MinAspect { get; init; }
     /// <summary>Widest shape the picture stretches to; a wider screen gets bars at the sides. 0: no limit.</summary>
     public float MaxAspect { get; init; }
 
-    public CameraFraming() => AnchorX = 0.5f;
+    public CameraFraming()
+    {
+        AnchorX = 0.5f;
+        AnchorY = 0.5f;
+    }
 
     /// <summary>The shape actually shown on a screen of <paramref name="aspect"/>.</summary>
     public float Clamp(float aspect)

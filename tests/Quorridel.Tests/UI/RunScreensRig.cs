@@ -15,12 +15,13 @@ sealed class RunScreensRig : IDisposable
     public readonly GameSceneRun Run;
     public readonly LogCapture Log = new();
 
-    public RunScreensRig(int seed = 7, string? script = null, Quorridel.Engine.Audio.IAudioBackend? audio = null)
+    public RunScreensRig(int seed = 7, string? script = null, Quorridel.Engine.Audio.IAudioBackend? audio = null,
+        int width = 1920, int height = 1080, string? resolution = null)
     {
         Quorridel.Engine.Logging.Log.SetConsole(false);
-        Run = GameSceneRun.Load(seed: seed, script: script, audio: audio);
-        Run.World.Screen.Width = 1920;
-        Run.World.Screen.Height = 1080;
+        Run = GameSceneRun.Load(seed: seed, script: script, audio: audio, screen: (width, height), resolution: resolution);
+        Run.World.Screen.Width = width;
+        Run.World.Screen.Height = height;
     }
 
     public DeathView Death => Run.World.FindFirst<DeathView>()!;

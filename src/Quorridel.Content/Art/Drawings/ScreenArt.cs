@@ -21,7 +21,7 @@ internal static class ScreenArt
         yield return new SpriteRecipe(ArtNames.LogoMustache, 320, 120, IntroArt.Mustache);
     }
 
-    /// <summary>The death screen's wire: dark cable in a soft band of light, sagging between its poles like the run's wires.</summary>
+    /// <summary>The death screen's wire: dark cable in a soft band of light, sagging between its poles like the run's wires, its ends fading out.</summary>
     static void DeathWire(ArtCanvas c)
     {
         var points = new Vector2[97];
@@ -31,9 +31,12 @@ internal static class ScreenArt
             points[i] = V(x, StripWire.PictureTop + StripWire.Drop(x / StripWire.PixelsPerUnit - StripWire.Width / 2f) * StripWire.PixelsPerUnit);
         }
         var wire = Shape.Polyline(points);
-        c.GlowStroke(wire, 10, Palette.Cyan.WithAlpha(0.35f), 16);
+        c.GlowStroke(wire, 10, Palette.Cyan.WithAlpha(0.2f), 16);
         c.Stroke(wire, 5, Palette.Wire);
         c.Stroke(Shape.Polyline([.. points.Select(p => p - V(0, 1.3f))]), 1.3f, Palette.MetalDark.WithAlpha(0.8f));
+        // Its ends fade into the night, so it never runs edge to edge like a seam through the picture.
+        var clear = Palette.Wire.WithAlpha(0f);
+        c.Fade(Fill.Linear(0, 0, c.Width, 0, (0f, clear), (0.16f, Palette.Wire), (0.86f, Palette.Wire), (1f, clear)));
     }
 
     /// <summary>Night sky behind three sagging wires, with a charged seam along the right edge, where the left panel meets the right one.</summary>
@@ -54,7 +57,7 @@ internal static class ScreenArt
         c.Fill(seam, Fill.Vertical(0, h, Palette.CyanLight.WithAlpha(0.9f), Palette.CyanDeep));
     }
 
-    /// <summary>A power company's bill: warm paper with a torn lower edge, a violet header and ruled rows.</summary>
+    /// <summary>A power company's bill: warm paper with a torn lower edge and a violet header; the screen rules its rows.</summary>
     static void Invoice(ArtCanvas c)
     {
         float w = c.Width, h = c.Height, teeth = 14;
@@ -70,8 +73,6 @@ internal static class ScreenArt
         c.Fill(paper, Fill.Vertical(10, h, Color.FromHex("#FFF8E4"), Color.FromHex("#EADFC2")));
         c.Fill(Shape.Rect(14, 10, w - 28, 64), Palette.Violet);
         c.Fill(Shape.Rect(14, 74, w - 28, 6), Palette.SparkYellow);
-        foreach (float y in new[] { 190f, 290f })
-            c.Stroke(Shape.Polyline(V(40, y), V(w - 40, y)), 2, Palette.TextMuted.WithAlpha(0.8f));
         c.Stroke(paper, Style.OutlineThin, Palette.Ink.WithAlpha(0.85f));
     }
 }

@@ -7,7 +7,7 @@ public sealed class MixerBackend : IAudioBackend
 
     public Mixer Mixer { get; } = new();
 
-    static float Loudness(AudioSource s) => s.Mute ? 0f : s.Volume;
+    static float Loudness(AudioSource s) => s.Loudness;
 
     public void Play(AudioSource source)
     {

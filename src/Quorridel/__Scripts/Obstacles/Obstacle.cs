@@ -39,6 +39,7 @@ public class Obstacle : Component
     {
         if (other.Owner.Get<PlayerHealth>() == null) return;
         SoundManager.Instance?.PlaySound(SoundNames.CrowSound01);
+        playerEventChannel?.NoteObstacleHit(Owner.Position, World.Clock.FrameCount);
         playerEventChannel?.RaiseObstacleHitEvent();
         destroyVfx?.Play();
         RemoveObstacle();

@@ -25,6 +25,9 @@ public partial class DeathView
     bool HasArrived() =>
         canIShowAds && (adsPanel == null || adPanelArrived) && panelTitle?.Content == fullTitle && scoreCounter?.IsCounting != true;
 
+    /// <summary>The screen is showing (from its showing until it hides).</summary>
+    public bool IsOnScreen => onScreen;
+
     /// <summary>Hurrying to the finished state after a press.</summary>
     public bool IsHurrying => hurrying;
 

@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Numerics;
+using Brannoch.Content.Art;
+using Brannoch.Content.Data;
+using Brannoch.Content.Tracks;
+using Brannoch.Content.Tracks.ObstaclesAndCoins;
+using Brannoch.UI;
+using Quorridel.Engine;
+using Quorridel.Engine.Interface;
+using Quorridel.Engine.Objects;
+using Quorridel.Engine.Rendering;
+using Quorridel.Engine.Replays;
+using Quorridel.Engine.Storage;
+using Quorridel.Engine.Tweening;
+using static Brannoch.Content.Interface.ScreenWidgets;
+using static Brannoch.Content.Interface.Widgets;
+
+namespace Brannoch.Content.Scenes;
+
+/// <summary>
+/// The death screen's "How it happened": its small button under Retry and Menu, the tape the run scene keeps
+/// from its load, the world a replay plays in, and the "Replay" mark and crow's ring drawn over it.
+/// </summary>
+public static class DeathReplayBuilder
+{
+    public const string ButtonName = "HowItHappenedButton";
+    public const string ButtonLabel = "How it happened  (V)";
+    public const string MarkName = "ReplayMark";
+    public const string MarkText = "REPLAY";
+    public const string MarkHint = "How it happened · any key to go back";
+    public const string RingName = "HitRing";
+    const string LevelKey = "level";
+
+    /// <summary>Called as the run scene starts to build: the tape starts again from here.</summary>
+    public static void BeginTape(GameAssets assets) =>
+        assets.Tape?.Begin([KeyValuePair.Create(LevelKey, assets.CurrentLevelVariable.LevelNumber.ToString(CultureInfo.InvariantCulture))]);
+
+    public static DeathReplay Build(SceneObject root, GameAssets assets, DeathView view)
+    {
+        var button = LabelledButton(ButtonName, root, new Vector2(0f, -484f), new Vector2(360f, 64f), ArtNames.ButtonMedium, ArtNames.IconPlay, ButtonLabel);
+        return root.Add<DeathReplay>(r =>
+        {
+            r.tape = assets.Tape;
+            r.view = view;
+            r.button = button;
+            r.playerEvents = assets.PlayerEvents;
+            r.makePlayer = (tape, last) => Prepare(tape, last, World.Current);
+            r.dress = Dress;
+        });
+    }
+
+    /// <summary>
+    /// A world made as the taped one stood when the run scene loaded: its saved data in memory (a replay never
+    /// touches the player's), its random source, clock and level, the music off; the run scene loads on its first frame.
+    /// </summary>
+    public static TapePlayer Prepare(RunTape tape, int lastFrame, World home)
+    {
+        var start = tape.Began!;
+        var world = new World(KeyValueStore.InMemory(start.Store), home.Audio.Backend);
+        world.ApplicationVersion = home.ApplicationVersion;
+        world.Interface.FontMetrics = home.Interface.FontMetrics;
+        int level = 1;
+        foreach (var (k, v) in start.Info)
+            if (k == LevelKey) int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out level);
+        GameContent.Register(world, GameContent.GameSceneName, level);
+        GameAssets.For(world).PlayerPrefsHandler.SetMusicMuteStatus(true);
+        var player = new TapePlayer(world, tape, lastFrame);
+        world.Scenes.Load(GameContent.GameSceneName);
+        return player;
+    }
+
+    /// <summary>The "Replay" mark over the whole picture, and the ring that finds the crow that hit.</summary>
+    static void Dress(World world, Vector3? crowAt)
+    {
+        var canvas = new SceneObject(MarkName);
+        canvas.Add<Canvas>(c =>
+        {
+            c.DesignResolution = new Vector2(1920f, 1080f);
+            c.HeightWeight = 0.5f;
+            c.SortOrder = 1000;
+        });
+        // A red frame round the picture, and the mark in a band along the bottom, clear of the HUD.
+        foreach (var (name, anchor, size) in new[]
+        {
+            ("FrameTop", Top, new Vector2(1920f, 10f)), ("FrameBottom", Bottom, new Vector2(1920f, 10f)),
+            ("FrameLeft", new Vector2(0f, 0.5f), new Vector2(10f, 1080f)), ("FrameRight", new Vector2(1f, 0.5f), new Vector2(10f, 1080f)),
+        })
+        {
+            var edge = Rect(name, canvas, anchor, Vector2.Zero, size);
+            edge.Owner.Add<Image>(i => i.Color = Palette.Harm.WithAlpha(0.85f));
+        }
+        var band = Rect("Band", canvas, Bottom, new Vector2(0f, 70f), new Vector2(1040f, 96f));
+        Picture(band, ArtNames.PanelDim, Palette.NightDeep.WithAlpha(0.8f), sliced: true);
+        var dot = Rect("Dot", band.Owner, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(40f, 40f));
+        Picture(dot, ArtNames.IconPlay, Palette.Harm);
+        dot.Owner.TweenScale(0.7f, 0.5f).WithEase(Ease.InOutSine).WithLoops(-1, LoopMode.PingPong);
+        var mark = Rect("Mark", band.Owner, new Vector2(0f, 0.5f), new Vector2(210f, 0f), new Vector2(260f, 90f));
+        Label(mark, MarkText, 62f, Palette.Harm, TextAlignment.Left);
+        var hint = Rect("Hint", band.Owner, new Vector2(1f, 0.5f), new Vector2(-330f, 0f), new Vector2(620f, 60f));
+        Label(hint, MarkHint, 32f, Palette.Text, TextAlignment.Right);
+        if (crowAt is { } at) canvas.Add<HitRing>(h => { h.at = at; h.ring = Ring; });
+    }
+
+    static SceneObject Ring(SceneObject crow)
+    {
+        var ring = new SceneObject(RingName, crow);
+        ring.LocalPosition = new Vector3(0f, CrowBuilder.BodyHeight, 0f);
+        ring.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = TrackSprites.Get(ArtNames.ShieldBubble);
+            r.Size = new Vector2(2.1f);
+            r.Color = Palette.Harm;
+            r.SortingOrder = SortingOrders.LaneEffects;
+        });
+        ring.TweenScale(1.15f, 0.4f).WithEase(Ease.InOutSine).WithLoops(-1, LoopMode.PingPong);
+        return ring;
+    }
+}
