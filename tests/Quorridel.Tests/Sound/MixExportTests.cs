@@ -103,4 +103,14 @@ public class MixExportTests
             File.Delete(b);
         }
     }
+
+    [OnDemandFact(OnDemand.MixStems)]
+    [Trait("Category", "Manual")]
+    public void WritesTheMusicAndTheEffectsOfARecordingApart()
+    {
+        string path = Environment.GetEnvironmentVariable("QUORRIDEL_MIX_RECORDING") ?? throw new InvalidOperationException("Set QUORRIDEL_MIX_RECORDING to a recording.");
+        var recording = RecordingFile.Load(path);
+        foreach (var bus in new[] { AudioBus.Music, AudioBus.Effects })
+            Assert.Null(MixExport.Write(recording, Path.ChangeExtension(path, bus.ToString().ToLowerInvariant() + ".wav"), bus).Difference);
+    }
 }
