@@ -15,7 +15,7 @@ public sealed record RunWorld(World World, InputRecorder? Recorder = null, Input
         var world = GameSetup.Create(options, audio, dataFolder);
         if (options.RecordPath == null) return new RunWorld(world);
         var recorder = RunRecording.Start(world, options.Seed ?? 0, world.Scenes.PendingSceneName ?? "", options.Level,
-            WindowRunner.FixedStep, firstStep);
+            WindowRunner.FixedStep, firstStep, options.Script);
         return new RunWorld(world, recorder, RecordPath: options.RecordPath);
     }
 
@@ -28,8 +28,11 @@ public sealed record RunWorld(World World, InputRecorder? Recorder = null, Input
         return new RunWorld(world, Replay: replayer);
     }
 
-    /// <summary>Saves the recording and says where, or tells how the replay went; the exit code.</summary>
-    public int Finish()
+    /// <summary>
+    /// Saves the recording and says where, or tells how the replay went; the exit code. A replay that stopped before
+    /// the recording's end counts as differing unless <paramref name="stoppedOnPurpose"/> (--frames, the window closed).
+    /// </summary>
+    public int Finish(bool stoppedOnPurpose = false)
     {
         if (Recorder != null && RecordPath != null)
         {
@@ -51,6 +54,17 @@ public sealed record RunWorld(World World, InputRecorder? Recorder = null, Input
             {
                 Console.Error.WriteLine($"Quorridel: The replay went differently from its recording at {Replay.Difference}.");
                 return ExitCode.ReplayDiffered;
+            }
+            if (Replay.Frame < Replay.RecordedFrames)
+            {
+                string unreached = $"{Replay.CheckpointsNotReached} checkpoints were not reached";
+                if (!stoppedOnPurpose)
+                {
+                    Console.Error.WriteLine($"Quorridel: The replay ended at frame {Replay.Frame}, before the recording's end at frame {Replay.RecordedFrames}: {unreached}.");
+                    return ExitCode.ReplayDiffered;
+                }
+                Console.WriteLine($"Replayed {Replay.Frame} of {Replay.RecordedFrames} frames before it was stopped: all {Replay.CheckpointsMatched} checkpoints up to there matched, {unreached}.");
+                return ExitCode.Done;
             }
             Console.WriteLine($"Replayed {Replay.Frame} frames: all {Replay.CheckpointsMatched} checkpoints matched.");
         }

@@ -32,6 +32,10 @@ public static class LaunchOptionsParser
                                    print the frame rate, frame times, CPU and memory
                                    per frame and quit
           --uncapped               no frame cap and no vertical sync (for measuring)
+          --measure-from N         with --frames: measure from frame N on (default: half-way)
+          --floor-quads N          with --frames: then draw N full-screen textured quads a
+                                   frame for as many frames, and give the scene's CPU a
+                                   frame as a ratio to that floor
           --render-scale F         draw the world at F times the window's resolution
                                    (0.5 to 1) and scale it up; the interface stays sharp.
                                    Without it the scale follows the frame rate: lowered
@@ -122,6 +126,8 @@ public static class LaunchOptionsParser
                 case "--export-audio": o = o with { ExportAudioDir = PathValue() }; break;
                 case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
                 case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;
+                case "--measure-from": o = o with { MeasureFrom = PositiveInt(name, Value()) }; break;
+                case "--floor-quads": o = o with { FloorQuads = NonNegativeInt(name, Value()) }; break;
                 case "--render-scale": o = o with { RenderScale = Scale(name, Value()) }; break;
                 case "--readouts": NoValue(); o = o with { Readouts = true }; break;
                 case "--demo-collectable": o = o with { DemoCollectable = DemoCollectable(name, Value()) }; break;
@@ -162,6 +168,10 @@ public static class LaunchOptionsParser
             throw new LaunchOptionsException("--headless and --screenshot cannot be used together: a screenshot needs a window.");
         if ((o.Headless || o.ScreenshotPath != null) && o.Frames == null)
             throw new LaunchOptionsException($"{(o.Headless ? "--headless" : "--screenshot")} needs --frames N.");
+        if ((o.MeasureFrom != null || o.FloorQuads != null) && (o.Frames == null || o.Headless))
+            throw new LaunchOptionsException($"{(o.MeasureFrom != null ? "--measure-from" : "--floor-quads")} goes with --frames N in the window.");
+        if (o.MeasureFrom is int from && from >= o.Frames)
+            throw new LaunchOptionsException($"--measure-from {from} leaves nothing to measure in --frames {o.Frames}.");
         if (o.FullScreen && o.Windowed != null)
             throw new LaunchOptionsException("--fullscreen and --windowed cannot be used together.");
         if (o.CaptureAt.Count > 0 && o.ScreenshotPath == null)
@@ -223,6 +233,12 @@ public static class LaunchOptionsParser
     {
         int n = Int(name, value);
         return n >= 1 ? n : throw new LaunchOptionsException($"{name} needs a number of at least 1, not '{value}'.");
+    }
+
+    static int NonNegativeInt(string name, string value)
+    {
+        int n = Int(name, value);
+        return n >= 0 ? n : throw new LaunchOptionsException($"{name} needs a number of at least 0, not '{value}'.");
     }
 
     static WindowSize Size(string name, string value)
