@@ -73,4 +73,6 @@ public static class ContentEntry
     /// <summary>Renders the recorded run's mix into a WAV; how the replay went.</summary>
     public static Quorridel.Engine.Replays.InputReplayer ExportMix(Quorridel.Engine.Replays.Recording recording, string path) =>
         MixExport.Write(recording, path);
+
+    public static int ExportIcons(string folder) => Brannoch.Tools.Art.IconExport.WriteAll(folder).Count;
 }
