@@ -30,15 +30,18 @@ public static class DeathReplayBuilder
     public const string MarkHint = "How it happened · any key to go back";
     public const string RingName = "HitRing";
     const string LevelKey = "level";
+    /// <summary>How far below its middle the death screen's column reaches with this button under Retry and Menu.</summary>
+    public const float ColumnBottom = 515f;
 
     /// <summary>Called as the run scene starts to build: the tape starts again from here.</summary>
     public static void BeginTape(GameAssets assets) =>
         assets.Tape?.Begin([KeyValuePair.Create(LevelKey, assets.CurrentLevelVariable.LevelNumber.ToString(CultureInfo.InvariantCulture))]);
 
-    public static DeathReplay Build(SceneObject root, GameAssets assets, DeathView view)
+    /// <param name="column">The death screen's column, which the button goes under Retry and Menu in.</param>
+    public static DeathReplay Build(SceneObject column, GameAssets assets, DeathView view)
     {
-        var button = LabelledButton(ButtonName, root, new Vector2(0f, -484f), new Vector2(360f, 64f), ArtNames.ButtonMedium, ArtNames.IconPlay, ButtonLabel);
-        return root.Add<DeathReplay>(r =>
+        var button = LabelledButton(ButtonName, column, new Vector2(0f, -484f), new Vector2(340f, 56f), ArtNames.ButtonMedium, ArtNames.IconPlay, ButtonLabel);
+        return column.Add<DeathReplay>(r =>
         {
             r.tape = assets.Tape;
             r.view = view;
