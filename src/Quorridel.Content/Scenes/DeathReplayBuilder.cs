@@ -47,27 +47,24 @@ public static class DeathReplayBuilder
             r.view = view;
             r.button = button;
             r.playerEvents = assets.PlayerEvents;
-            r.makePlayer = (tape, last) => Prepare(tape, last, World.Current);
+            r.makePlayer = (tape, last) => Prepare(tape.ToRecording(last, World.Current.ApplicationVersion), World.Current);
             r.dress = Dress;
         });
     }
 
     /// <summary>
-    /// A world made as the taped one stood when the run scene loaded: its saved data in memory (a replay never
-    /// touches the player's), its random source, clock and level, the music off; the run scene loads on its first frame.
+    /// A world made as the recorded one stood when the run scene loaded: its saved data in memory (a replay never
+    /// touches the player's), its random source, clock and level, the music off unless asked; the run scene loads on its first frame.
     /// </summary>
-    public static TapePlayer Prepare(RunTape tape, int lastFrame, World home)
+    public static TapePlayer Prepare(Recording recording, World home, bool music = false)
     {
-        var start = tape.Began!;
-        var world = new World(KeyValueStore.InMemory(start.Store), home.Audio.Backend);
+        var world = new World(KeyValueStore.InMemory(recording.Store), home.Audio.Backend);
         world.ApplicationVersion = home.ApplicationVersion;
         world.Interface.FontMetrics = home.Interface.FontMetrics;
-        int level = 1;
-        foreach (var (k, v) in start.Info)
-            if (k == LevelKey) int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out level);
+        int level = int.TryParse(recording.InfoValue(LevelKey), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 1;
         GameContent.Register(world, GameContent.GameSceneName, level);
-        GameAssets.For(world).PlayerPrefsHandler.SetMusicMuteStatus(true);
-        var player = new TapePlayer(world, tape, lastFrame);
+        if (!music) GameAssets.For(world).PlayerPrefsHandler.SetMusicMuteStatus(true);
+        var player = new TapePlayer(world, recording, () => RunTapeProbe.State(world));
         world.Scenes.Load(GameContent.GameSceneName);
         return player;
     }
