@@ -18,8 +18,9 @@ using static Brannoch.Content.Interface.Widgets;
 namespace Brannoch.Content.Scenes;
 
 /// <summary>
-/// The death screen's "How it happened": its small button under Retry and Menu, the tape the run scene keeps
-/// from its load, the world a replay plays in, and the "Replay" mark and crow's ring drawn over it.
+/// The run's replays: the death screen's "How it happened" (its small button under Retry and Menu, the "Replay"
+/// mark and crow's ring drawn over it), the keeper of each level's best run, the tape the run scene keeps from
+/// its load, and the world a replay plays in.
 /// </summary>
 public static class DeathReplayBuilder
 {
@@ -40,6 +41,15 @@ public static class DeathReplayBuilder
     /// <param name="column">The death screen's column, which the button goes under Retry and Menu in.</param>
     public static DeathReplay Build(SceneObject column, GameAssets assets, DeathView view)
     {
+        new SceneObject("BestRunKeeper").Add<Brannoch.Replays.BestRunKeeper>(k =>
+        {
+            k.tape = assets.Tape;
+            k.playerEvents = assets.PlayerEvents;
+            k.gameEvents = assets.GameEvents;
+            k.prefs = assets.PlayerPrefsHandler;
+            k.level = assets.CurrentLevelVariable;
+            k.distance = assets.CurrentDistance;
+        });
         var button = LabelledButton(ButtonName, column, new Vector2(0f, -484f), new Vector2(340f, 56f), ArtNames.ButtonMedium, ArtNames.IconPlay, ButtonLabel);
         return column.Add<DeathReplay>(r =>
         {
