@@ -16,6 +16,9 @@ public sealed class FrameReport
     TimeSpan cpuAtStart, cpuAtEnd;
     long bytesAtStart, bytesAtEnd;
     bool started, ended;
+    readonly long[] partBytes = new long[4];
+    long bytesAtMark;
+    bool marked;
 
     public FrameReport(int capacity)
     {
@@ -29,6 +32,7 @@ public sealed class FrameReport
     {
         cpuAtStart = ProcessCpu(); // read before the allocation count: reading it allocates
         bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+        bytesAtMark = bytesAtStart;
         started = true;
     }
 
@@ -40,6 +44,18 @@ public sealed class FrameReport
         this.workMs[count] = workMs;
         this.frameMs[count] = frameMs;
         count++;
+    }
+
+    /// <summary>Ends a part of the frame: what the main thread allocated since the last mark counts to it while frames are measured.</summary>
+    public void Mark(FramePart part)
+    {
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        if (started && !ended)
+        {
+            partBytes[(int)part] += now - bytesAtMark;
+            marked = true;
+        }
+        bytesAtMark = now;
     }
 
     public void End()
@@ -75,11 +91,17 @@ public sealed class FrameReport
         yield return string.Format(c, "Process CPU {0:F1} ms a frame over all threads ({1} processors).",
             CpuMsPerFrame, Environment.ProcessorCount);
         yield return string.Format(c, "Allocated {0} bytes a frame over {1} frames after warm-up.", BytesPerFrame, count);
+        if (marked)
+            yield return string.Format(c, "Of those, a frame: input {0} bytes, the world's step {1}, drawing {2}, swap and pacing {3}.",
+                partBytes[0] / count, partBytes[1] / count, partBytes[2] / count, partBytes[3] / count);
     }
 
-    static TimeSpan ProcessCpu()
+    internal static TimeSpan ProcessCpu()
     {
         using var self = Process.GetCurrentProcess();
         return self.TotalProcessorTime;
     }
 }
+
+/// <summary>The parts of a window frame whose allocation the report tells apart, in the order they run.</summary>
+public enum FramePart { Input, Step, Drawing, Swap }

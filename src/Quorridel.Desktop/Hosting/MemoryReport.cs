@@ -30,9 +30,12 @@ public static class MemoryReport
     public static string Line()
     {
         var gc = GC.GetGCMemoryInfo();
-        string managed = string.Format(CultureInfo.InvariantCulture, "managed heap {0:F0} MB, committed {1:F0} MB",
-            gc.HeapSizeBytes / 1048576.0, gc.TotalCommittedBytes / 1048576.0);
-        return Resident() is var (rss, hwm)
+        var resident = Resident();
+        // Read after the rest: the collection changes what the heap holds.
+        long live = GC.GetTotalMemory(forceFullCollection: true);
+        string managed = string.Format(CultureInfo.InvariantCulture, "managed heap {0:F0} MB, committed {1:F0} MB, {2:F0} MB live after a full collection",
+            gc.HeapSizeBytes / 1048576.0, gc.TotalCommittedBytes / 1048576.0, live / 1048576.0);
+        return resident is var (rss, hwm)
             ? string.Format(CultureInfo.InvariantCulture, "Resident memory {0:F0} MB, peak {1:F0} MB; {2}.", rss / 1024.0, hwm / 1024.0, managed)
             : $"Resident memory unknown on this system; {managed}.";
     }

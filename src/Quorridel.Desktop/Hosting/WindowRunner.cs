@@ -53,14 +53,17 @@ public static class WindowRunner
             double last = 0;
             double firstFrameDone = 0;
             int frames = 0;
-            // Steady state is measured over the second half of a timed run (after warm-up).
-            int measureFrom = frameLimit is int total ? Math.Max(2, total / 2) : int.MaxValue;
+            string? startup = null;
+            // Steady state is measured over the second half of a timed run (after warm-up), or from --measure-from.
+            int measureFrom = frameLimit is int total ? options.MeasureFrom ?? Math.Max(2, total / 2) : int.MaxValue;
             var report = new FrameReport(frameLimit is int all ? all - measureFrom : 0);
 
+            bool stoppedOnPurpose = false;
             while (!world.QuitRequested)
             {
                 if (Raylib.WindowShouldClose())
                 {
+                    stoppedOnPurpose = true;
                     world.Quit();
                     break;
                 }
@@ -69,16 +72,19 @@ public static class WindowRunner
                 long frameStart = Stopwatch.GetTimestamp();
                 window.BeginFrame(world);
                 if (run.Replay == null) input.Feed(world, window);
+                report.Mark(FramePart.Input);
 
                 double now = watch.Elapsed.TotalSeconds;
-                double real = options.FixedStep ? (frames == 0 && run.Replay != null ? run.Replay.FirstStep : FixedStep) : now - last;
+                double real = options.FixedStep ? (frames == 0 && run.Replay != null ? run.Replay.FirstStep : run.Replay?.Step ?? FixedStep) : now - last;
                 last = now;
                 world.Loop.Step((float)Math.Min(real, LongestFrame), real);
+                report.Mark(FramePart.Step);
 
                 string? capture = options.ScreenshotPath != null ? CapturePath(options, frames + 1) : null;
                 Raylib.BeginDrawing();
                 renderer.Render(world.Shown, window);
                 StatusLine.Draw(world.Store.Problem);
+                report.Mark(FramePart.Drawing);
                 if (lastFrame && options.ScreenshotPath != null) ScreenCapture.SavePng(options.ScreenshotPath);
                 else if (capture != null) ScreenCapture.SavePng(capture);
                 double workMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
@@ -87,14 +93,27 @@ public static class WindowRunner
                 report.Record(workMs, frameMs);
                 renderer.FrameTook(frameMs / 1000, window.TargetFrameSeconds);
                 window.EndFrame();
+                report.Mark(FramePart.Swap);
                 frames++;
-                if (frames == 1) firstFrameDone = watch.Elapsed.TotalSeconds;
+                if (frames == 1)
+                {
+                    firstFrameDone = watch.Elapsed.TotalSeconds;
+                    if (frameLimit != null) startup = StartupReport.AtFirstFrame();
+                }
                 if (frames == measureFrom) report.Start();
+                if (lastFrame) stoppedOnPurpose = true;
                 if (lastFrame || run.Replay?.Finished == true) break;
             }
+            string memory = MemoryReport.Line();
             world.Quit();
-            int code = run.Finish();
+            int code = run.Finish(stoppedOnPurpose);
             if (code != ExitCode.Done) return code;
+            string? floor = null;
+            if (options.FloorQuads is int quads && report.Count > 0)
+            {
+                (audio as IDisposable)?.Dispose(); // the floor's CPU is the window's alone
+                floor = QuadFloor.Line(quads, QuadFloor.Measure(quads, report.Count), report);
+            }
 
             if (frameLimit != null)
             {
@@ -104,8 +123,10 @@ public static class WindowRunner
                     "Rendered {0} frames at {1}x{2}: the first in {3:F0} ms, then {4:F1} frames per second{5}.",
                     frames, window.PixelWidth, window.PixelHeight, firstFrameDone * 1000,
                     frames > 1 ? (frames - 1) / Math.Max(seconds, 1e-9) : 0, options.Uncapped ? " (uncapped)" : ""));
+                if (startup != null) Console.WriteLine(startup);
                 foreach (var line in report.Lines()) Console.WriteLine(line);
-                Console.WriteLine(MemoryReport.Line());
+                if (floor != null) Console.WriteLine(floor);
+                Console.WriteLine(memory);
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "The world was drawn at {0:0.###} of the window's resolution at the end.", renderer.RenderScale));
                 if (options.ScreenshotPath != null) Console.WriteLine($"Saved {Path.GetFullPath(options.ScreenshotPath)}");
             }

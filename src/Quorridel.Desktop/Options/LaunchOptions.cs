@@ -6,6 +6,10 @@ namespace Quorridel.Desktop.Options;
 public sealed record LaunchOptions
 {
     public bool Help { get; init; }
+    /// <summary>Print the game's version and quit.</summary>
+    public bool Version { get; init; }
+    /// <summary>Write the program's icon files (PNGs, .ico, .icns) into this folder and quit.</summary>
+    public string? ExportIconsDir { get; init; }
     /// <summary>Scene to start in instead of the main menu.</summary>
     public string? Scene { get; init; }
     /// <summary>Level (from 1) the game scene should play; read by the game's content.</summary>
@@ -31,6 +35,10 @@ public sealed record LaunchOptions
     public bool Uncapped { get; init; }
     /// <summary>The world's resolution against the window's (one half to one), fixed for the run; null lets it follow the frame rate.</summary>
     public float? RenderScale { get; init; }
+    /// <summary>With --frames: after the scene's frames, draw this many full-screen textured quads a frame for as many frames, and report the scene against them.</summary>
+    public int? FloorQuads { get; init; }
+    /// <summary>With --frames: the frame the report's window (times, CPU, allocation) starts at; null is half-way.</summary>
+    public int? MeasureFrom { get; init; }
 
     /// <summary>Show the readouts (frame rate, version, resolution class, speed) from the start; F3 toggles them.</summary>
     public bool Readouts { get; init; }

@@ -15,6 +15,7 @@ public static class LaunchOptionsParser
         Usage: Quorridel.Desktop [options]
 
           --help                   print these options and quit
+          --version                print the game's version and quit
           --scene NAME             start in scene NAME instead of the main menu
           --level N                with --scene GameScene: play level N (from 1)
           --seed N                 seed the game's random source
@@ -32,11 +33,16 @@ public static class LaunchOptionsParser
                                    print the frame rate, frame times, CPU and memory
                                    per frame and quit
           --uncapped               no frame cap and no vertical sync (for measuring)
+          --measure-from N         with --frames: measure from frame N on (default: half-way)
+          --floor-quads N          with --frames: then draw N full-screen textured quads a
+                                   frame for as many frames, and give the scene's CPU a
+                                   frame as a ratio to that floor
           --render-scale F         draw the world at F times the window's resolution
                                    (0.5 to 1) and scale it up; the interface stays sharp.
                                    Without it the scale follows the frame rate: lowered
                                    while frames miss their time, back up when they keep it
           --export-audio DIR       write every game sound as a WAV file into DIR and quit
+          --export-icons DIR       write the program's icon (PNGs, .ico, .icns) into DIR and quit
           --autoplay               let the game play itself
           --readouts               show the frame rate, version, resolution class and speed
                                    from the start (F3 shows and hides them at any time)
@@ -51,7 +57,7 @@ public static class LaunchOptionsParser
           --showcase NAME          with --scene GameScene: stage a moment of the run for a screenshot
                                    (timers, magnet-popup, shield, slowdown-refused, dark-minimum)
           --tour NAME              tap through the main menu (shop, settings, leaderboard, quiz,
-                                   exit, credits, terms, howtoplay, dresscode, loop, loop-far;
+                                   exit, credits, terms, howtoplay, options, dresscode, loop, loop-far;
                                    focus, focus-shop, focus-settings by keys alone)
           --balance-report CSV     let the autopilot play every level headless (20 seeds,
                                    runs of up to 20 minutes), print how far it gets and
@@ -107,6 +113,7 @@ public static class LaunchOptionsParser
             switch (name)
             {
                 case "--help" or "-h" or "-?": NoValue(); o = o with { Help = true }; break;
+                case "--version": NoValue(); o = o with { Version = true }; break;
                 case "--scene": o = o with { Scene = PathValue() }; break;
                 case "--level": o = o with { Level = Int(name, Value()) }; break;
                 case "--seed": o = o with { Seed = Int(name, Value()) }; break;
@@ -118,8 +125,11 @@ public static class LaunchOptionsParser
                 case "--headless": NoValue(); o = o with { Headless = true }; break;
                 case "--frames": o = o with { Frames = PositiveInt(name, Value()) }; break;
                 case "--export-audio": o = o with { ExportAudioDir = PathValue() }; break;
+                case "--export-icons": o = o with { ExportIconsDir = PathValue() }; break;
                 case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
                 case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;
+                case "--measure-from": o = o with { MeasureFrom = PositiveInt(name, Value()) }; break;
+                case "--floor-quads": o = o with { FloorQuads = NonNegativeInt(name, Value()) }; break;
                 case "--render-scale": o = o with { RenderScale = Scale(name, Value()) }; break;
                 case "--readouts": NoValue(); o = o with { Readouts = true }; break;
                 case "--demo-collectable": o = o with { DemoCollectable = DemoCollectable(name, Value()) }; break;
@@ -138,7 +148,7 @@ public static class LaunchOptionsParser
                         : $"Unexpected argument '{arg}'.");
             }
         }
-        if (o.Help) return o;
+        if (o.Help || o.Version) return o;
 
         if (o.RecordDir != null && o.BalanceReportCsv == null)
             throw new LaunchOptionsException("--record-dir goes with --balance-report: it keeps recordings of the runs the report flags.");
@@ -157,6 +167,10 @@ public static class LaunchOptionsParser
             throw new LaunchOptionsException("--headless and --screenshot cannot be used together: a screenshot needs a window.");
         if ((o.Headless || o.ScreenshotPath != null) && o.Frames == null)
             throw new LaunchOptionsException($"{(o.Headless ? "--headless" : "--screenshot")} needs --frames N.");
+        if ((o.MeasureFrom != null || o.FloorQuads != null) && (o.Frames == null || o.Headless))
+            throw new LaunchOptionsException($"{(o.MeasureFrom != null ? "--measure-from" : "--floor-quads")} goes with --frames N in the window.");
+        if (o.MeasureFrom is int from && from >= o.Frames)
+            throw new LaunchOptionsException($"--measure-from {from} leaves nothing to measure in --frames {o.Frames}.");
         if (o.FullScreen && o.Windowed != null)
             throw new LaunchOptionsException("--fullscreen and --windowed cannot be used together.");
         if (o.CaptureAt.Count > 0 && o.ScreenshotPath == null)
@@ -218,6 +232,12 @@ public static class LaunchOptionsParser
     {
         int n = Int(name, value);
         return n >= 1 ? n : throw new LaunchOptionsException($"{name} needs a number of at least 1, not '{value}'.");
+    }
+
+    static int NonNegativeInt(string name, string value)
+    {
+        int n = Int(name, value);
+        return n >= 0 ? n : throw new LaunchOptionsException($"{name} needs a number of at least 0, not '{value}'.");
     }
 
     static WindowSize Size(string name, string value)

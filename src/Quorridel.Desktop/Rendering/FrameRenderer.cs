@@ -101,7 +101,13 @@ public sealed class FrameRenderer : IDisposable
         if (seen != librarySeen)
         {
             librarySeen = seen;
-            foreach (var (_, sprite) in ResourceLibrary.All<Engine.Rendering.Sprite>()) textures.SendAhead(sprite.Texture);
+            var sprites = new List<Engine.Rendering.Sprite>();
+            foreach (var (_, sprite) in ResourceLibrary.All<Engine.Rendering.Sprite>())
+            {
+                textures.SendAhead(sprite.Texture);
+                sprites.Add(sprite);
+            }
+            world.MeasureAhead(sprites);
         }
         textures.SendBands(BandBytesAFrame);
     }

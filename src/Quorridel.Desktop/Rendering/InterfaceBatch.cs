@@ -37,7 +37,7 @@ public sealed class InterfaceBatch : IDisposable
 
     readonly WhiteTexels whites;
     readonly DirectBatch direct = new();
-    Vertex[] vertices = new Vertex[4096];
+    Vertex[] vertices = new Vertex[16384]; // the main menu draws over 8,000 a frame: grown while drawing, it allocated mid-scene
     int vertexCount;
     Element[] elements = new Element[256];
     int elementCount;

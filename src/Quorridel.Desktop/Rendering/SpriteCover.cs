@@ -1,3 +1,4 @@
+using System.Buffers;
 using Quorridel.Engine.Rendering;
 
 namespace Quorridel.Desktop.Rendering;
@@ -87,7 +88,16 @@ public sealed class SpriteCover
     {
         int w = region.Width, h = region.Height;
         if (w <= 0 || h <= 0) return new SpriteCover([]);
-        var seen = new bool[w * h];
+        // Big sprites would need a large-object array each, garbage that lingers until a full collection.
+        var seen = ArrayPool<bool>.Shared.Rent(w * h);
+        Array.Clear(seen, 0, w * h);
+        try { return Shapes(rgba, textureWidth, region, seen); }
+        finally { ArrayPool<bool>.Shared.Return(seen); }
+    }
+
+    static SpriteCover Shapes(byte[] rgba, int textureWidth, RectInt region, bool[] seen)
+    {
+        int w = region.Width, h = region.Height;
         var boxes = new List<(int X0, int Y0, int X1, int Y1)>();
         var stack = new Stack<int>();
         for (int start = 0; start < w * h; start++)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quorridel.Engine.Rendering;
 
 namespace Quorridel.Desktop.Rendering;
@@ -15,13 +16,38 @@ public sealed class SpriteCovers
     const float OpaqueShare = 0.6f;
     const float WorthIt = 0.85f;
 
-    readonly Dictionary<Sprite, (SpriteCover? Cover, GradientStop[]? Bands, int Version)> known = new(ReferenceEqualityComparer.Instance);
+    sealed record Measurement(SpriteCover? Cover, GradientStop[]? Bands, int Version);
+
+    // Written by the worker that measures ahead as well as by the drawing thread; reading it allocates nothing. It
+    // keeps no sprite alive: art a scene lets go of (and its pixels) is not held here.
+    readonly ConditionalWeakTable<Sprite, Measurement> known = new();
 
     public (SpriteCover? Cover, GradientStop[]? Bands) Get(Sprite sprite)
     {
-        int version = sprite.Texture.Version;
-        if (known.TryGetValue(sprite, out var k) && k.Version == version) return (k.Cover, k.Bands);
+        if (known.TryGetValue(sprite, out var k) && k.Version == sprite.Texture.Version) return (k.Cover, k.Bands);
+        return Measure(sprite);
+    }
+
+    /// <summary>
+    /// Measures these sprites on a worker, so their first draw finds them measured: measured while drawing, a scene's
+    /// first seconds allocated a few hundred bytes a frame and stalled the frame each new sprite showed up in. Only
+    /// sprites on textures their owner is done with (edges bled, as an atlas page) are measured ahead.
+    /// </summary>
+    public Task MeasureAhead(IReadOnlyList<Sprite> sprites) => Task.Run(() =>
+    {
+        foreach (var sprite in sprites)
+        {
+            var texture = sprite.Texture;
+            if (texture.BledVersion != texture.Version || !texture.Smooth) continue;
+            if (known.TryGetValue(sprite, out var k) && k.Version == texture.Version) continue;
+            Measure(sprite);
+        }
+    });
+
+    (SpriteCover? Cover, GradientStop[]? Bands) Measure(Sprite sprite)
+    {
         var texture = sprite.Texture;
+        int version = texture.Version;
         var column = texture.Smooth ? GradientColumn.Measure(texture.Pixels, texture.Width, sprite.Region) : null;
         var bands = column == null ? null : GradientBands.Fit(column);
         SpriteCover? chosen = null;
@@ -36,7 +62,7 @@ public sealed class SpriteCovers
             }
             if (Pays(cover, sprite.Region)) chosen = cover;
         }
-        known[sprite] = (chosen, bands, version);
+        known.AddOrUpdate(sprite, new Measurement(chosen, bands, version));
         return (chosen, bands);
     }
 

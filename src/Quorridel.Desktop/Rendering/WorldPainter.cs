@@ -31,6 +31,9 @@ public sealed class WorldPainter : IDisposable
     float[] trailWidths = [];
     Raylib_cs.Color[] trailColors = [];
 
+    /// <summary>Measures how to fill these sprites on a worker, ahead of their first draw.</summary>
+    public Task MeasureAhead(IReadOnlyList<Sprite> sprites) => covers.MeasureAhead(sprites);
+
     public WorldPainter(TextureCache textures, FillShader fill, FillShader flat)
     {
         this.textures = textures;
@@ -233,8 +236,7 @@ public sealed class WorldPainter : IDisposable
     void Trail(TrailRenderer t, in ScreenView view)
     {
         var points = t.Points;
-        if (points.Length < 2) return;
-        // Room for the longest trail this one can be, so a trail that grows does not allocate as it goes.
+        // Room for the longest trail this one can be, made while it is still empty, so a trail that grows does not allocate as it goes.
         int longest = Math.Max(points.Length, t.MaxPoints);
         if (trailPoints.Length < longest)
         {
@@ -249,6 +251,7 @@ public sealed class WorldPainter : IDisposable
             trailColors = new Raylib_cs.Color[most];
         }
         strips.Reserve(most);
+        if (points.Length < 2) return;
         for (int i = 0; i < points.Length; i++)
         {
             trailPoints[i] = view.ToScreen(points[i].Position);

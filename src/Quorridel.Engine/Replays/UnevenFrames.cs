@@ -70,6 +70,7 @@ sealed class UnevenFrames
                 changes.Add(new ScreenChange(Frame(parts[1], frames), int.Parse(parts[2], NumberStyles.None, Inv), int.Parse(parts[3], NumberStyles.None, Inv)));
                 return true;
             case "steps":
+                if (frames > RecordingFile.MaxFrames) throw new FormatException("more frames than any run");
                 steps ??= new float[frames];
                 stepSeen ??= new bool[frames];
                 int first = Frame(parts[1], frames);
@@ -83,6 +84,7 @@ sealed class UnevenFrames
                 }
                 return true;
             case "real":
+                if (frames > RecordingFile.MaxFrames) throw new FormatException("more frames than any run");
                 if (reals == null)
                 {
                     reals = new float[frames];

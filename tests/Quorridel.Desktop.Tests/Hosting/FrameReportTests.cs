@@ -41,6 +41,28 @@ public class FrameReportTests
     }
 
     [Fact]
+    public void WhatEachPartOfAMeasuredFrameAllocatedIsToldApart()
+    {
+        var report = new FrameReport(capacity: 2);
+        report.Mark(FramePart.Step);
+        _ = new byte[4000]; // before the start: not counted
+        report.Start();
+        for (int frame = 0; frame < 2; frame++)
+        {
+            report.Mark(FramePart.Input);
+            _ = new byte[10_000];
+            report.Mark(FramePart.Step);
+            report.Mark(FramePart.Drawing);
+            report.Record(1, 2);
+            report.Mark(FramePart.Swap);
+        }
+        report.End();
+
+        var parts = report.Lines().Last();
+        Assert.Matches(@"^Of those, a frame: input 0 bytes, the world's step 100\d\d, drawing 0, swap and pacing \d+\.$", parts);
+    }
+
+    [Fact]
     public void ARunTooShortToMeasureReportsNothing()
     {
         var report = new FrameReport(capacity: 0);

@@ -66,12 +66,23 @@ public class LaunchOptionsParserTests
         Assert.Equal(frames, o.Frames);
     }
 
+    [Theory]
+    [InlineData("--frames 600 --uncapped", null, null)]
+    [InlineData("--frames 600 --uncapped --measure-from 120 --floor-quads 1", 120, 1)]
+    [InlineData("--frames=600 --measure-from=599 --floor-quads=0", 599, 0)]
+    public void ATimedRunCanChooseWhereItsMeasuringStartsAndTheFloorItIsWeighedAgainst(string line, int? from, int? quads)
+    {
+        var o = Parse(line);
+        Assert.Equal(from, o.MeasureFrom);
+        Assert.Equal(quads, o.FloorQuads);
+    }
+
     [Fact]
     public void HelpWinsOverEverythingElseAndListsEveryOption()
     {
         Assert.True(Parse("--headless --help").Help);
         foreach (var option in new[] { "--help", "--scene", "--level", "--seed", "--data-dir", "--windowed", "--fullscreen",
-                     "--font", "--screenshot", "--headless", "--frames", "--export-audio", "--autoplay", "--readouts", "--demo-collectable", "--balance-report", "--uncapped", "--render-scale" })
+                     "--version", "--font", "--screenshot", "--headless", "--frames", "--export-audio", "--export-icons", "--autoplay", "--readouts", "--demo-collectable", "--balance-report", "--uncapped", "--render-scale", "--measure-from", "--floor-quads" })
             Assert.Contains(option + " ", LaunchOptionsParser.HelpText);
     }
 
@@ -102,6 +113,11 @@ public class LaunchOptionsParserTests
     [InlineData("--replay r.qrec --level 2", "--replay takes the run from the recording: it cannot be used with --level.")]
     [InlineData("--replay r.qrec --record s.qrec", "--replay takes the run from the recording: it cannot be used with --record.")]
     [InlineData("--record-dir out", "--record-dir goes with --balance-report: it keeps recordings of the runs the report flags.")]
+    [InlineData("--measure-from 10", "--measure-from goes with --frames N in the window.")]
+    [InlineData("--floor-quads 2 --headless --frames 9", "--floor-quads goes with --frames N in the window.")]
+    [InlineData("--frames 100 --measure-from 100", "--measure-from 100 leaves nothing to measure in --frames 100.")]
+    [InlineData("--frames 100 --floor-quads -1", "--floor-quads needs a number of at least 0, not '-1'.")]
+    [InlineData("--frames 100 --measure-from 0", "--measure-from needs a number of at least 1, not '0'.")]
     public void BadCommandLinesSayWhatIsWrong(string line, string message)
     {
         var e = Assert.Throws<LaunchOptionsException>(() => Parse(line));

@@ -51,6 +51,7 @@ public sealed class BestRunKeeper : Component
     void RunOver()
     {
         if (tape is not { Began: not null, Full: false } || level == null || prefs == null || distance == null) return;
+        if (PlayerOptions.IsAssisted) return; // its best is kept apart, and no best run is kept for it
         int number = level.LevelNumber;
         int reached = distance.Value;
         if (reached <= best) return;

@@ -20,6 +20,7 @@ public sealed partial class MainMenuScreenAnimations
     internal Text? creditsText;
     internal Text? termsText;
     internal Button? creditsButton, creditsExitButton, termsButton, termsExitButton, tutorialButton, tutorialExitButton;
+    TimedSequence? rewind;
 
     // ---- how-to-play demo ----
     internal float backgroundMovingSpeed = 1f;
@@ -71,8 +72,8 @@ public sealed partial class MainMenuScreenAnimations
     public void OpenCreditsPanel() => HandlePanelOpened(panelViewManagement?.CreditsPanel);
     public void OpenTermsPanel() => HandlePanelOpened(panelViewManagement?.TermsPanel);
     public void OpenTutorialPanel() => HandlePanelOpened(panelViewManagement?.TutorialPanel);
-    public void CloseCreditsPanel() => StopScroll(creditsText);
-    public void CloseTermsPanel() => StopScroll(termsText);
+    public void CloseCreditsPanel() => RewindScroll(creditsText, creditsTextBoxStartPosition, panelViewManagement?.CreditsPanel);
+    public void CloseTermsPanel() => RewindScroll(termsText, termsTextBoxStartPosition, panelViewManagement?.TermsPanel);
     public void CloseTutorialPanel() => StopDemo();
 
     public void HandlePanelOpened(SceneObject? panel)
@@ -86,16 +87,29 @@ public sealed partial class MainMenuScreenAnimations
     void Scroll(Text? text, float start, float end)
     {
         if (text == null) return;
+        this.StopSequence(rewind);
         var o = text.Owner;
         Tween.KillByObject(o);
         o.LocalPosition = new Vector3(0f, start, 0f);
         o.TweenLocalPositionY(end, animationDuration).WithEase(Ease.Linear);
     }
 
-    // The text stops where it is while its panel slides away; the next opening starts it from the top.
-    static void StopScroll(Text? text)
+    /// <summary>
+    /// Stops the scroll and puts the text back at its start height, keeping its x and z: once its panel has
+    /// slid out of sight, so that nothing jumps while it can still be seen.
+    /// </summary>
+    void RewindScroll(Text? text, float start, SceneObject? panel)
     {
-        if (text != null) Tween.KillByObject(text.Owner);
+        if (text == null) return;
+        var o = text.Owner;
+        Tween.KillByObject(o);
+        Restart(ref rewind, RewindWhenGone(o, start, panel));
+    }
+
+    static IEnumerator RewindWhenGone(SceneObject text, float start, SceneObject? panel)
+    {
+        if (panel != null) yield return TimedWait.Until(() => !panel.IsActiveInTree);
+        text.LocalPosition = text.LocalPosition with { Y = start };
     }
 
     void RecordDemoPlaces()
