@@ -70,4 +70,6 @@ public static class ContentEntry
 
     /// <summary>Writes every game sound into <paramref name="folder"/> as WAV files; returns how many.</summary>
     public static int ExportAudio(string folder) => SoundExport.WriteAll(folder);
+
+    public static int ExportIcons(string folder) => Brannoch.Tools.Art.IconExport.WriteAll(folder).Count;
 }

@@ -11,6 +11,9 @@ public static class DesktopApp
 {
     public static int Run(string[] args)
     {
+        InstalledRaylib.AllowAsFallback();
+        // the scenes silence a published build's log as they load; this keeps the lines before them out too
+        Log.Enabled &= !BuildFlavour.IsPublished;
         LaunchOptions options;
         try
         {
@@ -19,6 +22,11 @@ public static class DesktopApp
             {
                 Console.WriteLine(LaunchOptionsParser.HelpText);
                 Console.WriteLine(ExitCode.Table);
+                return ExitCode.Done;
+            }
+            if (options.Version)
+            {
+                Console.WriteLine($"Quorridel {GameVersion.Current}");
                 return ExitCode.Done;
             }
             LaunchOptionsCheck.Check(options, ContentEntry.SceneNames, ContentEntry.LevelCount);
@@ -42,7 +50,8 @@ public static class DesktopApp
             }
         }
 
-        if (options.ExportAudioDir != null) return ExportAudio(options.ExportAudioDir);
+        if (options.ExportAudioDir != null) return Export(options.ExportAudioDir, "sounds", ContentEntry.ExportAudio);
+        if (options.ExportIconsDir != null) return Export(options.ExportIconsDir, "icon files", ContentEntry.ExportIcons);
         if (options.BalanceReportCsv != null) return BalanceReport(options.BalanceReportCsv, options.RecordDir);
 
         NativeHeap.Tune();
@@ -73,6 +82,12 @@ public static class DesktopApp
             catch (LaunchOptionsException e)
             {
                 return Refuse(ExitCode.BadCommandLine, e.Message, "Run with --help to see the options.");
+            }
+            catch (DllNotFoundException e)
+            {
+                string library = System.Text.RegularExpressions.Regex.Match(e.Message, "'([^']+)'") is { Success: true } m ? m.Groups[1].Value : "a native library";
+                return Refuse(ExitCode.Failed, $"Cannot start: {library} cannot be loaded.",
+                    "The game's folder is incomplete, or this system needs it installed (for raylib: raylib 5.5, see the README).");
             }
             finally
             {
@@ -111,17 +126,18 @@ public static class DesktopApp
         }
     }
 
-    static int ExportAudio(string folder)
+    /// <summary>Writes files for --export-audio or --export-icons: how many and where, or why not.</summary>
+    static int Export(string folder, string what, Func<string, int> write)
     {
         try
         {
-            int count = ContentEntry.ExportAudio(folder);
-            Console.WriteLine($"Wrote {count} sounds to {Path.GetFullPath(folder)}");
+            int count = write(folder);
+            Console.WriteLine($"Wrote {count} {what} to {Path.GetFullPath(folder)}");
             return ExitCode.Done;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Refuse(ExitCode.OutputNotWritten, $"Could not write the sounds to {folder}: {e.Message}", "");
+            return Refuse(ExitCode.OutputNotWritten, $"Could not write the {what} to {folder}: {e.Message}", "");
         }
     }
 }

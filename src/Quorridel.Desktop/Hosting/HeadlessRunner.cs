@@ -21,17 +21,19 @@ public static class HeadlessRunner
         var world = run.World;
         int frames = options.Frames ?? 600;
         float first = run.Replay != null ? run.Replay.FirstStep : Step;
+        float step = run.Replay?.Step ?? Step;
         world.Loop.Step(first, first); // the first frame builds the scene; it is not what we measure
         var watch = Stopwatch.StartNew();
         int done = 0;
         while (done < frames - 1 && !world.QuitRequested && run.Replay?.Finished != true)
         {
-            world.Loop.Step(Step, Step);
+            world.Loop.Step(step, step);
             done++;
         }
         watch.Stop();
+        bool stoppedByFrameLimit = done >= frames - 1;
         world.Quit();
-        int code = run.Finish();
+        int code = run.Finish(stoppedByFrameLimit);
         if (code != ExitCode.Done) return code;
         double seconds = watch.Elapsed.TotalSeconds;
         double fps = done / Math.Max(seconds, 1e-9);

@@ -15,7 +15,7 @@ public sealed record RunWorld(World World, InputRecorder? Recorder = null, Input
         var world = GameSetup.Create(options, audio, dataFolder);
         if (options.RecordPath == null) return new RunWorld(world);
         var recorder = RunRecording.Start(world, options.Seed ?? 0, world.Scenes.PendingSceneName ?? "", options.Level,
-            WindowRunner.FixedStep, firstStep);
+            WindowRunner.FixedStep, firstStep, options.Script);
         return new RunWorld(world, recorder, RecordPath: options.RecordPath);
     }
 
@@ -23,13 +23,17 @@ public sealed record RunWorld(World World, InputRecorder? Recorder = null, Input
     public static RunWorld Replaying(Recording recording, IAudioBackend audio)
     {
         var (world, replayer) = RunRecording.Prepare(recording, audio);
+        world.ApplicationVersion = GameVersion.Current;
         if (recording.GameVersion != world.ApplicationVersion)
             Quorridel.Engine.Logging.Log.Warning($"The recording was made by version {recording.GameVersion}; this is {world.ApplicationVersion}, so it may play differently.");
         return new RunWorld(world, Replay: replayer);
     }
 
-    /// <summary>Saves the recording and says where, or tells how the replay went; the exit code.</summary>
-    public int Finish()
+    /// <summary>
+    /// Saves the recording and says where, or tells how the replay went; the exit code. A replay that stopped before
+    /// the recording's end counts as differing unless <paramref name="stoppedOnPurpose"/> (--frames, the window closed).
+    /// </summary>
+    public int Finish(bool stoppedOnPurpose = false)
     {
         if (Recorder != null && RecordPath != null)
         {
@@ -51,6 +55,17 @@ public sealed record RunWorld(World World, InputRecorder? Recorder = null, Input
             {
                 Console.Error.WriteLine($"Quorridel: The replay went differently from its recording at {Replay.Difference}.");
                 return ExitCode.ReplayDiffered;
+            }
+            if (Replay.Frame < Replay.RecordedFrames)
+            {
+                string unreached = $"{Replay.CheckpointsNotReached} checkpoints were not reached";
+                if (!stoppedOnPurpose)
+                {
+                    Console.Error.WriteLine($"Quorridel: The replay ended at frame {Replay.Frame}, before the recording's end at frame {Replay.RecordedFrames}: {unreached}.");
+                    return ExitCode.ReplayDiffered;
+                }
+                Console.WriteLine($"Replayed {Replay.Frame} of {Replay.RecordedFrames} frames before it was stopped: all {Replay.CheckpointsMatched} checkpoints up to there matched, {unreached}.");
+                return ExitCode.Done;
             }
             Console.WriteLine($"Replayed {Replay.Frame} frames: all {Replay.CheckpointsMatched} checkpoints matched.");
         }

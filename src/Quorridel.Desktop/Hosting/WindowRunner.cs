@@ -58,10 +58,12 @@ public static class WindowRunner
             int measureFrom = frameLimit is int total ? options.MeasureFrom ?? Math.Max(2, total / 2) : int.MaxValue;
             var report = new FrameReport(frameLimit is int all ? all - measureFrom : 0);
 
+            bool stoppedOnPurpose = false;
             while (!world.QuitRequested)
             {
                 if (Raylib.WindowShouldClose())
                 {
+                    stoppedOnPurpose = true;
                     world.Quit();
                     break;
                 }
@@ -73,7 +75,7 @@ public static class WindowRunner
                 report.Mark(FramePart.Input);
 
                 double now = watch.Elapsed.TotalSeconds;
-                double real = options.FixedStep ? (frames == 0 && run.Replay != null ? run.Replay.FirstStep : FixedStep) : now - last;
+                double real = options.FixedStep ? (frames == 0 && run.Replay != null ? run.Replay.FirstStep : run.Replay?.Step ?? FixedStep) : now - last;
                 last = now;
                 world.Loop.Step((float)Math.Min(real, LongestFrame), real);
                 report.Mark(FramePart.Step);
@@ -99,11 +101,12 @@ public static class WindowRunner
                     if (frameLimit != null) startup = StartupReport.AtFirstFrame();
                 }
                 if (frames == measureFrom) report.Start();
+                if (lastFrame) stoppedOnPurpose = true;
                 if (lastFrame || run.Replay?.Finished == true) break;
             }
             string memory = MemoryReport.Line();
             world.Quit();
-            int code = run.Finish();
+            int code = run.Finish(stoppedOnPurpose);
             if (code != ExitCode.Done) return code;
             string? floor = null;
             if (options.FloorQuads is int quads && report.Count > 0)

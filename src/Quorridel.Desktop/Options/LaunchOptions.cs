@@ -6,6 +6,10 @@ namespace Quorridel.Desktop.Options;
 public sealed record LaunchOptions
 {
     public bool Help { get; init; }
+    /// <summary>Print the game's version and quit.</summary>
+    public bool Version { get; init; }
+    /// <summary>Write the program's icon files (PNGs, .ico, .icns) into this folder and quit.</summary>
+    public string? ExportIconsDir { get; init; }
     /// <summary>Scene to start in instead of the main menu.</summary>
     public string? Scene { get; init; }
     /// <summary>Level (from 1) the game scene should play; read by the game's content.</summary>

@@ -15,6 +15,7 @@ public static class LaunchOptionsParser
         Usage: Quorridel.Desktop [options]
 
           --help                   print these options and quit
+          --version                print the game's version and quit
           --scene NAME             start in scene NAME instead of the main menu
           --level N                with --scene GameScene: play level N (from 1)
           --seed N                 seed the game's random source
@@ -41,6 +42,7 @@ public static class LaunchOptionsParser
                                    Without it the scale follows the frame rate: lowered
                                    while frames miss their time, back up when they keep it
           --export-audio DIR       write every game sound as a WAV file into DIR and quit
+          --export-icons DIR       write the program's icon (PNGs, .ico, .icns) into DIR and quit
           --autoplay               let the game play itself
           --readouts               show the frame rate, version, resolution class and speed
                                    from the start (F3 shows and hides them at any time)
@@ -55,7 +57,7 @@ public static class LaunchOptionsParser
           --showcase NAME          with --scene GameScene: stage a moment of the run for a screenshot
                                    (timers, magnet-popup, shield, slowdown-refused, dark-minimum)
           --tour NAME              tap through the main menu (shop, settings, leaderboard, quiz,
-                                   exit, credits, terms, howtoplay, dresscode, loop, loop-far;
+                                   exit, credits, terms, howtoplay, options, dresscode, loop, loop-far;
                                    focus, focus-shop, focus-settings by keys alone)
           --balance-report CSV     let the autopilot play every level headless (20 seeds,
                                    runs of up to 20 minutes), print how far it gets and
@@ -111,6 +113,7 @@ public static class LaunchOptionsParser
             switch (name)
             {
                 case "--help" or "-h" or "-?": NoValue(); o = o with { Help = true }; break;
+                case "--version": NoValue(); o = o with { Version = true }; break;
                 case "--scene": o = o with { Scene = PathValue() }; break;
                 case "--level": o = o with { Level = Int(name, Value()) }; break;
                 case "--seed": o = o with { Seed = Int(name, Value()) }; break;
@@ -122,6 +125,7 @@ public static class LaunchOptionsParser
                 case "--headless": NoValue(); o = o with { Headless = true }; break;
                 case "--frames": o = o with { Frames = PositiveInt(name, Value()) }; break;
                 case "--export-audio": o = o with { ExportAudioDir = PathValue() }; break;
+                case "--export-icons": o = o with { ExportIconsDir = PathValue() }; break;
                 case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
                 case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;
                 case "--measure-from": o = o with { MeasureFrom = PositiveInt(name, Value()) }; break;
@@ -144,7 +148,7 @@ public static class LaunchOptionsParser
                         : $"Unexpected argument '{arg}'.");
             }
         }
-        if (o.Help) return o;
+        if (o.Help || o.Version) return o;
 
         if (o.RecordDir != null && o.BalanceReportCsv == null)
             throw new LaunchOptionsException("--record-dir goes with --balance-report: it keeps recordings of the runs the report flags.");

@@ -33,6 +33,10 @@ public sealed class InputReplayer : IDisposable
     public int CheckpointsMatched { get; private set; }
     /// <summary>What differed at the first checkpoint that did not match; null while all match.</summary>
     public string? Difference { get; private set; }
+    /// <summary>Checkpoints the replay has not come to (yet, or at all when it stopped early).</summary>
+    public int CheckpointsNotReached => recording.Checkpoints.Count - nextCheckpoint;
+    /// <summary>Frames the recording lasted.</summary>
+    public int RecordedFrames => recording.Frames;
     /// <summary>Every recorded frame has been played, or a difference stopped the replay.</summary>
     public bool Finished => Difference != null || frame >= recording.Frames;
 
@@ -41,6 +45,13 @@ public sealed class InputReplayer : IDisposable
         if (Finished) return;
         frame++;
         var checkpoints = recording.Checkpoints;
+        if (nextCheckpoint < checkpoints.Count && checkpoints[nextCheckpoint].Frame < frame)
+        {
+            // only a recording built in memory gets here; a file with its checkpoints out of order is refused
+            Difference = string.Format(CultureInfo.InvariantCulture, "frame {0}: the checkpoint at frame {1} is out of order and was never checked",
+                frame, checkpoints[nextCheckpoint].Frame);
+            return;
+        }
         if (nextCheckpoint < checkpoints.Count && checkpoints[nextCheckpoint].Frame == frame)
         {
             Difference = Compare(checkpoints[nextCheckpoint], probe());

@@ -164,13 +164,57 @@ public static class RecordingFile
                 throw new RecordingRefusedException($"line {n + 1} cannot be read ({e.Message})");
             }
         }
-        if (!float.IsFinite(step) || step <= 0f || !float.IsFinite(firstStep) || firstStep < 0f || width < 1 || height < 1)
-            throw new RecordingRefusedException("its step or screen size is not usable");
+        CheckBounds(frames, width, height, step, firstStep);
+        CheckOrder(frames, inputs, checks);
         return new Recording
         {
             GameVersion = game, Seed = seed, Step = step, FirstStep = firstStep, ScreenWidth = width, ScreenHeight = height, Frames = frames,
             Info = info, Store = store, Inputs = inputs, Checkpoints = checks,
         };
+    }
+
+    /// <summary>The most a recording may claim: four hours of play at 60 frames a second.</summary>
+    public const int MaxFrames = 4 * 60 * 60 * 60;
+    /// <summary>Larger than any screen (a window that size fails inside the graphics driver).</summary>
+    public const int MaxScreenSide = 16384;
+    const float ShortestStep = 1f / 1000f, LongestStep = 0.1f;
+
+    /// <summary>A header a real run could have written: a replay of it ends, and its window can be opened.</summary>
+    static void CheckBounds(int frames, int width, int height, float step, float firstStep)
+    {
+        if (frames < 0 || frames > MaxFrames)
+            throw new RecordingRefusedException($"it claims {frames.ToString(Inv)} frames, more than any run ({MaxFrames.ToString(Inv)})");
+        if (width < 1 || height < 1 || width > MaxScreenSide || height > MaxScreenSide)
+            throw new RecordingRefusedException($"its screen of {width.ToString(Inv)}x{height.ToString(Inv)} is not one a window can have");
+        if (!(step >= ShortestStep && step <= LongestStep) || !(firstStep >= 0f && firstStep <= LongestStep))
+            throw new RecordingRefusedException("its step is not usable (a frame step from 1 ms to 0.1 s)");
+    }
+
+    /// <summary>
+    /// Inputs in frame order and checkpoints strictly so, all within the run, with no stretch at the end longer than
+    /// the recorder's checkpoint interval: a checkpoint that would be skipped or never reached is refused, not ignored.
+    /// </summary>
+    static void CheckOrder(int frames, List<RecordedInput> inputs, List<Checkpoint> checks)
+    {
+        int last = 0;
+        foreach (var input in inputs)
+        {
+            if (input.Frame < last || input.Frame < 1 || input.Frame > frames)
+                throw new RecordingRefusedException($"its input at frame {input.Frame.ToString(Inv)} is out of order or outside its {frames.ToString(Inv)} frames");
+            last = input.Frame;
+        }
+        last = 0;
+        foreach (var check in checks)
+        {
+            if (check.Frame <= last)
+                throw new RecordingRefusedException($"its checkpoint at frame {check.Frame.ToString(Inv)} is out of order (after frame {last.ToString(Inv)})");
+            if (check.Frame > frames)
+                throw new RecordingRefusedException($"its checkpoint at frame {check.Frame.ToString(Inv)} lies past its last frame, {frames.ToString(Inv)}: it would never be reached");
+            last = check.Frame;
+        }
+        int every = checks.Count > 0 ? checks[0].Frame : InputRecorder.DefaultCheckpointEvery;
+        if (frames - last >= every)
+            throw new RecordingRefusedException($"it claims {frames.ToString(Inv)} frames but its checkpoints stop at frame {last.ToString(Inv)}");
     }
 
     static string Escape(string s) => s.Length == 0 ? "%" : Uri.EscapeDataString(s);

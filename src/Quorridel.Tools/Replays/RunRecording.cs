@@ -9,11 +9,15 @@ namespace Brannoch.Tools.Replays;
 /// <summary>Starts a recording of a world's run, and makes a world that plays one back.</summary>
 public static class RunRecording
 {
-    public const string SceneKey = "scene", LevelKey = "level", SkinKey = "skin", ColourKey = "colour";
+    public const string SceneKey = "scene", LevelKey = "level", SkinKey = "skin", ColourKey = "colour", ScriptKey = "script";
     const string WornSkinKey = "CurrentPlayerVisual", SkinColourPrefix = "SkinColor_", DefaultSkin = "DefaultSkin";
 
     /// <summary>Records <paramref name="world"/> from its next frame; call before the world's first frame.</summary>
-    public static InputRecorder Start(World world, int seed, string scene, int? level, float step, float firstStep)
+    /// <remarks>
+    /// A <paramref name="script"/>'s presses and keys come in as input and are recorded with it; what it does without
+    /// input (a scripted death) is kept in the header and done again on replay.
+    /// </remarks>
+    public static InputRecorder Start(World world, int seed, string scene, int? level, float step, float firstStep, string? script = null)
     {
         string skin = world.Store.GetString(WornSkinKey, DefaultSkin);
         var header = new Recording
@@ -30,6 +34,7 @@ public static class RunRecording
                 KeyValuePair.Create(LevelKey, level?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? ""),
                 KeyValuePair.Create(SkinKey, skin),
                 KeyValuePair.Create(ColourKey, world.Store.GetString(SkinColourPrefix + skin, "")),
+                .. (Scripting.ScriptSetup.WithoutInput(script) is { Length: > 0 } unrecorded ? [KeyValuePair.Create(ScriptKey, unrecorded)] : Array.Empty<KeyValuePair<string, string>>()),
             ],
             Store = [.. world.Store.Export()],
         };
@@ -53,7 +58,7 @@ public static class RunRecording
         world.Screen.Height = r.ScreenHeight;
         string scene = Scene(r);
         registerExtras?.Invoke(world);
-        GameContent.Register(world, scene, Level(r));
+        GameContent.Register(world, scene, Level(r), Scripting.ScriptSetup.PlayerHook(r.InfoValue(ScriptKey)));
         var replayer = new InputReplayer(world, r, () => RunState.Probe(world));
         world.Scenes.Load(scene);
         return (world, replayer);

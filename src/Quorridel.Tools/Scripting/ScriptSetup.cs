@@ -12,4 +12,10 @@ public static class ScriptSetup
         var steps = ScriptStep.Parse(script);
         return (player, _) => player.Add<InputScript>(s => s.steps = steps);
     }
+
+    /// <summary>The steps of <paramref name="script"/> that act without input (a death), as a script; "" when there are none.</summary>
+    public static string WithoutInput(string? script) =>
+        string.IsNullOrWhiteSpace(script) ? ""
+        : string.Join("; ", ScriptStep.Parse(script).Where(s => s.Action == ScriptStep.Die)
+            .Select(s => $"{s.At.ToString("R", System.Globalization.CultureInfo.InvariantCulture)} {s.Action}"));
 }

@@ -18,6 +18,7 @@ public class LaunchPathTests
         { "--headless --frames 1 --data-dir \"\"", ExitCode.BadCommandLine, "--data-dir needs a value" },
         { "--headless --frames 1 --data-dir=", ExitCode.BadCommandLine, "--data-dir needs a value" },
         { "--export-audio {file}/sounds", ExitCode.OutputNotWritten, "Could not write the sounds" },
+        { "--export-icons {file}/icons", ExitCode.OutputNotWritten, "Could not write the icon files" },
         { "--balance-report {dir}", ExitCode.OutputNotWritten, "it is a folder" },
         { "--balance-report /dev/full", ExitCode.OutputNotWritten, "not a regular file" },
         { "--balance-report {pipe}", ExitCode.OutputNotWritten, "not a regular file" },
@@ -80,13 +81,9 @@ public class LaunchPathTests
         Assert.DoesNotContain("Unhandled exception", said);
     }
 
-    static string[] Split(string commandLine)
-    {
-        var args = new List<string>();
-        foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(commandLine, "\"([^\"]*)\"|(\\S+)"))
-            args.Add(m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value);
-        return [.. args];
-    }
+    internal static string[] Split(string commandLine) =>
+        [.. System.Text.RegularExpressions.Regex.Matches(commandLine, "\"([^\"]*)\"|(\\S+)")
+            .Select(m => m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value)];
 
     /// <summary>A scratch folder with a plain file, a named pipe and a link to an endless device in it.</summary>
     sealed class Place : IDisposable

@@ -123,6 +123,37 @@ public class SaveGenerationsTests
         Assert.Contains("garbage 7", copies.Select(c => File.ReadAllText(folder.File(c))));
     }
 
+    [Theory]
+    [InlineData("garbage behind the magic", "corrupt")]
+    [InlineData("a newer version, whole", "newer-v2")]
+    [InlineData("a newer version with a layout of its own", "newer-v2")]
+    [InlineData("a version no game has, not whole", "corrupt")]
+    public void TheChecksumIsReadBeforeTheVersion(string file, string keptAs)
+    {
+        using var folder = new TempFolder();
+        var bytes = SaveOf(Old);
+        switch (file)
+        {
+            case "garbage behind the magic":
+                new Random(3).NextBytes(bytes.AsSpan(8));
+                bytes[11] = 0xF1; // the version's high byte: far above any version
+                break;
+            case "a newer version, whole":
+                bytes[8] = 2;
+                System.Security.Cryptography.SHA256.HashData(bytes.AsSpan(..^32), bytes.AsSpan(^32));
+                break;
+            case "a newer version with a layout of its own": bytes[8] = 2; break;
+            default: bytes[8] = 0x00; bytes[11] = 0x40; break;
+        }
+        File.WriteAllBytes(folder.File("save.dat"), bytes);
+        using var log = new LogCapture();
+
+        KeyValueStore.Open(folder.Path);
+
+        Assert.Single(folder.Names(), n => n.StartsWith($"save.dat.{keptAs}-", StringComparison.Ordinal));
+        Assert.Contains(keptAs == "corrupt" ? "corrupt" : "newer version", Assert.Single(log.Warnings));
+    }
+
     [Fact]
     public void ASaveWrittenByTheGameBeforeThisChangeStillLoads()
     {

@@ -125,7 +125,7 @@ public class ReplayTests
         finally { folder.Delete(recursive: true); }
     }
 
-    static string Resign(string text)
+    internal static string Resign(string text)
     {
         string body = text[..(text.LastIndexOf("\nsum ", StringComparison.Ordinal) + 1)];
         ulong h = 14695981039346656037UL;
