@@ -7,7 +7,10 @@ using Quorridel.Engine.Objects;
 
 namespace Brannoch.Content.Scenes;
 
-/// <summary>The focus ring's own canvas, above every other (the test ad's too, so its button shows the ring).</summary>
+/// <summary>
+/// The focus ring's own canvas, above every other (the test ad's too, so its button shows the ring); it also
+/// carries what puts the player's text size and reduced motion into each scene.
+/// </summary>
 public static class FocusRingBuilder
 {
     public const string CanvasName = "Focus Ring Canvas";
@@ -33,6 +36,7 @@ public static class FocusRingBuilder
             i.CatchesPointer = false;
             i.Color = Color.White with { A = 0f };
         });
+        root.Add<AccessibilityEffects>();
         return root.Add<FocusRing>(f =>
         {
             f.canvas = canvas;

@@ -11,6 +11,9 @@ public static class DesktopApp
 {
     public static int Run(string[] args)
     {
+        InstalledRaylib.AllowAsFallback();
+        // the scenes silence a published build's log as they load; this keeps the lines before them out too
+        Log.Enabled &= !BuildFlavour.IsPublished;
         LaunchOptions options;
         try
         {
@@ -19,6 +22,11 @@ public static class DesktopApp
             {
                 Console.WriteLine(LaunchOptionsParser.HelpText);
                 Console.WriteLine(ExitCode.Table);
+                return ExitCode.Done;
+            }
+            if (options.Version)
+            {
+                Console.WriteLine($"Quorridel {GameVersion.Current}");
                 return ExitCode.Done;
             }
             LaunchOptionsCheck.Check(options, ContentEntry.SceneNames, ContentEntry.LevelCount);
@@ -43,11 +51,12 @@ public static class DesktopApp
             }
         }
 
-        if (options.ExportAudioDir != null) return ExportAudio(options.ExportAudioDir);
+        if (options.ExportAudioDir != null) return Export(options.ExportAudioDir, "sounds", ContentEntry.ExportAudio);
+        if (options.ExportIconsDir != null) return Export(options.ExportIconsDir, "icon files", ContentEntry.ExportIcons);
         if (options.BalanceReportCsv != null) return BalanceReport(options.BalanceReportCsv, options.RecordDir);
 
         NativeHeap.Tune();
-        if (!options.Headless && DisplayCheck.Missing() is { } missing)
+        if (!options.Headless && options.ExportMixPath == null && DisplayCheck.Missing() is { } missing)
             return Refuse(ExitCode.NoDisplay, $"Cannot open a window: {missing}.", "--headless --frames N runs without a display.");
 
         if (recording != null) return Replay(options, recording);
@@ -75,6 +84,12 @@ public static class DesktopApp
             {
                 return Refuse(ExitCode.BadCommandLine, e.Message, "Run with --help to see the options.");
             }
+            catch (DllNotFoundException e)
+            {
+                string library = System.Text.RegularExpressions.Regex.Match(e.Message, "'([^']+)'") is { Success: true } m ? m.Groups[1].Value : "a native library";
+                return Refuse(ExitCode.Failed, $"Cannot start: {library} cannot be loaded.",
+                    "The game's folder is incomplete, or this system needs it installed (for raylib: raylib 5.5, see the README).");
+            }
             finally
             {
                 Log.FlushRepeats();
@@ -88,9 +103,27 @@ public static class DesktopApp
     {
         var replay = options with { Windowed = options.FullScreen ? null : new WindowSize(recording.ScreenWidth, recording.ScreenHeight) };
         ContentEntry.Prepare(replay with { Scene = Brannoch.Tools.Replays.RunRecording.Scene(recording) });
+        if (options.ExportMixPath != null) return ExportMix(recording, options.ExportMixPath);
         return options.Headless
             ? HeadlessRunner.Run(replay, RunWorld.Replaying(recording, new Quorridel.Engine.Audio.SilentAudioBackend()))
             : WindowRunner.Run(replay, "none (replay)", audio => RunWorld.Replaying(recording, audio));
+    }
+
+    static int ExportMix(Recording recording, string path)
+    {
+        Quorridel.Engine.Replays.InputReplayer replayed;
+        try
+        {
+            replayed = ContentEntry.ExportMix(recording, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse(ExitCode.OutputNotWritten, $"Could not write the mix to {path}: {e.Message}", "");
+        }
+        if (replayed.Difference != null)
+            return Refuse(ExitCode.ReplayDiffered, $"The replay went differently from its recording at {replayed.Difference}; no mix was written.", "");
+        Console.WriteLine($"Wrote the mix of {replayed.Frame} frames to {Path.GetFullPath(path)}");
+        return ExitCode.Done;
     }
 
     static int Refuse(int code, string message, string hint)
@@ -112,17 +145,18 @@ public static class DesktopApp
         }
     }
 
-    static int ExportAudio(string folder)
+    /// <summary>Writes files for --export-audio or --export-icons: how many and where, or why not.</summary>
+    static int Export(string folder, string what, Func<string, int> write)
     {
         try
         {
-            int count = ContentEntry.ExportAudio(folder);
-            Console.WriteLine($"Wrote {count} sounds to {Path.GetFullPath(folder)}");
+            int count = write(folder);
+            Console.WriteLine($"Wrote {count} {what} to {Path.GetFullPath(folder)}");
             return ExitCode.Done;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Refuse(ExitCode.OutputNotWritten, $"Could not write the sounds to {folder}: {e.Message}", "");
+            return Refuse(ExitCode.OutputNotWritten, $"Could not write the {what} to {folder}: {e.Message}", "");
         }
     }
 }

@@ -13,7 +13,7 @@ public static class GameSetup
     public static World Create(LaunchOptions options, IAudioBackend audio, string dataFolder)
     {
         var store = KeyValueStore.Open(dataFolder);
-        var world = new World(store, audio, options.Seed ?? Environment.TickCount);
+        var world = new World(store, audio, options.Seed ?? Environment.TickCount) { ApplicationVersion = GameVersion.Current };
         world.Scenes.SceneLoaded += name => Log.Info($"Scene '{name}' loaded.");
         ContentEntry.Register(world, options);
 

@@ -13,12 +13,16 @@ public static class LaunchPathCheck
     {
         if (o.ExportAudioDir is { } sounds && OutputPath.ProblemWithFolder(sounds) is { } a)
             return new(ExitCode.OutputNotWritten, $"Could not write the sounds to {sounds}: {a}");
+        if (o.ExportIconsDir is { } icons && OutputPath.ProblemWithFolder(icons) is { } f)
+            return new(ExitCode.OutputNotWritten, $"Could not write the icon files to {icons}: {f}");
         if (o.BalanceReportCsv is { } csv && OutputPath.ProblemWithFile(csv) is { } b)
             return new(ExitCode.OutputNotWritten, $"Could not write the balance report to {csv}: {b}");
         if (o.RecordDir is { } recordings && OutputPath.ProblemWithFolder(recordings) is { } c)
             return new(ExitCode.OutputNotWritten, $"Could not write recordings into {recordings}: {c}");
         if (o.RecordPath is { } record && OutputPath.ProblemWithFile(record) is { } d)
             return new(ExitCode.OutputNotWritten, $"Could not write the recording to {record}: {d}");
+        if (o.ExportMixPath is { } mix && OutputPath.ProblemWithFile(mix) is { } f)
+            return new(ExitCode.OutputNotWritten, $"Could not write the mix to {mix}: {f}");
         if (o.ScreenshotPath is { } picture && OutputPath.ProblemWithFile(picture) is { } e)
             return new(ExitCode.OutputNotWritten, $"Could not write the screenshot to {picture}: {e}");
         if (o.FontPath is { } font && SystemFonts.Read(font, out _, out string why) != ReadKind.Read)

@@ -23,6 +23,7 @@ public sealed record RunWorld(World World, InputRecorder? Recorder = null, Input
     public static RunWorld Replaying(Recording recording, IAudioBackend audio)
     {
         var (world, replayer) = RunRecording.Prepare(recording, audio);
+        world.ApplicationVersion = GameVersion.Current;
         if (recording.GameVersion != world.ApplicationVersion)
             Quorridel.Engine.Logging.Log.Warning($"The recording was made by version {recording.GameVersion}; this is {world.ApplicationVersion}, so it may play differently.");
         return new RunWorld(world, Replay: replayer);

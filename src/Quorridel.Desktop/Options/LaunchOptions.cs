@@ -6,6 +6,10 @@ namespace Quorridel.Desktop.Options;
 public sealed record LaunchOptions
 {
     public bool Help { get; init; }
+    /// <summary>Print the game's version and quit.</summary>
+    public bool Version { get; init; }
+    /// <summary>Write the program's icon files (PNGs, .ico, .icns) into this folder and quit.</summary>
+    public string? ExportIconsDir { get; init; }
     /// <summary>Scene to start in instead of the main menu.</summary>
     public string? Scene { get; init; }
     /// <summary>Level (from 1) the game scene should play; read by the game's content.</summary>
@@ -54,6 +58,8 @@ public sealed record LaunchOptions
     public string? RecordPath { get; init; }
     /// <summary>Play this recording back instead of taking input; it names the scene, level, seed and saved data.</summary>
     public string? ReplayPath { get; init; }
+    /// <summary>With --replay: render the recorded run's whole mix into this 16-bit stereo WAV instead of playing it.</summary>
+    public string? ExportMixPath { get; init; }
     /// <summary>With --balance-report: write a recording of each run the report flags into this folder.</summary>
     public string? RecordDir { get; init; }
 

@@ -15,6 +15,7 @@ public static class LaunchOptionsParser
         Usage: Quorridel.Desktop [options]
 
           --help                   print these options and quit
+          --version                print the game's version and quit
           --scene NAME             start in scene NAME instead of the main menu
           --level N                with --scene GameScene: play level N (from 1)
           --seed N                 seed the game's random source
@@ -41,6 +42,7 @@ public static class LaunchOptionsParser
                                    Without it the scale follows the frame rate: lowered
                                    while frames miss their time, back up when they keep it
           --export-audio DIR       write every game sound as a WAV file into DIR and quit
+          --export-icons DIR       write the program's icon (PNGs, .ico, .icns) into DIR and quit
           --autoplay               let the game play itself
           --readouts               show the frame rate, version, resolution class and speed
                                    from the start (F3 shows and hides them at any time)
@@ -55,7 +57,7 @@ public static class LaunchOptionsParser
           --showcase NAME          with --scene GameScene: stage a moment of the run for a screenshot
                                    (timers, magnet-popup, shield, slowdown-refused, dark-minimum)
           --tour NAME              tap through the main menu (shop, settings, leaderboard, quiz,
-                                   exit, credits, terms, howtoplay, dresscode, loop, loop-far;
+                                   exit, credits, terms, howtoplay, options, dresscode, loop, loop-far;
                                    focus, focus-shop, focus-settings by keys alone)
           --balance-report CSV     let the autopilot play every level headless (20 seeds,
                                    runs of up to 20 minutes), print how far it gets and
@@ -67,6 +69,8 @@ public static class LaunchOptionsParser
           --replay FILE            play a recording back (in the window at real speed, or with
                                    --headless as fast as it goes), checking the state at every
                                    checkpoint; it stops at the first difference
+          --export-mix FILE        with --replay: render the run's whole mix (music, effects,
+                                   ducking, limiter) offline into FILE, a 16-bit stereo WAV
 
         """;
 
@@ -111,6 +115,7 @@ public static class LaunchOptionsParser
             switch (name)
             {
                 case "--help" or "-h" or "-?": NoValue(); o = o with { Help = true }; break;
+                case "--version": NoValue(); o = o with { Version = true }; break;
                 case "--scene": o = o with { Scene = PathValue() }; break;
                 case "--level": o = o with { Level = Int(name, Value()) }; break;
                 case "--seed": o = o with { Seed = Int(name, Value()) }; break;
@@ -122,6 +127,7 @@ public static class LaunchOptionsParser
                 case "--headless": NoValue(); o = o with { Headless = true }; break;
                 case "--frames": o = o with { Frames = PositiveInt(name, Value()) }; break;
                 case "--export-audio": o = o with { ExportAudioDir = PathValue() }; break;
+                case "--export-icons": o = o with { ExportIconsDir = PathValue() }; break;
                 case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
                 case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;
                 case "--measure-from": o = o with { MeasureFrom = PositiveInt(name, Value()) }; break;
@@ -135,6 +141,7 @@ public static class LaunchOptionsParser
                 case "--record-dir": o = o with { RecordDir = PathValue() }; break;
                 case "--record": o = o with { RecordPath = PathValue() }; break;
                 case "--replay": o = o with { ReplayPath = PathValue() }; break;
+                case "--export-mix": o = o with { ExportMixPath = PathValue() }; break;
                 case "--ad-fail": o = o with { AdFailures = AdFailuresOf(name, Value()) }; break;
                 case "--script": o = o with { Script = Value() }; break;
                 case "--capture-at": o = o with { CaptureAt = Seconds(name, Value()) }; break;
@@ -144,10 +151,12 @@ public static class LaunchOptionsParser
                         : $"Unexpected argument '{arg}'.");
             }
         }
-        if (o.Help) return o;
+        if (o.Help || o.Version) return o;
 
         if (o.RecordDir != null && o.BalanceReportCsv == null)
             throw new LaunchOptionsException("--record-dir goes with --balance-report: it keeps recordings of the runs the report flags.");
+        if (o.ExportMixPath != null && o.ReplayPath == null)
+            throw new LaunchOptionsException("--export-mix goes with --replay: it renders the mix of a recorded run.");
         if (o.ReplayPath != null)
         {
             // the recording says how the run was made; anything that would change it is refused

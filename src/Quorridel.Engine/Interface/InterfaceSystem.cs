@@ -17,6 +17,12 @@ public sealed partial class InterfaceSystem
 
     internal InterfaceSystem(World world) => this.world = world;
 
+    /// <summary>
+    /// Every text's size is multiplied by this (the player's text size, 1 to 1.5), as far as its rect holds it:
+    /// a text that would run out of its rect grows less, and never shrinks below its own size.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>Text measuring; the desktop host replaces it with its font's metrics.</summary>
     public IFontMetrics FontMetrics { get; set; } = ApproximateFontMetrics.Instance;
 

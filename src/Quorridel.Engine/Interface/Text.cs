@@ -72,14 +72,15 @@ public sealed class Text : Graphic
     /// </summary>
     public bool ShrinkToFit { get; set; }
 
-    /// <summary>The current layout (brought up to date on reading).</summary>
+    /// <summary>The current layout (brought up to date on reading), at the interface's text scale as far as the rect holds it.</summary>
     public TextLayout Layout
     {
         get
         {
             var rect = RectTransform?.Rect ?? default;
             var metrics = IsAlive ? World.Interface.FontMetrics : ApproximateFontMetrics.Instance;
-            float size = FontSize;
+            float scale = IsAlive ? World.Interface.TextScale : 1f;
+            float size = scale > 1f ? FittedSize(rect, metrics, scale) : FontSize;
             if (ShrinkToFit && size > 0f && rect.Width > 0f)
             {
                 // Widths grow with the size: lay out at the size last drawn, then settle on the one that fits.
@@ -99,6 +100,39 @@ public sealed class Text : Graphic
         if (showsNumber) layout.Update(number, size, rect, Wrap, Alignment, LineSpacing, metrics);
         else layout.Update(content!, size, rect, Wrap, Alignment, LineSpacing, metrics);
     }
+
+    // The size found for these inputs, so the search runs only when something changes.
+    (RectF Rect, float Size, float Scale, string? Content, ShownNumber Number, bool Wrap, float Spacing, IFontMetrics? Metrics) fittedFor;
+    float fittedSize;
+
+    /// <summary>
+    /// The largest size up to <see cref="FontSize"/> × <paramref name="scale"/> whose lines stay inside the rect
+    /// (wrapped lines in its height, a single line also in its width), never below <see cref="FontSize"/>.
+    /// </summary>
+    float FittedSize(RectF rect, IFontMetrics metrics, float scale)
+    {
+        var key = (rect, FontSize, scale, showsNumber ? null : content, showsNumber ? number : default, Wrap, LineSpacing, metrics);
+        if (fittedFor.Equals(key)) return fittedSize;
+        float low = FontSize, high = FontSize * scale;
+        Lay(high, rect, metrics);
+        if (!Fits(rect))
+        {
+            for (int i = 0; i < 6; i++)
+            {
+                float middle = (low + high) / 2f;
+                Lay(middle, rect, metrics);
+                if (Fits(rect)) low = middle;
+                else high = middle;
+            }
+            high = low;
+        }
+        fittedFor = key;
+        return fittedSize = high;
+    }
+
+    // Glyphs stand about a third of a size short of the lines' full height (the last line's descender room).
+    bool Fits(RectF rect) =>
+        layout.PreferredHeight - layout.FontSize * 0.3f <= rect.Height + 0.5f && (Wrap || layout.PreferredWidth <= rect.Width + 0.5f);
 
     public string VisibleText => Layout.VisibleText;
     public int CharacterCount => Layout.VisibleChars.Length;

@@ -74,7 +74,7 @@ public class LaneRunner : Component
         if (CurrentSegment == null) return;
         if (IsMoving)
         {
-            distanceOnSegment += FollowSpeed * Clock.Delta;
+            distanceOnSegment += FollowSpeed * (Generator?.SpeedFactor ?? 1f) * Clock.Delta;
             while (CurrentSegment.Length > 0f && distanceOnSegment >= CurrentSegment.Length && CurrentSegment.Next != null)
             {
                 distanceOnSegment -= CurrentSegment.Length;

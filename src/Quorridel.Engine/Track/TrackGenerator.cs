@@ -11,6 +11,9 @@ namespace Quorridel.Engine.Track;
 [ExecutionOrder(-50)]
 public class TrackGenerator : Component
 {
+    /// <summary>Every runner on this track goes this many times its follow speed (the player's game speed assist).</summary>
+    public float SpeedFactor { get; set; } = 1f;
+
     public const string NoPooledSegmentWarning = "No available pooled segment found. Instantiating a new one.";
 
     readonly List<TrackSegment> currentSegments = new();

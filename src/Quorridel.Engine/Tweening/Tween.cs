@@ -47,6 +47,8 @@ public abstract class Tween
         Duration = Math.Max(0f, duration);
     }
 
+    internal void ScaleDuration(float factor) => Duration *= factor;
+
     /// <summary>Stops where it is; the completion callback is not called.</summary>
     public void Kill() => IsPlaying = false;
 

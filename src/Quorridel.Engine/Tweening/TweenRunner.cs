@@ -23,13 +23,27 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>
+    /// Interface tweens (on a rect transform, a graphic, a canvas group, or an object with a rect transform) are
+    /// made this many times as long: reduced motion shortens them. The world's own movement keeps its timing.
+    /// </summary>
+    public float InterfaceDurationScale { get; set; } = 1f;
+
     internal T Add<T>(T tween) where T : Tween
     {
+        if (InterfaceDurationScale != 1f && IsInterface(tween.Target)) tween.ScaleDuration(Math.Max(0f, InterfaceDurationScale));
         tween.Id = ++nextId;
         tween.Runner = this;
         Replay(tween);
         return tween;
     }
+
+    static bool IsInterface(object? target) => target switch
+    {
+        Interface.RectTransform or Interface.Graphic or Interface.CanvasGroup => true,
+        SceneObject o => o.Get<Interface.RectTransform>() != null,
+        _ => false,
+    };
 
     /// <summary>Steps <paramref name="tween"/> again from the next frame on (it keeps its id).</summary>
     internal void Replay(Tween tween)

@@ -34,6 +34,7 @@ public sealed class MenuTour : Component
         ["credits"] = ["Settings Button", "Credits Button"],
         ["terms"] = ["Settings Button", "Terms Button"],
         ["howtoplay"] = ["Settings Button", "How To Play Button"],
+        ["options"] = ["Settings Button", "Options Button"],
         ["dresscode"] = ["Level Button 4"],
         ["shop-news"] = [],
         ["shop-owned"] = ["Shop Button"],

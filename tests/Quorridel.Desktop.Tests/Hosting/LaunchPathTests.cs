@@ -18,6 +18,7 @@ public class LaunchPathTests
         { "--headless --frames 1 --data-dir \"\"", ExitCode.BadCommandLine, "--data-dir needs a value" },
         { "--headless --frames 1 --data-dir=", ExitCode.BadCommandLine, "--data-dir needs a value" },
         { "--export-audio {file}/sounds", ExitCode.OutputNotWritten, "Could not write the sounds" },
+        { "--export-icons {file}/icons", ExitCode.OutputNotWritten, "Could not write the icon files" },
         { "--balance-report {dir}", ExitCode.OutputNotWritten, "it is a folder" },
         { "--balance-report /dev/full", ExitCode.OutputNotWritten, "not a regular file" },
         { "--balance-report {pipe}", ExitCode.OutputNotWritten, "not a regular file" },

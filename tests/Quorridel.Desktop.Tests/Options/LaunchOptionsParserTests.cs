@@ -82,7 +82,7 @@ public class LaunchOptionsParserTests
     {
         Assert.True(Parse("--headless --help").Help);
         foreach (var option in new[] { "--help", "--scene", "--level", "--seed", "--data-dir", "--windowed", "--fullscreen",
-                     "--font", "--screenshot", "--headless", "--frames", "--export-audio", "--autoplay", "--readouts", "--demo-collectable", "--balance-report", "--uncapped", "--render-scale", "--measure-from", "--floor-quads" })
+                     "--version", "--font", "--screenshot", "--headless", "--frames", "--export-audio", "--export-icons", "--autoplay", "--readouts", "--demo-collectable", "--balance-report", "--uncapped", "--render-scale", "--measure-from", "--floor-quads" })
             Assert.Contains(option + " ", LaunchOptionsParser.HelpText);
     }
 

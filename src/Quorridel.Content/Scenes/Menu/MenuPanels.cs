@@ -31,8 +31,9 @@ internal static class MenuPanels
 
         var settings = Panel(root, "Settings Panel", "Settings", small);
         float d = Math.Min(small.Y * 0.3f, 150);
-        IconButton("Music Button", settings, Centre, new Vector2(-small.X * 0.17f, small.Y * 0.1f), d, ArtNames.IconMusic, "Music", PanelViewManagement.MenuButtonTag);
-        IconButton("Sound Button", settings, Centre, new Vector2(small.X * 0.17f, small.Y * 0.1f), d, ArtNames.IconSound, "Sounds", PanelViewManagement.MenuButtonTag);
+        IconButton("Music Button", settings, Centre, new Vector2(-small.X * 0.27f, small.Y * 0.1f), d, ArtNames.IconMusic, "Music", PanelViewManagement.MenuButtonTag);
+        IconButton("Sound Button", settings, Centre, new Vector2(0, small.Y * 0.1f), d, ArtNames.IconSound, "Sounds", PanelViewManagement.MenuButtonTag);
+        IconButton("Options Button", settings, Centre, new Vector2(small.X * 0.27f, small.Y * 0.1f), d, ArtNames.IconFinger, "Options", PanelViewManagement.MenuButtonTag);
         var row = new Vector2(small.X * 0.29f, 0);
         var rowY = new Vector2(0, -small.Y * 0.3f);
         var buttonSize = new Vector2(small.X * 0.27f, 86);
@@ -53,6 +54,8 @@ internal static class MenuPanels
 
         var howTo = Panel(root, "How To Play Panel", "How to play", size);
         HowToPlay(howTo, size);
+
+        OptionsPanelBuilder.Build(Panel(root, OptionsPanelBuilder.PanelName, "Options", size), size);
 
         var exit = Panel(root, "Exit Panel", "Leaving?", small);
         Label("Question", exit, Centre, new Vector2(0, small.Y * 0.12f), new Vector2(small.X - 120, 100), "The crows will miss you. Quit the game?", 38);
@@ -105,6 +108,9 @@ internal static class MenuPanels
             Label("Level Name", row, Left, new Vector2(120 + (size.X - 140) * 0.25f, 0), new Vector2((size.X - 140) * 0.5f, 50), level.LevelName, 36, alignment: TextAlignment.Left);
             var best = Label("Best Distance", row, Right, new Vector2(-40 - (size.X - 140) * 0.17f, 0), new Vector2((size.X - 140) * 0.34f, 50), UIManagement.NoData, 38, Palette.Gold, TextAlignment.Right);
             best.Owner.Tag = UIManagement.MaxDistanceNumberTag;
+            // Runs below the normal speed: their own best, under the other.
+            var assisted = Label("Assisted Distance", row, Right, new Vector2(-40 - (size.X - 140) * 0.17f, -rowHeight * 0.3f), new Vector2((size.X - 140) * 0.34f, 30), "", 22, Palette.TextMuted, TextAlignment.Right);
+            assisted.Owner.Tag = UIManagement.AssistedDistanceTag;
         }
     }
 

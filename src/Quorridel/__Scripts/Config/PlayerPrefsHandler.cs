@@ -16,6 +16,7 @@ public sealed class PlayerPrefsHandler : DataAsset
     internal string playerCoins = "PlayerCoins";
     internal string levelDistance = "LevelDistance";
     internal string maxLevelDistance = "MaxLevelDistance";
+    internal string assistedMaxLevelDistance = "AssistedMaxLevelDistance";
     internal string isFirstRun = "IsFirstRun";
     internal string shownAbilityTutorialsKey = "ShownAbilityTutorials";
     internal string shownPowerUpTutorialsKey = "ShownPowerUpTutorials";
@@ -68,6 +69,17 @@ public sealed class PlayerPrefsHandler : DataAsset
         Store.SetInt(key, maxDistanceToSet);
         Store.Flush();
     }
+
+    /// <summary>The best of the runs made below the normal speed: a table of its own.</summary>
+    public void SetAssistedMaxLevelDistance(int distance, int levelNumber)
+    {
+        var key = Joined(assistedMaxLevelDistance, levelNumber);
+        if (Store.GetInt(key, 0) >= distance) return;
+        Store.SetInt(key, distance);
+        Store.Flush();
+    }
+
+    public int GetAssistedMaxDistanceForLevel(int levelNumber) => Store.GetInt(Joined(assistedMaxLevelDistance, levelNumber), 0);
 
     public int GetPreviousLevelDistance(int levelNumber) => Store.GetInt(Joined(levelDistance, Math.Max(0, levelNumber - 1)), 0);
     public int GetMaxDistanceForLevel(int levelNumber) => Store.GetInt(Joined(maxLevelDistance, levelNumber), 0);

@@ -123,6 +123,7 @@ public sealed class GameManager : Component
         var levels = new List<TrackLevel>();
         if (currentLevelVariable?.Value is { } level) levels.Add(level);
         generator.Levels = levels;
+        generator.SpeedFactor = PlayerOptions.GameSpeedFactor;
         generator.StartGeneration(OnLevelGenerated);
     }
 
@@ -154,7 +155,9 @@ public sealed class GameManager : Component
     {
         if (!isPlaying) return;
         gameTime += Clock.Delta;
-        int distance = (int)MathF.Floor(gameTime * (difficultyFactor?.Value ?? InitialDifficultyFactor));
+        // A run at a slower game speed covers that share of the distance.
+        float speedFactor = TrackGenerator.Instance?.SpeedFactor ?? 1f;
+        int distance = (int)MathF.Floor(gameTime * (difficultyFactor?.Value ?? InitialDifficultyFactor) * speedFactor);
         if (currentDistance != null) currentDistance.Value = distance;
         CheckAndSetTierOfTheSegments(distance);
         if (difficultyFactor != null)
@@ -217,7 +220,13 @@ public sealed class GameManager : Component
         int levelNumber = currentLevelVariable?.LevelNumber ?? 0;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Run over: level {0}, distance {1}, coins {2}, {3:F1} s.",
             levelNumber, distance, coins, gameTime));
-        playerPrefsHandler.SetMaxLevelDistance(distance, levelNumber);
+        // A run below the normal speed unlocks as any other, but its best is kept apart.
+        if (PlayerOptions.IsAssisted)
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "The run went at {0} % speed: its best is kept apart.", PlayerOptions.GameSpeedPercent));
+            playerPrefsHandler.SetAssistedMaxLevelDistance(distance, levelNumber);
+        }
+        else playerPrefsHandler.SetMaxLevelDistance(distance, levelNumber);
         playerPrefsHandler.SetNewLevelDistance(distance, levelNumber);
 
         // A crash after the run must not lose what it earned.

@@ -25,6 +25,7 @@ public sealed class PlayerAnimation : Component
     TimedSequence? invincibilityFlashSequence;
 
     internal bool IsFlashing => isFlashing;
+    internal float CurrentAlpha => spriteRenderer?.Color.A ?? 1f;
 
     PlayerEventChannel? PlayerEvents => playerController?.PlayerEventChannel;
 
@@ -96,6 +97,8 @@ public sealed class PlayerAnimation : Component
 
     float FlashAlpha()
     {
+        // Reduced motion: a steady half-light instead of the flicker.
+        if (Brannoch.Config.PlayerOptions.ReducedMotion) return (minInvincibilityAlpha + maxInvincibilityAlpha) / 2f;
         float p = Math.Clamp(PingPong((float)Clock.Time * invincibilityFlashSpeed, 1f), 0f, 1f);
         return minInvincibilityAlpha + p * (maxInvincibilityAlpha - minInvincibilityAlpha);
     }

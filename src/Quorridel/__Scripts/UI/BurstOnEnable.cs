@@ -37,16 +37,19 @@ public sealed class BurstOnEnable : Component
         swell = swell?.PlayAgain() ?? Owner.TweenScale(new Vector3(toScale), duration).WithEase(Ease.OutCubic);
         if (group != null)
         {
-            group.Alpha = 1f;
+            group.Alpha = StartAlpha;
             fade = fade?.PlayAgain() ?? group.TweenAlpha(0f, duration).WithEase(Ease.InQuad);
         }
         else if (image != null)
         {
-            image.Alpha = 1f;
+            image.Alpha = StartAlpha;
             fade = fade?.PlayAgain() ?? image.TweenAlpha(0f, duration).WithEase(Ease.InQuad);
         }
         if (hideWhenDone) hide = hide?.PlayAgain() ?? Tween.Value(Owner, 0f, 1f, duration).OnCompleted(Hide);
     }
+
+    // Reduced motion: the swell without its flash.
+    static float StartAlpha => Brannoch.Config.PlayerOptions.ReducedMotion ? 0f : 1f;
 
     void Hide() => Owner.SetIsActive(false);
 }

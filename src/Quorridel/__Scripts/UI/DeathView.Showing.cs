@@ -216,6 +216,7 @@ public partial class DeathView
         stopLogoAnimation = false;
         if (sombrero != null) initialSombreroPosition = sombrero.LocalPosition;
         await AsyncWait.Until(() => canIShowButtons, token);
+        if (Brannoch.Config.PlayerOptions.ReducedMotion) return;
         while (!stopLogoAnimation)
         {
             if (mustache != null)

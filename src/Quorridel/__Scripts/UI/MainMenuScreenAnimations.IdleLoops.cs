@@ -71,6 +71,7 @@ public sealed partial class MainMenuScreenAnimations
 
     void StartIdleLoops()
     {
+        if (Brannoch.Config.PlayerOptions.ReducedMotion) return;
         Restart(ref shopLoop, ShopLoop());
         Restart(ref settingsLoop, SettingsLoop());
         Restart(ref leaderboardLoop, LeaderboardLoop());

@@ -39,6 +39,7 @@ public sealed class PanelViewManagement : Component
     internal string tutorialPanelName = "How To Play Panel";
     internal string notificationPanelName = "Notification Panel";
     internal string quizPanelName = "Quiz Panel";
+    internal string optionsPanelName = "Options Panel";
 
     internal string shopButtonName = "Shop Button";
     internal string settingsButtonName = "Settings Button";
@@ -50,9 +51,10 @@ public sealed class PanelViewManagement : Component
     internal string toggleMuteMusicButtonName = "Music Button";
     internal string toggleMuteSoundsButtonName = "Sound Button";
     internal string quizButtonName = "Quiz Button";
+    internal string optionsButtonName = "Options Button";
     internal string quitGameButtonName = "Quit Game Button";
 
-    SceneObject? settingsPanel, creditsPanel, termsPanel, howToPlayPanel, shopPanel, leaderBoardPanel, exitPanel, notificationPanel, quizPanel;
+    SceneObject? settingsPanel, creditsPanel, termsPanel, howToPlayPanel, shopPanel, leaderBoardPanel, exitPanel, notificationPanel, quizPanel, optionsPanel;
     SceneObject? blockPanel;
 
     readonly List<(SceneObject Panel, Action Close)> closeRequests = new();
@@ -116,6 +118,7 @@ public sealed class PanelViewManagement : Component
         exitPanel = GetPanel(exitPanelName);
         notificationPanel = GetPanel(notificationPanelName);
         quizPanel = GetPanel(quizPanelName);
+        optionsPanel = GetPanel(optionsPanelName);
 
         foreach (var panel in panelsDictionary.Values)
         {
@@ -142,6 +145,7 @@ public sealed class PanelViewManagement : Component
         Wire(GetButton(creditsButtonName), () => { ClosePanel(settingsPanelName); ShowPanel(creditsPanelName); });
         Wire(GetButton(termsButtonName), () => { ClosePanel(settingsPanelName); ShowPanel(termsPanelName); });
         Wire(GetButton(howToPlayButtonName), () => { ClosePanel(settingsPanelName); ShowPanel(tutorialPanelName); });
+        Wire(GetButton(optionsButtonName), () => { ClosePanel(settingsPanelName); ShowPanel(optionsPanelName); });
 
         Wire(ExitOf(settingsPanel), () => ClosePanel(settingsPanelName));
         Wire(ExitOf(creditsPanel), () => { ClosePanel(creditsPanelName); ShowPanel(settingsPanelName); });
@@ -150,6 +154,7 @@ public sealed class PanelViewManagement : Component
         Wire(ExitOf(leaderBoardPanel), () => ClosePanel(leaderboardPanelName));
         Wire(ExitOf(exitPanel), () => ClosePanel(exitPanelName));
         Wire(ExitOf(howToPlayPanel), () => { ClosePanel(tutorialPanelName); ShowPanel(settingsPanelName); });
+        Wire(ExitOf(optionsPanel), () => { ClosePanel(optionsPanelName); ShowPanel(settingsPanelName); });
         Wire(ExitOf(notificationPanel), () => ClosePanel(notificationPanelName));
         Wire(ExitOf(quizPanel), () => ClosePanel(quizPanelName));
 

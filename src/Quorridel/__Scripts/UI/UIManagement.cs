@@ -26,6 +26,7 @@ public sealed class UIManagement : Component
     public const string Low = ResolutionClass.Low;
     public const string LevelButtonTag = "LevelButton";
     public const string MaxDistanceNumberTag = "MaxDistanceNumber";
+    public const string AssistedDistanceTag = "AssistedDistance";
     public const string NoData = "No Data";
 
     internal BoolVariable? isFirstRun;
@@ -46,6 +47,7 @@ public sealed class UIManagement : Component
     internal List<LevelConfig?> levelConfigs = new();
     MainMenuScreenAnimations? placedMainMenu;
     readonly List<Text> levelDistanceTexts = new();
+    readonly List<Text> assistedDistanceTexts = new();
     const string levelButtonName = "Level Name";
     const string levelButtonRequirement = "Level Requirement";
     readonly OrderedDictionary<int, SceneObject?> levelButtonsDictionary = new();
@@ -229,6 +231,7 @@ public sealed class UIManagement : Component
     void FindDistanceTextObjects()
     {
         levelDistanceTexts.Clear();
+        assistedDistanceTexts.Clear();
         if (placedMainMenu == null)
         {
             Log.Warning("ChosenMenu isnt set.");
@@ -236,6 +239,7 @@ public sealed class UIManagement : Component
         }
         foreach (var text in placedMainMenu.Owner.FindAllInChildren<Text>(includeInactive: true))
             if (text.Owner.Tag == MaxDistanceNumberTag) levelDistanceTexts.Add(text);
+            else if (text.Owner.Tag == AssistedDistanceTag) assistedDistanceTexts.Add(text);
         if (levelDistanceTexts.Count == 0)
             Log.Warning("No text element with the tag '" + MaxDistanceNumberTag + "' was found within the chosen main menu.");
     }
@@ -247,11 +251,20 @@ public sealed class UIManagement : Component
             int best = playerPrefsHandler?.GetMaxDistanceForLevel(i + 1) ?? 0;
             levelDistanceTexts[i].Content = BestDistanceText(best);
         }
+        for (int i = 0; i < assistedDistanceTexts.Count; i++)
+        {
+            int assisted = playerPrefsHandler?.GetAssistedMaxDistanceForLevel(i + 1) ?? 0;
+            assistedDistanceTexts[i].Content = AssistedDistanceText(assisted);
+        }
     }
 
     /// <summary>What the leaderboard shows for a best distance.</summary>
     public static string BestDistanceText(int bestDistance) =>
         bestDistance <= 0 ? NoData : string.Format(CultureInfo.InvariantCulture, "{0} m", bestDistance);
+
+    /// <summary>The mark beside a level's best for its runs below the normal speed; nothing without one.</summary>
+    public static string AssistedDistanceText(int bestDistance) =>
+        bestDistance <= 0 ? "" : string.Format(CultureInfo.InvariantCulture, "assisted: {0} m", bestDistance);
 
     public void SetLevelButtonsInteractable(bool interactable)
     {
