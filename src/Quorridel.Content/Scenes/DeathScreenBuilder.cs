@@ -72,6 +72,7 @@ public static class DeathScreenBuilder
             d.offer = offer;
             d.message = messageRect;
             d.logo = logo;
+            d.columnBottom = DeathReplayBuilder.ColumnBottom;
         });
         var counter = root.Add<ScoreCounter>(s =>
         {
@@ -140,8 +141,7 @@ public static class DeathScreenBuilder
             b.deathMenuView = view;
             b.gameConfig = assets.GameConfig;
         });
-        // Its button stands under Retry and Menu, in the column.
-        DeathReplayBuilder.Build(root, column.Owner, assets, view);
+        DeathReplayBuilder.Build(column.Owner, assets, view);
         _ = counter;
         _ = logo;
         return view;
