@@ -53,14 +53,15 @@ public static class ContentEntry
     }
 
     /// <summary>
-    /// Starts drawing the first scene's art on worker threads before the window opens, so the two overlap;
-    /// the scene's builder waits only for what is still unfinished.
+    /// Starts drawing the first scene's art and making the sound effects on worker threads before the window opens, so
+    /// they overlap; the scene's builder waits only for what is still unfinished.
     /// </summary>
     public static void Prepare(LaunchOptions options)
     {
         string scene = options.Scene ?? PlainStartScene;
         ArtCatalog.BeginLoading(scene);
         MusicLibrary.BeginSynthesis(scene);
+        SoundLibrary.BeginRendering();
     }
 
     /// <summary>Lets the autopilot play every level headless; prints the table and writes every run to <paramref name="csvPath"/>.</summary>
@@ -69,6 +70,10 @@ public static class ContentEntry
 
     /// <summary>Writes every game sound into <paramref name="folder"/> as WAV files; returns how many.</summary>
     public static int ExportAudio(string folder) => SoundExport.WriteAll(folder);
+
+    /// <summary>Renders the recorded run's mix into a WAV; how the replay went.</summary>
+    public static Quorridel.Engine.Replays.InputReplayer ExportMix(Quorridel.Engine.Replays.Recording recording, string path) =>
+        MixExport.Write(recording, path);
 
     public static int ExportIcons(string folder) => Brannoch.Tools.Art.IconExport.WriteAll(folder).Count;
 }
