@@ -70,5 +70,8 @@ public static class ContentEntry
     /// <summary>Writes every game sound into <paramref name="folder"/> as WAV files; returns how many.</summary>
     public static int ExportAudio(string folder) => SoundExport.WriteAll(folder);
 
-    public static int ExportIcons(string folder) => Brannoch.Tools.Art.IconExport.WriteAll(folder).Count;
+    public static int ExportIcons(string folder) => IconExport.WriteAll(folder).Count;
+
+    /// <summary>The program's icon as a PNG of <paramref name="size"/> pixels, for the window.</summary>
+    public static byte[] IconPng(int size) => AppIcon.Png(size);
 }
