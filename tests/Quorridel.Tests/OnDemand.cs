@@ -7,6 +7,8 @@ public static class OnDemand
     public const string Soak = "QUORRIDEL_SOAK";
     /// <summary>The contact sheets and atlas pages written as PNGs (category "Manual").</summary>
     public const string ArtSheets = "QUORRIDEL_ART";
+    /// <summary>The music and effects of the recording named by QUORRIDEL_MIX_RECORDING written apart beside it, for measuring (category "Manual").</summary>
+    public const string MixStems = "QUORRIDEL_MIX_STEMS";
 
     /// <summary>Null when the switch is on; otherwise the reason the test is skipped.</summary>
     public static string? SkipReason(string environmentSwitch) =>

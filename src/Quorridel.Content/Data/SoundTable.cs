@@ -20,7 +20,13 @@ public static class SoundTable
                 Log.Warning("Sound clip '" + row.Name + "' is missing; the sound is left out.");
                 continue;
             }
-            list.Add(new SoundManager.Sound { name = row.Name, clip = clip, volume = row.Volume });
+            var p = row.Policy;
+            list.Add(new SoundManager.Sound
+            {
+                name = row.Name, clip = clip, volume = row.Volume,
+                voices = p.Voices, minimumInterval = p.MinimumInterval, streakSemitones = p.StreakSemitones, streakSteps = p.StreakSteps,
+                priority = p.Priority, duckDecibels = p.DuckDecibels, duckSeconds = p.DuckSeconds,
+            });
         }
         return list;
     }

@@ -128,6 +128,11 @@ public static class DeathScreenBuilder
             b.mainMenuButton = menu;
             b.watchAdButton = ad.Watch;
             b.closeAdPanelButton = ad.Close;
+            b.adUnavailableNotice = ad.Description2.Owner.Add<AdUnavailableNotice>(n =>
+            {
+                n.line = ad.Description2;
+                n.noticeColor = Palette.Harm;
+            });
             b.deathMenuViewEventChannel = assets.DeathMenuView;
             b.transitionViewEventChannel = assets.TransitionView;
             b.gameEventChannel = assets.GameEvents;

@@ -56,6 +56,12 @@ public static class GameSceneBuilder
             g.initialSegments = 4;
         });
         trackObject.Add<PoolManager>(p => p.amountToPool = CopiesPerTemplate);
+        trackObject.Add<CrowFreeStart>(c =>
+        {
+            c.playerEventChannel = assets.PlayerEvents;
+            c.gameConfig = assets.GameConfig;
+            c.crowReach = Tracks.ObstaclesAndCoins.ObstaclesDesigner.BlockHalfWidth;
+        });
         TrackLeadIn.Build(assets.Level(assets.CurrentLevelVariable.LevelNumber));
 
         var input = assets.Shared<InputReader>(InputReaderName);

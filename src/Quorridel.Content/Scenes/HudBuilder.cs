@@ -179,8 +179,11 @@ public static class HudBuilder
             background.FillMethod = FillMethod.Radial360;
             background.FillAmount = 0f;
             backgrounds[i] = background;
-            // A lost life leaves its empty heart behind.
-            Picture(Rect("LifeEmpty", socket.Owner, Center, new Vector2(0f, 2f), new Vector2(LifeSize * 0.86f)), ArtNames.LifeIconEmpty);
+            // The socket comes in as its fill starts; only a lost life leaves its empty heart behind.
+            socket.Owner.Add<ShownWithFill>(f => { f.fill = background; f.fullAt = 0.15f; });
+            var empty = Rect("LifeEmpty", socket.Owner, Center, new Vector2(0f, 2f), new Vector2(LifeSize * 0.86f));
+            Picture(empty, ArtNames.LifeIconEmpty);
+            empty.Owner.Add<ShownWithFill>(f => { f.fill = background; f.showsFrom = 1f; });
             var life = Rect("Life" + (i + 1), socket.Owner, Center, new Vector2(0f, 2f), new Vector2(LifeSize * 0.86f));
             Picture(life, ArtNames.LifeIcon);
             lives[i] = life.Owner;

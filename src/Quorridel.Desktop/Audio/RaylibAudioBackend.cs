@@ -1,16 +1,25 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Quorridel.Engine.Audio;
+using Quorridel.Engine.Audio.Mixing;
 using Quorridel.Engine.Logging;
 using Raylib_cs;
 
 namespace Quorridel.Desktop.Audio;
 
-/// <summary>Plays audio sources through Raylib's audio device. One voice per source, made on its first play.</summary>
-public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+/// <summary>
+/// Plays the game's software mix through Raylib's audio device: one float stream whose samples the mixer makes
+/// on the audio thread as the device asks for them, so a slow frame never starves the music.
+/// </summary>
+public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    readonly Dictionary<AudioSource, RaylibVoice> voices = new();
-    readonly HashSet<RaylibClip> clips = new();
-    readonly List<KeyValuePair<AudioSource, RaylibVoice>> stepList = new();
-    bool stepListDirty = true;
+    // Raylib pans every stream with a sine law whose centre is 0.6875 of full level; the output is brought back to unity.
+    const float CentrePanLevel = 0.6875f;
+
+    static Mixer? playing;
+    static float outputCeiling = 1f;
+    readonly MixerBackend mix = new();
+    AudioStream stream;
 
     RaylibAudioBackend() { }
 
@@ -18,85 +27,66 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public static IAudioBackend Start()
     {
         QuietConsole.Run(Raylib.InitAudioDevice);
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
-        Log.Warning("No audio device found: the game runs without sound.");
-        return new SilentAudioBackend();
-    }
-
-    static float Loudness(AudioSource s) => s.Loudness;
-
-    public void Play(AudioSource source)
-    {
-        var clip = source.Clip;
-        if (clip == null || clip.FrameCount == 0) return;
-        if (!voices.TryGetValue(source, out var voice) || voice.Clip != clip || voice.IsStream != RaylibClip.Streams(clip, source.Loop))
+        if (!Raylib.IsAudioDeviceReady())
         {
-            if (voice != null) Drop(source, voice);
-            voice = new RaylibVoice(clip, source.Loop);
-            if (clip.BackendHandle is RaylibClip made) clips.Add(made);
-            if (!voice.Valid)
-            {
-                Log.Warning($"Could not play '{clip.Name}'.");
-                voice.Dispose();
-                return;
-            }
-            voices[source] = voice;
-            stepListDirty = true;
+            Log.Warning("No audio device found: the game runs without sound.");
+            return new SilentAudioBackend();
         }
-        voice.Start(Loudness(source));
+        var backend = new RaylibAudioBackend();
+        backend.Open();
+        return backend;
     }
 
-    public void Stop(AudioSource source)
+    void Open()
     {
-        if (voices.TryGetValue(source, out var v)) v.Stop();
+        playing = mix.Mixer;
+        outputCeiling = TruePeakLimiter.CeilingGain;
+        stream = Raylib.LoadAudioStream(Mixer.SampleRate, 32, 2);
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.AttachAudioMixedProcessor(&Output);
+        Raylib.PlayAudioStream(stream);
     }
 
-    public void Pause(AudioSource source)
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Fill(void* buffer, uint frames)
     {
-        if (voices.TryGetValue(source, out var v)) v.Pause();
-    }
-
-    public void Resume(AudioSource source)
-    {
-        if (voices.TryGetValue(source, out var v)) v.Resume();
-    }
-
-    public void Update(AudioSource source)
-    {
-        if (voices.TryGetValue(source, out var v)) v.SetVolume(Loudness(source));
-    }
-
-    public void Release(AudioSource source)
-    {
-        if (voices.TryGetValue(source, out var v)) Drop(source, v);
-    }
-
-    void Drop(AudioSource source, RaylibVoice voice)
-    {
-        voice.Stop();
-        voice.Dispose();
-        voices.Remove(source);
-        stepListDirty = true;
-    }
-
-    public void Step()
-    {
-        if (stepListDirty)
+        var samples = new Span<float>(buffer, (int)frames * 2);
+        try
         {
-            stepList.Clear();
-            stepList.AddRange(voices);
-            stepListDirty = false;
+            if (playing != null) playing.Render(samples);
+            else samples.Clear();
         }
-        foreach (var (source, voice) in stepList)
-            if (source.IsPlaying) voice.Step(source.Loop);
+        catch
+        {
+            samples.Clear(); // an exception must not leave the audio thread
+        }
     }
+
+    /// <summary>On the device's own mixed output: undoes Raylib's pan level and holds everything under the ceiling.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Output(void* buffer, uint frames)
+    {
+        var samples = new Span<float>(buffer, (int)frames * 2);
+        float ceiling = outputCeiling;
+        for (int i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i] / CentrePanLevel, -ceiling, ceiling);
+    }
+
+    public void Play(AudioSource source) => mix.Play(source);
+    public void Stop(AudioSource source) => mix.Stop(source);
+    public void Pause(AudioSource source) => mix.Pause(source);
+    public void Resume(AudioSource source) => mix.Resume(source);
+    public void Update(AudioSource source) => mix.Update(source);
+    public void Release(AudioSource source) => mix.Release(source);
+    public void Queue(AudioSource source, AudioClip? next) => mix.Queue(source, next);
+    public void Duck(float decibels, float seconds) => mix.Duck(decibels, seconds);
+    public void Step() => mix.Step();
 
     public void Dispose()
     {
-        foreach (var v in voices.Values) v.Dispose();
-        voices.Clear();
-        foreach (var c in clips) c.Dispose();
-        clips.Clear();
+        Raylib.DetachAudioMixedProcessor(&Output);
+        Raylib.StopAudioStream(stream);
+        Raylib.UnloadAudioStream(stream);
+        playing = null;
         Raylib.CloseAudioDevice();
     }
 }

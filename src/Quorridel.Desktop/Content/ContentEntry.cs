@@ -70,6 +70,10 @@ public static class ContentEntry
     /// <summary>Writes every game sound into <paramref name="folder"/> as WAV files; returns how many.</summary>
     public static int ExportAudio(string folder) => SoundExport.WriteAll(folder);
 
+    /// <summary>Renders the recorded run's mix into a WAV; how the replay went.</summary>
+    public static Quorridel.Engine.Replays.InputReplayer ExportMix(Quorridel.Engine.Replays.Recording recording, string path) =>
+        MixExport.Write(recording, path);
+
     public static int ExportIcons(string folder) => IconExport.WriteAll(folder).Count;
 
     /// <summary>The program's icon as a PNG of <paramref name="size"/> pixels, for the window.</summary>

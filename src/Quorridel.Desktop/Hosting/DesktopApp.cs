@@ -55,7 +55,7 @@ public static class DesktopApp
         if (options.BalanceReportCsv != null) return BalanceReport(options.BalanceReportCsv, options.RecordDir);
 
         NativeHeap.Tune();
-        if (!options.Headless && DisplayCheck.Missing() is { } missing)
+        if (!options.Headless && options.ExportMixPath == null && DisplayCheck.Missing() is { } missing)
             return Refuse(ExitCode.NoDisplay, $"Cannot open a window: {missing}.", "--headless --frames N runs without a display.");
 
         if (recording != null) return Replay(options, recording);
@@ -102,9 +102,27 @@ public static class DesktopApp
     {
         var replay = options with { Windowed = options.FullScreen ? null : new WindowSize(recording.ScreenWidth, recording.ScreenHeight) };
         ContentEntry.Prepare(replay with { Scene = Brannoch.Tools.Replays.RunRecording.Scene(recording) });
+        if (options.ExportMixPath != null) return ExportMix(recording, options.ExportMixPath);
         return options.Headless
             ? HeadlessRunner.Run(replay, RunWorld.Replaying(recording, new Quorridel.Engine.Audio.SilentAudioBackend()))
             : WindowRunner.Run(replay, "none (replay)", audio => RunWorld.Replaying(recording, audio));
+    }
+
+    static int ExportMix(Recording recording, string path)
+    {
+        Quorridel.Engine.Replays.InputReplayer replayed;
+        try
+        {
+            replayed = ContentEntry.ExportMix(recording, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse(ExitCode.OutputNotWritten, $"Could not write the mix to {path}: {e.Message}", "");
+        }
+        if (replayed.Difference != null)
+            return Refuse(ExitCode.ReplayDiffered, $"The replay went differently from its recording at {replayed.Difference}; no mix was written.", "");
+        Console.WriteLine($"Wrote the mix of {replayed.Frame} frames to {Path.GetFullPath(path)}");
+        return ExitCode.Done;
     }
 
     static int Refuse(int code, string message, string hint)

@@ -58,6 +58,8 @@ public sealed record LaunchOptions
     public string? RecordPath { get; init; }
     /// <summary>Play this recording back instead of taking input; it names the scene, level, seed and saved data.</summary>
     public string? ReplayPath { get; init; }
+    /// <summary>With --replay: render the recorded run's whole mix into this 16-bit stereo WAV instead of playing it.</summary>
+    public string? ExportMixPath { get; init; }
     /// <summary>With --balance-report: write a recording of each run the report flags into this folder.</summary>
     public string? RecordDir { get; init; }
 

@@ -69,6 +69,8 @@ public static class LaunchOptionsParser
           --replay FILE            play a recording back (in the window at real speed, or with
                                    --headless as fast as it goes), checking the state at every
                                    checkpoint; it stops at the first difference
+          --export-mix FILE        with --replay: render the run's whole mix (music, effects,
+                                   ducking, limiter) offline into FILE, a 16-bit stereo WAV
 
         """;
 
@@ -139,6 +141,7 @@ public static class LaunchOptionsParser
                 case "--record-dir": o = o with { RecordDir = PathValue() }; break;
                 case "--record": o = o with { RecordPath = PathValue() }; break;
                 case "--replay": o = o with { ReplayPath = PathValue() }; break;
+                case "--export-mix": o = o with { ExportMixPath = PathValue() }; break;
                 case "--ad-fail": o = o with { AdFailures = AdFailuresOf(name, Value()) }; break;
                 case "--script": o = o with { Script = Value() }; break;
                 case "--capture-at": o = o with { CaptureAt = Seconds(name, Value()) }; break;
@@ -152,6 +155,8 @@ public static class LaunchOptionsParser
 
         if (o.RecordDir != null && o.BalanceReportCsv == null)
             throw new LaunchOptionsException("--record-dir goes with --balance-report: it keeps recordings of the runs the report flags.");
+        if (o.ExportMixPath != null && o.ReplayPath == null)
+            throw new LaunchOptionsException("--export-mix goes with --replay: it renders the mix of a recorded run.");
         if (o.ReplayPath != null)
         {
             // the recording says how the run was made; anything that would change it is refused

@@ -14,6 +14,8 @@ public sealed class TestAdScreen : Component
 {
     public const string SkipLabel = "Skip ad";
     public const string CloseLabel = "Close and collect";
+    public const string CountdownLabel = "Reward in";
+    public const string EarnedLabel = "Reward earned";
 
     static readonly Color Backdrop = new(0.02f, 0.02f, 0.06f, 0.9f);
     static readonly Color CardColor = new(0.09f, 0.1f, 0.22f);
@@ -22,11 +24,13 @@ public sealed class TestAdScreen : Component
     static readonly Color DimInk = new(0.62f, 0.66f, 0.86f);
     static readonly Color Cyan = new(0.35f, 0.9f, 1f);
     static readonly Color AdPurple = new(0.3f, 0.16f, 0.5f);
+    static readonly Color Earned = new(0.16f, 0.62f, 0.4f);
 
     SceneObject overlay = null!;
     Image ring = null!;
     Image charge = null!;
     Text countdownText = null!;
+    Text rewardInText = null!;
     Text skipText = null!;
     Button skipButton = null!;
     Button adBody = null!;
@@ -90,7 +94,7 @@ public sealed class TestAdScreen : Component
         ring.CatchesPointer = false;
         Panel("RingHole", ringBack, Vector2.Zero, new Vector2(72, 72), CardColor, 36).Get<Image>()!.CatchesPointer = false;
         countdownText = Label("Countdown", ringBack, Vector2.Zero, new Vector2(96, 96), "5", 40, Ink);
-        Label("RewardIn", card, new Vector2(-240, -280), new Vector2(340, 60), "Reward in", 30, DimInk, TextAlignment.Left);
+        rewardInText = Label("RewardIn", card, new Vector2(-240, -280), new Vector2(340, 60), CountdownLabel, 30, DimInk, TextAlignment.Left);
 
         var skip = Panel("SkipButton", card, new Vector2(380, -280), new Vector2(340, 84), new Color(0.2f, 0.22f, 0.44f), 42);
         skipButton = skip.Add<Button>(b => b.PreferredFocus = true);
@@ -156,11 +160,16 @@ public sealed class TestAdScreen : Component
     void Refresh()
     {
         float progress = length <= 0f ? 1f : 1f - remaining / length;
-        ring.FillAmount = 1f - progress;
+        bool earned = remaining <= 0f;
+        // Once earned the ring is full and green, with no number in it.
+        ring.FillAmount = earned ? 1f : 1f - progress;
+        ring.Color = earned ? Earned : Stripe;
         charge.FillAmount = progress;
-        countdownText.Content = ((int)MathF.Ceiling(remaining)).ToString(CultureInfo.InvariantCulture);
-        skipText.Content = remaining <= 0f ? CloseLabel : SkipLabel;
-        skipButton.Get<Image>()!.Color = remaining <= 0f ? new Color(0.16f, 0.62f, 0.4f) : new Color(0.2f, 0.22f, 0.44f);
+        countdownText.Content = earned ? "" : ((int)MathF.Ceiling(remaining)).ToString(CultureInfo.InvariantCulture);
+        rewardInText.Content = earned ? EarnedLabel : CountdownLabel;
+        rewardInText.Color = earned ? Ink : DimInk;
+        skipText.Content = earned ? CloseLabel : SkipLabel;
+        skipButton.Get<Image>()!.Color = earned ? Earned : new Color(0.2f, 0.22f, 0.44f);
     }
 
     /// <summary>The skip button: skipped while counting down, completed once the countdown is over.</summary>

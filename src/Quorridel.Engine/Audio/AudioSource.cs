@@ -9,7 +9,9 @@ namespace Quorridel.Engine.Audio;
 public sealed class AudioSource : Component
 {
     AudioClip? clip;
+    AudioClip? queued;
     float volume = 1f;
+    float pitch = 1f;
     bool mute;
     bool loop;
     bool playing;
@@ -41,6 +43,19 @@ public sealed class AudioSource : Component
         set { loop = value; Sync(); }
     }
 
+    /// <summary>Playback speed and pitch together (1 is as made); it takes effect at the next <see cref="Play"/>.</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set => pitch = Math.Clamp(value, 0.25f, 4f);
+    }
+
+    /// <summary>The bus the source is mixed on; set it before playing.</summary>
+    public AudioBus Bus { get; set; } = AudioBus.Effects;
+
+    /// <summary>The clip that follows the playing one, sample for sample, or none.</summary>
+    public AudioClip? QueuedClip => queued;
+
     /// <summary>How loud the backend plays it: its volume, silenced by mute, times its world's gain.</summary>
     public float Loudness => mute ? 0f : volume * System.Gain;
 
@@ -49,7 +64,7 @@ public sealed class AudioSource : Component
 
     AudioSystem System => World.Audio;
 
-    public bool IsPlaying => playing && !paused && (loop || clip == null || Elapsed < clip.Length);
+    public bool IsPlaying => playing && !paused && (loop || queued != null || clip == null || Elapsed * pitch < clip.Length);
     public bool IsPaused => playing && paused;
 
     /// <summary>Seconds into the clip (wrapped for loops).</summary>
@@ -58,7 +73,7 @@ public sealed class AudioSource : Component
         get
         {
             if (!playing || clip == null || clip.Length <= 0f) return 0f;
-            double t = Elapsed;
+            double t = Elapsed * pitch;
             return (float)(loop ? t % clip.Length : Math.Min(t, clip.Length));
         }
     }
@@ -71,7 +86,26 @@ public sealed class AudioSource : Component
         playing = true;
         paused = false;
         startedAt = System.Time;
-        if (!System.Silent) System.Backend.Play(this);
+        if (System.Silent) return;
+        System.Backend.Play(this);
+        if (queued != null) System.Backend.Queue(this, queued);
+    }
+
+    /// <summary>When the playing clip has played out, <paramref name="next"/> follows it at once and loops (an intro into its loop).</summary>
+    public void QueueNext(AudioClip? next)
+    {
+        queued = next;
+        if (playing && !System.Silent) System.Backend.Queue(this, next);
+    }
+
+    /// <summary>Moves on to the queued clip once the playing one has ended by the audio clock.</summary>
+    internal void TakeQueuedClipIfDue()
+    {
+        if (queued == null || !playing || paused || clip == null || Elapsed * pitch < clip.Length) return;
+        startedAt += clip.Length / pitch;
+        clip = queued;
+        queued = null;
+        loop = true;
     }
 
     public void PlayOneShot(AudioClip oneShot)
@@ -82,6 +116,7 @@ public sealed class AudioSource : Component
 
     public void Stop()
     {
+        queued = null;
         if (!playing) return;
         playing = false;
         paused = false;

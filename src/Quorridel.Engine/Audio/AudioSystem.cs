@@ -32,8 +32,15 @@ public sealed class AudioSystem
 
     internal void Unregister(AudioSource s) => sources.Remove(s);
 
+    /// <summary>Pulls the music down for a moment (a hit, a death), so the cue stands out.</summary>
+    public void Duck(float decibels, float seconds)
+    {
+        if (!Silent) Backend.Duck(decibels, seconds);
+    }
+
     internal void Step()
     {
+        foreach (var s in sources) s.TakeQueuedClipIfDue();
         if (!Silent) Backend.Step();
     }
 

@@ -11,6 +11,10 @@ public interface IAudioBackend
     void Update(AudioSource source);
     /// <summary>The source was disabled or destroyed: whatever the backend holds for it can go.</summary>
     void Release(AudioSource source);
-    /// <summary>Called once a frame (streams refill, finished voices are released).</summary>
+    /// <summary>Called once a frame (finished voices are released).</summary>
     void Step();
+    /// <summary>When the source's clip plays out, it goes straight on with <paramref name="next"/>, looping (none: it just ends).</summary>
+    void Queue(AudioSource source, AudioClip? next) { }
+    /// <summary>The music is pulled down by <paramref name="decibels"/> for <paramref name="seconds"/>, then eased back.</summary>
+    void Duck(float decibels, float seconds) { }
 }

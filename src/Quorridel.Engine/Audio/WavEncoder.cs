@@ -32,7 +32,8 @@ public static class WavEncoder
         for (int i = 0; i < pcm16.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(data.Slice(i * 2, 2), pcm16[i]);
     }
 
-    static void WriteHeader(int sampleCount, int sampleRate, int channels, Span<byte> destination)
+    /// <summary>The 44-byte header of a 16-bit WAV holding <paramref name="sampleCount"/> samples.</summary>
+    public static void WriteHeader(int sampleCount, int sampleRate, int channels, Span<byte> destination)
     {
         int dataBytes = sampleCount * 2;
         var h = destination[..WavHeaderSize];

@@ -15,10 +15,23 @@ public class ExitCodeTests
         finally { Console.SetError(err); }
     }
 
+    /// <summary>A second of a run recorded into the folder.</summary>
+    static string Recorded(string root)
+    {
+        string path = Path.Combine(root, "run.rec");
+        var output = Console.Out;
+        Console.SetOut(TextWriter.Null);
+        try { Assert.Equal(ExitCode.Done, DesktopApp.Run(["--headless", "--frames", "60", "--scene", "GameScene", "--record", path, "--data-dir", Path.Combine(root, "data")])); }
+        finally { Console.SetOut(output); }
+        return path;
+    }
+
     [Theory]
     [InlineData("data-dir-is-a-file", ExitCode.DataFolderUnusable, "is a file")]
     [InlineData("export-under-a-file", ExitCode.OutputNotWritten, "Could not write the sounds")]
     [InlineData("folder-in-use", ExitCode.AlreadyRunning, "already running")]
+    [InlineData("mix-under-a-file", ExitCode.OutputNotWritten, "Could not write the mix")]
+    [InlineData("mix-without-a-replay", ExitCode.BadCommandLine, "--export-mix goes with --replay")]
     public void ARefusedStartSaysWhyOnceAndExitsWithItsCode(string situation, int code, string says)
     {
         string root = Path.Combine(Path.GetTempPath(), "quorridel-exit-" + Guid.NewGuid().ToString("N"));
@@ -32,6 +45,8 @@ public class ExitCodeTests
             {
                 "data-dir-is-a-file" => ["--headless", "--frames", "1", "--data-dir", file],
                 "export-under-a-file" => ["--export-audio", Path.Combine(file, "sounds")],
+                "mix-under-a-file" => ["--replay", Recorded(root), "--export-mix", Path.Combine(file, "mix.wav")],
+                "mix-without-a-replay" => ["--export-mix", Path.Combine(root, "mix.wav")],
                 _ => ["--headless", "--frames", "1", "--data-dir", root],
             };
             if (situation == "folder-in-use") Assert.Equal(DataFolderLock.Outcome.Held, DataFolderLock.TryTake(root, out held, out _));

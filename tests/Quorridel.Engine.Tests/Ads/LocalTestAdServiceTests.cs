@@ -65,6 +65,28 @@ public sealed class LocalTestAdServiceTests
     }
 
     [Fact]
+    public void TheCountdownReadsDownAndOnceOverSaysTheRewardIsEarnedWithNoNumberLeft()
+    {
+        Ready();
+        service.Show("unit", listener);
+        Seconds(1f);
+        string Read(string name) => service.Screen!.Owner.SelfAndDescendants().Single(o => o.Name == name).Get<Text>()!.Content;
+        var seen = new List<(string Number, string Caption)>();
+        while (!service.Screen!.CanCollect)
+        {
+            seen.Add((Read("Countdown"), Read("RewardIn")));
+            host.Step();
+        }
+        Assert.Equal(["5", "4", "3", "2", "1"], seen.Select(s => s.Number).Distinct());
+        Assert.All(seen, s => Assert.Equal(TestAdScreen.CountdownLabel, s.Caption));
+
+        host.Step();
+        Assert.Equal("", Read("Countdown")); // never "Reward in 0"
+        Assert.Equal(TestAdScreen.EarnedLabel, Read("RewardIn"));
+        Assert.Equal(TestAdScreen.CloseLabel, Read("SkipText"));
+    }
+
+    [Fact]
     public void SkippingDuringTheCountdownAnswersSkippedAndAClickOnTheAdIsReported()
     {
         Ready();

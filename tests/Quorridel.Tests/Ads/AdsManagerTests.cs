@@ -111,6 +111,7 @@ public sealed class AdsManagerTests
         rig.Seconds(2f);
         Assert.Equal(0, rig.Service.ShowCount);
         Assert.Equal(["Ads not initialized. Loading ad..."], rig.Log.Warnings);
+        Assert.Equal(1, rig.Unavailable); // the offer can say so
         Assert.Equal(1, rig.Service.LoadCount); // the one after initialization joins the request already out
         Assert.True(rig.Service.IsLoaded(AdsRig.Unit));
     }
@@ -162,6 +163,7 @@ public sealed class AdsManagerTests
         rig.Seconds(1f);
         Assert.Equal(["Ad Show Failed: Rewarded_Android - InternalError - Test service told to fail showing. Loading new ad..."], rig.Log.Errors);
         Assert.Equal(0, rig.Completions);
+        Assert.Equal(1, rig.Unavailable);
     }
 
     [Fact]

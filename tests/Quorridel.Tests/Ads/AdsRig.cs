@@ -21,6 +21,7 @@ public sealed class AdsRig : IDisposable
     public readonly LogCapture Log = new();
     public AdsManager Manager = null!;
     public int Completions;
+    public int Unavailable;
 
     public AdsRig(KeyValueStore? store = null, TestAdFailures failures = TestAdFailures.None, IRewardedAdService? service = null)
     {
@@ -48,6 +49,7 @@ public sealed class AdsRig : IDisposable
         });
         Host.Step();
         Manager.OnRewardedAdComplete += () => Completions++;
+        Manager.OnRewardedAdUnavailable += () => Unavailable++;
         return this;
     }
 

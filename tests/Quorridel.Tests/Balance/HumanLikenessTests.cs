@@ -65,10 +65,12 @@ public class HumanLikenessTests
         Log.Enabled = false;
         try
         {
-            var steady = Play(1, 1, null, 180f);
-            var first = Play(1, 1, human, 180f);
-            var again = Play(1, 1, human, 180f);
-            var otherSeed = Play(1, 2, human, 180f);
+            // Seed 2: a track on which this pilot's lapses meet crows within the three minutes (its first
+            // seconds are crow-free, as every run's are).
+            var steady = Play(1, 2, null, 180f);
+            var first = Play(1, 2, human, 180f);
+            var again = Play(1, 2, human, 180f);
+            var otherSeed = Play(1, 1, human, 180f);
 
             Assert.Equal(0, steady.Hits);
             Assert.Equal(0, steady.Lapses);

@@ -14,16 +14,17 @@ namespace Quorridel.Tests.Collectables;
 /// <summary>A player with its lane follower and collider, far from the pickups until moved onto one.</summary>
 public sealed class PickupRig
 {
-    public readonly HeadlessHost Host = new();
+    public readonly HeadlessHost Host;
     public readonly CollectableEventChannel Collectables = new();
     public readonly ViewEventChannel TutorialView = new();
     public readonly SoundProbe Sounds;
     public readonly SceneObject Player;
     public FakeTutorialPopup? Popup;
 
-    public PickupRig(bool withPopup = true)
+    public PickupRig(bool withPopup = true, List<Brannoch.Music.SoundManager.Sound>? soundTable = null, Quorridel.Engine.Audio.IAudioBackend? audio = null)
     {
-        Sounds = new SoundProbe(Host);
+        Host = new HeadlessHost(audio: audio);
+        Sounds = new SoundProbe(Host, soundTable);
         if (withPopup) Popup = new SceneObject("TutorialPopup").Add<FakeTutorialPopup>();
         Player = new SceneObject("Player");
         Player.Position = new Vector3(-100f, 0f, 0f);

@@ -171,6 +171,11 @@ public class ContentValuesTests
 
         Assert.Equal(SoundLibrary.Names, table.Select(s => s.name));
         Assert.All(table, s => Assert.Equal(SoundLibrary.Volume(s.name), s.volume));
-        Assert.Equal(0.6f, table.Single(s => s.name == SoundNames.ButtonClick).volume);
+        Assert.Equal(0.5f, table.Single(s => s.name == SoundNames.ButtonClick).volume);
+        // and the way each shares the mix
+        var coin = table.Single(s => s.name == SoundNames.CoinPickUp);
+        Assert.Equal((3, SoundPriority.Coin, 1f, 7), (coin.voices, coin.priority, coin.streakSemitones, coin.streakSteps));
+        var hit = table.Single(s => s.name == SoundNames.PlayerHit);
+        Assert.Equal((SoundPriority.Hit, 5f), (hit.priority, hit.duckDecibels));
     }
 }

@@ -21,13 +21,14 @@ public sealed class SoundProbe
 
     public SoundManager Manager { get; }
 
-    public SoundProbe(HeadlessHost host)
+    /// <param name="table">The game's own sound table instead of minute-long clips with no voice limits.</param>
+    public SoundProbe(HeadlessHost host, List<SoundManager.Sound>? table = null)
     {
         Manager = new SceneObject("SoundManager").Add<SoundManager>(s =>
         {
             s.playerPrefsHandler = new PlayerPrefsHandler();
             s.gameEventChannel = new GameEventChannel();
-            s.soundsList = GameSounds.Select(n => new SoundManager.Sound { name = n, clip = new AudioClip(n, new float[60_000], 1000) }).ToList();
+            s.soundsList = table ?? GameSounds.Select(n => new SoundManager.Sound { name = n, clip = new AudioClip(n, new float[60_000], 1000) }).ToList();
         });
         host.Step(); // the pool and the table are made on the first frame
     }

@@ -75,6 +75,42 @@ public class MenuPanelTests
     }
 
     [Theory]
+    [InlineData("Credits")]
+    [InlineData("Terms")]
+    public void ClosingTheCreditsOrTheTermsPutsTheirTextBackAtItsStartSoTheNextOpeningScrollsFromThere(string which)
+    {
+        var menu = MenuRun.Load().Opened();
+        var a = menu.Copy.Get<MainMenuScreenAnimations>()!;
+        var text = (which == "Credits" ? a.creditsText : a.termsText)!.Owner;
+        float start = which == "Credits" ? a.creditsTextBoxStartPosition : a.termsTextBoxStartPosition;
+        var panel = menu.Find(which == "Credits" ? PanelViewManagement.CreditsPanelObjectName : PanelViewManagement.TermsPanelObjectName);
+
+        menu.Tap("Settings Button");
+        menu.Run(0.6f);
+        menu.Tap(which + " Button");
+        menu.Run(0.6f + a.animationDuration / 2f);
+        Assert.True(text.LocalPosition.Y > start + 1f, "the text scrolls while its panel is open");
+
+        menu.Tap(menu.Panels.GetExitButton(panel)!.Owner);
+        float stopped = text.LocalPosition.Y;
+        menu.Run(0.3f);
+        Assert.Equal(stopped, text.LocalPosition.Y); // it stops as the panel slides away, and does not jump in sight
+        menu.Run(0.3f);
+        Assert.False(panel.IsActive);
+        Assert.Equal(start, text.LocalPosition.Y); // back at its start once the panel is gone
+
+        menu.Tap(which + " Button");
+        var heights = new List<float>();
+        for (int i = 0; i < 10; i++)
+        {
+            menu.Host.Step(MenuRun.Frame);
+            heights.Add(text.LocalPosition.Y);
+        }
+        Assert.InRange(heights[0], start, start + (heights[^1] - start) / 2f); // from the start again
+        Assert.Equal(heights.OrderBy(h => h), heights);
+    }
+
+    [Theory]
     [InlineData("Music Button", false)]
     [InlineData("Music Button", true)]
     [InlineData("Sound Button", false)]

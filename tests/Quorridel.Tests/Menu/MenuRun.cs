@@ -63,4 +63,15 @@ sealed class MenuRun
     }
 
     public void Run(float seconds) => Host.Run((int)MathF.Ceiling(seconds / Frame));
+
+    /// <summary>A tap at the centre of the copy's element of that name, as a finger gives it, and one frame.</summary>
+    public void Tap(string name) => Tap(Find(name));
+
+    public void Tap(SceneObject element)
+    {
+        var centre = element.Get<Quorridel.Engine.Interface.RectTransform>()!.ScreenRect.Center;
+        World.Input.PushPointerDown(centre);
+        World.Input.PushPointerUp(centre);
+        Host.Step(Frame);
+    }
 }

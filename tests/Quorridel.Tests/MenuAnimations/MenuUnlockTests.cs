@@ -141,7 +141,7 @@ public sealed class MenuUnlockTests
     }
 
     [Fact]
-    public void TheCreditsScrollWhileOpenAndStopWhereTheyAreWhenClosed()
+    public void TheTermsScrollWhileOpenStopWhenClosedAndAreBackAtTheirStartOnceThePanelIsGone()
     {
         var menu = AnimatedMenu.Load();
         menu.RunUntil(() => menu.Animations.IsOpeningFinished, what: "the opening");
@@ -154,7 +154,10 @@ public sealed class MenuUnlockTests
         Assert.InRange(a.termsText!.Owner.LocalPosition.Y, middle - 40f, middle + 40f); // linear
         a.termsExitButton!.InvokeClick();
         float at = a.termsText.Owner.LocalPosition.Y;
-        menu.Run(1f);
-        Assert.Equal(at, a.termsText.Owner.LocalPosition.Y, 3);
+        menu.Run(0.2f);
+        Assert.Equal(at, a.termsText.Owner.LocalPosition.Y, 3); // stopped while the panel slides away
+        menu.Run(0.8f);
+        Assert.False(menu.Panels.TermsPanel!.IsActiveInTree);
+        Assert.Equal(a.termsTextBoxStartPosition, a.termsText.Owner.LocalPosition.Y, 3);
     }
 }

@@ -71,7 +71,7 @@ public class MusicManagerTests
         Run(10f);
         manager.SetCurrentLevelConfig(Level(levelMusic));
         host.LoadScene("GameScene");
-        Assert.False(manager.IsIntroWatcherRunning);
+        Assert.False(manager.IsLoopQueuedAfterIntro);
         Run(15f);
         Assert.Same(levelMusic, source.Clip);
         Assert.True(source.Loop);
@@ -87,7 +87,7 @@ public class MusicManagerTests
         Assert.True(source.Loop);
         Assert.True(source.IsPlaying);
         Assert.Equal(1f, source.Volume);
-        Assert.False(manager.IsIntroWatcherRunning);
+        Assert.False(manager.IsLoopQueuedAfterIntro);
     }
 
     [Fact]

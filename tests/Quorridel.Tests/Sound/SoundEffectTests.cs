@@ -28,7 +28,7 @@ public class SoundEffectTests
         .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToArray();
 
     [Fact]
-    public void EverySoundNameHasExactlyOneCatalogRowWithOneRecipeGainAndVolume()
+    public void EverySoundNameHasExactlyOneCatalogRowWithOneRecipeLoudnessAndVolume()
     {
         Assert.Equal(TableNames.Order(), NameConstants().Order());
         Assert.Equal(NameConstants().Order(), SoundCatalog.Rows.Select(r => r.Name).Order());
@@ -36,7 +36,7 @@ public class SoundEffectTests
         Assert.All(SoundCatalog.Rows, r =>
         {
             Assert.InRange(r.Volume, 0.05f, 1f);
-            Assert.InRange(r.Gain, 0.1f, 0.95f);
+            Assert.InRange(r.Loudness, -24f, -8f);
         });
     }
 

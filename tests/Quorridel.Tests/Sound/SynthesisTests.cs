@@ -135,7 +135,7 @@ public class SynthesisTests
         var sketch = new SoundSketch(1f).Add(new Tone(Waveform.Sine, PitchSweep.Constant(600)) { Envelope = Adsr.Pluck(0.02f) }, 0f, 0.01f);
         var withRoom = new SoundSketch(1f).Add(new Tone(Waveform.Sine, PitchSweep.Constant(600)) { Envelope = Adsr.Pluck(0.02f) }, 0f, 0.01f)
             .WithEcho(0.2f, 0.4f, 0.5f).WithReverb(0.7f, 0.4f, 0.4f);
-        float[] dry = sketch.Finish(0.8f), wet = withRoom.Finish(0.8f);
+        float[] dry = sketch.Finish(-12f), wet = withRoom.Finish(-12f);
         var late = new Range(Rate / 4, Rate / 2);
         Assert.True(SignalMeasures.Rms(dry.AsSpan()[late]) < 1e-4);
         Assert.True(SignalMeasures.Rms(wet.AsSpan()[late]) > 1e-3);
@@ -149,7 +149,7 @@ public class SynthesisTests
         float[] x = sketch
             .AddSteady(new Tone(Waveform.Saw, PitchSweep.Constant(97.3)) { TremoloRate = 3.3f, TremoloDepth = 0.5f })
             .Filter(FilterKind.LowPass, 2000, circular: true)
-            .FinishLoop(0.8f);
+            .FinishLoop(-12f);
         SeamAssert.Continuous(x, 1, "steady sketch");
     }
 

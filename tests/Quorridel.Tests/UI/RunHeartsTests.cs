@@ -44,4 +44,38 @@ public sealed class RunHeartsTests
         Assert.InRange(until, 4f, 12f);
         AssertFull(rig, "when the retried run starts");
     }
+
+    [Fact]
+    public void NoEmptyHeartShowsBeforeALifeIsLost()
+    {
+        using var rig = new RunScreensRig();
+        var hearts = Hearts(rig);
+        Quorridel.Engine.Interface.Image Outline(int i) =>
+            hearts[i].Parent!.FindChild("LifeEmpty")!.Get<Quorridel.Engine.Interface.Image>()!;
+        void AssertNoEmptyOutline(string when)
+        {
+            if (rig.TransitionCoversAll) return;
+            for (int i = 0; i < hearts.Length; i++)
+                Assert.False(Outline(i).Color.A > 0f && !hearts[i].IsActive, $"{when}: heart {i + 1} shows as an empty outline");
+        }
+        rig.SecondsUntil(() =>
+        {
+            AssertNoEmptyOutline("entering the run");
+            return rig.Run.Game.IsPlaying;
+        });
+        AssertFull(rig, "when the spark starts");
+
+        rig.Run.Player.Get<Brannoch.Player.PlayerHealth>()!.TakeDamage();
+        rig.Seconds(0.2f);
+        Assert.True(Outline(2).Color.A > 0.99f, "a lost life leaves its empty heart");
+        rig.Seconds(3f);
+        rig.Die();
+        rig.SecondsUntil(() => rig.Death.canIShowAds, limit: 15f);
+        rig.Tap(DeathScreenBuilder.RestartButtonName);
+        rig.SecondsUntil(() =>
+        {
+            AssertNoEmptyOutline("entering the retried run");
+            return rig.Run.Game.IsPlaying;
+        }, limit: 20f);
+    }
 }

@@ -48,8 +48,32 @@ internal static class ShopPanelBuilder
         area.Tag = SkinCustomizationManager.CustomizableSkinTag;
         ColourEditor(area, new Vector2(columnWidth, areaHeight));
         area.SetIsActive(false);
+        WornSkinShowcase(wearing, shop, area, new Vector2(columnX, bottom + areaHeight / 2f), new Vector2(columnWidth, areaHeight));
 
         Label(ShopMessageManager.MessageTextName, shop, Bottom, new Vector2(0, 52), new Vector2(size.X - 160, 44), "", 30, Palette.GoldLight);
+    }
+
+    public const string ShowcaseName = "Worn Skin Showcase";
+    public const string OwnColoursText = "Its colours are its own";
+
+    /// <summary>In the editor's place while the editor is hidden: the worn skin, large, with its name.</summary>
+    static void WornSkinShowcase(SceneObject wearing, SceneObject shop, SceneObject area, Vector2 at, Vector2 size)
+    {
+        var showcase = Frame(ShowcaseName, shop, Centre, at, size, ArtNames.PanelInner).Owner;
+        float picture = Math.Min(size.X * 0.6f, size.Y - 150f);
+        var pictureAt = new Vector2(0, 24f);
+        Picture("Glow", showcase, Centre, pictureAt, new Vector2(picture, picture) * 1.3f, ArtNames.SoftGlow, Palette.Violet.WithAlpha(0.45f));
+        var image = Picture("Worn Skin Picture", showcase, Centre, pictureAt, new Vector2(picture, picture), null);
+        var name = Label("Skin Name", showcase, Top, new Vector2(0, -34), new Vector2(size.X - 40, 44), "", 32);
+        Label("Own Colours", showcase, Bottom, new Vector2(0, 40), new Vector2(size.X - 40, 40), OwnColoursText, 26, Palette.TextMuted);
+        showcase.SetIsActive(false);
+        wearing.Add<WornSkinShowcase>(w =>
+        {
+            w.editorArea = area;
+            w.showcase = showcase;
+            w.picture = image;
+            w.skinName = name;
+        });
     }
 
     /// <summary>The colour editor's preview, the same in every copy; the editor settles its preview on it.</summary>

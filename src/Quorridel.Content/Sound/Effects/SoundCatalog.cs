@@ -7,30 +7,42 @@ internal static class SoundCatalog
 {
     public static IReadOnlyList<SoundRow> Rows { get; } =
     [
-        new(SoundNames.ButtonClick, InterfaceSounds.ButtonClick, Gain: 0.5f, Volume: 0.6f),
-        new(SoundNames.SwipeSound, RunSounds.Swipe, Gain: 0.55f, Volume: 0.45f),
-        new(SoundNames.CrowSound01, RunSounds.Crow, Gain: 0.75f, Volume: 0.8f),
-        new(SoundNames.PlayerHit, RunSounds.PlayerHit, Gain: 0.8f, Volume: 0.9f),
-        new(SoundNames.PlayerDie, RunSounds.PlayerDie, Gain: 0.9f, Volume: 1f),
-        new(SoundNames.CoinPickUp, PickUpSounds.Coin, Gain: 0.7f, Volume: 0.5f),
-        new(SoundNames.CollectablePickUp, PickUpSounds.Collectable, Gain: 0.7f, Volume: 0.7f),
-        new(SoundNames.SpeedUpPickUp, PickUpSounds.SpeedUp, Gain: 0.75f, Volume: 0.75f),
-        new(SoundNames.SpeedDownPickUp, PickUpSounds.SpeedDown, Gain: 0.75f, Volume: 0.75f),
-        new(SoundNames.ControllSwitcherPickUp, PickUpSounds.ControllSwitcher, Gain: 0.7f, Volume: 0.75f),
-        new(SoundNames.MagnetCollectorPickUp, PickUpSounds.MagnetCollector, Gain: 0.75f, Volume: 0.75f),
-        new(SoundNames.LightBulbPickUp, PickUpSounds.LightBulb, Gain: 0.75f, Volume: 0.75f),
-        new(SoundNames.ClearPathAbility, RunSounds.ClearPath, Gain: 0.85f, Volume: 0.9f),
-        new(SoundNames.ExplosionSound, RunSounds.Explosion, Gain: 0.92f, Volume: 0.9f),
-        new(SoundNames.UnlockedLevel, InterfaceSounds.UnlockedLevel, Gain: 0.8f, Volume: 0.8f),
-        new(SoundNames.MainMenuEvents, InterfaceSounds.MainMenuEvents, Gain: 0.6f, Volume: 0.6f),
-        new(SoundNames.NewMessage, InterfaceSounds.NewMessage, Gain: 0.6f, Volume: 0.7f),
-        new(SoundNames.AddCoinsSound, InterfaceSounds.AddCoins, Gain: 0.65f, Volume: 0.7f),
-        new(SoundNames.WarningMessage, InterfaceSounds.WarningMessage, Gain: 0.65f, Volume: 0.7f),
-        new(SoundNames.PurchaseNewSkinOutfit, InterfaceSounds.PurchaseOutfit, Gain: 0.8f, Volume: 0.8f),
-        new(SoundNames.PurchaseNewSkinCoinSpending, InterfaceSounds.PurchaseCoinSpending, Gain: 0.7f, Volume: 0.8f),
+        // Volumes set the roles: hits and deaths on top, then abilities and pickups, the crows, the coins and the
+        // interface under them, the swipe and the loops at the bottom (every clip is mastered to one loudness).
+        new(SoundNames.ButtonClick, InterfaceSounds.ButtonClick, Volume: 0.5f),
+        new(SoundNames.SwipeSound, RunSounds.Swipe, Volume: 0.35f) { Policy = SoundPolicy.Ambient },
+        new(SoundNames.CrowSound01, RunSounds.Crow, Volume: 0.6f) { Policy = SoundPolicy.Ambient with { Voices = 3 } },
+        new(SoundNames.PlayerHit, RunSounds.PlayerHit, Volume: 1f)
+        {
+            Policy = new(SoundPriority.Hit, Voices: 2, MinimumInterval: 0.08f, DuckDecibels: 5f, DuckSeconds: 0.6f),
+        },
+        new(SoundNames.PlayerDie, RunSounds.PlayerDie, Volume: 1f)
+        {
+            Policy = new(SoundPriority.Hit, Voices: 1, MinimumInterval: 0.3f, DuckDecibels: 8f, DuckSeconds: 1.6f),
+        },
+        // Three coins at most, the oldest giving way; a quick run of them climbs a semitone a coin.
+        new(SoundNames.CoinPickUp, PickUpSounds.Coin, Volume: 0.45f)
+        {
+            Policy = new(SoundPriority.Coin, Voices: 3, MinimumInterval: 0.045f, StreakSemitones: 1f, StreakSteps: 7),
+        },
+        new(SoundNames.CollectablePickUp, PickUpSounds.Collectable, Volume: 0.7f) { Policy = SoundPolicy.Pickup },
+        new(SoundNames.SpeedUpPickUp, PickUpSounds.SpeedUp, Volume: 0.75f) { Policy = SoundPolicy.Pickup },
+        new(SoundNames.SpeedDownPickUp, PickUpSounds.SpeedDown, Volume: 0.75f) { Policy = SoundPolicy.Pickup },
+        new(SoundNames.ControllSwitcherPickUp, PickUpSounds.ControllSwitcher, Volume: 0.75f) { Policy = SoundPolicy.Pickup },
+        new(SoundNames.MagnetCollectorPickUp, PickUpSounds.MagnetCollector, Volume: 0.75f) { Policy = SoundPolicy.Pickup },
+        new(SoundNames.LightBulbPickUp, PickUpSounds.LightBulb, Volume: 0.75f) { Policy = SoundPolicy.Pickup },
+        new(SoundNames.ClearPathAbility, RunSounds.ClearPath, Volume: 0.9f) { Policy = SoundPolicy.Pickup with { Priority = SoundPriority.Hit } },
+        new(SoundNames.ExplosionSound, RunSounds.Explosion, Volume: 0.9f) { Policy = SoundPolicy.Pickup with { Priority = SoundPriority.Hit } },
+        new(SoundNames.UnlockedLevel, InterfaceSounds.UnlockedLevel, Volume: 0.7f),
+        new(SoundNames.MainMenuEvents, InterfaceSounds.MainMenuEvents, Volume: 0.5f),
+        new(SoundNames.NewMessage, InterfaceSounds.NewMessage, Volume: 0.55f),
+        new(SoundNames.AddCoinsSound, InterfaceSounds.AddCoins, Volume: 0.5f),
+        new(SoundNames.WarningMessage, InterfaceSounds.WarningMessage, Volume: 0.6f),
+        new(SoundNames.PurchaseNewSkinOutfit, InterfaceSounds.PurchaseOutfit, Volume: 0.65f),
+        new(SoundNames.PurchaseNewSkinCoinSpending, InterfaceSounds.PurchaseCoinSpending, Volume: 0.6f),
         // Loops play under the one-shots so that pickups stay audible over them.
-        new(SoundNames.ShieldProtectionSound, LoopSounds.ShieldProtection, Gain: 0.55f, Volume: 0.4f, Loops: true),
-        new(SoundNames.MagnetCollectorSound, LoopSounds.MagnetCollector, Gain: 0.55f, Volume: 0.35f, Loops: true),
+        new(SoundNames.ShieldProtectionSound, LoopSounds.ShieldProtection, Volume: 0.35f, Loops: true) { Policy = SoundPolicy.Ambient },
+        new(SoundNames.MagnetCollectorSound, LoopSounds.MagnetCollector, Volume: 0.3f, Loops: true) { Policy = SoundPolicy.Ambient },
     ];
 
     public static SoundRow? Find(string name) => Rows.FirstOrDefault(r => r.Name == name);

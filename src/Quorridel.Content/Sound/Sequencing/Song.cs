@@ -16,7 +16,8 @@ public sealed class Song(double bpm, int bars)
     /// <summary>Echo delay in beats (0.75 is a dotted eighth).</summary>
     public double EchoBeats { get; init; } = 0.75;
     public float EchoFeedback { get; init; } = 0.35f;
-    public float MasterPeak { get; init; } = 0.89f;
+    /// <summary>The integrated loudness (LUFS) the whole tune is mastered to.</summary>
+    public float MasterLoudness { get; init; } = -16f;
     public IReadOnlyList<Track> Tracks => tracks;
 
     public double SecondsPerBeat => 60.0 / Bpm;

@@ -61,7 +61,8 @@ public static class SongRenderer
         }
 
         var stereo = stereoBuffer.Span;
-        SoftLimiter.Master(stereo, song.MasterPeak, headroom: 1.1f);
+        Mastering.RemoveDc(stereo, 2, sampleRate, loop);
+        Mastering.ToLoudness(stereo, 2, sampleRate, song.MasterLoudness, integrated: true);
         if (loop)
         {
             int from = length - (int)(SeamSearch * sampleRate);

@@ -43,6 +43,7 @@ public sealed class SynthInstrument : Instrument
         var filter = new BiquadFilter(FilterKind.LowPass, frequency * CutoffRatio, Resonance, sampleRate);
         float gain = velocity * velocity;
         double vibratoPhase = 0;
+        var drive = Drive > 0f ? new OversampledDrive(Drive, normalised: false) : null;
 
         for (int i = 0; i < length; i++)
         {
@@ -58,7 +59,7 @@ public sealed class SynthInstrument : Instrument
 
             float x = 0f;
             for (int l = 0; l < oscillators.Length; l++) x += oscillators[l].Next(f * ratios[l], Layers[l].Duty) * Layers[l].Gain;
-            if (Drive > 0f) x = MathF.Tanh(x * (1f + Drive));
+            if (drive != null) x = drive.Process(x);
             if (i % RetuneEvery == 0)
             {
                 double cutoff = frequency * (CutoffRatio + CutoffEnvelopeRatio * FilterEnvelope.Level(t, gateSeconds));

@@ -49,9 +49,10 @@ public struct Oscillator
         return value;
     }
 
+    /// <summary>A pulse centred on zero: a duty other than one half would otherwise carry an offset of 2·duty − 1.</summary>
     float Square(float duty, double dt)
     {
-        double v = phase < duty ? 1.0 : -1.0;
+        double v = (phase < duty ? 1.0 : -1.0) - (2.0 * duty - 1.0);
         v += PolyBlep(phase, dt);
         double shifted = phase - duty;
         shifted -= Math.Floor(shifted);

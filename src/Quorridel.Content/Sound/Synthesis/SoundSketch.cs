@@ -68,19 +68,21 @@ public sealed class SoundSketch
         return this;
     }
 
-    /// <summary>A one-shot: mastered to <paramref name="peak"/>, with the last few milliseconds faded so it ends on silence.</summary>
-    public float[] Finish(float peak)
+    /// <summary>A one-shot: DC taken out, mastered to <paramref name="lufs"/>, its last few milliseconds faded so it ends on silence.</summary>
+    public float[] Finish(float lufs)
     {
-        SoftLimiter.Master(samples, peak);
+        Mastering.RemoveDc(samples, 1, SampleRate, loop: false);
+        Mastering.ToLoudness(samples, 1, SampleRate, lufs, integrated: false);
         int fade = Math.Min(samples.Length, (int)(ReleaseFade * SampleRate));
         for (int i = 0; i < fade; i++) samples[samples.Length - 1 - i] *= (float)i / fade;
         return samples;
     }
 
-    /// <summary>A loop: mastered without touching its ends, which already meet, and started at its calmest point.</summary>
-    public float[] FinishLoop(float peak)
+    /// <summary>A loop: DC taken out and mastered without touching its ends, which already meet, and started at its calmest point.</summary>
+    public float[] FinishLoop(float lufs)
     {
-        SoftLimiter.Master(samples, peak, headroom: 1.05f);
+        Mastering.RemoveDc(samples, 1, SampleRate, loop: true);
+        Mastering.ToLoudness(samples, 1, SampleRate, lufs, integrated: false);
         return LoopSeam.Rotate(samples, 1, LoopSeam.BestStart(samples, 1, 0, samples.Length));
     }
 }

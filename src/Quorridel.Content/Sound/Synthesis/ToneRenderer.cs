@@ -14,6 +14,7 @@ public static class ToneRenderer
         var random = new NoiseSource(tone.Seed * 747796405u + 2891336453u);
         var filter = tone.Filter is { } kind ? new BiquadFilter(kind, tone.Cutoff.At(0f), tone.Resonance, sampleRate) : default;
         bool filtered = tone.Filter.HasValue;
+        var drive = tone.Drive > 0f ? new OversampledDrive(tone.Drive, normalised: true) : null;
 
         double vibratoPhase = 0, tremoloPhase = 0;
         float jitterNow = 0f, jitterTarget = 0f;
@@ -42,7 +43,7 @@ public static class ToneRenderer
             if (semitones != 0) frequency *= Math.Pow(2, semitones / 12);
 
             float x = oscillator.Next(frequency, tone.Duty);
-            if (tone.Drive > 0f) x = MathF.Tanh(x * (1f + tone.Drive)) / MathF.Tanh(1f + tone.Drive);
+            if (drive != null) x = drive.Process(x);
             if (filtered)
             {
                 if (i % RetuneEvery == 0) filter.Tune(tone.Cutoff.At(t), tone.Resonance);

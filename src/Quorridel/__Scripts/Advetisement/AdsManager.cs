@@ -40,6 +40,9 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
 
     public event Action? OnRewardedAdComplete;
 
+    /// <summary>Raised when a press to watch brought no ad: the service is not ready, or the show failed.</summary>
+    public event Action? OnRewardedAdUnavailable;
+
     public static AdsManager? Instance
     {
         get => SingleInstance<AdsManager>.Current;
@@ -73,6 +76,7 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
         {
             Log.Warning("Ads not initialized. Loading ad...");
             RequestLoad();
+            OnRewardedAdUnavailable?.Invoke();
         }
     }
 
@@ -192,5 +196,6 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
     {
         Log.Error("Ad Show Failed: " + adUnitId + " - " + error + " - " + message + ". Loading new ad...");
         LoadAd();
+        OnRewardedAdUnavailable?.Invoke();
     }
 }

@@ -25,7 +25,6 @@ public sealed class MusicManager : Component
     internal LevelConfig? currentLevelConfig;
     AudioSource? musicAudioSource;
     bool isInMainMenu;
-    TimedSequence? introWatcher;
 
     /// <summary>The registered manager of the current world, or none.</summary>
     public static MusicManager? Instance => SingleInstance<MusicManager>.Current;
@@ -38,13 +37,14 @@ public sealed class MusicManager : Component
 
     internal AudioSource? MusicAudioSource => musicAudioSource;
     internal bool IsInMainMenu => isInMainMenu;
-    internal bool IsIntroWatcherRunning => introWatcher is { IsRunning: true };
+    internal bool IsLoopQueuedAfterIntro => musicAudioSource?.QueuedClip != null;
 
     protected override void OnCreated()
     {
         if (!SingleInstance<MusicManager>.Claim(this, keepAcrossLoads: true)) return;
         musicAudioSource = Owner.Get<AudioSource>();
         if (musicAudioSource == null) Log.Error($"MusicManager: there is no audio source on '{Owner.Name}'.");
+        else musicAudioSource.Bus = AudioBus.Music;
     }
 
     protected override void OnEnabled()
@@ -70,7 +70,7 @@ public sealed class MusicManager : Component
                 break;
             case SceneNames.GameScene:
                 isInMainMenu = false;
-                this.StopSequence(introWatcher);
+                musicAudioSource?.QueueNext(null);
                 PlayLevelMusic();
                 this.StartSequence(FadeInMusic());
                 break;
@@ -102,31 +102,16 @@ public sealed class MusicManager : Component
         musicAudioSource.Volume = targetVolumeMainMenuMusic;
         if (clip == mainMenuMusicWithIntro)
         {
+            // The loop follows the intro's last sample in the mix, not a frame later.
             musicAudioSource.Loop = false;
             musicAudioSource.Play();
-            this.StopSequence(introWatcher);
-            introWatcher = this.StartSequence(PlayNextMusicAfterIntro());
+            musicAudioSource.QueueNext(mainMenuMusicWithoutIntro);
         }
         else
         {
             musicAudioSource.Loop = true;
             musicAudioSource.Play();
         }
-    }
-
-    /// <summary>Swaps the intro for the looping menu music when the intro has played out, by the audio clock.</summary>
-    public IEnumerator PlayNextMusicAfterIntro()
-    {
-        double end = World.Audio.Time + (mainMenuMusicWithIntro?.Length ?? 0f);
-        while (World.Audio.Time < end)
-        {
-            if (!isInMainMenu) yield break;
-            yield return TimedWait.NextFrame;
-        }
-        if (!isInMainMenu || musicAudioSource == null) yield break;
-        musicAudioSource.Clip = mainMenuMusicWithoutIntro;
-        musicAudioSource.Loop = true;
-        musicAudioSource.Play();
     }
 
     public void PlayLevelMusic()

@@ -20,7 +20,23 @@ public sealed partial class SoundManager : Component
         public string name = "";
         public AudioClip? clip;
         public float volume = 1f;
+        /// <summary>How many of it may sound at once; one more takes the oldest one's voice.</summary>
+        public int voices = int.MaxValue;
+        /// <summary>A start sooner than this after the last one is dropped (seconds).</summary>
+        public float minimumInterval;
+        /// <summary>Each quick repeat (within <see cref="streakGap"/> of the last) plays this many semitones higher, up to <see cref="streakSteps"/>.</summary>
+        public float streakSemitones;
+        public int streakSteps;
+        public float streakGap = 0.4f;
+        /// <summary>Whose voice it may take when too much is sounding: only a lower priority's.</summary>
+        public SoundPriority priority = SoundPriority.Interface;
+        /// <summary>The music dips this many decibels for <see cref="duckSeconds"/> when it plays (0: no dip).</summary>
+        public float duckDecibels;
+        public float duckSeconds;
     }
+
+    /// <summary>More one-shots than this at once and a new one takes the voice of a less important one.</summary>
+    internal const int MaxOneShotVoices = 16;
 
     bool isMuted;
     internal PlayerPrefsHandler? playerPrefsHandler;
@@ -33,8 +49,11 @@ public sealed partial class SoundManager : Component
 
     // Every source ever made, so that mute reaches the ones busy with a one-shot too.
     readonly List<AudioSource> allSources = new();
-    // One-shots waiting to end before their source goes back to the pool.
-    readonly List<AudioSource> playingOneShots = new();
+    // One-shots waiting to end before their source goes back to the pool, oldest first.
+    readonly List<OneShot> playingOneShots = new();
+    readonly Dictionary<string, (double StartedAt, int Streak)> lastStarts = new(StringComparer.Ordinal);
+
+    readonly record struct OneShot(AudioSource Source, Sound Sound, double StartedAt);
     bool appliedMute;
 
     /// <summary>The registered manager of the current world; failing that, the first one in the scenes.</summary>
@@ -126,14 +145,47 @@ public sealed partial class SoundManager : Component
             Log.Warning("Sound with name " + soundName + " not found.");
             return;
         }
-        var source = GetAudioSourceFromPool();
-        if (source == null)
-        {
-            WarnNoSource(soundName);
-            return;
-        }
+        double now = World.Audio.Time;
+        bool seen = lastStarts.TryGetValue(soundName, out var last);
+        if (seen && now - last.StartedAt < sound.minimumInterval) return;
+        int streak = seen && now - last.StartedAt <= sound.streakGap ? last.Streak + 1 : 0;
+
+        var source = VoiceFor(sound);
+        if (source == null) return;
+        lastStarts[soundName] = (now, streak);
+        source.Pitch = MathF.Pow(2f, Math.Min(streak, sound.streakSteps) * sound.streakSemitones / 12f);
         PlayOneShot(source, sound);
-        ReturnSourceWhenDone(source);
+        playingOneShots.Add(new OneShot(source, sound, now));
+        if (sound.duckDecibels > 0f) World.Audio.Duck(sound.duckDecibels, sound.duckSeconds);
+    }
+
+    /// <summary>
+    /// A source for a new one-shot: the oldest of its own kind's once it has all its voices, a less important
+    /// sound's oldest when the mix is full, else one from the pool; none when everything sounding matters more.
+    /// </summary>
+    AudioSource? VoiceFor(Sound sound)
+    {
+        int own = 0, sounding = 0, oldestOwn = -1, oldestLower = -1;
+        for (int i = 0; i < playingOneShots.Count; i++)
+        {
+            var shot = playingOneShots[i];
+            if (!shot.Source.IsAlive || !shot.Source.IsPlaying) continue;
+            sounding++;
+            if (shot.Sound == sound) { own++; if (oldestOwn < 0) oldestOwn = i; }
+            else if (shot.Sound.priority < sound.priority && oldestLower < 0) oldestLower = i;
+        }
+        int steal = own >= sound.voices ? oldestOwn : sounding >= MaxOneShotVoices ? oldestLower : -2;
+        if (steal == -1) return null;
+        if (steal >= 0)
+        {
+            var taken = playingOneShots[steal].Source;
+            playingOneShots.RemoveAt(steal);
+            taken.Stop();
+            return taken;
+        }
+        var source = GetAudioSourceFromPool();
+        if (source == null) WarnNoSource(sound.name);
+        return source;
     }
 
     static void WarnNoSource(string soundName) => Log.Warning("No audio source available to play sound " + soundName + ".");
@@ -147,6 +199,7 @@ public sealed partial class SoundManager : Component
 
     void PlayLoop(AudioSource source, Sound sound)
     {
+        source.Pitch = 1f;
         source.Clip = sound.clip;
         source.Volume = sound.volume;
         source.Loop = true;
@@ -154,13 +207,11 @@ public sealed partial class SoundManager : Component
     }
 
     // Checked once a frame on this object, which outlives scene loads, so one-shots return across them.
-    void ReturnSourceWhenDone(AudioSource source) => playingOneShots.Add(source);
-
     void ReturnFinishedOneShots()
     {
         for (int i = playingOneShots.Count - 1; i >= 0; i--)
         {
-            var source = playingOneShots[i];
+            var source = playingOneShots[i].Source;
             if (source.IsAlive && source.IsPlaying) continue;
             playingOneShots.RemoveAt(i);
             if (!source.IsAlive) continue;

@@ -19,6 +19,7 @@ public sealed class DeathViewButtons : Component
     internal VoidEventChannel? loadSceneEventChannel;
     internal DeathView? deathMenuView;
     internal GameConfig? gameConfig;
+    internal AdUnavailableNotice? adUnavailableNotice;
 
     public Button? RestartButton => restartButton;
 
@@ -42,7 +43,11 @@ public sealed class DeathViewButtons : Component
         mainMenuButton?.Clicked.RemoveListener(MainMenu);
         watchAdButton?.Clicked.RemoveListener(WatchAd);
         closeAdPanelButton?.Clicked.RemoveListener(CloseAdPanel);
-        if (subscribedAds != null) subscribedAds.OnRewardedAdComplete -= RewardedAdComplete;
+        if (subscribedAds != null)
+        {
+            subscribedAds.OnRewardedAdComplete -= RewardedAdComplete;
+            subscribedAds.OnRewardedAdUnavailable -= RewardedAdUnavailable;
+        }
         subscribedAds = null;
     }
 
@@ -50,6 +55,7 @@ public sealed class DeathViewButtons : Component
     {
         if (subscribedAds != null || AdsManager.Instance is not { } ads) return;
         ads.OnRewardedAdComplete += RewardedAdComplete;
+        ads.OnRewardedAdUnavailable += RewardedAdUnavailable;
         subscribedAds = ads;
     }
 
@@ -71,6 +77,9 @@ public sealed class DeathViewButtons : Component
         deathMenuView?.StopRewardAnimation();
         deathMenuView?.SetAdsPanelActive(false);
     }
+
+    // The offer stays open and its buttons keep working: the player may try again or close it.
+    void RewardedAdUnavailable() => adUnavailableNotice?.Show();
 
     void RewardedAdComplete()
     {

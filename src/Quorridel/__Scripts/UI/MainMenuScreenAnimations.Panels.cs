@@ -20,6 +20,7 @@ public sealed partial class MainMenuScreenAnimations
     internal Text? creditsText;
     internal Text? termsText;
     internal Button? creditsButton, creditsExitButton, termsButton, termsExitButton, tutorialButton, tutorialExitButton;
+    TimedSequence? rewind;
 
     // ---- how-to-play demo ----
     internal float backgroundMovingSpeed = 1f;
@@ -42,7 +43,7 @@ public sealed partial class MainMenuScreenAnimations
     internal List<SceneObject?> demoCoins = new();
     internal List<SceneObject?> demoMessages = new();
     Vector2 demoBackgroundPlace;
-    TimedSequence? demoBackgroundSequence, demoSwipes, demoCoinsSequence, demoMessagesSequence;
+    TimedSequence? demoBackgroundSequence, demoSwipes, demoCoinsSequence, demoMessagesSequence, demoLoop;
 
     // ---- spent coins ----
     internal float explosionRadiusX = 10f;
@@ -71,8 +72,8 @@ public sealed partial class MainMenuScreenAnimations
     public void OpenCreditsPanel() => HandlePanelOpened(panelViewManagement?.CreditsPanel);
     public void OpenTermsPanel() => HandlePanelOpened(panelViewManagement?.TermsPanel);
     public void OpenTutorialPanel() => HandlePanelOpened(panelViewManagement?.TutorialPanel);
-    public void CloseCreditsPanel() => StopScroll(creditsText);
-    public void CloseTermsPanel() => StopScroll(termsText);
+    public void CloseCreditsPanel() => RewindScroll(creditsText, creditsTextBoxStartPosition, panelViewManagement?.CreditsPanel);
+    public void CloseTermsPanel() => RewindScroll(termsText, termsTextBoxStartPosition, panelViewManagement?.TermsPanel);
     public void CloseTutorialPanel() => StopDemo();
 
     public void HandlePanelOpened(SceneObject? panel)
@@ -86,16 +87,29 @@ public sealed partial class MainMenuScreenAnimations
     void Scroll(Text? text, float start, float end)
     {
         if (text == null) return;
+        this.StopSequence(rewind);
         var o = text.Owner;
         Tween.KillByObject(o);
         o.LocalPosition = new Vector3(0f, start, 0f);
         o.TweenLocalPositionY(end, animationDuration).WithEase(Ease.Linear);
     }
 
-    // The text stops where it is while its panel slides away; the next opening starts it from the top.
-    static void StopScroll(Text? text)
+    /// <summary>
+    /// Stops the scroll and puts the text back at its start height, keeping its x and z: once its panel has
+    /// slid out of sight, so that nothing jumps while it can still be seen.
+    /// </summary>
+    void RewindScroll(Text? text, float start, SceneObject? panel)
     {
-        if (text != null) Tween.KillByObject(text.Owner);
+        if (text == null) return;
+        var o = text.Owner;
+        Tween.KillByObject(o);
+        Restart(ref rewind, RewindWhenGone(o, start, panel));
+    }
+
+    static IEnumerator RewindWhenGone(SceneObject text, float start, SceneObject? panel)
+    {
+        if (panel != null) yield return TimedWait.Until(() => !panel.IsActiveInTree);
+        text.LocalPosition = text.LocalPosition with { Y = start };
     }
 
     void RecordDemoPlaces()
@@ -105,7 +119,15 @@ public sealed partial class MainMenuScreenAnimations
         if (swipeFinger != null && swipeFingerInitialPosition == Vector2.Zero) swipeFingerInitialPosition = swipeFinger.AnchoredPosition;
     }
 
+    // The demo plays its pass again for as long as the panel is open: the stage fades out, is set back
+    // (hidden for that frame) and fades in for the next pass.
     void StartDemo()
+    {
+        PlayDemoPass();
+        Restart(ref demoLoop, DemoLoop());
+    }
+
+    void PlayDemoPass()
     {
         ResetDemo();
         Restart(ref demoBackgroundSequence, DemoBackground());
@@ -116,6 +138,12 @@ public sealed partial class MainMenuScreenAnimations
 
     void StopDemo()
     {
+        this.StopSequence(demoLoop);
+        StopDemoPass();
+    }
+
+    void StopDemoPass()
+    {
         foreach (var s in new[] { demoBackgroundSequence, demoSwipes, demoCoinsSequence, demoMessagesSequence }) this.StopSequence(s);
         foreach (var rect in new[] { demoBackground, demoPlayer, swipeFinger }) if (rect != null) Tween.KillByObject(rect.Owner);
     }
@@ -123,7 +151,7 @@ public sealed partial class MainMenuScreenAnimations
     // Done as the panel opens (while it is still below the screen), so nothing jumps in sight.
     void ResetDemo()
     {
-        StopDemo();
+        StopDemoPass();
         if (demoBackground != null) demoBackground.AnchoredPosition = demoBackgroundPlace;
         if (demoPlayer != null) demoPlayer.AnchoredPosition = playerInitialPosition;
         if (swipeFinger != null) swipeFinger.AnchoredPosition = swipeFingerInitialPosition;
@@ -132,6 +160,47 @@ public sealed partial class MainMenuScreenAnimations
             if (coin == null) continue;
             coin.SetIsActive(true);
             if (coin.Get<Graphic>() is { } g) g.Alpha = 1f;
+        }
+        foreach (var g in DemoGraphics()) g.Alpha = 1f;
+    }
+
+    /// <summary>The longest of the pass's four sequences, and a rest after it.</summary>
+    float DemoPassSeconds => Math.Max(Math.Max(1f + backgroundMovingSpeed,
+            firstSwipeDelay + secondSwipeDelay + thirdSwipeDelay + fourthSwipeDelay + delayInSwipeBetweenFingerAndPlayer + swipeSpeed),
+        Math.Max(tutorialCoinDisableDelay + demoCoins.Count * delayBetweenEachTutorialCoin,
+            delayBeforeFirstMessage + demoMessages.Count * textDisplayDuration)) + DemoRestSeconds;
+
+    const float DemoRestSeconds = 0.5f, DemoFadeSeconds = 0.35f;
+
+    IEnumerable<Graphic> DemoGraphics()
+    {
+        foreach (var rect in new[] { demoBackground, demoPlayer, swipeFinger })
+            if (rect?.Owner.Get<Graphic>() is { } g) yield return g;
+    }
+
+    IEnumerator DemoLoop()
+    {
+        while (true)
+        {
+            yield return TimedWait.Seconds(DemoPassSeconds - DemoFadeSeconds);
+            foreach (var g in DemoGraphics()) g.TweenAlpha(0f, DemoFadeSeconds).WithEase(Ease.InOutQuad);
+            foreach (var coin in demoCoins)
+                if (coin is { IsActive: true } && coin.Get<Graphic>() is { } c) c.TweenAlpha(0f, DemoFadeSeconds);
+            yield return TimedWait.Seconds(DemoFadeSeconds);
+            var moved = new[] { demoBackground, demoPlayer, swipeFinger };
+            foreach (var rect in moved) rect?.Owner.SetIsActive(false);
+            PlayDemoPass();
+            foreach (var g in DemoGraphics()) g.Alpha = 0f;
+            var shown = new List<Graphic>(DemoGraphics());
+            foreach (var coin in demoCoins)
+                if (coin?.Get<Graphic>() is { } c)
+                {
+                    c.Alpha = 0f;
+                    shown.Add(c);
+                }
+            yield return TimedWait.NextFrame;
+            foreach (var rect in moved) rect?.Owner.SetIsActive(true);
+            foreach (var g in shown) g.TweenAlpha(1f, DemoFadeSeconds).WithEase(Ease.InOutQuad);
         }
     }
 

@@ -133,7 +133,16 @@ public sealed class PlayerCustomizationManager : Component
         playerVisuals.Color = ColorOf(activeSkin);
     }
 
-    Color ColorOf(SkinData skin) => playerPrefsHandler?.GetPlayerSkinColor(skin.skinName, skin.defaultSkinColor) ?? skin.defaultSkinColor;
+    /// <summary>The menu's player preview shows the worn skin in its saved colour: after putting it on and after a save.</summary>
+    public void ShowWornSkin()
+    {
+        if (playerVisuals == null || activeSkin == null) return;
+        playerVisuals.Sprite = activeSkin.SkinSprite;
+        playerVisuals.Color = ColorOf(activeSkin);
+    }
+
+    /// <summary>The skin's saved colour, or its own where none is saved.</summary>
+    public Color ColorOf(SkinData skin) => playerPrefsHandler?.GetPlayerSkinColor(skin.skinName, skin.defaultSkinColor) ?? skin.defaultSkinColor;
 
     bool IsOwned(SkinData skin) => skin.skindId == DefaultSkinId || (playerPrefsHandler?.IsSkinPurchased(skin.skinName) ?? false);
 
@@ -240,7 +249,7 @@ public sealed class PlayerCustomizationManager : Component
     public void ApplySkin(SkinData skin)
     {
         activeSkin = skin;
-        if (playerVisuals != null) playerVisuals.Sprite = skin.SkinSprite;
+        ShowWornSkin();
         playerPrefsHandler?.SetCurrentPlayerVisual(skin.skinName);
         UpdateSkinIndicator();
         ToggleVisibility(false, null);

@@ -12,20 +12,19 @@ namespace Brannoch.UI;
 
 /// <summary>
 /// The quiz panel: questions in a fresh random order each attempt, each fading in with its answers one
-/// after another; a pressed answer lights up right or wrong, everything fades out and the next question
-/// comes. At the end the score reads "n / m" and a bar fills to the share answered right.
+/// after another; a pressed answer locks the buttons and everything fades out at once, with no sign of
+/// right or wrong, and the next question comes. At the end the score reads "n / m" and a bar fills to the
+/// share answered right.
 /// </summary>
 public sealed class QuizManager : Component
 {
-    public static readonly Color RightAnswerTint = new(0.45f, 1f, 0.55f);
-    public static readonly Color WrongAnswerTint = new(1f, 0.42f, 0.42f);
-
     bool isInitialized;
     internal UIManagement? uiManager;
     internal string quizPanelName = "Quiz Panel View";
     internal string quizPanelQuestionComponentName = "Question Text";
     internal string quizButtonTagName = "QuizButton";
-    internal string quizButtonStartName = "Start Quiz Button";
+    public const string StartButtonName = "Start Quiz Button";
+    internal string quizButtonStartName = StartButtonName;
     internal string resultProgressBarName = "Result Progress Bar";
     internal string resultTextName = "Result Text";
     internal List<Question> questions = new();
@@ -34,8 +33,6 @@ public sealed class QuizManager : Component
     internal float resultTextAnimationDuration = 1f;
     internal float progressBarAnimationDuration = 1f;
     internal float fillAnimationDuration = 2f;
-    /// <summary>How long the right/wrong colours stay before the question fades out.</summary>
-    internal float answerFeedbackDuration = 0.8f;
     SceneObject? choosenMainMenu;
     SceneObject? quizPanel;
     Text? questionText;
@@ -182,7 +179,6 @@ public sealed class QuizManager : Component
         {
             var button = answerButtons[k];
             if (k < question.answers.Length) SetLabel(button, question.answers[k]);
-            Tint(button, Color.White);
             int selected = k;
             button.Clicked.RemoveAllRuntimeListeners();
             button.Clicked.AddListener(() => CheckAnswerAsync(selected).Forget());
@@ -195,11 +191,7 @@ public sealed class QuizManager : Component
         SoundManager.Instance?.PlaySound(SoundNames.ButtonClick);
         foreach (var button in answerButtons) button.Interactable = false;
         if (currentQuestionIndex >= questions.Count) return;
-        int correct = questions[currentQuestionIndex].correctAnswerIndex;
-        bool right = correct == selectedIndex + 1;
-        if (right) score++;
-        ShowFeedback(selectedIndex, correct - 1, right);
-        if (answerFeedbackDuration > 0f) await AsyncWait.Milliseconds(Milliseconds(answerFeedbackDuration));
+        if (questions[currentQuestionIndex].correctAnswerIndex == selectedIndex + 1) score++;
         await AnimateFadeOutAsync();
         currentQuestionIndex++;
         if (currentQuestionIndex >= questions.Count) ShowResults();
@@ -208,17 +200,6 @@ public sealed class QuizManager : Component
             LoadQuestion();
             await AnimateFadeInAsync();
         }
-    }
-
-    void ShowFeedback(int selected, int correct, bool right)
-    {
-        if (selected >= 0 && selected < answerButtons.Count) Tint(answerButtons[selected], right ? RightAnswerTint : WrongAnswerTint);
-        if (!right && correct >= 0 && correct < answerButtons.Count) Tint(answerButtons[correct], RightAnswerTint);
-    }
-
-    static void Tint(Button button, Color color)
-    {
-        if (button.TargetGraphic is { } graphic) graphic.Color = color;
     }
 
     public async AsyncSequence AnimateFadeInAsync()

@@ -153,6 +153,10 @@ public sealed class SkinCustomizationManager : Component
     {
         activeSkin = newActiveSkin;
         UpdateActiveSkinForCustomization(customizableSkinObject, newActiveSkin);
+        // The editor opens on the new skin's own colour, so a save never gives it the last skin's.
+        var colour = playerPrefsHandler?.GetPlayerSkinColor(newActiveSkin.SkinName, newActiveSkin.DefaultSkinColor) ?? newActiveSkin.DefaultSkinColor;
+        if (activeSpriteRenderer != null) activeSpriteRenderer.Color = colour;
+        colorPicker?.SetStartingColor(colour);
     }
 
     public void OnSaveButtonClicked()
@@ -166,6 +170,7 @@ public sealed class SkinCustomizationManager : Component
         playerPrefsHandler?.SetPlayerSkinColor(activeSkin.SkinName, color);
         UpdateSkinButtonColor(color);
         activeSkin.savedSkinColor = color;
+        playerCustomizationManager?.ShowWornSkin();
     }
 
     public void UpdateSkinButtonColor(Color chosenSkinColor)

@@ -55,6 +55,58 @@ public sealed class ColourEditorTests
         Assert.Equal(settled, rig.Editor.Preview!.RectTransform!.SizeOffset);
     }
 
+    static Image YouWear(MenuRig rig) =>
+        DeactiveChildrenBrowser.FindInChildren(rig.Menu, PlayerCustomizationManager.PlayerPreviewName)!.Get<Image>()!;
+
+    [Fact]
+    public void YouWearAndTheEditorShowTheSkinsColourRightAfterBuyingItAndAfterASave()
+    {
+        var rig = new MenuRig(saved: p => p.SetPlayerCoins(5000));
+        var frost = rig.Assets.Skins.Single(s => s.SkinName == "Frost");
+        rig.Press("Frost");
+        Assert.True(rig.Prefs.IsSkinPurchased("Frost"));
+        AssertClose(frost.DefaultSkinColor, YouWear(rig).Color);
+        AssertClose(frost.DefaultSkinColor, rig.Editor.Preview!.Color);
+        AssertClose(frost.DefaultSkinColor, rig.Editor.Picker!.Color);
+
+        rig.Editor.Picker.Pick(new HsvColor(0.33f, 1f, 1f));
+        AssertClose(frost.DefaultSkinColor, YouWear(rig).Color); // the worn skin changes only with a save
+        DeactiveChildrenBrowser.FindInChildren(rig.Editor.CustomizableSkinPanel, SkinCustomizationManager.SaveButtonName)!.Get<Button>()!.Clicked.Invoke();
+        rig.Host.Step();
+        var saved = rig.Editor.Preview.Color;
+        AssertClose(saved, YouWear(rig).Color);
+        AssertClose(saved, rig.Part<Image>("Frost", PlayerCustomizationManager.SkinImageName).Color);
+
+        // Back to a plain skin and on to Frost again: the editor opens on Frost's saved colour, not the last one shown.
+        rig.Press("Spark");
+        rig.Press("Frost");
+        AssertClose(saved, rig.Editor.Preview.Color);
+        AssertClose(saved, YouWear(rig).Color);
+    }
+
+    [Fact]
+    public void TheColumnUnderYouWearShowsTheWornSkinWhateverItIs()
+    {
+        var rig = new MenuRig(saved: p => p.SetPlayerCoins(100000));
+        var panels = rig.Host.World.FindFirst<PanelViewManagement>()!;
+        panels.ShowPanel(panels.shopPanelName);
+        rig.Host.Run(120);
+        foreach (var skin in rig.Assets.Skins.OrderBy(s => s.SkindId))
+        {
+            rig.Press(skin.SkinName);
+            rig.Host.Step();
+            Assert.Equal(skin.SkinName, rig.Shop.ActivePlayerSkin!.SkinName);
+            var showcase = DeactiveChildrenBrowser.FindInChildren(rig.Menu, "Worn Skin Showcase")!;
+            bool editor = rig.Editor.CustomizableSkinPanel!.IsActive;
+            Assert.True(editor != showcase.IsActive, $"{skin.SkinName}: editor {editor}, showcase {showcase.IsActive}");
+            Assert.Equal(skin.IsCustomizable, editor);
+            var shown = editor ? rig.Editor.Preview! : showcase.FindChild("Worn Skin Picture")!.Get<Image>()!;
+            Assert.Same(skin.UiSprite, shown.Sprite);
+            AssertClose(rig.Shop.ColorOf(skin), shown.Color);
+            if (!editor) Assert.Equal(skin.SkinName, showcase.FindChild("Skin Name")!.Get<Text>()!.Content);
+        }
+    }
+
     static void AssertClose(Color expected, Color actual)
     {
         Assert.InRange(actual.R, expected.R - 1 / 255f, expected.R + 1 / 255f);

@@ -91,6 +91,52 @@ public sealed class QuizTests
         Assert.Equal(quiz.Questions[0].QuestionText, quiz.QuestionTextElement!.Content);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAnswerTappedShowsNoRightOrWrongAndTheQuestionFadesOutAtOnce(bool right)
+    {
+        // The quiz button shows once the last level has been played.
+        var menu = Quorridel.Tests.Menu.MenuRun.Load(save: p =>
+        {
+            p.SetLastLevelPlayed(true);
+            p.SetQuizButtonSpawnAnimationStatus(true);
+        }).Opened();
+        menu.Run(1f);
+        menu.Tap("Quiz Button");
+        menu.Run(1f);
+        Assert.True(menu.Find("Quiz Panel").IsActiveInTree);
+        menu.Tap(QuizManager.StartButtonName);
+        var quiz = menu.World.FindFirst<QuizManager>()!;
+        menu.Run(3.1f); // the question, then its four answers one after another
+        var question = quiz.QuestionTextElement!;
+        var fade = question.Owner.Get<Quorridel.Engine.Interface.CanvasGroup>()!;
+        Assert.Equal(1f, fade.Alpha);
+
+        string asked = question.Content;
+        int correct = quiz.Questions[quiz.CurrentQuestionIndex].CorrectAnswerIndex - 1;
+        var pressed = quiz.AnswerButtons[right ? correct : (correct + 1) % 4];
+        var looks = quiz.AnswerButtons.Select(Looks).ToList();
+        menu.Tap(pressed.Owner.Name);
+        Assert.Equal(right ? 1 : 0, quiz.Score);
+
+        menu.Host.Step(Quorridel.Tests.Menu.MenuRun.Frame);
+        float seconds = 2 * Quorridel.Tests.Menu.MenuRun.Frame;
+        Assert.True(fade.Alpha < 1f); // fading from the frame after the tap
+        while (question.Content == asked && seconds < 6f)
+        {
+            Assert.Equal(looks, quiz.AnswerButtons.Select(Looks)); // no colour for right or wrong, on any button
+            menu.Host.Step(Quorridel.Tests.Menu.MenuRun.Frame);
+            seconds += Quorridel.Tests.Menu.MenuRun.Frame;
+            if (seconds > 1.05f) Assert.Equal(0f, fade.Alpha); // gone within its one second
+        }
+        // The question's second, then half a second for each answer: the next question comes at 3 s.
+        Assert.InRange(seconds, 2.95f, 3.1f);
+    }
+
+    static (Quorridel.Engine.Color Face, Quorridel.Engine.Color Ink) Looks(Quorridel.Engine.Interface.Button button) =>
+        (button.TargetGraphic!.Color, button.Owner.FindInChildren<Quorridel.Engine.Interface.Text>(includeInactive: true)!.Color);
+
     [Fact]
     public void ThePoolIsOursTwentyFourFourAnswerQuestionsWithTheRightAnswerOnEveryButtonAlike()
     {

@@ -1,0 +1,126 @@
+namespace Quorridel.Engine.Audio.Mixing;
+
+/// <summary>
+/// One clip sounding in the mixer: read at its own rate (times its pitch), its gain eased towards a target
+/// so that starts of fades, stops and mutes never click. Touched only under the mixer's lock.
+/// </summary>
+sealed class MixVoice
+{
+    enum AfterFade { Nothing, Pause, End }
+
+    float[]? floats;
+    short[]? shorts;
+    int channels, frames;
+    double step, position;
+    float pitch = 1f;
+    (float[]? Floats, short[]? Shorts, int Channels, int Frames, int Rate)? next;
+    float gain, target, rampStep;
+    int rampLeft;
+    AfterFade afterFade;
+
+    public readonly AudioBus Bus;
+    public bool Loop;
+    public bool Paused { get; private set; }
+    public bool Finished { get; private set; }
+    public float CurrentGain => gain;
+
+    public MixVoice(AudioClip clip, float gain, float pitch, bool loop, AudioBus bus)
+    {
+        this.pitch = pitch;
+        Set(Samples(clip));
+        this.gain = target = gain;
+        Loop = loop;
+        Bus = bus;
+    }
+
+    static (float[]?, short[]?, int, int, int) Samples(AudioClip clip) =>
+        clip.Is16Bit ? (null, clip.Pcm16, clip.Channels, clip.FrameCount, clip.SampleRate)
+            : (clip.Samples, null, clip.Channels, clip.FrameCount, clip.SampleRate);
+
+    void Set((float[]? Floats, short[]? Shorts, int Channels, int Frames, int Rate) s)
+    {
+        floats = s.Floats;
+        shorts = s.Shorts;
+        channels = s.Channels;
+        frames = s.Frames;
+        step = (double)s.Rate / Mixer.SampleRate * pitch;
+    }
+
+    /// <summary>When this clip plays out, goes on with <paramref name="clip"/>, looping, from the very next sample.</summary>
+    public void Queue(AudioClip? clip) => next = clip == null ? null : Samples(clip);
+
+    public void FadeTo(float level)
+    {
+        afterFade = AfterFade.Nothing;
+        Ramp(level);
+    }
+
+    public void FadeOut() { afterFade = AfterFade.End; Ramp(0f); }
+
+    public void FadeToPause() { afterFade = AfterFade.Pause; Ramp(0f); }
+
+    public void Resume(float level)
+    {
+        Paused = false;
+        FadeTo(level);
+    }
+
+    void Ramp(float level)
+    {
+        target = level;
+        rampLeft = Mixer.FadeFrames;
+        rampStep = (target - gain) / rampLeft;
+        if (rampStep == 0f) Settle();
+    }
+
+    void Settle()
+    {
+        gain = target;
+        rampLeft = 0;
+        if (afterFade == AfterFade.End) Finished = true;
+        else if (afterFade == AfterFade.Pause) Paused = true;
+        afterFade = AfterFade.Nothing;
+    }
+
+    /// <summary>Adds the next <paramref name="count"/> frames into interleaved stereo.</summary>
+    public void MixInto(Span<float> stereo, int count)
+    {
+        for (int i = 0; i < count && !Paused && !Finished; i++)
+        {
+            if (position >= frames)
+            {
+                if (next is { } n)
+                {
+                    position -= frames;
+                    Set(n);
+                    next = null;
+                    Loop = true;
+                }
+                else if (Loop && frames > 0) position %= frames;
+                else { Finished = true; break; }
+            }
+            int index = (int)position;
+            float frac = (float)(position - index);
+            int following = index + 1 < frames ? index + 1 : Loop ? 0 : -1;
+            float left = Read(index, 0), right = channels == 2 ? Read(index, 1) : left;
+            if (frac > 0f)
+            {
+                float left2 = following < 0 ? 0f : Read(following, 0);
+                float right2 = following < 0 ? 0f : channels == 2 ? Read(following, 1) : left2;
+                left += (left2 - left) * frac;
+                right += (right2 - right) * frac;
+            }
+            if (rampLeft > 0)
+            {
+                gain += rampStep;
+                if (--rampLeft == 0) Settle();
+            }
+            stereo[2 * i] += left * gain;
+            stereo[2 * i + 1] += right * gain;
+            position += step;
+        }
+    }
+
+    float Read(int frame, int channel) =>
+        floats != null ? floats[frame * channels + channel] : shorts![frame * channels + channel] * (1f / 32768f);
+}

@@ -1,0 +1,94 @@
+using Quorridel.Engine.Audio;
+using Quorridel.Engine.Audio.Analysis;
+using Quorridel.Engine.Audio.Mixing;
+
+namespace Quorridel.Engine.Tests.Audio.Mixing;
+
+public class MixerTests
+{
+    const int Rate = Mixer.SampleRate;
+
+    static float LargestStep(ReadOnlySpan<float> x)
+    {
+        float step = 0f;
+        for (int i = 1; i < x.Length; i++) step = Math.Max(step, Math.Abs(x[i] - x[i - 1]));
+        return step;
+    }
+
+    [Fact]
+    public void StoppingMutingAndPausingEaseTheSoundOutInsteadOfCuttingIt()
+    {
+        foreach (var (what, end) in new (string, Action<AudioSource>)[]
+                 { ("stop", s => s.Stop()), ("mute", s => s.Mute = true), ("pause", s => s.Pause()) })
+        {
+            var rig = new MixRig();
+            var source = rig.Source();
+            source.Clip = MixRig.Level(0.5f, Rate * 2);
+            source.Play();
+            rig.Run(10);
+            end(source);
+            var after = rig.Run(10);
+
+            Assert.True(LargestStep(after) <= 0.5f / Mixer.FadeFrames * 1.5f, $"{what}: the level steps by {LargestStep(after)}.");
+            Assert.Equal(0f, after[^1]);
+            int silentFrom = Array.FindIndex(after, x => x == 0f);
+            Assert.InRange(silentFrom, Mixer.FadeFrames, Mixer.FadeFrames + 300); // the fade, plus the limiter's look-ahead
+        }
+    }
+
+    [Fact]
+    public void AQueuedClipFollowsTheIntroFromItsVeryNextSampleAndLoops()
+    {
+        var rig = new MixRig();
+        var source = rig.Source(AudioBus.Music);
+        int introFrames = MixRig.FrameSamples * 7 + 123; // ends in the middle of a rendered chunk
+        source.Clip = MixRig.Level(0.25f, introFrames, "intro", channels: 2);
+        source.Play();
+        source.QueueNext(MixRig.Level(0.5f, 1000, "loop", channels: 2));
+        var output = rig.Run(30);
+
+        int firstIntro = Array.IndexOf(output, 0.25f);
+        int firstLoop = Array.IndexOf(output, 0.5f);
+        Assert.Equal(introFrames, firstLoop - firstIntro);
+        Assert.All(output[firstLoop..], x => Assert.Equal(0.5f, x)); // no gap at the hand-over, none at each loop
+        Assert.Equal("loop", source.Clip!.Name);
+        Assert.True(source.Loop && source.IsPlaying);
+    }
+
+    [Fact]
+    public void ADuckPullsOnlyTheMusicDownForAMomentThenLetsItBack()
+    {
+        var rig = new MixRig();
+        var music = rig.Source(AudioBus.Music);
+        music.Clip = MixRig.Level(0.2f, Rate, "music");
+        music.Loop = true;
+        music.Play();
+        var effect = rig.Source();
+        effect.Clip = MixRig.Level(0.1f, Rate * 5, "effect");
+        effect.Play();
+        rig.Run(10);
+
+        rig.Host.World.Audio.Duck(6f, 0.5f);
+        var ducked = rig.Run(12); // 0.2 s
+        Assert.Equal(0.1f + 0.2f * Decibels.ToGain(-6f), ducked[^1], 2);
+        rig.Run(30);
+        var back = rig.Run(120); // well after the hold ends
+        Assert.Equal(0.3f, back[^1], 2);
+        Assert.True(LargestStep(ducked) < 0.002f && LargestStep(back) < 0.002f, "the dip and the return are smooth");
+    }
+
+    [Fact]
+    public void APitchedVoicePlaysFasterAndEndsSooner()
+    {
+        var rig = new MixRig();
+        var source = rig.Source();
+        source.Clip = MixRig.Level(0.4f, Rate / 2);
+        source.Pitch = 2f;
+        source.Play();
+        rig.Run(10);
+        Assert.True(source.IsPlaying);
+        var output = rig.Run(10);
+        Assert.False(source.IsPlaying); // a quarter of a second at double speed
+        Assert.Equal(0f, output[^1]);
+    }
+}
