@@ -21,8 +21,8 @@ public static class LaunchPathCheck
             return new(ExitCode.OutputNotWritten, $"Could not write recordings into {recordings}: {c}");
         if (o.RecordPath is { } record && OutputPath.ProblemWithFile(record) is { } d)
             return new(ExitCode.OutputNotWritten, $"Could not write the recording to {record}: {d}");
-        if (o.ExportMixPath is { } mix && OutputPath.ProblemWithFile(mix) is { } f)
-            return new(ExitCode.OutputNotWritten, $"Could not write the mix to {mix}: {f}");
+        if (o.ExportMixPath is { } mix && OutputPath.ProblemWithFile(mix) is { } g)
+            return new(ExitCode.OutputNotWritten, $"Could not write the mix to {mix}: {g}");
         if (o.ScreenshotPath is { } picture && OutputPath.ProblemWithFile(picture) is { } e)
             return new(ExitCode.OutputNotWritten, $"Could not write the screenshot to {picture}: {e}");
         if (o.FontPath is { } font && SystemFonts.Read(font, out _, out string why) != ReadKind.Read)

@@ -35,6 +35,9 @@ public sealed class MenuTour : Component
         ["terms"] = ["Settings Button", "Terms Button"],
         ["howtoplay"] = ["Settings Button", "How To Play Button"],
         ["options"] = ["Settings Button", "Options Button"],
+        // These leave the option on in the data folder, for a screenshot of the next start.
+        ["options-colour-blind"] = ["Settings Button", "Options Button", "Colour Blind Button"],
+        ["options-text-150"] = ["Settings Button", "Options Button", "Text Size Button", "Text Size Button"],
         ["dresscode"] = ["Level Button 4"],
         ["shop-news"] = [],
         ["shop-owned"] = ["Shop Button"],
