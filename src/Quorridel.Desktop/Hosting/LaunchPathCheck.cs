@@ -13,8 +13,8 @@ public static class LaunchPathCheck
     {
         if (o.ExportAudioDir is { } sounds && OutputPath.ProblemWithFolder(sounds) is { } a)
             return new(ExitCode.OutputNotWritten, $"Could not write the sounds to {sounds}: {a}");
-        if (o.ExportIconsDir is { } icons && OutputPath.ProblemWithFolder(icons) is { } g)
-            return new(ExitCode.OutputNotWritten, $"Could not write the icon files to {icons}: {g}");
+        if (o.ExportIconsDir is { } icons && OutputPath.ProblemWithFolder(icons) is { } f)
+            return new(ExitCode.OutputNotWritten, $"Could not write the icon files to {icons}: {f}");
         if (o.BalanceReportCsv is { } csv && OutputPath.ProblemWithFile(csv) is { } b)
             return new(ExitCode.OutputNotWritten, $"Could not write the balance report to {csv}: {b}");
         if (o.RecordDir is { } recordings && OutputPath.ProblemWithFolder(recordings) is { } c)
