@@ -53,14 +53,15 @@ public static class ContentEntry
     }
 
     /// <summary>
-    /// Starts drawing the first scene's art on worker threads before the window opens, so the two overlap;
-    /// the scene's builder waits only for what is still unfinished.
+    /// Starts drawing the first scene's art and making the sound effects on worker threads before the window opens, so
+    /// they overlap; the scene's builder waits only for what is still unfinished.
     /// </summary>
     public static void Prepare(LaunchOptions options)
     {
         string scene = options.Scene ?? PlainStartScene;
         ArtCatalog.BeginLoading(scene);
         MusicLibrary.BeginSynthesis(scene);
+        SoundLibrary.BeginRendering();
     }
 
     /// <summary>Lets the autopilot play every level headless; prints the table and writes every run to <paramref name="csvPath"/>.</summary>
