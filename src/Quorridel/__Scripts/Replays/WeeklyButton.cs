@@ -48,7 +48,20 @@ public sealed class WeeklyButton : Component
         if (title != null) title.Content = Run == null ? "Weekly challenge" : "Weekly challenge · level " + chosen.ToString(inv);
         int record = World.Store.GetInt(WeeklyChallenge.BestKey(week), 0);
         if (best != null) best.Content = record > 0 ? "Week " + week.Number.ToString(inv) + " best " + record.ToString(inv) + " m" : "Week " + week.Number.ToString(inv) + ": no run yet";
-        if (button != null) button.Interactable = Run != null;
+        Follow();
+    }
+
+    // Pressable only while the week's level card is (the menu's opening holds the cards back, and the focus
+    // must start on Play, not here).
+    protected override void OnFrame() => Follow();
+
+    void Follow()
+    {
+        if (button == null) return;
+        bool card = false;
+        foreach (var level in levels)
+            if (Run != null && level.GetLevelNumber() == Run.Level && level.Get<Button>() is { IsInteractable: true }) card = true;
+        if (button.Interactable != card) button.Interactable = card;
     }
 
     void Play()
