@@ -50,8 +50,12 @@ public sealed class MenuTour : Component
         ["focus"] = ["key right"],
         ["focus-shop"] = ["focus Shop Button", "key enter", "wait 1", "focus Frost"],
         ["focus-settings"] = ["focus Settings Button", "key enter", "wait 1", "key tab"],
+        ["focus-leaderboard"] = ["focus Leaderboard Button", "key enter", "wait 1", "key tab"],
         ["loop"] = ["Level Button 1"],
         ["loop-far"] = ["Level Button 1"],
+        ["weekly"] = ["Weekly Button"],
+        ["loop-weekly"] = ["Weekly Button"],
+        ["watch"] = ["Leaderboard Button", "Watch Button 1"],
     };
 
     public static IReadOnlyCollection<string> Names => taps.Keys;
