@@ -18,8 +18,9 @@ using static Brannoch.Content.Interface.Widgets;
 namespace Brannoch.Content.Scenes;
 
 /// <summary>
-/// The death screen's "How it happened": its small button under Retry and Menu, the tape the run scene keeps
-/// from its load, the world a replay plays in, and the "Replay" mark and crow's ring drawn over it.
+/// The run's replays: the death screen's "How it happened" (its small button under Retry and Menu, the "Replay"
+/// mark and crow's ring drawn over it), the keeper of each level's best run, the tape the run scene keeps from
+/// its load, and the world a replay plays in.
 /// </summary>
 public static class DeathReplayBuilder
 {
@@ -30,41 +31,50 @@ public static class DeathReplayBuilder
     public const string MarkHint = "How it happened · any key to go back";
     public const string RingName = "HitRing";
     const string LevelKey = "level";
+    /// <summary>How far below its middle the death screen's column reaches with this button under Retry and Menu.</summary>
+    public const float ColumnBottom = 515f;
 
     /// <summary>Called as the run scene starts to build: the tape starts again from here.</summary>
     public static void BeginTape(GameAssets assets) =>
         assets.Tape?.Begin([KeyValuePair.Create(LevelKey, assets.CurrentLevelVariable.LevelNumber.ToString(CultureInfo.InvariantCulture))]);
 
-    public static DeathReplay Build(SceneObject root, GameAssets assets, DeathView view)
+    /// <param name="column">The death screen's column, which the button goes under Retry and Menu in.</param>
+    public static DeathReplay Build(SceneObject column, GameAssets assets, DeathView view)
     {
-        var button = LabelledButton(ButtonName, root, new Vector2(0f, -484f), new Vector2(360f, 64f), ArtNames.ButtonMedium, ArtNames.IconPlay, ButtonLabel);
-        return root.Add<DeathReplay>(r =>
+        new SceneObject("BestRunKeeper").Add<Brannoch.Replays.BestRunKeeper>(k =>
+        {
+            k.tape = assets.Tape;
+            k.playerEvents = assets.PlayerEvents;
+            k.gameEvents = assets.GameEvents;
+            k.prefs = assets.PlayerPrefsHandler;
+            k.level = assets.CurrentLevelVariable;
+            k.distance = assets.CurrentDistance;
+        });
+        var button = LabelledButton(ButtonName, column, new Vector2(0f, -484f), new Vector2(340f, 56f), ArtNames.ButtonMedium, ArtNames.IconPlay, ButtonLabel);
+        return column.Add<DeathReplay>(r =>
         {
             r.tape = assets.Tape;
             r.view = view;
             r.button = button;
             r.playerEvents = assets.PlayerEvents;
-            r.makePlayer = (tape, last) => Prepare(tape, last, World.Current);
+            r.makePlayer = (tape, last) => Prepare(tape.ToRecording(last, World.Current.ApplicationVersion), World.Current);
             r.dress = Dress;
         });
     }
 
     /// <summary>
-    /// A world made as the taped one stood when the run scene loaded: its saved data in memory (a replay never
-    /// touches the player's), its random source, clock and level, the music off; the run scene loads on its first frame.
+    /// A world made as the recorded one stood when the run scene loaded: its saved data in memory (a replay never
+    /// touches the player's), its random source, clock and level, the music off unless asked; the run scene loads on its first frame.
     /// </summary>
-    public static TapePlayer Prepare(RunTape tape, int lastFrame, World home)
+    public static TapePlayer Prepare(Recording recording, World home, bool music = false)
     {
-        var start = tape.Began!;
-        var world = new World(KeyValueStore.InMemory(start.Store), home.Audio.Backend);
+        var world = new World(KeyValueStore.InMemory(recording.Store), home.Audio.Backend);
         world.ApplicationVersion = home.ApplicationVersion;
         world.Interface.FontMetrics = home.Interface.FontMetrics;
-        int level = 1;
-        foreach (var (k, v) in start.Info)
-            if (k == LevelKey) int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out level);
+        int level = int.TryParse(recording.InfoValue(LevelKey), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 1;
         GameContent.Register(world, GameContent.GameSceneName, level);
-        GameAssets.For(world).PlayerPrefsHandler.SetMusicMuteStatus(true);
-        var player = new TapePlayer(world, tape, lastFrame);
+        if (!music) GameAssets.For(world).PlayerPrefsHandler.SetMusicMuteStatus(true);
+        var player = new TapePlayer(world, recording, () => RunTapeProbe.State(world));
         world.Scenes.Load(GameContent.GameSceneName);
         return player;
     }

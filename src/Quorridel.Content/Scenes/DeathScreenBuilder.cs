@@ -72,6 +72,7 @@ public static class DeathScreenBuilder
             d.offer = offer;
             d.message = messageRect;
             d.logo = logo;
+            d.columnBottom = DeathReplayBuilder.ColumnBottom;
         });
         var counter = root.Add<ScoreCounter>(s =>
         {
@@ -140,7 +141,7 @@ public static class DeathScreenBuilder
             b.deathMenuView = view;
             b.gameConfig = assets.GameConfig;
         });
-        DeathReplayBuilder.Build(root, assets, view);
+        DeathReplayBuilder.Build(column.Owner, assets, view);
         _ = counter;
         _ = logo;
         return view;

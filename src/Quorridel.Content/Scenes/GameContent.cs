@@ -40,7 +40,7 @@ public static class GameContent
         var assets = GameAssets.For(world);
         LevelContent.EnsureBuilt(assets);
         SegmentContents.FillAll(assets);
-        if (keepTape) assets.Tape ??= new Quorridel.Engine.Replays.RunTape(world);
+        if (keepTape) assets.Tape ??= new Quorridel.Engine.Replays.RunTape(world, RunTapeProbe.Names, RunTapeProbe.Read);
         DisplaySetup.RegisterBuildInfo();
         world.Scenes.Register(SceneNames.MainMenu, _ =>
         {

@@ -8,8 +8,7 @@ namespace Brannoch.Content.Sound;
 
 /// <summary>
 /// The synthesised sound effects, made once and cached. <see cref="RegisterAll"/> makes every effect
-/// (in parallel: synthesis touches nothing but its own buffers) and files each under its name in the
-/// resource library.
+/// (or waits for <see cref="BeginRendering"/> to) and files each under its name in the resource library.
 /// </summary>
 public static class SoundLibrary
 {
@@ -37,17 +36,47 @@ public static class SoundLibrary
         return Store(row, row.Render());
     }
 
+    static Thread? rendering;
+
+    /// <summary>
+    /// Starts making every effect on a thread of its own, one after another, so it overlaps whatever the caller does
+    /// next (opening the window); <see cref="RegisterAll"/> waits for it. On the thread pool in parallel the same work
+    /// took a few times the CPU for little less wall time.
+    /// </summary>
+    public static void BeginRendering()
+    {
+        lock (gate)
+        {
+            if (rendering != null) return;
+            rendering = new Thread(RenderAside) { IsBackground = true, Name = "Sound effects" };
+            rendering.Start();
+        }
+    }
+
     /// <summary>Makes every effect not made yet and registers all of them as resources; returns how many there are.</summary>
     public static int RegisterAll()
     {
-        SoundRow[] missing;
-        lock (gate) missing = SoundCatalog.Rows.Where(r => !cache.ContainsKey(r.Name)).ToArray();
-        var rendered = new float[missing.Length][];
-        Parallel.For(0, missing.Length, i => rendered[i] = missing[i].Render());
-        for (int i = 0; i < missing.Length; i++) Store(missing[i], rendered[i]);
+        Thread? started;
+        lock (gate) started = rendering;
+        if (started != null) started.Join();
+        else RenderMissing();
 
         foreach (var row in SoundCatalog.Rows) ResourceLibrary.Add(row.Name, Get(row.Name)!);
         return SoundCatalog.Rows.Count;
+    }
+
+    // Whatever fails here is made again, and fails in the open, when it is registered.
+    static void RenderAside()
+    {
+        try { RenderMissing(); }
+        catch (Exception e) { Log.Warning($"Sound effects could not be made ahead: {e.Message}"); }
+    }
+
+    static void RenderMissing()
+    {
+        SoundRow[] missing;
+        lock (gate) missing = SoundCatalog.Rows.Where(r => !cache.ContainsKey(r.Name)).ToArray();
+        foreach (var row in missing) Store(row, row.Render());
     }
 
     /// <summary>The volume the sound manager plays the effect at (1 for an unknown name).</summary>

@@ -53,14 +53,15 @@ public static class ContentEntry
     }
 
     /// <summary>
-    /// Starts drawing the first scene's art on worker threads before the window opens, so the two overlap;
-    /// the scene's builder waits only for what is still unfinished.
+    /// Starts drawing the first scene's art and making the sound effects on worker threads before the window opens, so
+    /// they overlap; the scene's builder waits only for what is still unfinished.
     /// </summary>
     public static void Prepare(LaunchOptions options)
     {
         string scene = options.Scene ?? PlainStartScene;
         ArtCatalog.BeginLoading(scene);
         MusicLibrary.BeginSynthesis(scene);
+        SoundLibrary.BeginRendering();
     }
 
     /// <summary>Lets the autopilot play every level headless; prints the table and writes every run to <paramref name="csvPath"/>.</summary>
@@ -74,5 +75,8 @@ public static class ContentEntry
     public static Quorridel.Engine.Replays.InputReplayer ExportMix(Quorridel.Engine.Replays.Recording recording, string path) =>
         MixExport.Write(recording, path);
 
-    public static int ExportIcons(string folder) => Brannoch.Tools.Art.IconExport.WriteAll(folder).Count;
+    public static int ExportIcons(string folder) => IconExport.WriteAll(folder).Count;
+
+    /// <summary>The program's icon as a PNG of <paramref name="size"/> pixels, for the window.</summary>
+    public static byte[] IconPng(int size) => AppIcon.Png(size);
 }

@@ -57,8 +57,9 @@ public static class LaunchOptionsParser
           --showcase NAME          with --scene GameScene: stage a moment of the run for a screenshot
                                    (timers, magnet-popup, shield, slowdown-refused, dark-minimum)
           --tour NAME              tap through the main menu (shop, settings, leaderboard, quiz,
-                                   exit, credits, terms, howtoplay, options, dresscode, loop, loop-far;
-                                   focus, focus-shop, focus-settings by keys alone)
+                                   exit, credits, terms, howtoplay, options, options-colour-blind,
+                                   options-text-150, dresscode, loop, loop-far;
+                                   focus, focus-shop, focus-settings, focus-leaderboard by keys alone)
           --balance-report CSV     let the autopilot play every level headless (20 seeds,
                                    runs of up to 20 minutes), print how far it gets and
                                    write every run to the file CSV, then quit

@@ -14,10 +14,10 @@ public sealed class CanvasPainter : IInterfaceVisitor, IDisposable
     RectF clip = RectF.Infinite;
     int framebufferHeight;
 
-    public CanvasPainter(TextureCache textures, FontSet fonts)
+    public CanvasPainter(TextureCache textures, SpriteCovers covers, FontSet fonts)
     {
         batch = new InterfaceBatch(fonts.Whites);
-        images = new ImagePainter(textures, batch);
+        images = new ImagePainter(textures, covers, batch);
         texts = new TextPainter(fonts, batch);
     }
 

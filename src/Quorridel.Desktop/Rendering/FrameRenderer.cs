@@ -9,6 +9,7 @@ namespace Quorridel.Desktop.Rendering;
 public sealed class FrameRenderer : IDisposable
 {
     readonly TextureCache textures = new();
+    readonly SpriteCovers covers = new();
     readonly FillShader fill = FillShader.Textured();
     readonly FillShader flat = FillShader.Flat();
     readonly WorldPainter world;
@@ -31,9 +32,9 @@ public sealed class FrameRenderer : IDisposable
     public FrameRenderer(string? fontPath, float? renderScale = null)
     {
         fixedScale = renderScale is float f ? WorldTarget.Clamp(f) : null;
-        world = new WorldPainter(textures, fill, flat);
+        world = new WorldPainter(textures, covers, fill, flat);
         fonts = new FontSet(fontPath);
-        canvases = new CanvasPainter(textures, fonts);
+        canvases = new CanvasPainter(textures, covers, fonts);
         Metrics = new FontSetMetrics(fonts);
     }
 
@@ -107,7 +108,7 @@ public sealed class FrameRenderer : IDisposable
                 textures.SendAhead(sprite.Texture);
                 sprites.Add(sprite);
             }
-            world.MeasureAhead(sprites);
+            covers.MeasureAhead(sprites);
         }
         textures.SendBands(BandBytesAFrame);
     }

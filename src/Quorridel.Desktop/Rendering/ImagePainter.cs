@@ -5,16 +5,24 @@ using Image = Quorridel.Engine.Interface.Image;
 
 namespace Quorridel.Desktop.Rendering;
 
-/// <summary>Draws interface images: sprite or solid colour, rounded corners, the four fill methods, nine-slicing.</summary>
+/// <summary>
+/// Draws interface images: sprite or solid colour, rounded corners, the four fill methods, nine-slicing. A whole plain
+/// sprite is drawn by its <see cref="SpriteCover"/> where it has one: a layer of scattered stars over the whole screen
+/// fills only the boxes round its stars (sampled by pieces, a pixel here and there comes out one level apart). An image
+/// that paints its whole rectangle opaque tells the batch so, and what lies wholly under it is not drawn: the main
+/// menu's night view hid a full-screen sky that was drawn every frame.
+/// </summary>
 public sealed class ImagePainter
 {
     readonly TextureCache textures;
+    readonly SpriteCovers covers;
     readonly InterfaceBatch batch;
     readonly ShapeBuilder shape = new();
 
-    public ImagePainter(TextureCache textures, InterfaceBatch batch)
+    public ImagePainter(TextureCache textures, SpriteCovers covers, InterfaceBatch batch)
     {
         this.textures = textures;
+        this.covers = covers;
         this.batch = batch;
     }
 
@@ -29,11 +37,15 @@ public sealed class ImagePainter
         uint texture = InterfaceBatch.Solid;
         Vector2 uvMin = default, uvMax = default; // u left→right, v bottom→top of the picture
         var sprite = image.Sprite;
+        SpriteCover? cover = null;
         if (sprite != null)
         {
             var r = sprite.Region;
-            texture = textures.Get(sprite.Texture,
-                SmoothFilter.Scale(rect.Width * map.AxisX.Length(), rect.Height * map.AxisY.Length(), r.Width, r.Height)).Id;
+            float drawScale = SmoothFilter.Scale(rect.Width * map.AxisX.Length(), rect.Height * map.AxisY.Length(), r.Width, r.Height);
+            texture = textures.Get(sprite.Texture, drawScale).Id;
+            // Mipmaps reach past a piece's edge; a rounded or partly filled image is its own shape.
+            if (!SmoothFilter.WantsMipmaps(drawScale) && image.CornerRadius < 0.5f && (image.FillMethod == FillMethod.None || image.FillAmount >= 1f))
+                cover = covers.Get(sprite).Cover;
             float tw = sprite.Texture.Width, th = sprite.Texture.Height;
             uvMin = new Vector2(r.X / tw, (r.Y + r.Height) / th);
             uvMax = new Vector2((r.X + r.Width) / tw, r.Y / th);
@@ -51,7 +63,16 @@ public sealed class ImagePainter
         if (triangles.Length == 0) return;
         batch.Begin(texture);
         var clear = color with { A = 0 };
-        for (int i = 0; i < triangles.Length;)
+        int from = 0;
+        if (cover != null)
+        {
+            Pieces(cover, sprite!.Region, rect, uvMin, uvMax, map, color);
+            from = shape.CoreTriangleCount * 3; // the fringe is drawn as ever
+        }
+        if (color.A == 255 && map.IsAxisAligned && image.CornerRadius < 0.5f && (image.FillMethod == FillMethod.None || image.FillAmount >= 1f)
+            && (sprite == null || cover is { Pieces: [{ Opaque: true } whole] } && whole.Width == sprite.Region.Width && whole.Height == sprite.Region.Height))
+            batch.CoversOpaque(map.Map(rect.X, rect.Y), map.Map(rect.XMax, rect.YMax));
+        for (int i = from; i < triangles.Length;)
         {
             Corner(triangles[i], rect, uvMin, uvMax, map, color, clear, out var pa, out var ua, out var ca);
             Corner(triangles[i + 1], rect, uvMin, uvMax, map, color, clear, out var pb, out var ub, out var cb);
@@ -70,6 +91,25 @@ public sealed class ImagePainter
             }
         }
         batch.End();
+    }
+
+    /// <summary>The pieces of the sprite's cover in place of its rectangle, each placed and sampled by its share of the picture.</summary>
+    void Pieces(SpriteCover cover, Engine.Rendering.RectInt r, Engine.Interface.RectF rect, Vector2 uvMin, Vector2 uvMax, in ScreenAffine map,
+        Raylib_cs.Color color)
+    {
+        var pieces = cover.Pieces;
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var p = pieces[i];
+            float fx0 = (float)p.X / r.Width, fx1 = (float)(p.X + p.Width) / r.Width;
+            float fy0 = (float)(r.Height - p.Y - p.Height) / r.Height, fy1 = (float)(r.Height - p.Y) / r.Height;
+            float x0 = rect.X + rect.Width * fx0, x1 = rect.X + rect.Width * fx1;
+            float y0 = rect.Y + rect.Height * fy0, y1 = rect.Y + rect.Height * fy1;
+            float u0 = uvMin.X + (uvMax.X - uvMin.X) * fx0, u1 = uvMin.X + (uvMax.X - uvMin.X) * fx1;
+            float v0 = uvMin.Y + (uvMax.Y - uvMin.Y) * fy0, v1 = uvMin.Y + (uvMax.Y - uvMin.Y) * fy1;
+            batch.Quad(map.Map(x0, y0), new(u0, v0), color, map.Map(x1, y0), new(u1, v0), color,
+                map.Map(x1, y1), new(u1, v1), color, map.Map(x0, y1), new(u0, v1), color);
+        }
     }
 
     static void Corner(in ShapeVertex v, Engine.Interface.RectF rect, Vector2 uvMin, Vector2 uvMax, in ScreenAffine map,

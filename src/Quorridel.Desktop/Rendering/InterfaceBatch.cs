@@ -27,6 +27,9 @@ public sealed class InterfaceBatch : IDisposable
         public uint Texture;
         public int First, Count, Next;
         public float MinX, MinY, MaxX, MaxY;
+        // Where it paints every pixel opaque, if anywhere: what lies wholly under that is not drawn.
+        public bool Opaque;
+        public float OpaqueMinX, OpaqueMinY, OpaqueMaxX, OpaqueMaxY;
     }
 
     struct Group
@@ -41,6 +44,8 @@ public sealed class InterfaceBatch : IDisposable
     int vertexCount;
     Element[] elements = new Element[256];
     int elementCount;
+    int[] opaque = new int[64];
+    int opaqueCount;
     Group[] groups = new Group[64];
     int groupCount;
     bool open;
@@ -54,7 +59,7 @@ public sealed class InterfaceBatch : IDisposable
         if (elementCount == elements.Length) Array.Resize(ref elements, elements.Length * 2);
         elements[elementCount] = new Element
         {
-            Texture = texture, First = vertexCount, Next = -1,
+            Texture = texture, First = vertexCount, Next = -1, Opaque = false,
             MinX = float.MaxValue, MinY = float.MaxValue, MaxX = float.MinValue, MaxY = float.MinValue,
         };
         open = true;
@@ -85,6 +90,22 @@ public sealed class InterfaceBatch : IDisposable
         if (p.Y > e.MaxY) e.MaxY = p.Y;
     }
 
+    /// <summary>
+    /// Says the open element paints every pixel between these screen corners opaque (an opaque picture or colour, not
+    /// turned); elements before it that lie wholly inside are left out of the flush, as it would hide them anyway.
+    /// </summary>
+    public void CoversOpaque(Vector2 a, Vector2 b)
+    {
+        if (!open) return;
+        ref var e = ref elements[elementCount];
+        // A pixel in from each side: the edge pixels are only partly inside.
+        e.OpaqueMinX = MathF.Min(a.X, b.X) + 1f;
+        e.OpaqueMinY = MathF.Min(a.Y, b.Y) + 1f;
+        e.OpaqueMaxX = MathF.Max(a.X, b.X) - 1f;
+        e.OpaqueMaxY = MathF.Max(a.Y, b.Y) - 1f;
+        e.Opaque = e.OpaqueMaxX > e.OpaqueMinX && e.OpaqueMaxY > e.OpaqueMinY;
+    }
+
     public void End()
     {
         if (!open) return;
@@ -92,6 +113,11 @@ public sealed class InterfaceBatch : IDisposable
         ref var e = ref elements[elementCount];
         e.Count = vertexCount - e.First;
         if (e.Count == 0) return;
+        if (e.Opaque)
+        {
+            if (opaqueCount == opaque.Length) Array.Resize(ref opaque, opaque.Length * 2);
+            opaque[opaqueCount++] = elementCount;
+        }
         Place(elementCount++);
     }
 
@@ -156,6 +182,7 @@ public sealed class InterfaceBatch : IDisposable
             for (int i = groups[g].Head; i >= 0; i = elements[i].Next)
             {
                 ref var e = ref elements[i];
+                if (Hidden(i)) continue;
                 bool solid = e.Texture == Solid;
                 for (int v = e.First, end = e.First + e.Count; v < end; v += 4)
                 {
@@ -172,6 +199,19 @@ public sealed class InterfaceBatch : IDisposable
         Clear();
     }
 
+    /// <summary>True when an element drawn after this one paints all of it over opaque (within the rasteriser's pixel of margin).</summary>
+    bool Hidden(int index)
+    {
+        ref var e = ref elements[index];
+        for (int k = opaqueCount - 1; k >= 0 && opaque[k] > index; k--)
+        {
+            ref var o = ref elements[opaque[k]];
+            if (e.MinX - 1f >= o.OpaqueMinX && e.MaxX + 1f <= o.OpaqueMaxX && e.MinY - 1f >= o.OpaqueMinY && e.MaxY + 1f <= o.OpaqueMaxY)
+                return true;
+        }
+        return false;
+    }
+
     public void Dispose() => direct.Dispose();
 
     /// <summary>Forgets what is held without drawing it.</summary>
@@ -181,16 +221,18 @@ public sealed class InterfaceBatch : IDisposable
         vertexCount = 0;
         elementCount = 0;
         groupCount = 0;
+        opaqueCount = 0;
     }
 
-    /// <summary>The order a flush would send the elements in (numbered from 0 as they were ended) with their textures; for checking.</summary>
+    /// <summary>The order a flush would send the elements in (numbered from 0 as they were ended) with their textures, hidden ones left out; for checking.</summary>
     internal List<(int Element, uint Texture)> Order()
     {
         End();
         DecideSolidGroups();
         var order = new List<(int, uint)>();
         for (int g = 0; g < groupCount; g++)
-            for (int i = groups[g].Head; i >= 0; i = elements[i].Next) order.Add((i, groups[g].Texture));
+            for (int i = groups[g].Head; i >= 0; i = elements[i].Next)
+                if (!Hidden(i)) order.Add((i, groups[g].Texture));
         return order;
     }
 

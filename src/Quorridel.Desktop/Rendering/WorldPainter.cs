@@ -21,7 +21,7 @@ public sealed class WorldPainter : IDisposable
     readonly DarkOverlayShader darkOverlay = new();
     readonly List<Drawable> overlays = new();
     readonly EngineTexture softDot = SoftDot(64);
-    readonly SpriteCovers covers = new();
+    readonly SpriteCovers covers;
     readonly SoftProfiles softProfiles = new();
     readonly StripPainter strips = new();
     // The trail as recorded, and as drawn (smoothed into a curve); sized on first use.
@@ -31,11 +31,9 @@ public sealed class WorldPainter : IDisposable
     float[] trailWidths = [];
     Raylib_cs.Color[] trailColors = [];
 
-    /// <summary>Measures how to fill these sprites on a worker, ahead of their first draw.</summary>
-    public Task MeasureAhead(IReadOnlyList<Sprite> sprites) => covers.MeasureAhead(sprites);
-
-    public WorldPainter(TextureCache textures, FillShader fill, FillShader flat)
+    public WorldPainter(TextureCache textures, SpriteCovers covers, FillShader fill, FillShader flat)
     {
+        this.covers = covers;
         this.textures = textures;
         this.fill = fill;
         this.flat = flat;

@@ -79,6 +79,8 @@ public sealed partial class InputState
 
     /// <summary>While <see cref="Captured"/>: a press that would have counted for <see cref="AnyPressed"/> came this frame.</summary>
     public bool CapturedPress { get; private set; }
+    /// <summary>While <see cref="Captured"/>: Esc, or the gamepad's B or Start, was pressed this frame.</summary>
+    public bool CapturedBack { get; private set; }
 
     /// <summary>The key went down this frame.</summary>
     public bool WasPressed(Key key) => keyPressed[(int)key];
@@ -142,7 +144,7 @@ public sealed partial class InputState
         backPresses = 0;
         keysPressed.Clear();
         StickPush = Vector2.Zero;
-        PointerPressed = PointerReleased = AnyPressed = CapturedPress = false;
+        PointerPressed = PointerReleased = AnyPressed = CapturedPress = CapturedBack = false;
         TakingInput?.Invoke();
         TakeFocusChange();
         if (FocusLost) EventTaken?.Invoke(new InputEvent(InputEventKind.FocusLost, default, 0));
@@ -151,7 +153,11 @@ public sealed partial class InputState
         for (int i = 0; i < taking.Count; i++)
         {
             EventTaken?.Invoke(taking[i]);
-            if (Captured && IsPress(taking[i])) CapturedPress = true;
+            if (Captured && IsPress(taking[i]))
+            {
+                CapturedPress = true;
+                if (IsBack(taking[i])) CapturedBack = true;
+            }
             else Apply(taking[i]);
         }
         taking.Clear();
@@ -167,6 +173,10 @@ public sealed partial class InputState
         InputEventKind.KeyDown => !keyHeld[e.Code] && (Key)e.Code is < Key.F1 or > Key.F12,
         _ => false,
     };
+
+    static bool IsBack(in InputEvent e) =>
+        e.Kind == InputEventKind.KeyDown && (Key)e.Code == Key.Escape
+        || e.Kind == InputEventKind.ButtonDown && (GamepadButton)e.Code is GamepadButton.East or GamepadButton.Start;
 
     void Apply(in InputEvent e)
     {

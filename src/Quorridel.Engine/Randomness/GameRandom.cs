@@ -22,11 +22,15 @@ public sealed class GameRandom
         s0 = Mix(ref z); s1 = Mix(ref z); s2 = Mix(ref z); s3 = Mix(ref z);
     }
 
-    /// <summary>Takes <paramref name="other"/>'s place in the sequence: from here on both draw the same numbers.</summary>
-    public void CopyFrom(GameRandom other)
+    /// <summary>Where the source stands in its sequence: restored, it draws the same numbers from there on.</summary>
+    public readonly record struct State(uint S0, uint S1, uint S2, uint S3, long Draws);
+
+    public State Capture() => new(s0, s1, s2, s3, Draws);
+
+    public void Restore(State state)
     {
-        (s0, s1, s2, s3) = (other.s0, other.s1, other.s2, other.s3);
-        Draws = other.Draws;
+        (s0, s1, s2, s3) = (state.S0, state.S1, state.S2, state.S3);
+        Draws = state.Draws;
     }
 
     static uint Mix(ref uint z)

@@ -9,7 +9,7 @@ namespace Quorridel.Engine.Replays;
 /// </summary>
 public sealed class Recording
 {
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
 
     public string GameVersion { get; init; } = "";
     public int Seed { get; init; }
@@ -29,6 +29,23 @@ public sealed class Recording
     /// <summary>Frames the run lasted.</summary>
     public int Frames { get; set; }
 
+    /// <summary>
+    /// Each frame's step (index 0 is frame 1) where the frames were of uneven length, as a window's are; null when
+    /// every frame stepped by <see cref="Step"/> (the first by <see cref="FirstStep"/>).
+    /// </summary>
+    public float[]? Steps { get; set; }
+    /// <summary>Each frame's real seconds, with <see cref="Steps"/>.</summary>
+    public float[]? RealSteps { get; set; }
+    /// <summary>Where the screen changed size during the run.</summary>
+    public List<ScreenChange> ScreenChanges { get; init; } = new();
+    /// <summary>The random source as the run began, when the run began within a world already running; else the seed's.</summary>
+    public Randomness.GameRandom.State? RandomStart { get; set; }
+    /// <summary>The clock as the run began, with <see cref="RandomStart"/>.</summary>
+    public Loop.Clock.Before? ClockStart { get; set; }
+
+    public float StepOf(int frame) => Steps != null ? Steps[frame - 1] : frame == 1 ? FirstStep : Step;
+    public float RealStepOf(int frame) => RealSteps != null ? RealSteps[frame - 1] : StepOf(frame);
+
     public string? InfoValue(string key)
     {
         foreach (var (k, v) in Info)
@@ -36,6 +53,9 @@ public sealed class Recording
         return null;
     }
 }
+
+/// <summary>The screen's size from a frame on.</summary>
+public readonly record struct ScreenChange(int Frame, int Width, int Height);
 
 /// <summary>An input event and the frame (from 1) whose input took it.</summary>
 public readonly record struct RecordedInput(int Frame, InputEvent Event);

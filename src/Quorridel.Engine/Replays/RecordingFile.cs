@@ -30,7 +30,7 @@ public static class RecordingFile
     public static string Write(Recording r)
     {
         var text = new StringBuilder();
-        text.Append(Magic).Append(' ').Append(Recording.FormatVersion).Append('\n');
+        text.Append(Magic).Append(' ').Append(UnevenFrames.Needed(r) ? Recording.FormatVersion : 1).Append('\n');
         text.Append("game ").Append(Escape(r.GameVersion)).Append('\n');
         text.Append("seed ").Append(r.Seed.ToString(Inv)).Append('\n');
         text.Append("step ").Append(BitConverter.SingleToInt32Bits(r.Step).ToString("X8", Inv)).Append('\n');
@@ -39,6 +39,7 @@ public static class RecordingFile
         text.Append("frames ").Append(r.Frames.ToString(Inv)).Append('\n');
         foreach (var (k, v) in r.Info) text.Append("info ").Append(Escape(k)).Append(' ').Append(Escape(v)).Append('\n');
         foreach (var (k, v) in r.Store) text.Append("store ").Append(Escape(k)).Append(' ').Append(Escape(v)).Append('\n');
+        UnevenFrames.Write(text, r);
 
         // inputs and checkpoints in frame order, a checkpoint before the inputs of its frame (that is when it was taken)
         int c = 0;
@@ -72,12 +73,15 @@ public static class RecordingFile
         string? folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         string temporary = full + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        // whatever holds the temp name is ours to replace (a pipe there would block the open)
+        File.Delete(temporary);
+        using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
         File.Move(temporary, full, overwrite: true);
+        if (!string.IsNullOrEmpty(folder)) Storage.DirectorySync.Sync(folder);
     }
 
     /// <summary>Reads the recording at <paramref name="path"/>; refuses anything that is not a whole, undamaged recording of ours.</summary>
@@ -122,6 +126,7 @@ public static class RecordingFile
         var store = new List<KeyValuePair<string, string>>();
         var inputs = new List<RecordedInput>();
         var checks = new List<Checkpoint>();
+        var uneven = new UnevenFrames();
         for (int n = 1; n < lines.Length; n++)
         {
             string line = lines[n];
@@ -156,7 +161,9 @@ public static class RecordingFile
                         }
                         checks.Add(new Checkpoint(int.Parse(parts[1], Inv), state));
                         break;
-                    default: throw new FormatException($"unknown line '{parts[0]}'");
+                    default:
+                        if (!uneven.Read(parts, frames)) throw new FormatException($"unknown line '{parts[0]}'");
+                        break;
                 }
             }
             catch (Exception e) when (e is FormatException or OverflowException or IndexOutOfRangeException)
@@ -166,11 +173,13 @@ public static class RecordingFile
         }
         CheckBounds(frames, width, height, step, firstStep);
         CheckOrder(frames, inputs, checks);
-        return new Recording
+        var recording = new Recording
         {
             GameVersion = game, Seed = seed, Step = step, FirstStep = firstStep, ScreenWidth = width, ScreenHeight = height, Frames = frames,
             Info = info, Store = store, Inputs = inputs, Checkpoints = checks,
         };
+        uneven.Fill(recording);
+        return recording;
     }
 
     /// <summary>The most a recording may claim: four hours of play at 60 frames a second.</summary>

@@ -1,53 +1,57 @@
 namespace Quorridel.Engine.Replays;
 
 /// <summary>
-/// Plays a <see cref="RunTape"/> in another world, frame by frame: the world is put where the taped one stood at
-/// the tape's start (random source, clock), and each frame gets the taped step, screen size and input events.
-/// Load the scene the tape began with before the first <see cref="StepFrame"/>.
+/// Plays a recording in a world frame by frame with each frame's own step and screen size: the world is put where
+/// the recorded one stood as the run began (random source, clock), the input events go through the same queue a
+/// host uses, and every checkpoint is compared (see <see cref="InputReplayer"/>). Load the recording's scene
+/// before the first <see cref="StepFrame"/>.
 /// </summary>
 public sealed class TapePlayer : IDisposable
 {
     readonly World world;
-    readonly RunTape tape;
+    readonly Recording recording;
+    readonly InputReplayer replayer;
     readonly int lastFrame;
-    int nextInput;
+    int nextChange;
 
-    public TapePlayer(World world, RunTape tape, int lastFrame)
+    public TapePlayer(World world, Recording recording, Func<IReadOnlyList<KeyValuePair<string, string>>> probe, int? lastFrame = null)
     {
-        var start = tape.Began ?? throw new InvalidOperationException("The tape has not begun.");
         this.world = world;
-        this.tape = tape;
-        this.lastFrame = Math.Min(lastFrame, tape.Frames);
-        world.Random.CopyFrom(start.Random);
-        world.Clock.Restore(start.Clock);
-        world.Input.TakingInput += OnTakingInput;
+        this.recording = recording;
+        this.lastFrame = Math.Min(lastFrame ?? recording.Frames, recording.Frames);
+        if (recording.RandomStart is { } random) world.Random.Restore(random);
+        if (recording.ClockStart is { } clock) world.Clock.Restore(clock);
+        world.Screen.Width = recording.ScreenWidth;
+        world.Screen.Height = recording.ScreenHeight;
+        replayer = new InputReplayer(world, recording, probe);
     }
 
-    /// <summary>Frames played so far.</summary>
-    public int Frame { get; private set; }
-    public bool Finished => Frame >= lastFrame;
-    public int LastFrame => lastFrame;
     public World World => world;
+    public Recording Recording => recording;
+    /// <summary>Frames played so far.</summary>
+    public int Frame => replayer.Frame;
+    public int LastFrame => lastFrame;
+    public bool Finished => Frame >= lastFrame || replayer.Difference != null;
+    public string? Difference => replayer.Difference;
+    public int CheckpointsMatched => replayer.CheckpointsMatched;
 
-    /// <summary>Plays the next taped frame; false once the last has been played.</summary>
+    /// <summary>The step the next frame will take.</summary>
+    public float NextStep => recording.StepOf(Frame + 1);
+
+    /// <summary>Plays the next recorded frame; false once the last has been played.</summary>
     public bool StepFrame()
     {
         if (Finished) return false;
         int next = Frame + 1;
-        (world.Screen.Width, world.Screen.Height) = tape.Screen(next);
-        world.Loop.Step(tape.Step(next), tape.RealStep(next));
+        var changes = recording.ScreenChanges;
+        while (nextChange < changes.Count && changes[nextChange].Frame <= next)
+        {
+            (world.Screen.Width, world.Screen.Height) = (changes[nextChange].Width, changes[nextChange].Height);
+            nextChange++;
+        }
+        world.Loop.Step(recording.StepOf(next), recording.RealStepOf(next));
         return true;
     }
 
-    void OnTakingInput()
-    {
-        Frame++;
-        while (nextInput < tape.InputCount && tape.Input(nextInput).Frame <= Frame)
-        {
-            var input = tape.Input(nextInput++);
-            if (input.Frame == Frame) world.Input.Push(input.Event);
-        }
-    }
-
-    public void Dispose() => world.Input.TakingInput -= OnTakingInput;
+    public void Dispose() => replayer.Dispose();
 }

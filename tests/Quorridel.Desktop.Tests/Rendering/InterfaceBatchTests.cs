@@ -24,6 +24,25 @@ public class InterfaceBatchTests
         batch.End();
     }
 
+    [Fact]
+    public void WhatALaterOpaqueElementWhollyCoversIsLeftOutAndNothingElseIs()
+    {
+        var batch = NewBatch();
+        Rect(batch, Page, 100, 100, 50, 50);          // 0: under the opaque backdrop
+        Rect(batch, FontA, 10, 10, 400, 300);        // 1: under it too, however large
+        Rect(batch, Page, 1890, 100, 40, 40);        // 2: reaches past its edge
+        Rect(batch, Page, 0, 0, 1920, 1080);         // 3: a translucent full-screen layer: hides nothing
+        var c = new Color(255, 255, 255, 255);
+        batch.Begin(Page + 1);                        // 4: the opaque backdrop, a pixel short of the screen's right edge
+        batch.Quad(new(0, 0), default, c, new(1900, 0), default, c, new(1900, 1080), default, c, new(0, 1080), default, c);
+        batch.CoversOpaque(new Vector2(0, 1080), new Vector2(1900, 0));
+        batch.End();
+        Rect(batch, FontB, 120, 120, 30, 30);         // 5: drawn over it
+        Rect(batch, Page, 0, 1079, 1900, 20);         // 6: under its edge pixels only partly
+
+        Assert.Equal([2, 3, 4, 5, 6], batch.Order().Select(o => o.Element).Order());
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

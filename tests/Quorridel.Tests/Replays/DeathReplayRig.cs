@@ -24,10 +24,11 @@ sealed class DeathReplayRig : IDisposable
     /// <summary>The run's numbers as the fatal hit left them, in the live run and in the replay.</summary>
     public sealed record Hit(int TapeFrame, System.Numerics.Vector3? At, int Distance, int Coins, int Lane, long Draws);
 
-    public DeathReplayRig(bool fromTheMenu, int seed = 11)
+    /// <param name="store">The saved data, when it is to live in a folder (for the kept best runs).</param>
+    public DeathReplayRig(bool fromTheMenu, int seed = 11, Quorridel.Engine.Storage.KeyValueStore? store = null)
     {
         Quorridel.Engine.Logging.Log.SetConsole(false);
-        Host = new HeadlessHost(seed: seed);
+        Host = new HeadlessHost(store: store, seed: seed);
         Host.World.Screen.Width = 1920;
         Host.World.Screen.Height = 1080;
         GameSceneRun.MarkTutorialsRead(Host.World.Store);

@@ -50,6 +50,7 @@ public sealed class DeathReplayTests
 
         DeathReplayRig.Hit? replayed = null;
         bool ringedBeforeTheHit = false;
+        (int Matched, string? Difference) checks = default;
         rig.Press(Key.V);
         Assert.True(rig.Replay.IsPlaying, what);
         string screen = ScreenState(rig.Death); // the frame of the press went by as any other
@@ -62,6 +63,7 @@ public sealed class DeathReplayTests
         GameAssets.For(guest).PlayerEvents.OnPlayerDie += () =>
         {
             replayed = DeathReplayRig.HitOf(guest, player.Frame);
+            checks = (player.CheckpointsMatched, player.Difference);
             ringedBeforeTheHit = guest.FindFirst<HitRing>()?.Crow?.FindInChildren<Quorridel.Engine.Rendering.SpriteRenderer>() != null
                 && guest.FindByName(DeathReplayBuilder.RingName) != null;
         };
@@ -74,6 +76,8 @@ public sealed class DeathReplayTests
         }
 
         Assert.Equal(live, replayed);
+        Assert.Null(checks.Difference);
+        Assert.Equal(live.TapeFrame / Quorridel.Engine.Replays.RunTape.CheckpointEvery, checks.Matched);
         Assert.True(ringedBeforeTheHit, "the crow that hit wore the ring");
         // 3 s at full speed, 3 s at half, the moment after the hit and the hold
         Assert.InRange(shownFor, 8.5, 12.5);

@@ -38,6 +38,7 @@ public sealed class ScreenShapeLayoutTests
             ("message", Ink(death.messageText!)),
             ("retry", rig.Button(DeathScreenBuilder.RestartButtonName).Get<RectTransform>()!.ScreenRect),
             ("menu", rig.Button(DeathScreenBuilder.MainMenuButtonName).Get<RectTransform>()!.ScreenRect),
+            ("how it happened", rig.Run.World.FindByName(DeathReplayBuilder.ButtonName)!.Get<RectTransform>()!.ScreenRect),
             ("offer", death.adsPanel!.ScreenRect),
             ("logo", rig.Run.World.FindByName("CompanyLogo")!.Get<RectTransform>()!.ScreenRect),
         };

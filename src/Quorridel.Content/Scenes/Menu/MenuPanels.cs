@@ -21,6 +21,9 @@ internal static class MenuPanels
     public const string TermsTextName = "Terms Text";
     public const string HowToPlayDemoName = "How To Play Demo";
     public const string NotificationTextName = "Notification Text";
+    public const string WatchButtonName = "Watch Button";
+    public const string WatchLabel = "Watch";
+    public const string WatchNoticeName = "Watch Notice";
 
     public static void Build(SceneObject root, MenuLayout layout, GameAssets assets)
     {
@@ -59,7 +62,8 @@ internal static class MenuPanels
 
         var exit = Panel(root, "Exit Panel", "Leaving?", small);
         Label("Question", exit, Centre, new Vector2(0, small.Y * 0.12f), new Vector2(small.X - 120, 100), "The crows will miss you. Quit the game?", 38);
-        TextButton("Stay Exit Button", exit, Centre, new Vector2(-small.X * 0.2f, -small.Y * 0.22f), new Vector2(small.X * 0.34f, 96), "Stay", ArtNames.ButtonGreen);
+        // Keys and gamepad start on staying, never on quitting.
+        TextButton("Stay Exit Button", exit, Centre, new Vector2(-small.X * 0.2f, -small.Y * 0.22f), new Vector2(small.X * 0.34f, 96), "Stay", ArtNames.ButtonGreen).PreferredFocus = true;
         TextButton("Quit Game Button", exit, Centre, new Vector2(small.X * 0.2f, -small.Y * 0.22f), new Vector2(small.X * 0.34f, 96), "Quit", ArtNames.ButtonRed, PanelViewManagement.MenuButtonTag);
 
         var note = Panel(root, "Notification Panel", "News", small);
@@ -99,6 +103,8 @@ internal static class MenuPanels
         var size = panel.Get<RectTransform>()!.SizeOffset;
         int count = assets.Levels.Count;
         float rowHeight = Math.Min(130, (size.Y - 260) / count);
+        var watch = new Button[count];
+        var levels = new int[count];
         for (int i = 0; i < count; i++)
         {
             var level = assets.Levels[i];
@@ -111,7 +117,17 @@ internal static class MenuPanels
             // Runs below the normal speed: their own best, under the other.
             var assisted = Label("Assisted Distance", row, Right, new Vector2(-40 - (size.X - 140) * 0.17f, -rowHeight * 0.3f), new Vector2((size.X - 140) * 0.34f, 30), "", 22, Palette.TextMuted, TextAlignment.Right);
             assisted.Owner.Tag = UIManagement.AssistedDistanceTag;
+            watch[i] = TextButton(WatchButtonName + " " + level.LevelNumber, row, Centre, new Vector2(60, 0), new Vector2(170, Math.Min(64, rowHeight - 40)), WatchLabel);
+            levels[i] = level.LevelNumber;
         }
+        var notice = Label(WatchNoticeName, panel, Bottom, new Vector2(0, 70), new Vector2(size.X - 120, 60), "", 26, Palette.Harm);
+        panel.Add<Brannoch.Replays.BestRunWatch>(w =>
+        {
+            w.buttons = watch;
+            w.levels = levels;
+            w.notice = notice;
+            w.makePlayer = recording => DeathReplayBuilder.Prepare(recording, World.Current);
+        });
     }
 
     static readonly string[] HowToPlayLines =

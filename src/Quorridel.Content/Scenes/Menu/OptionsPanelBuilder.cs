@@ -51,6 +51,7 @@ internal static class OptionsPanelBuilder
         }
         var defaults = TextButton(DefaultKeysButtonName, panel, Centre, new Vector2(leftX, top - rowStep * (1 + KeyBindings.Rows.Count) - 8f),
             new Vector2(Math.Min(columnWidth * 0.6f, 300f), rowStep - 12f), "Default keys");
+        defaults.Owner.FindInChildren<Text>(includeInactive: true)!.FontSize = rowSize.Y * 0.46f;
 
         var assists = new Text[Assists.Length];
         for (int i = 0; i < Assists.Length; i++)

@@ -19,6 +19,8 @@ public static class CrowBuilder
     public const string PictureName = "Picture";
     public const string ExplosionName = "Explosion";
     public const string FeathersName = "Feathers";
+    /// <summary>The colour-blind-safe mode's ring behind the crow.</summary>
+    public const string OutlineName = "Hazard Outline";
 
     /// <summary>The drawn crow is shown at this share of its art size: a little taller than the spark.</summary>
     public const float PictureScale = 0.6f;
@@ -44,6 +46,18 @@ public static class CrowBuilder
             r.Sprite = sprite;
             if (sprite != null) r.Size = sprite.Size * PictureScale;
             r.SortingOrder = SortingOrders.LaneItems;
+        });
+        HazardOutline.OutlineOf ??= frame => (OutlineSprites.For(frame), OutlineSprites.Growth(frame));
+        var outline = new SceneObject(OutlineName, picture);
+        var outlineRenderer = outline.Add<SpriteRenderer>(r =>
+        {
+            r.SortingOrder = SortingOrders.LaneItems - 1;
+            r.Visible = false;
+        });
+        outline.Add<HazardOutline>(h =>
+        {
+            h.source = picture.Get<SpriteRenderer>();
+            h.outline = outlineRenderer;
         });
         var animator = picture.Add<Animator>(a =>
         {

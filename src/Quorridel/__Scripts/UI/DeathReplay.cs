@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Brannoch.EventChannels;
 using Quorridel.Engine;
@@ -24,36 +23,31 @@ public sealed class DeathReplay : Component
     public const float AfterHitSeconds = 0.6f;
     public const float HoldSeconds = 1.5f;
     public const float EffectsGain = 0.5f;
-    /// <summary>Real time each frame may spend playing the run up to the replayed seconds.</summary>
-    const double CatchUpBudget = 0.012;
 
     internal RunTape? tape;
     internal DeathView? view;
     internal Button? button;
     internal PlayerEventChannel? playerEvents;
-    /// <summary>Makes the world the tape plays in, ready for its first frame, up to the given frame.</summary>
+    /// <summary>Makes the world the tape's frames up to the given one play in, ready for its first frame.</summary>
     internal Func<RunTape, int, TapePlayer>? makePlayer;
     /// <summary>Puts the "Replay" mark and the ring for the crow (where it sat, if a crow killed) into the replay's world.</summary>
     internal Action<World, Vector3?>? dress;
 
     int hitFrame = -1;
     Vector3? hitAt;
-    TapePlayer? player;
+    ReplayShow? show;
     int firstShown;
-    double owed;
     double held;
-    float timeScale;
-    bool shown;
 
     /// <summary>The frame of the tape the run ended in (-1 before a death).</summary>
     public int HitFrame => hitFrame;
     public Vector3? HitAt => hitAt;
     /// <summary>The replay is on (catching up, or in the window).</summary>
-    public bool IsPlaying => player != null;
+    public bool IsPlaying => show != null;
     /// <summary>The replay's world is in the window.</summary>
-    public bool IsShown => shown;
+    public bool IsShown => show?.IsShown == true;
     /// <summary>The replay being played; null while none is.</summary>
-    public TapePlayer? Player => player;
+    public TapePlayer? Player => show?.Player;
     /// <summary>The first frame of the tape the replay shows.</summary>
     public int FirstShownFrame => firstShown;
 
@@ -83,9 +77,9 @@ public sealed class DeathReplay : Component
 
     protected override void OnFrame()
     {
-        if (player != null)
+        if (show != null)
         {
-            Advance();
+            Advance(show);
             return;
         }
         bool offered = IsOffered;
@@ -105,85 +99,33 @@ public sealed class DeathReplay : Component
 
     void Play()
     {
-        if (player != null || !IsOffered) return;
+        if (show != null || !IsOffered) return;
         int last = Math.Min(tape!.Frames, hitFrame + FramesAfter(hitFrame, AfterHitSeconds));
         firstShown = FirstFrameOf(hitFrame, ShownSeconds);
         var home = World;
-        try
-        {
-            player = makePlayer!(tape, last);
-            player.World.Audio.Silent = true;
-        }
+        TapePlayer player;
+        try { player = makePlayer!(tape, last); }
         finally { home.MakeCurrent(); }
-        owed = held = 0;
-        shown = false;
-        timeScale = home.Clock.TimeScale;
-        home.Clock.TimeScale = 0f;
-        home.Input.Captured = true;
+        var at = hitAt;
+        show = new ReplayShow(home, player, firstShown, shown => shown >= SlowFromSeconds ? SlowSpeed : 1f, EffectsGain,
+            guest => dress?.Invoke(guest, at));
+        held = 0;
         ShowButton(false);
         Quorridel.Engine.Logging.Log.Info($"Replaying frames {firstShown} to {hitFrame} of the run's tape.");
     }
 
-    void Advance()
+    void Advance(ReplayShow s)
     {
-        var home = World;
-        if (home.Input.CapturedPress)
-        {
-            Stop();
-            return;
-        }
-        var p = player!;
-        try
-        {
-            if (!shown) CatchUp(p);
-            else if (!p.Finished) PlayOn(p, home.Clock.UnscaledDelta);
-            else if ((held += home.Clock.UnscaledDelta) >= HoldSeconds) Stop();
-        }
-        finally { home.MakeCurrent(); }
-    }
-
-    void CatchUp(TapePlayer p)
-    {
-        long start = Stopwatch.GetTimestamp();
-        while (p.Frame < firstShown - 1 && Stopwatch.GetElapsedTime(start).TotalSeconds < CatchUpBudget) p.StepFrame();
-        if (p.Frame < firstShown - 1) return;
-        var guest = p.World;
-        guest.Audio.Silent = false;
-        guest.Audio.Gain = EffectsGain;
-        guest.Interface.FontMetrics = World.Interface.FontMetrics;
-        guest.MakeCurrent();
-        dress?.Invoke(guest, hitAt);
-        World.ShownInstead = guest;
-        shown = true;
-    }
-
-    void PlayOn(TapePlayer p, float realDelta)
-    {
-        bool slow = tape!.Seconds(firstShown, p.Frame) >= SlowFromSeconds;
-        owed += realDelta * (slow ? SlowSpeed : 1f);
-        while (!p.Finished && owed >= tape.Step(p.Frame + 1))
-        {
-            owed -= tape.Step(p.Frame + 1);
-            p.StepFrame();
-        }
+        if (World.Input.CapturedPress) Stop();
+        else if (!s.IsShown || !s.Finished) s.Advance(World.Clock.UnscaledDelta);
+        else if ((held += World.Clock.UnscaledDelta) >= HoldSeconds) Stop();
     }
 
     /// <summary>Back to the death screen as it was; the replay's world goes.</summary>
     void Stop()
     {
-        if (player == null) return;
-        var home = World;
-        var guest = player.World;
-        if (home.ShownInstead == guest) home.ShownInstead = null;
-        player.Dispose();
-        player = null;
-        shown = false;
-        guest.Audio.ReleaseAll();
-        guest.MakeCurrent();
-        guest.Quit();
-        home.MakeCurrent();
-        home.Clock.TimeScale = timeScale;
-        home.Input.Captured = false;
+        show?.Stop();
+        show = null;
     }
 
     /// <summary>The earliest frame from which the tape's frames up to <paramref name="last"/> last at most <paramref name="seconds"/>.</summary>
