@@ -43,6 +43,7 @@ public static class DesktopApp
             try
             {
                 recording = RecordingFile.Load(options.ReplayPath);
+                Brannoch.Tools.Replays.RunRecording.Check(recording);
             }
             catch (RecordingRefusedException e)
             {

@@ -20,11 +20,14 @@ public sealed partial class InterfaceSystem
 {
     const float RepeatDelay = 0.4f, RepeatInterval = 0.12f, SteerRepeatDelay = 0.3f;
     const int SearchEveryFrames = 6, HistoryLength = 16;
+    // After the focus was lost, how long a remembered element that comes back into reach (a panel sliding away
+    // from it) still takes the focus back from the one picked meanwhile.
+    const int RestoreFrames = 45;
 
     IFocusable? focused, pendingPress;
     readonly List<IFocusable> focusHistory = new();
     readonly List<IFocusable> reachable = new();
-    int searchWait;
+    int searchWait, restoreFrames;
     Vector2 heldDirection;
     float heldTime, nextRepeat;
 
@@ -69,6 +72,12 @@ public sealed partial class InterfaceSystem
             Remember(focused);
             focused = null;
             searchWait = 0;
+            restoreFrames = RestoreFrames;
+        }
+        else if (restoreFrames > 0)
+        {
+            restoreFrames--;
+            if (RememberedInReach() is { } again && again != focused) Focus(again);
         }
         if (FocusInputPaused)
         {
@@ -102,6 +111,7 @@ public sealed partial class InterfaceSystem
             return;
         }
         FocusVisible |= any;
+        if (direction != Vector2.Zero || step != 0) restoreFrames = 0; // the player chose
         if (focused.TakesDirections && direction != Vector2.Zero)
         {
             bool shift = input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift);
@@ -229,17 +239,24 @@ public sealed partial class InterfaceSystem
         return ra.Center.X.CompareTo(rb.Center.X);
     }
 
+    IFocusable? RememberedInReach()
+    {
+        for (int i = focusHistory.Count - 1; i >= 0; i--)
+        {
+            var earlier = focusHistory[i];
+            if (!IsReachable(earlier)) continue;
+            focusHistory.RemoveAt(i);
+            restoreFrames = 0;
+            return earlier;
+        }
+        return null;
+    }
+
     IFocusable? PickFocus()
     {
         CollectReachable();
         if (reachable.Count == 0) return null;
-        for (int i = focusHistory.Count - 1; i >= 0; i--)
-        {
-            var earlier = focusHistory[i];
-            if (!reachable.Contains(earlier)) continue;
-            focusHistory.RemoveAt(i);
-            return earlier;
-        }
+        if (RememberedInReach() is { } earlier) return earlier;
         for (int i = reachable.Count - 1; i >= 0; i--)
             if (reachable[i].PreferredFocus) return reachable[i];
 

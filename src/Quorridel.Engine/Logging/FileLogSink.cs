@@ -46,24 +46,48 @@ public sealed class FileLogSink : ILogSink, IDisposable
             if (!disposed && fold.Take() is { } c) Append(c.Level, c.Message);
     }
 
+    /// <summary>
+    /// Lines that could not be written (a full disk, the file in the way) wait here, the first few hundred of them,
+    /// and go out ahead of the next line that can be: the first warnings of a bad moment say what went wrong.
+    /// </summary>
+    readonly Queue<byte[]> waiting = new();
+    int lostWhileWaiting;
+    public const int MaxWaitingLines = 200;
+
     void Append(LogLevel level, string message)
     {
+        byte[] line = Utf8.GetBytes(Format(DateTime.Now, level, message, MaxBytes));
         try
         {
-            byte[] line = Utf8.GetBytes(Format(DateTime.Now, level, message, MaxBytes));
-            {
-                if (stream == null && !TryOpen()) return;
-                if (length > 0 && length + line.Length > MaxBytes && !Rotate()) return;
-                stream!.Write(line);
-                stream.Flush();
-                length += line.Length;
-            }
+            if (Drain() && WriteLine(line)) return;
         }
         catch
         {
             // the log must never take the game down; a broken file is closed and reopened on the next line
             Close();
         }
+        if (waiting.Count < MaxWaitingLines) waiting.Enqueue(line);
+        else lostWhileWaiting++;
+    }
+
+    /// <summary>Writes the waiting lines; true when none are left.</summary>
+    bool Drain()
+    {
+        while (waiting.Count > 0 && WriteLine(waiting.Peek())) waiting.Dequeue();
+        if (waiting.Count == 0 && lostWhileWaiting > 0 && WriteLine(Utf8.GetBytes(Format(DateTime.Now, LogLevel.Warning,
+                $"{lostWhileWaiting} log lines were lost while the log file could not be written.", MaxBytes))))
+            lostWhileWaiting = 0;
+        return waiting.Count == 0 && lostWhileWaiting == 0;
+    }
+
+    bool WriteLine(byte[] line)
+    {
+        if (stream == null && !TryOpen()) return false;
+        if (length > 0 && length + line.Length > MaxBytes && !Rotate()) return false;
+        stream!.Write(line);
+        stream.Flush();
+        length += line.Length;
+        return true;
     }
 
     internal static string Format(DateTime time, LogLevel level, string message, long maxBytes)
@@ -124,6 +148,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
         lock (gate)
         {
             if (!disposed && fold.Take() is { } c) Append(c.Level, c.Message);
+            if (!disposed)
+            {
+                try { Drain(); }
+                catch { /* still nowhere to write them */ }
+            }
             disposed = true;
             Close();
         }

@@ -41,6 +41,15 @@ public static class RunRecording
         return new InputRecorder(world, header, () => RunState.Probe(world));
     }
 
+    /// <summary>Refuses a recording whose header the game cannot act on (its script is damaged), before anything is built from it.</summary>
+    public static void Check(Recording r) => ScriptHook(r);
+
+    static Action<Quorridel.Engine.Objects.SceneObject, Brannoch.Content.Data.GameAssets>? ScriptHook(Recording r)
+    {
+        try { return Scripting.ScriptSetup.PlayerHook(r.InfoValue(ScriptKey)); }
+        catch (FormatException e) { throw new RecordingRefusedException($"its script cannot be read ({e.Message})"); }
+    }
+
     public static string Scene(Recording r) => r.InfoValue(SceneKey) is { Length: > 0 } s ? s : GameContent.PlainStartScene;
 
     public static int? Level(Recording r) =>
@@ -58,7 +67,7 @@ public static class RunRecording
         world.Screen.Height = r.ScreenHeight;
         string scene = Scene(r);
         registerExtras?.Invoke(world);
-        GameContent.Register(world, scene, Level(r), Scripting.ScriptSetup.PlayerHook(r.InfoValue(ScriptKey)));
+        GameContent.Register(world, scene, Level(r), ScriptHook(r));
         var replayer = new InputReplayer(world, r, () => RunState.Probe(world));
         world.Scenes.Load(scene);
         return (world, replayer);

@@ -84,6 +84,34 @@ public class FileLogSinkTests
         sink.Write(LogLevel.Error, "after dispose");
     }
 
+    [Theory]
+    [InlineData("a full disk")] // the log file a link to /dev/full: every write fails with no space left
+    [InlineData("a folder in the way")]
+    public void LinesWrittenWhileTheFileCannotTakeThemArriveOnceItCan(string trouble)
+    {
+        using var folder = new TempFolder();
+        var sink = new FileLogSink(folder.Path);
+        string path = folder.File(FileLogSink.FileName);
+        if (trouble == "a full disk") File.CreateSymbolicLink(path, "/dev/full");
+        else Directory.CreateDirectory(path);
+
+        sink.Write(LogLevel.Warning, "Could not save data: no space left");
+        for (int i = 0; i < FileLogSink.MaxWaitingLines + 5; i++) sink.Write(LogLevel.Info, $"line {i}");
+
+        if (trouble == "a full disk") File.Delete(path);
+        else Directory.Delete(path);
+        sink.Write(LogLevel.Info, "space again");
+        sink.Dispose();
+
+        var lines = File.ReadAllLines(path);
+        // the first lines waited (the warning that says what went wrong among them), the rest are counted
+        Assert.EndsWith("Could not save data: no space left", lines[0]);
+        Assert.EndsWith($"line {FileLogSink.MaxWaitingLines - 2}", lines[FileLogSink.MaxWaitingLines - 1]);
+        Assert.EndsWith("6 log lines were lost while the log file could not be written.", lines[^2]);
+        Assert.EndsWith("space again", lines[^1]);
+        Assert.Equal(FileLogSink.MaxWaitingLines + 2, lines.Length);
+    }
+
     [Fact]
     public void InstalledInTheLogItReceivesTheGamesLines()
     {

@@ -202,3 +202,66 @@ public sealed class FocusWalkTests
         }
     }
 }
+
+/// <summary>Esc closes the panel on top, the way its close button does: a settings page goes back to the settings.</summary>
+public sealed class EscClosesThePanelOnTopTests
+{
+    public EscClosesThePanelOnTopTests() => Log.SetConsole(false);
+
+    public static TheoryData<string[], string, string?> Panels => new()
+    {
+        // buttons pressed from the menu, the panel they open, the panel Esc goes back to
+        { ["Settings Button"], "Settings Panel", null },
+        { ["Settings Button", "How To Play Button"], "How To Play Panel", "Settings Panel" },
+        { ["Settings Button", "Credits Button"], "Credits Panel", "Settings Panel" },
+        { ["Settings Button", "Terms Button"], "Terms And Condition Panel", "Settings Panel" },
+        { ["Settings Button", "Options Button"], "Options Panel", "Settings Panel" },
+        { ["Shop Button"], "Shop Panel", null },
+        { ["Leaderboard Button"], "Leaderboard Panel", null },
+        { ["Quit Button"], "Exit Panel", null },
+    };
+
+    static void Tap(MenuRun menu, Key key)
+    {
+        menu.World.Input.PushKeyDown(key);
+        menu.Host.Step(MenuRun.Frame);
+        menu.World.Input.PushKeyUp(key);
+        menu.Run(0.1f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void EscClosesIt(string[] presses, string panel, string? backTo)
+    {
+        var menu = MenuRun.Load(save: _ => { }).Opened();
+        menu.Run(3f);
+        foreach (var name in presses)
+        {
+            for (int i = 0; i < 60 && menu.World.Interface.Focused?.Owner.Name != name; i++) Tap(menu, Key.Tab);
+            Assert.Equal(name, menu.World.Interface.Focused?.Owner.Name);
+            Tap(menu, Key.Enter);
+            menu.Run(0.8f);
+        }
+        Assert.True(menu.Panels.GetPanel(panel)!.IsActive, panel + " opened");
+        Tap(menu, Key.Escape);
+        menu.Run(0.8f);
+        Assert.False(menu.Panels.GetPanel(panel)!.IsActive, panel + " closed");
+        if (backTo != null) Assert.True(menu.Panels.GetPanel(backTo)!.IsActive);
+        else
+        {
+            Assert.False(menu.Panels.BlockPanel!.IsActive);
+            Assert.Equal(presses[0], menu.World.Interface.Focused?.Owner.Name); // back on the button that opened it
+        }
+    }
+
+    [Fact]
+    public void EscFromTheMenuItselfAsksWhetherToLeave()
+    {
+        var menu = MenuRun.Load(save: _ => { }).Opened();
+        menu.Run(3f);
+        Tap(menu, Key.Escape);
+        menu.Run(0.8f);
+        Assert.True(menu.Panels.GetPanel("Exit Panel")!.IsActive);
+        Assert.Equal("Stay Exit Button", menu.World.Interface.Focused?.Owner.Name);
+    }
+}

@@ -37,6 +37,7 @@ public class RecordingFaultTests
         { "two inputs swapped", "out of order" },
         { "a newer version, not re-signed", "damaged" },
         { "garbage behind the magic", "cut short" },
+        { "a damaged script", "its script cannot be read" },
     };
 
     [Theory]
@@ -64,13 +65,14 @@ public class RecordingFaultTests
             case "an input past the end": lines.Insert(inputs[^1] + 1, $"input {frames + 1} 1 0 0 265"); break;
             case "two inputs swapped": Swap(inputs[0], inputs[^1]); break;
             case "a newer version, not re-signed": lines[0] = RecordingFile.Magic + " 9"; resign = false; break;
+            case "a damaged script": lines.Insert(checks[0], "info script 12%20di"); break;
             case "garbage behind the magic": lines = [RecordingFile.Magic + " 1", "\u0001\u0002 garbage", ""]; resign = false; break;
             default: Set(fault.Split(' ')[0] + " ", fault); break;
         }
         string bad = string.Join('\n', lines);
         if (resign) bad = ReplayTests.Resign(bad);
 
-        var e = Assert.Throws<RecordingRefusedException>(() => RecordingFile.Parse(bad));
+        var e = Assert.Throws<RecordingRefusedException>(() => RunRecording.Check(RecordingFile.Parse(bad)));
         Assert.Contains(reason, e.Message);
     }
 
@@ -97,6 +99,22 @@ public class RecordingFaultTests
         var replay = RunRecording.PlayHeadless(recording);
 
         Assert.Contains("out of order", replay.Difference);
+    }
+
+    [Fact]
+    public void APipeWhereTheTemporaryFileGoesDoesNotHoldUpSaving()
+    {
+        var folder = Directory.CreateTempSubdirectory("quorridel-recording-pipe");
+        try
+        {
+            string path = Path.Combine(folder.FullName, "run.rec");
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path + ".tmp"])) mkfifo.WaitForExit();
+            var saving = new Thread(() => RecordingFile.Save(RecordingFile.Parse(recorded.Value), path)) { IsBackground = true };
+            saving.Start();
+            Assert.True(saving.Join(TimeSpan.FromSeconds(10)), "saving the recording hung on a pipe");
+            Assert.Equal(RecordingFile.Parse(recorded.Value).Frames, RecordingFile.Load(path).Frames);
+        }
+        finally { folder.Delete(recursive: true); }
     }
 
     static string Line(List<string> lines, string start) => lines.First(l => l.StartsWith(start, StringComparison.Ordinal));

@@ -56,7 +56,17 @@ internal static class CrowArt
 
     // Moonlight catching the upper edge, so the dark bird reads against the night sky.
     static void RimLight(ArtCanvas c, Shape s) =>
-        c.Inside(s, () => c.Fill(Shape.Rect(-500, -500, 1500, 1500).With(s.Transformed(System.Numerics.Matrix3x2.CreateTranslation(4, 5))).EvenOdd(), Palette.Lavender.WithAlpha(0.4f)));
+        c.Inside(s, () => c.Fill(Shape.Rect(-500, -500, 1500, 1500).With(s.Transformed(System.Numerics.Matrix3x2.CreateTranslation(4, 5))).EvenOdd(), RimColor.WithAlpha(0.7f)));
+
+    static readonly Color RimColor = Color.Lerp(Palette.Lavender, Color.White, 0.35f);
+
+    // A pale light behind the bird: the darkest thing on the line stands out from every level's sky, light or dark.
+    static void Backlight(ArtCanvas c, Shape s)
+    {
+        c.Glow(s, RimColor.WithAlpha(0.7f), 8);
+        // Half of it shows outside the ink outline: a thin pale edge all round.
+        c.Stroke(s, Style.Outline + 6, RimColor.WithAlpha(0.6f));
+    }
 
     static void Eye(ArtCanvas c, float x, float y, bool closed, bool wide, bool lookRight)
     {
@@ -116,6 +126,7 @@ internal static class CrowArt
             DrawWing(c, 112, 100, -60, 0.95f, false);
         }
         var silhouette = Body(bx, by, tilt).With(Tail(bx, by, tilt)).Merged();
+        Backlight(c, Body(bx, by, tilt).With(Tail(bx, by, tilt)).With(Shape.Circle(turned ? 74 : 66, turned ? 64 : 62, 28)).Merged());
         c.Fill(silhouette, Fill.Radial(bx - 20, by - 25, 90, (0f, Palette.FeatherSheen), (0.5f, Palette.Feather), (1f, Palette.Ink)));
         RimLight(c, silhouette);
         c.Stroke(silhouette, Style.Outline, Palette.Ink);
@@ -145,6 +156,7 @@ internal static class CrowArt
         float bx = 108, by = 98 + (frame == 2 ? -6 : frame == 0 ? 6 : 0), tilt = -4;
         DrawWing(c, 118, by - 14, wingAngle - 18, reach * 0.85f, true);
         var silhouette = Body(bx, by, tilt).With(Tail(bx, by, tilt)).Merged();
+        Backlight(c, Body(bx, by, tilt).With(Tail(bx, by, tilt)).With(Shape.Circle(56, by - 22, 28)).Merged());
         c.Fill(silhouette, Fill.Radial(bx - 20, by - 25, 90, (0f, Palette.FeatherSheen), (0.5f, Palette.Feather), (1f, Palette.Ink)));
         RimLight(c, silhouette);
         c.Stroke(silhouette, Style.Outline, Palette.Ink);

@@ -127,16 +127,22 @@ internal static class InterfaceArt
         var heart = Heart(10, 14, 76, 70);
         if (full)
         {
+            // A whole heart lit from inside: the lightning glows in its middle, clear of the edges, with no
+            // dark line through it that could read as a crack.
             c.Glow(heart, Palette.Harm.WithAlpha(0.6f), 12);
             c.Fill(heart, Fill.Radial(34, 30, 70, (0f, Color.FromHex("#FF9AA8")), (0.5f, Palette.Harm), (1f, Palette.HarmDeep)));
-            c.Fill(Bolt(36, 30, 24, 40), Palette.SparkYellow);
-            c.Stroke(Bolt(36, 30, 24, 40), 2.5f, Palette.Ink);
-            c.Fill(Shape.Ellipse(30, 32, 8, 5), Color.White.WithAlpha(0.7f));
+            c.Inside(heart, () => c.Halo(48, 48, 30, Palette.SparkWhite.WithAlpha(0.85f)));
+            var bolt = Bolt(36, 28, 26, 40);
+            c.Glow(bolt, Palette.SparkAmber.WithAlpha(0.8f), 6);
+            c.Fill(bolt, Fill.Vertical(32, 66, Palette.SparkWhite, Palette.SparkYellow));
+            c.Stroke(bolt, 1.5f, Palette.SparkAmber);
+            c.Fill(Shape.Ellipse(28, 32, 9, 6), Color.White.WithAlpha(0.7f));
         }
         else
         {
-            c.Fill(heart, Palette.PanelInset);
-            c.Stroke(Heart(16, 20, 64, 58), 3, Palette.PanelEdge.WithAlpha(0.5f));
+            // Lost: the same heart, hollow and unlit.
+            c.Fill(heart, Palette.Shadow.WithAlpha(0.7f));
+            c.Stroke(Heart(17, 21, 62, 57), 2.5f, Palette.TextMuted.WithAlpha(0.35f));
         }
         c.Stroke(heart, Style.Outline, Palette.Ink);
     }
@@ -156,7 +162,8 @@ internal static class InterfaceArt
         c.Fill(pill, Fill.Vertical(20, h - 20, Palette.PanelTop, Palette.PanelBottom));
         c.Stroke(pill, Style.PanelOutline, Palette.Ink);
         c.Stroke(Shape.RoundRect(50, 26, w - 62, h - 52, (h - 52) / 2), 2.5f, color.WithAlpha(0.8f));
-        c.Placed(-16, -16, () => PickupArt.DrawToken(c, color, false, glyph));
+        // The token, a little smaller, at the pill's left end.
+        c.Placed(56 - 72 * 0.8f, 56 - 72 * 0.8f, 0, 0.8f, 0.8f, () => PickupArt.DrawToken(c, color, false, glyph));
     });
 
     static void BarBack(ArtCanvas c)

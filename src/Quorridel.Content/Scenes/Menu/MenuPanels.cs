@@ -62,7 +62,8 @@ internal static class MenuPanels
 
         var exit = Panel(root, "Exit Panel", "Leaving?", small);
         Label("Question", exit, Centre, new Vector2(0, small.Y * 0.12f), new Vector2(small.X - 120, 100), "The crows will miss you. Quit the game?", 38);
-        TextButton("Stay Exit Button", exit, Centre, new Vector2(-small.X * 0.2f, -small.Y * 0.22f), new Vector2(small.X * 0.34f, 96), "Stay", ArtNames.ButtonGreen);
+        // Keys and gamepad start on staying, never on quitting.
+        TextButton("Stay Exit Button", exit, Centre, new Vector2(-small.X * 0.2f, -small.Y * 0.22f), new Vector2(small.X * 0.34f, 96), "Stay", ArtNames.ButtonGreen).PreferredFocus = true;
         TextButton("Quit Game Button", exit, Centre, new Vector2(small.X * 0.2f, -small.Y * 0.22f), new Vector2(small.X * 0.34f, 96), "Quit", ArtNames.ButtonRed, PanelViewManagement.MenuButtonTag);
 
         var note = Panel(root, "Notification Panel", "News", small);

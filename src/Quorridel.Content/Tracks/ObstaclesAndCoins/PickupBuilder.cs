@@ -13,7 +13,8 @@ namespace Brannoch.Content.Tracks.ObstaclesAndCoins;
 /// <summary>Power-up and ability tokens on a line, each with its trigger and its tutorial kinds.</summary>
 public static class PickupBuilder
 {
-    public const float TokenSize = 0.85f;
+    /// <summary>The sprite's side in world units: the token itself about twice a coin's face, its glow beyond.</summary>
+    public const float TokenSize = 1.68f;
     public const float TokenRadius = 0.36f;
 
     public static PowerUp PowerUp(SceneObject parent, PowerUpType type, GameAssets assets)
