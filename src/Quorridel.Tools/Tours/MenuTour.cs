@@ -53,6 +53,9 @@ public sealed class MenuTour : Component
         ["focus-leaderboard"] = ["focus Leaderboard Button", "key enter", "wait 1", "key tab"],
         ["loop"] = ["Level Button 1"],
         ["loop-far"] = ["Level Button 1"],
+        ["weekly"] = ["Weekly Button"],
+        ["loop-weekly"] = ["Weekly Button"],
+        ["watch"] = ["Leaderboard Button", "Watch Button 1"],
     };
 
     public static IReadOnlyCollection<string> Names => taps.Keys;
