@@ -126,9 +126,16 @@ public static class DeathReplayBuilder
     /// </summary>
     public static TapePlayer Prepare(Recording recording, World home, bool music = false)
     {
-        var world = new World(KeyValueStore.InMemory(recording.Store), home.Audio.Backend);
-        world.ApplicationVersion = home.ApplicationVersion;
-        world.Interface.FontMetrics = home.Interface.FontMetrics;
+        var player = Prepare(recording, home.Audio.Backend, music);
+        player.World.ApplicationVersion = home.ApplicationVersion;
+        player.World.Interface.FontMetrics = home.Interface.FontMetrics;
+        return player;
+    }
+
+    /// <summary>The same, sounding through <paramref name="audio"/>, for a host that plays the recording by itself.</summary>
+    public static TapePlayer Prepare(Recording recording, Quorridel.Engine.Audio.IAudioBackend audio, bool music)
+    {
+        var world = new World(KeyValueStore.InMemory(recording.Store), audio);
         int level = int.TryParse(recording.InfoValue(LevelKey), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 1;
         GameContent.Register(world, GameContent.GameSceneName, level);
         GameAssets.For(world).Weekly = WeeklyOf(recording, level);
