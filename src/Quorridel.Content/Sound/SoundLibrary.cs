@@ -64,13 +64,11 @@ public static class SoundLibrary
     /// <summary>Makes every effect not made yet and registers all of them as resources; returns how many there are.</summary>
     public static int RegisterAll()
     {
-        Thread[]? started;
-        lock (gate) started = rendering;
-        if (started != null)
-        {
-            RenderQueued(); // the caller's thread helps rather than waits
-            foreach (var thread in started) thread.Join();
-        }
+        BeginRendering();
+        Thread[] started;
+        lock (gate) started = rendering!;
+        RenderQueued(); // the caller's thread helps rather than waits
+        foreach (var thread in started) thread.Join();
 
         foreach (var row in SoundCatalog.Rows) ResourceLibrary.Add(row.Name, Get(row.Name)!);
         return SoundCatalog.Rows.Count;
