@@ -1,0 +1,88 @@
+using Brannoch.Content.Art.Kit;
+using Quorridel.Engine;
+using static Brannoch.Content.Art.Drawings.Geometry;
+
+namespace Brannoch.Content.Art.Drawings;
+
+/// <summary>Weather of the levels: falling snow and rain that tile both ways, a bank of low fog, frost on the wires, the frozen sky.</summary>
+internal static class WeatherArt
+{
+    public const int FallTile = 512;
+
+    public static IEnumerable<SpriteRecipe> Recipes()
+    {
+        yield return new SpriteRecipe(ArtNames.SnowFall, FallTile, FallTile, Snow) { TileX = true };
+        yield return new SpriteRecipe(ArtNames.RainFall, FallTile, FallTile, Rain) { TileX = true };
+        yield return new SpriteRecipe(ArtNames.FogBand, 8, 128, c => c.Flood(Fill.Linear(0, 0, 0, 128, (0f, Color.White.WithAlpha(0f)), (0.55f, Color.White.WithAlpha(0.8f)), (1f, Color.White.WithAlpha(0.3f))))) { TileX = true };
+        yield return new SpriteRecipe(ArtNames.WireFrosted, 64, 16, Frosted) { TileX = true };
+        yield return new SpriteRecipe(ArtNames.SkyFrozen, 8, 512, c => c.Flood(Fill.Linear(0, 0, 0, 512,
+            (0f, Color.FromHex("#020A1A")), (0.35f, Color.FromHex("#08264A")), (0.7f, Color.FromHex("#12507A")), (1f, Color.FromHex("#5FB8C8"))))) { TileX = true };
+        yield return new SpriteRecipe(ArtNames.Aurora, 1024, 256, Aurora) { TileX = true };
+    }
+
+    // Each flake or drop is drawn again across the edges it reaches over, so the tile closes on itself both ways.
+    static void Wrapped(ArtCanvas c, float x, float y, float reach, Action<float, float> draw)
+    {
+        foreach (float dx in new[] { 0f, -c.Width, c.Width })
+        foreach (float dy in new[] { 0f, -c.Height, c.Height })
+            if (x + dx + reach >= 0 && x + dx - reach <= c.Width && y + dy + reach >= 0 && y + dy - reach <= c.Height) draw(x + dx, y + dy);
+    }
+
+    static void Snow(ArtCanvas c)
+    {
+        var rng = new ArtRandom(4242u);
+        for (int i = 0; i < 90; i++)
+        {
+            float x = rng.Range(0f, c.Width), y = rng.Range(0f, c.Height), r = rng.Range(1.6f, 4.2f), a = rng.Range(0.5f, 0.95f);
+            Wrapped(c, x, y, r * 3, (px, py) =>
+            {
+                c.Halo(px, py, r * 3, Palette.CyanLight.WithAlpha(a * 0.4f));
+                c.Fill(Shape.Circle(px, py, r), Color.White.WithAlpha(a));
+            });
+        }
+    }
+
+    static void Rain(ArtCanvas c)
+    {
+        var rng = new ArtRandom(777u);
+        for (int i = 0; i < 120; i++)
+        {
+            float x = rng.Range(0f, c.Width), y = rng.Range(0f, c.Height), len = rng.Range(18f, 34f), a = rng.Range(0.25f, 0.55f);
+            Wrapped(c, x, y, len, (px, py) =>
+                c.Stroke(Shape.Polyline(V(px, py), V(px - len * 0.25f, py + len)), 1.6f, Fill.Vertical(py, py + len, Color.FromHex("#B8D8FF").WithAlpha(0f), Color.FromHex("#D8ECFF").WithAlpha(a))));
+        }
+    }
+
+    static void Frosted(ArtCanvas c)
+    {
+        c.Fill(Shape.Rect(0, 5, 64, 6), Palette.Wire);
+        c.Fill(Shape.Rect(0, 6, 64, 1.5f), Palette.MetalDark.WithAlpha(0.8f));
+        // Rime along the top of the cable and a few short icicles under it.
+        c.Fill(Shape.Rect(0, 3, 64, 3), Color.FromHex("#E8F6FF").WithAlpha(0.9f));
+        foreach (float x in new[] { 4f, 13f, 22f, 29f, 38f, 47f, 55f, 61f })
+            c.Fill(Shape.Circle(x, 3.5f, 2.2f), Color.White.WithAlpha(0.85f));
+        foreach (var (x, l) in new[] { (9f, 4f), (26f, 3f), (43f, 4.5f), (58f, 3f) })
+            c.Fill(Shape.Polygon(V(x - 1.5f, 10), V(x + 1.5f, 10), V(x, 10 + l)), Color.FromHex("#DDF2FF").WithAlpha(0.85f));
+    }
+
+    /// <summary>Curtains of northern light over the frozen village.</summary>
+    static void Aurora(ArtCanvas c)
+    {
+        var rng = new ArtRandom(99u);
+        c.WrappedX(() =>
+        {
+            for (int band = 0; band < 3; band++)
+            {
+                float baseY = 110 + band * 30, amp = rng.Range(20f, 40f), phase = rng.Range(0f, 6.28f);
+                var color = band == 1 ? Color.FromHex("#7FFFD0") : Color.FromHex("#5FE8A8");
+                for (float x = 0; x < c.Width; x += 6)
+                {
+                    // Two whole waves across the tile, so it tiles.
+                    float y = baseY + amp * MathF.Sin(x / c.Width * MathF.PI * 4 + phase);
+                    float h = 60 + 30 * MathF.Sin(x / c.Width * MathF.PI * 6 + phase * 2);
+                    c.Fill(Shape.Rect(x, y - h, 7, h), Fill.Vertical(y - h, y, color.WithAlpha(0f), color.WithAlpha(0.22f)));
+                }
+            }
+        });
+    }
+}
