@@ -44,6 +44,7 @@ public static class ParallaxBuilder
         for (float y = 7.3f + StarRowSpacing; y - StarRowSpacing / 2f < RunFraming.HighestShown; y += StarRowSpacing)
             Row(root, "StarsHigh", ArtNames.StarsFar, 1.3f, y, z: 50f, speed: 0.04f, look.StarTint, SortingOrders.StarsFar);
         Row(root, "StarsNear", ArtNames.StarsNear, 1.1f, y: 7.8f, z: 45f, speed: 0.09f, look.StarTint, SortingOrders.StarsNear);
+        if (look.SkyObject != null) Row(root, "SkyObject", look.SkyObject, 1.2f, y: 8.2f, z: 42f, speed: 0.07f, look.SkyObjectTint, SortingOrders.StarsNear);
 
         // Two moons: one in view at the start, the next one coming in as the first goes.
         Moon(root, cx + 5.5f, 8.4f, look.MoonColors[0], ArtNames.Moon01);
@@ -54,8 +55,10 @@ public static class ParallaxBuilder
 
         Row(root, "CityFar", ArtNames.CityFar, 1.15f, y: 0.2f, z: 12f, speed: 0.6f, look.CityFarTint, SortingOrders.CityFar);
         Row(root, "CityMid", ArtNames.CityMid, 1f, y: -0.1f, z: 10f, speed: 1.2f, look.CityMidTint, SortingOrders.CityMid);
-        Row(root, "HousesNear", ArtNames.HousesNear, 1f, y: -0.35f, z: 8f, speed: 2.4f, look.HousesTint, SortingOrders.HousesNear);
+        Street(root, look, y: -0.35f, z: 8f, speed: 2.4f);
         Ground(root, look);
+        if (look.Fog.A > 0f) Fog(root, look.Fog);
+        Weather(root, look.Weather);
 
         root.Add<BackgroundListener>(l =>
         {
@@ -105,7 +108,7 @@ public static class ParallaxBuilder
     }
 
     static SceneObject Row(SceneObject root, string name, string spriteName, float scale, float y, float z, float speed,
-        Color tint, int order)
+        Color tint, int order, int poolSize = 6)
     {
         // The skyline pictures stand on their pivot, the star fields hang on their centre.
         var sprite = TrackSprites.Get(spriteName);
@@ -124,7 +127,7 @@ public static class ParallaxBuilder
         row.Add<SpriteMovement>(m => m.speed = speed);
         row.Add<SpriteDuplicator>(d =>
         {
-            d.poolSize = 6;
+            d.poolSize = poolSize;
             d.spriteRepositionCorrection = RowCorrection;
         });
         return row;
@@ -167,6 +170,58 @@ public static class ParallaxBuilder
             d.poolSize = 7;
             d.spriteRepositionCorrection = RowCorrection;
         });
+    }
+
+    /// <summary>Salt of the street's stream, one per level, so each level's street has its own sequence.</summary>
+    public static int StreetSalt(int level) => 7919 * level + 17;
+
+    /// <summary>The near street: the level's pieces strung together by a stream of its own, so no stretch repeats.</summary>
+    static void Street(SceneObject root, LevelLook look, float y, float z, float speed)
+    {
+        var street = new SceneObject(StreetName, root) { LocalPosition = new Vector3(RunFraming.CameraStart.X + ScreenLeft, y, z) };
+        street.Add<SceneryScatter>(s =>
+        {
+            s.variants = Sprites(look.Street);
+            s.streamSalt = StreetSalt(look.LevelNumber);
+            s.speed = speed;
+            s.minGap = 0.05f;
+            s.maxGap = 1.4f;
+            s.tint = look.HousesTint;
+            s.sortingOrder = SortingOrders.HousesNear;
+        });
+    }
+
+    public const string StreetName = "Street";
+
+    /// <summary>Low fog over the ground, riding with the camera like the ground does.</summary>
+    static void Fog(SceneObject root, Color color)
+    {
+        var fog = new SceneObject("Fog", root) { LocalPosition = new Vector3(RunFraming.CameraStart.X, GroundTop + 0.9f, 5.5f) };
+        fog.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = TrackSprites.Get(ArtNames.FogBand);
+            r.Size = new Vector2(120f, 2.6f);
+            r.Color = color;
+            r.SortingOrder = SortingOrders.Weather;
+        });
+    }
+
+    /// <summary>Snow or rain: rows of a tile that tiles both ways, stacked one tile apart, sinking and drifting with the wind.</summary>
+    static void Weather(SceneObject root, LevelWeather weather)
+    {
+        if (weather == LevelWeather.Clear) return;
+        bool snow = weather == LevelWeather.Snow;
+        var sprite = TrackSprites.Get(snow ? ArtNames.SnowFall : ArtNames.RainFall);
+        float tile = sprite?.Size.Y ?? 5.12f;
+        var fall = new SceneObject(snow ? "Snow" : "Rain", root) { LocalPosition = new Vector3(0f, 0f, 4f) };
+        fall.Add<WeatherFall>(f =>
+        {
+            f.fallSpeed = snow ? 0.7f : 9f;
+            f.wrapHeight = tile;
+        });
+        var color = snow ? Color.White.WithAlpha(0.85f) : Color.White.WithAlpha(0.7f);
+        for (float y = RunFraming.ViewCentreY - RunFraming.CameraSize; y < RunFraming.ViewCentreY + RunFraming.CameraSize + tile * 1.5f; y += tile)
+            Row(fall, "Fall", snow ? ArtNames.SnowFall : ArtNames.RainFall, 1f, y, z: 4f, speed: snow ? 0.5f : 1.6f, color, SortingOrders.Weather, poolSize: 11);
     }
 
     static List<Sprite> Sprites(IEnumerable<string> names)

@@ -188,8 +188,10 @@ internal static class StreetArt
         {
             float ty = top + tier * (trunkTop - top) * 0.24f, by = ty + (trunkTop - top) * 0.42f, half = (W / 2 - 10) * (0.45f + tier * 0.18f) * (0.7f + size * 0.3f);
             c.Fill(Shape.Polygon(V(cx, ty), V(cx + half, by), V(cx - half, by)), Color.FromHex("#0F2240"));
-            // Snow lying on each tier's upper side.
-            c.Fill(Shape.Polygon(V(cx, ty), V(cx + half * 0.8f, by - 6), V(cx + half * 0.3f, by - 12), V(cx - half * 0.2f, by - 4), V(cx - half * 0.85f, by - 8)), Fill.Vertical(ty, by, Color.White, Color.FromHex("#C8DCF4")));
+            // Snow lying on each tier's top and along its lower edge.
+            float k = 0.42f;
+            c.Fill(Shape.Polygon(V(cx, ty), V(cx + half * k, ty + (by - ty) * k), V(cx - half * k, ty + (by - ty) * k)), Fill.Vertical(ty, by, Color.White, Color.FromHex("#C8DCF4")));
+            c.Stroke(Shape.Polyline(V(cx - half + 4, by - 2), V(cx + half - 4, by - 2)), 3, Color.FromHex("#DDEEFF").WithAlpha(0.8f));
         }
     }
 

@@ -75,12 +75,12 @@ internal static class WeatherArt
             {
                 float baseY = 110 + band * 30, amp = rng.Range(20f, 40f), phase = rng.Range(0f, 6.28f);
                 var color = band == 1 ? Color.FromHex("#7FFFD0") : Color.FromHex("#5FE8A8");
-                for (float x = 0; x < c.Width; x += 6)
+                for (float x = 0; x < c.Width; x += 8)
                 {
                     // Two whole waves across the tile, so it tiles.
                     float y = baseY + amp * MathF.Sin(x / c.Width * MathF.PI * 4 + phase);
                     float h = 60 + 30 * MathF.Sin(x / c.Width * MathF.PI * 6 + phase * 2);
-                    c.Fill(Shape.Rect(x, y - h, 7, h), Fill.Vertical(y - h, y, color.WithAlpha(0f), color.WithAlpha(0.22f)));
+                    c.Fill(Shape.Rect(x, y - h, 8, h), Fill.Vertical(y - h, y, color.WithAlpha(0f), color.WithAlpha(0.22f)));
                 }
             }
         });
