@@ -75,5 +75,8 @@ public static class ContentEntry
     public static Quorridel.Engine.Replays.InputReplayer ExportMix(Quorridel.Engine.Replays.Recording recording, string path) =>
         MixExport.Write(recording, path);
 
-    public static int ExportIcons(string folder) => Brannoch.Tools.Art.IconExport.WriteAll(folder).Count;
+    public static int ExportIcons(string folder) => IconExport.WriteAll(folder).Count;
+
+    /// <summary>The program's icon as a PNG of <paramref name="size"/> pixels, for the window.</summary>
+    public static byte[] IconPng(int size) => AppIcon.Png(size);
 }

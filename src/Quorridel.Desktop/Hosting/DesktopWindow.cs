@@ -100,6 +100,14 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>Waits out what is left of the frame's time (see <see cref="FramePacer"/>); call after the swap.</summary>
+    /// <summary>Gives the window its icon (where the system shows one: the taskbar, the window switcher) from PNGs.</summary>
+    public unsafe void SetIcon(IReadOnlyList<byte[]> pngs)
+    {
+        var images = pngs.Select(png => Raylib.LoadImageFromMemory(".png", png)).ToArray();
+        fixed (Image* first = images) Raylib.SetWindowIcons(first, images.Length);
+        foreach (var image in images) Raylib.UnloadImage(image);
+    }
+
     public void EndFrame()
     {
         double wait = pacer.Next(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);

@@ -27,6 +27,8 @@ public static class WindowRunner
         return null;
     }
 
+    static readonly int[] WindowIconSizes = [32, 64, 128];
+
     public static int Run(LaunchOptions options, string dataFolder) =>
         Run(options, dataFolder, audio => RunWorld.Create(options, audio, dataFolder, FixedStep));
 
@@ -99,6 +101,7 @@ public static class WindowRunner
                 {
                     firstFrameDone = watch.Elapsed.TotalSeconds;
                     if (frameLimit != null) startup = StartupReport.AtFirstFrame();
+                    window.SetIcon([.. WindowIconSizes.Select(Content.ContentEntry.IconPng)]); // after the first frame: out of the start's way
                 }
                 if (frames == measureFrom) report.Start();
                 if (lastFrame) stoppedOnPurpose = true;
