@@ -44,7 +44,7 @@ public static class ParallaxBuilder
         for (float y = 7.3f + StarRowSpacing; y - StarRowSpacing / 2f < RunFraming.HighestShown; y += StarRowSpacing)
             Row(root, "StarsHigh", ArtNames.StarsFar, 1.3f, y, z: 50f, speed: 0.04f, look.StarTint, SortingOrders.StarsFar);
         Row(root, "StarsNear", ArtNames.StarsNear, 1.1f, y: 7.8f, z: 45f, speed: 0.09f, look.StarTint, SortingOrders.StarsNear);
-        if (look.SkyObject != null) Row(root, "SkyObject", look.SkyObject, 1.2f, y: 8.2f, z: 42f, speed: 0.07f, look.SkyObjectTint, SortingOrders.StarsNear);
+        if (look.SkyObject != null) Row(root, "SkyObject", look.SkyObject, 2.4f, y: 8.2f, z: 42f, speed: 0.07f, look.SkyObjectTint, SortingOrders.StarsNear);
 
         // Two moons: one in view at the start, the next one coming in as the first goes.
         Moon(root, cx + 5.5f, 8.4f, look.MoonColors[0], ArtNames.Moon01);
@@ -212,7 +212,8 @@ public static class ParallaxBuilder
         if (weather == LevelWeather.Clear) return;
         bool snow = weather == LevelWeather.Snow;
         var sprite = TrackSprites.Get(snow ? ArtNames.SnowFall : ArtNames.RainFall);
-        float tile = sprite?.Size.Y ?? 5.12f;
+        const float scale = 2f;
+        float tile = (sprite?.Size.Y ?? 2.56f) * scale;
         var fall = new SceneObject(snow ? "Snow" : "Rain", root) { LocalPosition = new Vector3(0f, 0f, 4f) };
         fall.Add<WeatherFall>(f =>
         {
@@ -221,7 +222,7 @@ public static class ParallaxBuilder
         });
         var color = snow ? Color.White.WithAlpha(0.85f) : Color.White.WithAlpha(0.7f);
         for (float y = RunFraming.ViewCentreY - RunFraming.CameraSize; y < RunFraming.ViewCentreY + RunFraming.CameraSize + tile * 1.5f; y += tile)
-            Row(fall, "Fall", snow ? ArtNames.SnowFall : ArtNames.RainFall, 1f, y, z: 4f, speed: snow ? 0.5f : 1.6f, color, SortingOrders.Weather, poolSize: 11);
+            Row(fall, "Fall", snow ? ArtNames.SnowFall : ArtNames.RainFall, scale, y, z: 4f, speed: snow ? 0.5f : 1.6f, color, SortingOrders.Weather, poolSize: 11);
     }
 
     static List<Sprite> Sprites(IEnumerable<string> names)

@@ -7,7 +7,8 @@ namespace Brannoch.Content.Art.Drawings;
 /// <summary>Weather of the levels: falling snow and rain that tile both ways, a bank of low fog, frost on the wires, the frozen sky.</summary>
 internal static class WeatherArt
 {
-    public const int FallTile = 512;
+    // Soft things drawn at half their shown size and scaled up by the parallax: a quarter of the atlas each.
+    public const int FallTile = 256;
 
     public static IEnumerable<SpriteRecipe> Recipes()
     {
@@ -17,7 +18,7 @@ internal static class WeatherArt
         yield return new SpriteRecipe(ArtNames.WireFrosted, 64, 16, Frosted) { TileX = true };
         yield return new SpriteRecipe(ArtNames.SkyFrozen, 8, 512, c => c.Flood(Fill.Linear(0, 0, 0, 512,
             (0f, Color.FromHex("#020A1A")), (0.35f, Color.FromHex("#08264A")), (0.7f, Color.FromHex("#12507A")), (1f, Color.FromHex("#5FB8C8"))))) { TileX = true };
-        yield return new SpriteRecipe(ArtNames.Aurora, 1024, 256, Aurora) { TileX = true };
+        yield return new SpriteRecipe(ArtNames.Aurora, 512, 128, Aurora) { TileX = true };
     }
 
     // Each flake or drop is drawn again across the edges it reaches over, so the tile closes on itself both ways.
@@ -33,7 +34,7 @@ internal static class WeatherArt
         var rng = new ArtRandom(4242u);
         for (int i = 0; i < 90; i++)
         {
-            float x = rng.Range(0f, c.Width), y = rng.Range(0f, c.Height), r = rng.Range(1.6f, 4.2f), a = rng.Range(0.5f, 0.95f);
+            float x = rng.Range(0f, c.Width), y = rng.Range(0f, c.Height), r = rng.Range(0.9f, 2.2f), a = rng.Range(0.5f, 0.95f);
             Wrapped(c, x, y, r * 3, (px, py) =>
             {
                 c.Halo(px, py, r * 3, Palette.CyanLight.WithAlpha(a * 0.4f));
@@ -47,9 +48,9 @@ internal static class WeatherArt
         var rng = new ArtRandom(777u);
         for (int i = 0; i < 120; i++)
         {
-            float x = rng.Range(0f, c.Width), y = rng.Range(0f, c.Height), len = rng.Range(18f, 34f), a = rng.Range(0.25f, 0.55f);
+            float x = rng.Range(0f, c.Width), y = rng.Range(0f, c.Height), len = rng.Range(9f, 17f), a = rng.Range(0.3f, 0.6f);
             Wrapped(c, x, y, len, (px, py) =>
-                c.Stroke(Shape.Polyline(V(px, py), V(px - len * 0.25f, py + len)), 1.6f, Fill.Vertical(py, py + len, Color.FromHex("#B8D8FF").WithAlpha(0f), Color.FromHex("#D8ECFF").WithAlpha(a))));
+                c.Stroke(Shape.Polyline(V(px, py), V(px - len * 0.25f, py + len)), 1.1f, Fill.Vertical(py, py + len, Color.FromHex("#B8D8FF").WithAlpha(0f), Color.FromHex("#D8ECFF").WithAlpha(a))));
         }
     }
 
@@ -73,14 +74,14 @@ internal static class WeatherArt
         {
             for (int band = 0; band < 3; band++)
             {
-                float baseY = 110 + band * 30, amp = rng.Range(20f, 40f), phase = rng.Range(0f, 6.28f);
+                float baseY = 55 + band * 15, amp = rng.Range(10f, 20f), phase = rng.Range(0f, 6.28f);
                 var color = band == 1 ? Color.FromHex("#7FFFD0") : Color.FromHex("#5FE8A8");
-                for (float x = 0; x < c.Width; x += 8)
+                for (float x = 0; x < c.Width; x += 4)
                 {
                     // Two whole waves across the tile, so it tiles.
                     float y = baseY + amp * MathF.Sin(x / c.Width * MathF.PI * 4 + phase);
-                    float h = 60 + 30 * MathF.Sin(x / c.Width * MathF.PI * 6 + phase * 2);
-                    c.Fill(Shape.Rect(x, y - h, 8, h), Fill.Vertical(y - h, y, color.WithAlpha(0f), color.WithAlpha(0.22f)));
+                    float h = 30 + 15 * MathF.Sin(x / c.Width * MathF.PI * 6 + phase * 2);
+                    c.Fill(Shape.Rect(x, y - h, 4, h), Fill.Vertical(y - h, y, color.WithAlpha(0f), color.WithAlpha(0.22f)));
                 }
             }
         });
