@@ -73,12 +73,15 @@ public static class RecordingFile
         string? folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         string temporary = full + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        // whatever holds the temp name is ours to replace (a pipe there would block the open)
+        File.Delete(temporary);
+        using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
         File.Move(temporary, full, overwrite: true);
+        if (!string.IsNullOrEmpty(folder)) Storage.DirectorySync.Sync(folder);
     }
 
     /// <summary>Reads the recording at <paramref name="path"/>; refuses anything that is not a whole, undamaged recording of ours.</summary>

@@ -50,6 +50,7 @@ public sealed class MenuTour : Component
         ["focus"] = ["key right"],
         ["focus-shop"] = ["focus Shop Button", "key enter", "wait 1", "focus Frost"],
         ["focus-settings"] = ["focus Settings Button", "key enter", "wait 1", "key tab"],
+        ["focus-leaderboard"] = ["focus Leaderboard Button", "key enter", "wait 1", "key tab"],
         ["loop"] = ["Level Button 1"],
         ["loop-far"] = ["Level Button 1"],
     };
@@ -66,6 +67,12 @@ public sealed class MenuTour : Component
         var prefs = GameAssets.For(world).PlayerPrefsHandler;
         prefs.SetIsFirstRun(1);
         if (name == "dresscode") prefs.SetIsLevelUnlocked(LevelButton.DressCodeLevelNumber, true);
+        // The quiz button stands in the menu once the last level has been played.
+        if (name.StartsWith("quiz", StringComparison.Ordinal))
+        {
+            prefs.SetLastLevelPlayed(true);
+            prefs.SetQuizButtonSpawnAnimationStatus(true);
+        }
         // The shop with one skin bought, one affordable and the rest out of reach.
         if (name.StartsWith("shop", StringComparison.Ordinal) && !prefs.IsSkinPurchased("Ember"))
         {

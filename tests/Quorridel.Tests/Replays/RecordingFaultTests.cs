@@ -101,5 +101,21 @@ public class RecordingFaultTests
         Assert.Contains("out of order", replay.Difference);
     }
 
+    [Fact]
+    public void APipeWhereTheTemporaryFileGoesDoesNotHoldUpSaving()
+    {
+        var folder = Directory.CreateTempSubdirectory("quorridel-recording-pipe");
+        try
+        {
+            string path = Path.Combine(folder.FullName, "run.rec");
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path + ".tmp"])) mkfifo.WaitForExit();
+            var saving = new Thread(() => RecordingFile.Save(RecordingFile.Parse(recorded.Value), path)) { IsBackground = true };
+            saving.Start();
+            Assert.True(saving.Join(TimeSpan.FromSeconds(10)), "saving the recording hung on a pipe");
+            Assert.Equal(RecordingFile.Parse(recorded.Value).Frames, RecordingFile.Load(path).Frames);
+        }
+        finally { folder.Delete(recursive: true); }
+    }
+
     static string Line(List<string> lines, string start) => lines.First(l => l.StartsWith(start, StringComparison.Ordinal));
 }

@@ -24,13 +24,15 @@ public sealed class DeathScreenShape : Component
     /// <summary>Half the column's width, and how far it reaches above and below its origin.</summary>
     internal float columnHalfWidth = 400f;
     internal float columnTop = 375f;
-    internal float columnBottom = 440f;
+    internal float columnBottom = 520f;
     internal Vector2 offerSize = new(460f, 600f);
     /// <summary>The ad panel's x from its anchor at rest.</summary>
     internal float offerAnchoredX = -290f;
     /// <summary>The HUD's row at the top, which the screen stays below.</summary>
     internal float topBand = 165f;
     internal float margin = 60f;
+    /// <summary>Room kept under the column's lowest button at the window's bottom edge.</summary>
+    internal float bottomMargin = 20f;
     internal float gap = 40f;
 
     /// <summary>True while the offer stands below the column.</summary>
@@ -48,7 +50,7 @@ public sealed class DeathScreenShape : Component
         if (column == null || offer == null || Owner.Get<RectTransform>() is not { } root) return;
         var size = root.Size;
         if (size.X <= 0f || size.Y <= 0f) return;
-        float halfW = size.X / 2f, top = size.Y / 2f - topBand, bottom = -size.Y / 2f + margin;
+        float halfW = size.X / 2f, top = size.Y / 2f - topBand, bottom = -size.Y / 2f + bottomMargin;
         // Moved left, the column must stay above the company's logo in the corner.
         float aboveLogo = logo == null ? bottom : Math.Max(bottom, -size.Y / 2f + logo.AnchoredPosition.Y + logo.SizeOffset.Y / 2f + gap / 2f);
         float columnHeight = columnTop + columnBottom;
@@ -62,7 +64,7 @@ public sealed class DeathScreenShape : Component
             bottom = aboveLogo;
             side = SideScale(bottom);
         }
-        float stacked = Math.Clamp(Math.Min((top - (-size.Y / 2f + margin)) / (columnHeight + gap + offerSize.Y), (size.X - 2f * margin) / (2f * columnHalfWidth)), 0.1f, 1f);
+        float stacked = Math.Clamp(Math.Min((top - (-size.Y / 2f + bottomMargin)) / (columnHeight + gap + offerSize.Y), (size.X - 2f * margin) / (2f * columnHalfWidth)), 0.1f, 1f);
         IsStacked = stacked > side;
         float s = Scale = IsStacked ? stacked : side;
 
@@ -70,7 +72,7 @@ public sealed class DeathScreenShape : Component
         float messageRoom;
         if (IsStacked)
         {
-            bottom = -size.Y / 2f + margin;
+            bottom = -size.Y / 2f + bottomMargin;
             float spare = top - bottom - (columnHeight + gap + offerSize.Y) * s;
             float columnY = top - spare / 3f - columnTop * s;
             columnAt = new Vector2(0f, columnY);
