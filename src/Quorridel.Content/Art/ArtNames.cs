@@ -31,6 +31,8 @@ public static class ArtNames
     // ---- Run: each level's street and weather ----
     public const string SkyFrozen = "Sky_Frozen";
     public const string Aurora = "Aurora";
+    public const string SkylineMountains = "Skyline_Mountains";
+    public const string SkylineWorks = "Skyline_Works";
     public const string SnowFall = "Snow_Fall";
     public const string RainFall = "Rain_Fall";
     public const string FogBand = "Fog_Band";

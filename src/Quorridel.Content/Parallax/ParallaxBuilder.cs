@@ -53,7 +53,9 @@ public static class ParallaxBuilder
         Clouds(root, look, rowIndex: 0, speed: 0.35f, y: 8f, order: SortingOrders.CloudsFar);
         if (look.CloudRows > 1) Clouds(root, look, rowIndex: 1, speed: 0.8f, y: 7.2f, order: SortingOrders.CloudsNear);
 
-        Row(root, "CityFar", ArtNames.CityFar, 1.15f, y: 0.2f, z: 12f, speed: 0.6f, look.CityFarTint, SortingOrders.CityFar);
+        // A far skyline drawn at half size is scaled up to the same width on screen.
+        float farScale = 1.15f * (TrackSprites.Get(ArtNames.CityFar)?.Size.X ?? 10.24f) / (TrackSprites.Get(look.CityFarSprite)?.Size.X ?? 10.24f);
+        Row(root, "CityFar", look.CityFarSprite, farScale, y: 0.2f, z: 12f, speed: 0.6f, look.CityFarTint, SortingOrders.CityFar);
         Row(root, "CityMid", ArtNames.CityMid, 1f, y: -0.1f, z: 10f, speed: 1.2f, look.CityMidTint, SortingOrders.CityMid);
         Street(root, look, y: -0.35f, z: 8f, speed: 2.4f);
         Ground(root, look);
@@ -206,7 +208,7 @@ public static class ParallaxBuilder
         });
     }
 
-    /// <summary>Snow or rain: rows of a tile that tiles both ways, stacked one tile apart, sinking and drifting with the wind.</summary>
+    /// <summary>Snow or rain: rows of a tile that tiles both ways, stacked one tile apart, sinking and driven by the wind (the frozen night is a storm).</summary>
     static void Weather(SceneObject root, LevelWeather weather)
     {
         if (weather == LevelWeather.Clear) return;
@@ -217,12 +219,12 @@ public static class ParallaxBuilder
         var fall = new SceneObject(snow ? "Snow" : "Rain", root) { LocalPosition = new Vector3(0f, 0f, 4f) };
         fall.Add<WeatherFall>(f =>
         {
-            f.fallSpeed = snow ? 0.7f : 9f;
+            f.fallSpeed = snow ? 1.3f : 9f;
             f.wrapHeight = tile;
         });
         var color = snow ? Color.White.WithAlpha(0.85f) : Color.White.WithAlpha(0.7f);
         for (float y = RunFraming.ViewCentreY - RunFraming.CameraSize; y < RunFraming.ViewCentreY + RunFraming.CameraSize + tile * 1.5f; y += tile)
-            Row(fall, "Fall", snow ? ArtNames.SnowFall : ArtNames.RainFall, scale, y, z: 4f, speed: snow ? 0.5f : 1.6f, color, SortingOrders.Weather, poolSize: 11);
+            Row(fall, "Fall", snow ? ArtNames.SnowFall : ArtNames.RainFall, scale, y, z: 4f, speed: 1.6f, color, SortingOrders.Weather, poolSize: 11);
     }
 
     static List<Sprite> Sprites(IEnumerable<string> names)

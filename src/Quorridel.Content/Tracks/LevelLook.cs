@@ -32,6 +32,8 @@ public sealed record LevelLook
 
     /// <summary>The pieces of the level's near street, strung together by the scenery's own seeded stream.</summary>
     public required string[] Street { get; init; }
+    /// <summary>The far skyline's picture: towers, or a level's own silhouette.</summary>
+    public string CityFarSprite { get; init; } = ArtNames.CityFar;
     public LevelWeather Weather { get; init; } = LevelWeather.Clear;
     /// <summary>A bank of low fog over the ground, in this colour; none when fully transparent.</summary>
     public Color Fog { get; init; } = Color.Clear;

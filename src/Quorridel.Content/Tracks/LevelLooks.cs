@@ -72,6 +72,7 @@ public static class LevelLooks
         SpansByTier = [[10f, 10.8f, 11.6f, 12.4f], [12.2f, 13f, 13.8f, 11.4f], [14.2f, 15.2f, 16.2f, 13.6f]],
         SagByTier = [0.3f, 0.45f, 0.6f],
         Street = ArtNames.SceneryLevel3,
+        CityFarSprite = ArtNames.SkylineMountains,
         Weather = LevelWeather.Snow,
         SkyObject = ArtNames.Aurora,
         WireSprite = ArtNames.WireFrosted,
@@ -94,6 +95,7 @@ public static class LevelLooks
         SpansByTier = [[10.6f, 11.4f, 12.2f, 10.2f], [12.4f, 13.2f, 14f, 11.8f], [14.4f, 15.4f, 16.4f, 13.8f]],
         SagByTier = [0.5f, 0.65f, 0.85f],
         Street = ArtNames.SceneryLevel4,
+        CityFarSprite = ArtNames.SkylineWorks,
         Fog = Color.FromHex("#3A3A58").WithAlpha(0.5f),
     };
 }

@@ -27,7 +27,7 @@ public static class LevelSheet
         if (look.SkyObject != null) Add("sky object", look.SkyObject, look.SkyObjectTint);
         for (int i = 0; i < look.MoonColors.Length; i++) Add("moon", ArtNames.Moons[i % ArtNames.Moons.Length], look.MoonColors[i]);
         for (int i = 0; i < look.CloudColors.Length; i++) Add("cloud", ArtNames.Clouds[i % ArtNames.Clouds.Length], look.CloudColors[i]);
-        Add("city far", ArtNames.CityFar, look.CityFarTint);
+        Add("city far", look.CityFarSprite, look.CityFarTint);
         Add("city mid", ArtNames.CityMid, look.CityMidTint);
         foreach (var piece in look.Street) Add("street", piece, look.HousesTint);
         Add("ground", ArtNames.GroundGradient, look.GroundTint);

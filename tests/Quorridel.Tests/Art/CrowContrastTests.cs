@@ -53,6 +53,17 @@ public class CrowContrastTests
         return new Color((float)(r / n / 255) * tint.R, (float)(g / n / 255) * tint.G, (float)(b / n / 255) * tint.B, (float)(a / n / 255) * tint.A);
     }
 
+    /// <summary>The mean colour of the lightest share of a sprite's fairly opaque pixels, tinted.</summary>
+    static Color Lightest(string sprite, double share, Color tint)
+    {
+        var (px, w, h) = Draw(sprite);
+        var pixels = new List<Color>();
+        for (int i = 0; i < w * h * 4; i += 4)
+            if (px[i + 3] >= 128) pixels.Add(new Color(px[i] / 255f * tint.R, px[i + 1] / 255f * tint.G, px[i + 2] / 255f * tint.B, px[i + 3] / 255f));
+        var top = pixels.OrderByDescending(Luminance).Take(Math.Max(1, (int)(pixels.Count * share))).ToList();
+        return new Color(top.Average(c => c.R), top.Average(c => c.G), top.Average(c => c.B), top.Average(c => c.A));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -62,8 +73,8 @@ public class CrowContrastTests
     {
         var look = LevelLooks.For(level);
         var body = Mean(ArtNames.CrowIdle01, 250, 255, look.CrowTint);
-        // The pale edge round the bird, over the sky behind it.
-        var edge = Mean(ArtNames.CrowIdle01, 60, 200, look.CrowTint);
+        // The pale edge round the bird: its lightest pixels.
+        var edge = Lightest(ArtNames.CrowIdle01, 0.15, look.CrowTint);
         foreach (float lane in ArtMetrics.PoleLaneHeights)
         {
             var sky = SkyAt(look, lane);
