@@ -33,8 +33,8 @@ public static class ArtNames
     public const string Aurora = "Aurora";
     public const string SkylineMountains = "Skyline_Mountains";
     public const string SkylineWorks = "Skyline_Works";
-    public const string SnowFall = "Snow_Fall";
-    public const string RainFall = "Rain_Fall";
+    public const string SnowFlake = "Snow_Flake";
+    public const string RainDrop = "Rain_Drop";
     public const string FogBand = "Fog_Band";
     public const string WireFrosted = "Wire_Frosted";
 

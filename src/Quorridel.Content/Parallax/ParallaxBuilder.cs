@@ -60,7 +60,7 @@ public static class ParallaxBuilder
         Street(root, look, y: -0.35f, z: 8f, speed: 2.4f);
         Ground(root, look);
         if (look.Fog.A > 0f) Fog(root, look.Fog);
-        Weather(root, look.Weather);
+        Weather(root, look);
 
         root.Add<BackgroundListener>(l =>
         {
@@ -110,7 +110,7 @@ public static class ParallaxBuilder
     }
 
     static SceneObject Row(SceneObject root, string name, string spriteName, float scale, float y, float z, float speed,
-        Color tint, int order, int poolSize = 6)
+        Color tint, int order)
     {
         // The skyline pictures stand on their pivot, the star fields hang on their centre.
         var sprite = TrackSprites.Get(spriteName);
@@ -129,7 +129,7 @@ public static class ParallaxBuilder
         row.Add<SpriteMovement>(m => m.speed = speed);
         row.Add<SpriteDuplicator>(d =>
         {
-            d.poolSize = poolSize;
+            d.poolSize = 6;
             d.spriteRepositionCorrection = RowCorrection;
         });
         return row;
@@ -208,23 +208,26 @@ public static class ParallaxBuilder
         });
     }
 
-    /// <summary>Snow or rain: rows of a tile that tiles both ways, stacked one tile apart, sinking and driven by the wind (the frozen night is a storm).</summary>
-    static void Weather(SceneObject root, LevelWeather weather)
+    /// <summary>Snow or rain as single flakes and drops over the whole view, driven by the wind (the frozen night is a storm).</summary>
+    static void Weather(SceneObject root, LevelLook look)
     {
-        if (weather == LevelWeather.Clear) return;
-        bool snow = weather == LevelWeather.Snow;
-        var sprite = TrackSprites.Get(snow ? ArtNames.SnowFall : ArtNames.RainFall);
-        const float scale = 2f;
-        float tile = (sprite?.Size.Y ?? 2.56f) * scale;
-        var fall = new SceneObject(snow ? "Snow" : "Rain", root) { LocalPosition = new Vector3(0f, 0f, 4f) };
-        fall.Add<WeatherFall>(f =>
+        if (look.Weather == LevelWeather.Clear) return;
+        bool snow = look.Weather == LevelWeather.Snow;
+        // The box reaches from left of the widest screen to right of it, from the ground to the top of a tall window's sky.
+        float bottom = RunFraming.ViewCentreY - RunFraming.CameraSize - 0.5f;
+        var fall = new SceneObject(snow ? "Snow" : "Rain", root) { LocalPosition = new Vector3(RunFraming.CameraStart.X + ScreenLeft, bottom, 4f) };
+        fall.Add<WeatherFlakes>(f =>
         {
-            f.fallSpeed = snow ? 1.3f : 9f;
-            f.wrapHeight = tile;
+            f.sprite = TrackSprites.Get(snow ? ArtNames.SnowFlake : ArtNames.RainDrop);
+            f.count = snow ? 150 : 110;
+            (f.minScale, f.maxScale) = snow ? (0.8f, 1.7f) : (0.7f, 1.2f);
+            f.boxSize = new Vector2(45f, RunFraming.CameraSize * 2f + 1.5f);
+            f.fallSpeed = snow ? 1.4f : 11f;
+            f.windSpeed = snow ? 2.2f : 2.6f;
+            f.color = snow ? Color.White.WithAlpha(0.9f) : Color.FromHex("#D8ECFF").WithAlpha(0.6f);
+            f.sortingOrder = SortingOrders.Weather;
+            f.streamSalt = StreetSalt(look.LevelNumber) + 1;
         });
-        var color = snow ? Color.White.WithAlpha(0.85f) : Color.White.WithAlpha(0.7f);
-        for (float y = RunFraming.ViewCentreY - RunFraming.CameraSize; y < RunFraming.ViewCentreY + RunFraming.CameraSize + tile * 1.5f; y += tile)
-            Row(fall, "Fall", snow ? ArtNames.SnowFall : ArtNames.RainFall, scale, y, z: 4f, speed: 1.6f, color, SortingOrders.Weather, poolSize: 11);
     }
 
     static List<Sprite> Sprites(IEnumerable<string> names)

@@ -32,8 +32,8 @@ public static class LevelSheet
         foreach (var piece in look.Street) Add("street", piece, look.HousesTint);
         Add("ground", ArtNames.GroundGradient, look.GroundTint);
         if (look.Fog.A > 0f) Add("fog", ArtNames.FogBand, look.Fog);
-        if (look.Weather == LevelWeather.Snow) Add("snow", ArtNames.SnowFall, Quorridel.Engine.Color.White);
-        if (look.Weather == LevelWeather.Rain) Add("rain", ArtNames.RainFall, Quorridel.Engine.Color.White);
+        if (look.Weather == LevelWeather.Snow) Add("snow", ArtNames.SnowFlake, Quorridel.Engine.Color.White);
+        if (look.Weather == LevelWeather.Rain) Add("rain", ArtNames.RainDrop, Quorridel.Engine.Color.White);
         Add("pole", ArtNames.Pole01, look.PoleTint);
         Add("pole", ArtNames.Pole02, look.PoleTint);
         Add("wire", look.WireSprite, look.WireTint);

@@ -4,16 +4,19 @@ using static Brannoch.Content.Art.Drawings.Geometry;
 
 namespace Brannoch.Content.Art.Drawings;
 
-/// <summary>Weather of the levels: falling snow and rain that tile both ways, a bank of low fog, frost on the wires, the frozen sky.</summary>
+/// <summary>Weather of the levels: a snowflake and a raindrop, a bank of low fog, frost on the wires, the frozen sky and its aurora, far skylines of their own.</summary>
 internal static class WeatherArt
 {
-    // Soft things drawn at half their shown size and scaled up by the parallax: a quarter of the atlas each.
-    public const int FallTile = 256;
-
     public static IEnumerable<SpriteRecipe> Recipes()
     {
-        yield return new SpriteRecipe(ArtNames.SnowFall, FallTile, FallTile, Snow) { TileX = true };
-        yield return new SpriteRecipe(ArtNames.RainFall, FallTile, FallTile, Rain) { TileX = true };
+        yield return new SpriteRecipe(ArtNames.SnowFlake, 24, 24, c =>
+        {
+            c.Halo(12, 12, 11, Palette.CyanLight.WithAlpha(0.45f));
+            c.Fill(Shape.Circle(12, 12, 4), Color.White);
+        });
+        // A streak leaning with the wind, brightest at its lower end.
+        yield return new SpriteRecipe(ArtNames.RainDrop, 12, 44, c =>
+            c.Stroke(Shape.Polyline(V(9, 2), V(3, 42)), 2.2f, Fill.Vertical(2, 42, Color.White.WithAlpha(0f), Color.White)));
         yield return new SpriteRecipe(ArtNames.FogBand, 8, 128, c => c.Flood(Fill.Linear(0, 0, 0, 128, (0f, Color.White.WithAlpha(0f)), (0.55f, Color.White.WithAlpha(0.8f)), (1f, Color.White.WithAlpha(0.3f))))) { TileX = true };
         yield return new SpriteRecipe(ArtNames.WireFrosted, 64, 16, Frosted) { TileX = true };
         yield return new SpriteRecipe(ArtNames.SkyFrozen, 8, 512, c => c.Flood(Fill.Linear(0, 0, 0, 512,
@@ -22,39 +25,6 @@ internal static class WeatherArt
         // Far skylines of their own, half size like the weather: snowy peaks, and a dead refinery.
         yield return new SpriteRecipe(ArtNames.SkylineMountains, 512, 160, Mountains) { TileX = true, Pivot = new(0.5f, 0f) };
         yield return new SpriteRecipe(ArtNames.SkylineWorks, 512, 160, Works) { TileX = true, Pivot = new(0.5f, 0f) };
-    }
-
-    // Each flake or drop is drawn again across the edges it reaches over, so the tile closes on itself both ways.
-    static void Wrapped(ArtCanvas c, float x, float y, float reach, Action<float, float> draw)
-    {
-        foreach (float dx in new[] { 0f, -c.Width, c.Width })
-        foreach (float dy in new[] { 0f, -c.Height, c.Height })
-            if (x + dx + reach >= 0 && x + dx - reach <= c.Width && y + dy + reach >= 0 && y + dy - reach <= c.Height) draw(x + dx, y + dy);
-    }
-
-    static void Snow(ArtCanvas c)
-    {
-        var rng = new ArtRandom(4242u);
-        for (int i = 0; i < 90; i++)
-        {
-            float x = rng.Range(0f, c.Width), y = rng.Range(0f, c.Height), r = rng.Range(0.9f, 2.2f), a = rng.Range(0.5f, 0.95f);
-            Wrapped(c, x, y, r * 3, (px, py) =>
-            {
-                c.Halo(px, py, r * 3, Palette.CyanLight.WithAlpha(a * 0.4f));
-                c.Fill(Shape.Circle(px, py, r), Color.White.WithAlpha(a));
-            });
-        }
-    }
-
-    static void Rain(ArtCanvas c)
-    {
-        var rng = new ArtRandom(777u);
-        for (int i = 0; i < 120; i++)
-        {
-            float x = rng.Range(0f, c.Width), y = rng.Range(0f, c.Height), len = rng.Range(9f, 17f), a = rng.Range(0.3f, 0.6f);
-            Wrapped(c, x, y, len, (px, py) =>
-                c.Stroke(Shape.Polyline(V(px, py), V(px - len * 0.25f, py + len)), 1.1f, Fill.Vertical(py, py + len, Color.FromHex("#B8D8FF").WithAlpha(0f), Color.FromHex("#D8ECFF").WithAlpha(a))));
-        }
     }
 
     static void Frosted(ArtCanvas c)
