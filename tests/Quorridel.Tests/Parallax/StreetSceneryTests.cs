@@ -60,18 +60,40 @@ public class StreetSceneryTests
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
-    public void TheStreetDrawsNothingFromTheGamesRandomSource(int level)
+    [InlineData(2)]
+    public void TheStreetAndTheWeatherDrawNothingFromTheGamesRandomSource(int level)
     {
-        // Recordings check how many numbers the game's source has drawn: the street must leave that count alone.
+        // Recordings check how many numbers the game's source has drawn: the scenery must leave that count alone.
         long Draws(bool street)
         {
             var run = GameSceneRun.Load(level, autoplay: true, seed: 5);
             if (!street)
+            {
                 foreach (var s in run.World.FindAll<SceneryScatter>()) s.Owner.Destroy();
+                foreach (var w in run.World.FindAll<WeatherFlakes>()) w.Owner.Destroy();
+            }
             run.RunSeconds(40f);
             return run.World.Random.Draws;
         }
         Assert.Equal(Draws(street: false), Draws(street: true));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void OneSeedAlwaysLetsTheSameWeatherFall(int level)
+    {
+        List<System.Numerics.Vector3> Flakes(int seed)
+        {
+            var run = GameSceneRun.Load(level, autoplay: true, seed: seed);
+            run.RunSeconds(12f);
+            var weather = run.World.FindAll<WeatherFlakes>().Single();
+            Assert.True(weather.Count >= 50);
+            return weather.Owner.Children.Select(c => c.LocalPosition).ToList();
+        }
+        Assert.Equal(Flakes(3), Flakes(3));
+        Assert.NotEqual(Flakes(3), Flakes(4));
+        Assert.Empty(GameSceneRun.Load(1).World.FindAll<WeatherFlakes>());
     }
 
     [Fact]
