@@ -20,10 +20,12 @@ tar -xzf "$archive" -C "$work/unpacked" || { echo "  FAILED  cannot unpack $arch
 top=$(ls "$work/unpacked")
 [ "$top" = "$name" ] && ok "unpacks to one folder, $top/" || bad "unpacks to '$top', not one folder $name/"
 game=$work/unpacked/$name
+missing=0
 for f in quorridel quorridel.desktop icons/hicolor/256x256/apps/quorridel.png libraylib.so libSkiaSharp.so libcoreclr.so; do
-  [ -e "$game/$f" ] || bad "the archive lacks $f"
+  [ -e "$game/$f" ] || { bad "the archive lacks $f"; missing=1; }
 done
-[ -x "$game/quorridel" ] && ok "executable quorridel, menu entry and icons are there" || bad "quorridel is not executable"
+[ $missing -eq 0 ] && ok "the executable, menu entry, icons, runtime and native libraries are there"
+[ -x "$game/quorridel" ] || bad "quorridel is not executable"
 
 # Everything the game sees: nothing from the machine's .NET, a home of its own.
 player=(env -i "HOME=$work/home" "PATH=$work/no-tools" LANG=C.UTF-8)
@@ -41,7 +43,9 @@ window() { # window LABEL ARGS...: runs the game under Xvfb as the player would
       'home=$0 path=$1; shift; exec env -i HOME="$home" PATH="$path" LANG=C.UTF-8 DISPLAY="$DISPLAY" XAUTHORITY="$XAUTHORITY" ./quorridel "$@"' \
       "$work/home" "$work/no-tools" "$@") >"$work/$label.out" 2>&1
     code=$?
-    [ $code -eq 3 ] && [ $try -eq 1 ] && { echo "  (no display came up for $label; trying once more)"; continue; }
+    if [ $try -eq 1 ] && { [ $code -eq 3 ] || grep -q "Xvfb failed to start" "$work/$label.out"; }; then
+      echo "  (no display came up for $label; trying once more)"; continue
+    fi
     return $code
   done
 }

@@ -25,6 +25,9 @@ public sealed class GameAssets
     /// <summary>The play since the run scene last loaded, kept for the death screen's replay; null where nobody plays (tests, tools, replays).</summary>
     public Quorridel.Engine.Replays.RunTape? Tape { get; set; }
 
+    /// <summary>The run scene plays this week's challenge; null for a plain run. The menu sets it and clears it.</summary>
+    public Brannoch.Replays.WeeklyRun? Weekly { get; set; }
+
     // Shared variables
     public FloatVariable DifficultyFactor { get; } = new() { Name = "DifficultyFactor" };
     public FloatVariable ActionScreenDuration { get; } = new() { Name = "ActionScreenDuration", value = GameConfigValues.ActionScreenDuration };

@@ -4,6 +4,7 @@ using Brannoch.Content.Art;
 using Brannoch.Content.Data;
 using Brannoch.Content.Tracks;
 using Brannoch.Content.Tracks.ObstaclesAndCoins;
+using Brannoch.Replays;
 using Brannoch.UI;
 using Quorridel.Engine;
 using Quorridel.Engine.Interface;
@@ -30,17 +31,74 @@ public static class DeathReplayBuilder
     public const string MarkText = "REPLAY";
     public const string MarkHint = "How it happened · any key to go back";
     public const string RingName = "HitRing";
+    public const string GhostName = "WeeklyGhost";
     const string LevelKey = "level";
     /// <summary>How far below its middle the death screen's column reaches with this button under Retry and Menu.</summary>
     public const float ColumnBottom = 515f;
 
-    /// <summary>Called as the run scene starts to build: the tape starts again from here.</summary>
-    public static void BeginTape(GameAssets assets) =>
-        assets.Tape?.Begin([KeyValuePair.Create(LevelKey, assets.CurrentLevelVariable.LevelNumber.ToString(CultureInfo.InvariantCulture))]);
+    const string WeeklyKey = "weekly";
+
+    /// <summary>Called as the run scene starts to build: a weekly run takes its week's seed, and the tape starts again from here.</summary>
+    public static void BeginTape(GameAssets assets)
+    {
+        if (assets.Weekly is { } weekly) World.Current.Random.Seed(weekly.Week.Seed);
+        var info = new List<KeyValuePair<string, string>>
+        {
+            KeyValuePair.Create(LevelKey, assets.CurrentLevelVariable.LevelNumber.ToString(CultureInfo.InvariantCulture)),
+        };
+        if (assets.Weekly is { } w)
+            info.Add(KeyValuePair.Create(WeeklyKey, w.Week.Year.ToString(CultureInfo.InvariantCulture) + " " + w.Week.Number.ToString(CultureInfo.InvariantCulture)));
+        assets.Tape?.Begin(info);
+    }
+
+    /// <summary>The weekly challenge a recording played, from its info; null for a plain run.</summary>
+    static WeeklyRun? WeeklyOf(Recording recording, int level)
+    {
+        var parts = recording.InfoValue(WeeklyKey)?.Split(' ');
+        if (parts is not { Length: 2 } || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int year)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int week)) return null;
+        return new WeeklyRun(new WeeklyChallenge.Week(year, week), level);
+    }
+
+    /// <summary>A weekly run's keeper (seed at each attempt, lanes, the week's best) and the ghost of the week's best attempt.</summary>
+    static void BuildWeekly(GameAssets assets, World world)
+    {
+        if (assets.Weekly is not { } weekly) return;
+        var keeper = new SceneObject("WeeklyRunKeeper").Add<WeeklyRunKeeper>(k =>
+        {
+            k.run = weekly;
+            k.tape = assets.Tape;
+            k.playerEvents = assets.PlayerEvents;
+            k.gameEvents = assets.GameEvents;
+            k.distance = assets.CurrentDistance;
+            k.lane = assets.CurrentLane;
+        });
+        LaneLog? best = null;
+        if (BestRunFiles.WeeklyPathFor(world.Store, weekly.Week) is { } path && File.Exists(path))
+        {
+            try { best = LaneLog.Read(RecordingFile.Load(path).InfoValue(LaneLog.InfoKey)); }
+            catch (RecordingRefusedException e) { Quorridel.Engine.Logging.Log.Warning($"The weekly challenge's best run cannot be used for its ghost: {e.Message}."); }
+        }
+        var ghost = new SceneObject(GhostName);
+        var look = ghost.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = TrackSprites.Get(ArtNames.SparkCore01);
+            r.Size = new Vector2(PlayerBuilder.SparkSize);
+            r.Color = Palette.CyanLight.WithAlpha(WeeklyGhost.Alpha);
+            r.SortingOrder = SortingOrders.PlayerTrail;
+        });
+        keeper.ghost = ghost.Add<WeeklyGhost>(g =>
+        {
+            g.best = best;
+            g.look = look;
+            g.gameEvents = assets.GameEvents;
+        });
+    }
 
     /// <param name="column">The death screen's column, which the button goes under Retry and Menu in.</param>
     public static DeathReplay Build(SceneObject column, GameAssets assets, DeathView view)
     {
+        BuildWeekly(assets, World.Current);
         new SceneObject("BestRunKeeper").Add<Brannoch.Replays.BestRunKeeper>(k =>
         {
             k.tape = assets.Tape;
@@ -68,11 +126,19 @@ public static class DeathReplayBuilder
     /// </summary>
     public static TapePlayer Prepare(Recording recording, World home, bool music = false)
     {
-        var world = new World(KeyValueStore.InMemory(recording.Store), home.Audio.Backend);
-        world.ApplicationVersion = home.ApplicationVersion;
-        world.Interface.FontMetrics = home.Interface.FontMetrics;
+        var player = Prepare(recording, home.Audio.Backend, music);
+        player.World.ApplicationVersion = home.ApplicationVersion;
+        player.World.Interface.FontMetrics = home.Interface.FontMetrics;
+        return player;
+    }
+
+    /// <summary>The same, sounding through <paramref name="audio"/>, for a host that plays the recording by itself.</summary>
+    public static TapePlayer Prepare(Recording recording, Quorridel.Engine.Audio.IAudioBackend audio, bool music)
+    {
+        var world = new World(KeyValueStore.InMemory(recording.Store), audio);
         int level = int.TryParse(recording.InfoValue(LevelKey), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 1;
         GameContent.Register(world, GameContent.GameSceneName, level);
+        GameAssets.For(world).Weekly = WeeklyOf(recording, level);
         if (!music) GameAssets.For(world).PlayerPrefsHandler.SetMusicMuteStatus(true);
         var player = new TapePlayer(world, recording, () => RunTapeProbe.State(world));
         world.Scenes.Load(GameContent.GameSceneName);

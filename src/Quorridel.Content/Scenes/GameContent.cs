@@ -45,6 +45,7 @@ public static class GameContent
         world.Scenes.Register(SceneNames.MainMenu, _ =>
         {
             DisplaySetup.BuildSceneStart(silenceLog);
+            GameAssets.Current.Weekly = null;
             MainMenuSceneBuilder.Build(GameAssets.Current);
         });
         world.Scenes.Register(GameSceneName, _ =>

@@ -77,9 +77,10 @@ public static class WindowRunner
                 report.Mark(FramePart.Input);
 
                 double now = watch.Elapsed.TotalSeconds;
-                double real = options.FixedStep ? (frames == 0 && run.Replay != null ? run.Replay.FirstStep : run.Replay?.Step ?? FixedStep) : now - last;
+                double real = options.FixedStep ? run.Replay?.NextStep ?? FixedStep : now - last;
+                double replayedReal = run.Replay?.NextRealStep ?? real;
                 last = now;
-                world.Loop.Step((float)Math.Min(real, LongestFrame), real);
+                world.Loop.Step((float)Math.Min(real, LongestFrame), options.FixedStep ? replayedReal : real);
                 report.Mark(FramePart.Step);
 
                 string? capture = options.ScreenshotPath != null ? CapturePath(options, frames + 1) : null;

@@ -59,7 +59,7 @@ public static class LaunchOptionsParser
           --tour NAME              tap through the main menu (shop, settings, leaderboard, quiz,
                                    exit, credits, terms, howtoplay, options, options-colour-blind,
                                    options-text-150, dresscode, loop, loop-far;
-                                   focus, focus-shop, focus-settings, focus-leaderboard by keys alone)
+                                   focus, focus-shop, focus-settings, focus-leaderboard, focus-weekly by keys alone)
           --balance-report CSV     let the autopilot play every level headless (20 seeds,
                                    runs of up to 20 minutes), print how far it gets and
                                    write every run to the file CSV, then quit

@@ -46,6 +46,11 @@ public class LaneRunner : Component
     /// <summary>True while a lane change glides.</summary>
     public bool IsChangingLane => glide < 1f;
 
+    /// <summary>The point of <paramref name="onLane"/>'s centre line beside the runner (its own point when it has no segment).</summary>
+    public Vector3 PointBeside(int onLane) =>
+        CurrentSegment == null ? Owner.Position
+            : CurrentSegment.LanePoint(Math.Clamp(onLane, 1, Math.Max(1, laneCount)), CurrentSegment.Length > 0f ? distanceOnSegment / CurrentSegment.Length : 0f);
+
     /// <summary>The point on the current lane's centre line under the runner.</summary>
     public Vector3 CurrentTrackPoint { get; private set; }
 

@@ -48,11 +48,15 @@ public sealed class MenuTour : Component
         ["quiz-answer"] = ["Quiz Button", "Start Quiz Button", "wait 3", "Answer C Button"],
         ["quiz-result"] = ["Quiz Button", "Start Quiz Button", "wait 3", "Answer A Button", "wait 7", "Answer B Button", "wait 7", "Answer C Button", "wait 7", "Answer D Button"],
         ["focus"] = ["key right"],
+        ["focus-weekly"] = ["focus Weekly Button"],
         ["focus-shop"] = ["focus Shop Button", "key enter", "wait 1", "focus Frost"],
         ["focus-settings"] = ["focus Settings Button", "key enter", "wait 1", "key tab"],
         ["focus-leaderboard"] = ["focus Leaderboard Button", "key enter", "wait 1", "key tab"],
         ["loop"] = ["Level Button 1"],
         ["loop-far"] = ["Level Button 1"],
+        ["weekly"] = ["Weekly Button"],
+        ["loop-weekly"] = ["Weekly Button"],
+        ["watch"] = ["Leaderboard Button", "Watch Button 1"],
     };
 
     public static IReadOnlyCollection<string> Names => taps.Keys;

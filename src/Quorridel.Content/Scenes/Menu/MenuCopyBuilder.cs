@@ -123,15 +123,17 @@ internal static class MenuCopyBuilder
         var content = Box(LevelsContentName, levels, Centre, Vector2.Zero, Vector2.Zero);
         int count = assets.Levels.Count;
         int rows = (count + layout.CardColumns - 1) / layout.CardColumns;
+        var cards = new LevelButton[count];
         for (int i = 0; i < count; i++)
         {
             int column = i % layout.CardColumns, row = i / layout.CardColumns;
             var at = new Vector2((column - (layout.CardColumns - 1) / 2f) * layout.CardStep.X, (row - (rows - 1) / 2f) * layout.CardStep.Y);
-            LevelCard(content, assets.Levels[i], at, layout.CardSize, assets);
+            cards[i] = LevelCard(content, assets.Levels[i], at, layout.CardSize, assets);
         }
+        WeeklyButtonBuilder.Build(levels, new Vector2(0, -(rows - 1) / 2f * layout.CardStep.Y - layout.CardSize.Y / 2f - 110), cards, assets);
     }
 
-    static void LevelCard(SceneObject parent, LevelConfig level, Vector2 at, Vector2 size, GameAssets assets)
+    static LevelButton LevelCard(SceneObject parent, LevelConfig level, Vector2 at, Vector2 size, GameAssets assets)
     {
         int number = level.LevelNumber;
         var button = Button("Level Button " + number.ToString(CultureInfo.InvariantCulture), parent, Centre, at, size, ArtNames.PanelInner, UIManagement.LevelButtonTag);
@@ -169,7 +171,7 @@ internal static class MenuCopyBuilder
             Label("Dress Code Text", dress, Centre, Vector2.Zero, new Vector2(noticeSize.X, 30), "Dress code", 22, Palette.SparkYellow);
         }
 
-        card.Add<LevelButton>(b =>
+        return card.Add<LevelButton>(b =>
         {
             b.levelConfig = level;
             b.lockedImage = locked;

@@ -74,7 +74,7 @@ internal static class OptionsPanelBuilder
     /// <summary>A caption on the left of the row and a button on its right; returns the button's text.</summary>
     static Text Row(SceneObject panel, Vector2 at, Vector2 size, string caption, string buttonName)
     {
-        float buttonWidth = size.X * 0.5f;
+        float buttonWidth = size.X * 0.42f;
         Label(caption + " Caption", panel, Centre, at - new Vector2(size.X / 2f - (size.X - buttonWidth) / 2f + 10f, 0),
             new Vector2(size.X - buttonWidth - 20f, size.Y), caption, size.Y * 0.45f, alignment: TextAlignment.Left);
         var button = TextButton(buttonName, panel, Centre, at + new Vector2(size.X / 2f - buttonWidth / 2f, 0), new Vector2(buttonWidth, size.Y), "");

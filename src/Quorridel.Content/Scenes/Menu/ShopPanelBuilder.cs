@@ -100,8 +100,9 @@ internal static class ShopPanelBuilder
         var pictureAt = new Vector2(0, size.Y * 0.13f);
         Picture("Glow", card, Centre, pictureAt, new Vector2(picture, picture) * 1.25f, ArtNames.SoftGlow, Palette.Violet.WithAlpha(0.45f));
         Picture(PlayerCustomizationManager.SkinImageName, card, Centre, pictureAt, new Vector2(picture, picture), null);
-        Label(PlayerCustomizationManager.SkinNameTextName, card, Centre, new Vector2(0, -size.Y * 0.2f), new Vector2(size.X * 0.92f, size.Y * 0.13f), skinName, size.Y * 0.095f);
-        Label(PlayerCustomizationManager.SkinPriceTextName, card, Bottom, new Vector2(size.X * 0.06f, size.Y * 0.11f), new Vector2(size.X * 0.7f, size.Y * 0.11f), "", size.Y * 0.08f, Palette.Gold);
+        // One line each on narrow cards too ("PURCHASED" would break in two).
+        Label(PlayerCustomizationManager.SkinNameTextName, card, Centre, new Vector2(0, -size.Y * 0.2f), new Vector2(size.X * 0.92f, size.Y * 0.13f), skinName, size.Y * 0.095f).ShrinkToFit = true;
+        Label(PlayerCustomizationManager.SkinPriceTextName, card, Bottom, new Vector2(size.X * 0.06f, size.Y * 0.11f), new Vector2(size.X * 0.7f, size.Y * 0.11f), "", size.Y * 0.08f, Palette.Gold).ShrinkToFit = true;
 
         var active = Box(PlayerCustomizationManager.ActiveIndicatorName, card, Centre, Vector2.Zero, size);
         active.Add<Image>(i => { i.Color = Palette.Cyan.WithAlpha(0.22f); i.CornerRadius = 22; i.CatchesPointer = false; });
