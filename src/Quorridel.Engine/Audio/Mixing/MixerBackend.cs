@@ -4,6 +4,8 @@ namespace Quorridel.Engine.Audio.Mixing;
 public sealed class MixerBackend : IAudioBackend
 {
     readonly Dictionary<AudioSource, MixVoice> voices = new();
+    // Clips queued before their samples were made: handed over once they are, so nobody waits for a tune.
+    readonly Dictionary<AudioSource, AudioClip> queuedUnmade = new();
 
     public Mixer Mixer { get; } = new();
 
@@ -19,6 +21,7 @@ public sealed class MixerBackend : IAudioBackend
 
     public void Stop(AudioSource source)
     {
+        queuedUnmade.Remove(source);
         if (!voices.Remove(source, out var voice)) return;
         lock (Mixer.Gate) voice.FadeOut();
     }
@@ -33,7 +36,18 @@ public sealed class MixerBackend : IAudioBackend
         v.FadeTo(Loudness(source));
     });
 
-    public void Queue(AudioSource source, AudioClip? next) => With(source, v => v.Queue(next));
+    public void Queue(AudioSource source, AudioClip? next)
+    {
+        queuedUnmade.Remove(source);
+        if (next != null && !next.IsReady)
+        {
+            queuedUnmade[source] = next;
+            With(source, v => v.Queue(null));
+            return;
+        }
+        MixVoice.Samples? samples = next == null ? null : MixVoice.Samples.Of(next); // made already: no wait
+        With(source, v => v.Queue(samples));
+    }
 
     public void Duck(float decibels, float seconds) => Mixer.Duck(decibels, seconds);
 
@@ -41,11 +55,33 @@ public sealed class MixerBackend : IAudioBackend
 
     public void Step()
     {
+        HandOverMadeClips();
         List<AudioSource>? done = null;
         lock (Mixer.Gate)
             foreach (var (source, voice) in voices)
                 if (voice.Finished) (done ??= new()).Add(source);
         if (done != null) foreach (var s in done) voices.Remove(s);
+    }
+
+    void HandOverMadeClips()
+    {
+        if (queuedUnmade.Count == 0) return;
+        foreach (var (source, clip) in queuedUnmade.ToArray())
+        {
+            if (!clip.IsReady) continue;
+            queuedUnmade.Remove(source);
+            var samples = MixVoice.Samples.Of(clip);
+            bool handed = false;
+            if (voices.TryGetValue(source, out var voice))
+                lock (Mixer.Gate)
+                    if (!voice.Finished)
+                    {
+                        voice.Queue(samples);
+                        handed = true;
+                    }
+            // The clip before it ended first: the queued one starts now, where the source has already moved on to it.
+            if (!handed && source.IsPlaying && source.Clip == clip) Play(source);
+        }
     }
 
     void With(AudioSource source, Action<MixVoice> change)
