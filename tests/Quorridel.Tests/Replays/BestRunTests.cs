@@ -89,6 +89,16 @@ public sealed class BestRunTests : IDisposable
     }
 
     [Fact]
+    public void AKeptRunPlaysAsAnyRecordingDoes()
+    {
+        PlayARun();
+        var replay = Brannoch.Tools.Replays.RunRecording.PlayHeadless(RecordingFile.Load(BestFile(1)));
+        Assert.Null(replay.Difference);
+        Assert.True(replay.CheckpointsMatched > 0);
+        Assert.Equal(replay.RecordedFrames, replay.Frame);
+    }
+
+    [Fact]
     public void EscEndsTheWatchingAtOnce()
     {
         PlayARun();
