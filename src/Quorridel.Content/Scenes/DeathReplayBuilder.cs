@@ -114,6 +114,7 @@ public static class DeathReplayBuilder
             r.tape = assets.Tape;
             r.view = view;
             r.button = button;
+            r.label = button.Owner.FindInChildren<Text>();
             r.playerEvents = assets.PlayerEvents;
             r.makePlayer = (tape, last) => Prepare(tape.ToRecording(last, World.Current.ApplicationVersion), World.Current);
             r.dress = Dress;
@@ -126,9 +127,16 @@ public static class DeathReplayBuilder
     /// </summary>
     public static TapePlayer Prepare(Recording recording, World home, bool music = false)
     {
-        var world = new World(KeyValueStore.InMemory(recording.Store), home.Audio.Backend);
-        world.ApplicationVersion = home.ApplicationVersion;
-        world.Interface.FontMetrics = home.Interface.FontMetrics;
+        var player = Prepare(recording, home.Audio.Backend, music);
+        player.World.ApplicationVersion = home.ApplicationVersion;
+        player.World.Interface.FontMetrics = home.Interface.FontMetrics;
+        return player;
+    }
+
+    /// <summary>The same, sounding through <paramref name="audio"/>, for a host that plays the recording by itself.</summary>
+    public static TapePlayer Prepare(Recording recording, Quorridel.Engine.Audio.IAudioBackend audio, bool music)
+    {
+        var world = new World(KeyValueStore.InMemory(recording.Store), audio);
         int level = int.TryParse(recording.InfoValue(LevelKey), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 1;
         GameContent.Register(world, GameContent.GameSceneName, level);
         GameAssets.For(world).Weekly = WeeklyOf(recording, level);

@@ -26,6 +26,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the audio device; without one, the game runs silently and says so once.</summary>
     public static IAudioBackend Start()
     {
+        DeviceBuffer.Ask();
         QuietConsole.Run(Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady())
         {

@@ -20,14 +20,14 @@ public static class HeadlessRunner
     {
         var world = run.World;
         int frames = options.Frames ?? 600;
-        float first = run.Replay != null ? run.Replay.FirstStep : Step;
-        float step = run.Replay?.Step ?? Step;
-        world.Loop.Step(first, first); // the first frame builds the scene; it is not what we measure
+        float first = run.Replay?.NextStep ?? Step;
+        world.Loop.Step(first, run.Replay?.NextRealStep ?? first); // the first frame builds the scene; it is not what we measure
         var watch = Stopwatch.StartNew();
         int done = 0;
         while (done < frames - 1 && !world.QuitRequested && run.Replay?.Finished != true)
         {
-            world.Loop.Step(step, step);
+            float step = run.Replay?.NextStep ?? Step;
+            world.Loop.Step(step, run.Replay?.NextRealStep ?? step);
             done++;
         }
         watch.Stop();

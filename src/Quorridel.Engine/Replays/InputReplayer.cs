@@ -28,6 +28,10 @@ public sealed class InputReplayer : IDisposable
     public float FirstStep => recording.FirstStep;
     public float Step => recording.Step;
 
+    /// <summary>The step the next frame takes (each frame's own, in a recording made at real time), and its real seconds.</summary>
+    public float NextStep => recording.StepOf(frame + 1);
+    public float NextRealStep => recording.RealStepOf(frame + 1);
+
     /// <summary>Frames played so far.</summary>
     public int Frame => frame;
     public int CheckpointsMatched { get; private set; }

@@ -27,6 +27,8 @@ public sealed class TapePlayer : IDisposable
     }
 
     public World World => world;
+    /// <summary>What feeds the recording's input and checks its checkpoints (a host stepping the world itself asks it for each frame's step).</summary>
+    public InputReplayer Replayer => replayer;
     public Recording Recording => recording;
     /// <summary>Frames played so far.</summary>
     public int Frame => replayer.Frame;

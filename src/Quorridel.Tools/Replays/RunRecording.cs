@@ -50,7 +50,12 @@ public static class RunRecording
         catch (FormatException e) { throw new RecordingRefusedException($"its script cannot be read ({e.Message})"); }
     }
 
-    public static string Scene(Recording r) => r.InfoValue(SceneKey) is { Length: > 0 } s ? s : GameContent.PlainStartScene;
+    /// <summary>The recording's scene; a run the game kept itself (a best run, a weekly attempt) is the run scene's.</summary>
+    public static string Scene(Recording r) =>
+        r.InfoValue(SceneKey) is { Length: > 0 } s ? s : IsKeptRun(r) ? GameContent.GameSceneName : GameContent.PlainStartScene;
+
+    /// <summary>Kept by the game from its run scene's tape: each frame's step, and where the world stood at the start.</summary>
+    static bool IsKeptRun(Recording r) => r.Steps != null && r.RandomStart != null;
 
     public static int? Level(Recording r) =>
         int.TryParse(r.InfoValue(LevelKey), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : null;
@@ -62,6 +67,11 @@ public static class RunRecording
     public static (World World, InputReplayer Replayer) Prepare(Recording r, IAudioBackend? audio = null,
         Action<World>? registerExtras = null)
     {
+        if (IsKeptRun(r))
+        {
+            var kept = DeathReplayBuilder.Prepare(r, audio ?? new SilentAudioBackend(), music: true);
+            return (kept.World, kept.Replayer);
+        }
         var world = new World(KeyValueStore.InMemory(r.Store), audio, r.Seed);
         world.Screen.Width = r.ScreenWidth;
         world.Screen.Height = r.ScreenHeight;
@@ -77,13 +87,7 @@ public static class RunRecording
     public static InputReplayer PlayHeadless(Recording r)
     {
         var (world, replayer) = Prepare(r);
-        bool first = true;
-        while (!replayer.Finished && !world.QuitRequested)
-        {
-            float step = first ? r.FirstStep : r.Step;
-            world.Loop.Step(step, step);
-            first = false;
-        }
+        while (!replayer.Finished && !world.QuitRequested) world.Loop.Step(replayer.NextStep, replayer.NextRealStep);
         world.Quit();
         return replayer;
     }

@@ -8,7 +8,7 @@ namespace Brannoch.Content.Sound.Synthesis;
 /// </summary>
 public sealed class OversampledDrive(float drive, bool normalised)
 {
-    const int Taps = 48;
+    const int Taps = 96;
     static readonly float[] lowPass = MakeLowPass();
 
     readonly Oversampler up = new();
@@ -17,11 +17,11 @@ public sealed class OversampledDrive(float drive, bool normalised)
     readonly float scale = normalised ? 1f / MathF.Tanh(1f + drive) : 1f;
     int at;
 
-    // A windowed sinc at 0.45 of the original band, at the raised rate.
+    // A windowed sinc at 0.4 of the original rate (17.6 kHz), at the raised rate.
     static float[] MakeLowPass()
     {
         var h = new float[Taps];
-        double cutoff = 0.45 / Oversampler.Factor, sum = 0;
+        double cutoff = 0.4 / Oversampler.Factor, sum = 0;
         for (int i = 0; i < Taps; i++)
         {
             double n = i - (Taps - 1) / 2.0;

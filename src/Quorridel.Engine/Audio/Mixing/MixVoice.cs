@@ -13,7 +13,7 @@ sealed class MixVoice
     int channels, frames;
     double step, position;
     float pitch = 1f;
-    (float[]? Floats, short[]? Shorts, int Channels, int Frames, int Rate)? next;
+    Samples? next;
     float gain, target, rampStep;
     int rampLeft;
     AfterFade afterFade;
@@ -27,17 +27,21 @@ sealed class MixVoice
     public MixVoice(AudioClip clip, float gain, float pitch, bool loop, AudioBus bus)
     {
         this.pitch = pitch;
-        Set(Samples(clip));
+        Set(Samples.Of(clip));
         this.gain = target = gain;
         Loop = loop;
         Bus = bus;
     }
 
-    static (float[]?, short[]?, int, int, int) Samples(AudioClip clip) =>
-        clip.Is16Bit ? (null, clip.Pcm16, clip.Channels, clip.FrameCount, clip.SampleRate)
-            : (clip.Samples, null, clip.Channels, clip.FrameCount, clip.SampleRate);
+    /// <summary>A clip's samples as a voice reads them; reading a 16-bit clip's waits for them to be made.</summary>
+    public readonly record struct Samples(float[]? Floats, short[]? Shorts, int Channels, int Frames, int Rate)
+    {
+        public static Samples Of(AudioClip clip) =>
+            clip.Is16Bit ? new(null, clip.Pcm16, clip.Channels, clip.FrameCount, clip.SampleRate)
+                : new(clip.Samples, null, clip.Channels, clip.FrameCount, clip.SampleRate);
+    }
 
-    void Set((float[]? Floats, short[]? Shorts, int Channels, int Frames, int Rate) s)
+    void Set(Samples s)
     {
         floats = s.Floats;
         shorts = s.Shorts;
@@ -46,8 +50,8 @@ sealed class MixVoice
         step = (double)s.Rate / Mixer.SampleRate * pitch;
     }
 
-    /// <summary>When this clip plays out, goes on with <paramref name="clip"/>, looping, from the very next sample.</summary>
-    public void Queue(AudioClip? clip) => next = clip == null ? null : Samples(clip);
+    /// <summary>When this clip plays out, goes on with <paramref name="samples"/>, looping, from the very next sample.</summary>
+    public void Queue(Samples? samples) => next = samples;
 
     public void FadeTo(float level)
     {

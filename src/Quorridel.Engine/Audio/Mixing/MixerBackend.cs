@@ -4,6 +4,9 @@ namespace Quorridel.Engine.Audio.Mixing;
 public sealed class MixerBackend : IAudioBackend
 {
     readonly Dictionary<AudioSource, MixVoice> voices = new();
+    // Clips queued before their samples were made: handed over once they are, so nobody waits for a tune.
+    readonly Dictionary<AudioSource, AudioClip> queuedUnmade = new();
+    readonly List<AudioSource> finished = new();
 
     public Mixer Mixer { get; } = new();
 
@@ -19,21 +22,42 @@ public sealed class MixerBackend : IAudioBackend
 
     public void Stop(AudioSource source)
     {
+        queuedUnmade.Remove(source);
         if (!voices.Remove(source, out var voice)) return;
         lock (Mixer.Gate) voice.FadeOut();
     }
 
-    public void Pause(AudioSource source) => With(source, v => v.FadeToPause());
-
-    public void Resume(AudioSource source) => With(source, v => v.Resume(Loudness(source)));
-
-    public void Update(AudioSource source) => With(source, v =>
+    public void Pause(AudioSource source)
     {
-        v.Loop = source.Loop;
-        v.FadeTo(Loudness(source));
-    });
+        if (!voices.TryGetValue(source, out var v)) return;
+        lock (Mixer.Gate) v.FadeToPause();
+    }
 
-    public void Queue(AudioSource source, AudioClip? next) => With(source, v => v.Queue(next));
+    public void Resume(AudioSource source)
+    {
+        if (!voices.TryGetValue(source, out var v)) return;
+        lock (Mixer.Gate) v.Resume(Loudness(source));
+    }
+
+    public void Update(AudioSource source)
+    {
+        if (!voices.TryGetValue(source, out var v)) return;
+        lock (Mixer.Gate)
+        {
+            v.Loop = source.Loop;
+            v.FadeTo(Loudness(source));
+        }
+    }
+
+    public void Queue(AudioSource source, AudioClip? next)
+    {
+        queuedUnmade.Remove(source);
+        bool waiting = next != null && !next.IsReady;
+        if (waiting) queuedUnmade[source] = next!;
+        MixVoice.Samples? samples = next == null || waiting ? null : MixVoice.Samples.Of(next); // made already: no wait
+        if (!voices.TryGetValue(source, out var v)) return;
+        lock (Mixer.Gate) v.Queue(samples);
+    }
 
     public void Duck(float decibels, float seconds) => Mixer.Duck(decibels, seconds);
 
@@ -41,16 +65,32 @@ public sealed class MixerBackend : IAudioBackend
 
     public void Step()
     {
-        List<AudioSource>? done = null;
+        HandOverMadeClips();
+        finished.Clear();
         lock (Mixer.Gate)
             foreach (var (source, voice) in voices)
-                if (voice.Finished) (done ??= new()).Add(source);
-        if (done != null) foreach (var s in done) voices.Remove(s);
+                if (voice.Finished) finished.Add(source);
+        foreach (var s in finished) voices.Remove(s);
     }
 
-    void With(AudioSource source, Action<MixVoice> change)
+    void HandOverMadeClips()
     {
-        if (!voices.TryGetValue(source, out var voice)) return;
-        lock (Mixer.Gate) change(voice);
+        if (queuedUnmade.Count == 0) return;
+        foreach (var (source, clip) in queuedUnmade.ToArray())
+        {
+            if (!clip.IsReady) continue;
+            queuedUnmade.Remove(source);
+            var samples = MixVoice.Samples.Of(clip);
+            bool handed = false;
+            if (voices.TryGetValue(source, out var voice))
+                lock (Mixer.Gate)
+                    if (!voice.Finished)
+                    {
+                        voice.Queue(samples);
+                        handed = true;
+                    }
+            // The clip before it ended first: the queued one starts now, where the source has already moved on to it.
+            if (!handed && source.IsPlaying && source.Clip == clip) Play(source);
+        }
     }
 }

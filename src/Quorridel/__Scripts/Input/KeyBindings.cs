@@ -32,9 +32,14 @@ public static class KeyBindings
     public static IReadOnlyList<Key> KeysOf(BoundAction action)
     {
         var row = RowOf(action);
-        var saved = Parse(Store.GetString(row.StoreKey, ""));
-        return saved.Length > 0 ? saved : row.Defaults;
+        string text = Store.GetString(row.StoreKey, "");
+        // Read every frame by the run's shortcuts: parsed again only when the saved text changes.
+        ref var known = ref parsed[(int)action];
+        if (known.Text != text) known = (text, Parse(text));
+        return known.Keys.Length > 0 ? known.Keys : row.Defaults;
     }
+
+    static readonly (string? Text, Key[] Keys)[] parsed = new (string?, Key[])[Enum.GetValues<BoundAction>().Length];
 
     /// <summary>The action that holds the key, if any.</summary>
     public static BoundAction? ActionOf(Key key)
@@ -79,8 +84,9 @@ public static class KeyBindings
     /// <summary>One of the action's keys, or its gamepad button, went down this frame.</summary>
     public static bool WasPressed(InputState input, BoundAction action)
     {
-        foreach (var key in KeysOf(action))
-            if (input.WasPressed(key)) return true;
+        var keys = KeysOf(action);
+        for (int i = 0; i < keys.Count; i++)
+            if (input.WasPressed(keys[i])) return true;
         return input.WasPressed(RowOf(action).Pad);
     }
 

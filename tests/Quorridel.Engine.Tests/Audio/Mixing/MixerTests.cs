@@ -56,6 +56,34 @@ public class MixerTests
     }
 
     [Fact]
+    public void ALoopQueuedBeforeItIsMadeKeepsNobodyWaitingAndStillFollowsTheIntro()
+    {
+        var rig = new MixRig();
+        var source = rig.Source(AudioBus.Music);
+        using var made = new ManualResetEventSlim();
+        var loop = AudioClip.Deferred("loop", 1000, Mixer.SampleRate, 2, () =>
+        {
+            made.Wait(TimeSpan.FromSeconds(20));
+            return Enumerable.Repeat((short)16384, 2000).ToArray();
+        });
+        loop.Prepare(); // its synthesis has begun on a worker, as the menu's tunes do
+        source.Clip = MixRig.Level(0.25f, MixRig.FrameSamples * 20, "intro", channels: 2);
+        source.Play();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        source.QueueNext(loop);
+        rig.Run(5);
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), "queueing waited for the loop to be made");
+
+        made.Set();
+        while (!loop.IsReady) Thread.Sleep(5);
+        var output = rig.Run(30);
+        int firstLoop = Array.IndexOf(output, 0.5f);
+        Assert.True(firstLoop > 0);
+        Assert.All(output[firstLoop..], x => Assert.Equal(0.5f, x));
+        Assert.Equal(0.25f, output[firstLoop - 1]); // straight on from the intro's last sample
+    }
+
+    [Fact]
     public void ADuckPullsOnlyTheMusicDownForAMomentThenLetsItBack()
     {
         var rig = new MixRig();
