@@ -1,5 +1,6 @@
 using Brannoch.Content.Data;
 using Brannoch.Content.Scenes;
+using Brannoch.Core;
 using Brannoch.Level;
 using Brannoch.Player;
 using Quorridel.Engine.Logging;
@@ -54,11 +55,11 @@ public sealed class AutopilotSession : IDisposable
         Level = level;
         Log.AddSink(log);
         Host = new HeadlessHost(seed: seed);
-        GameContent.Register(Host.World, GameContent.GameSceneName, level);
+        GameContent.Register(Host.World, SceneNames.GameScene, level);
         Assets = GameAssets.For(Host.World);
         // the host builds the scene in a frame of no time
-        if (record) Recorder = RunRecording.Start(Host.World, seed, GameContent.GameSceneName, level, Frame, firstStep: 0f);
-        Host.LoadScene(GameContent.GameSceneName);
+        if (record) Recorder = RunRecording.Start(Host.World, seed, SceneNames.GameScene, level, Frame, firstStep: 0f);
+        Host.LoadScene(SceneNames.GameScene);
 
         var player = Player;
         Restarts = player.Get<AutoRestart>() ?? player.Add<AutoRestart>(r =>

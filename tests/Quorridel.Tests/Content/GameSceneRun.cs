@@ -2,6 +2,7 @@ using Brannoch.Camera;
 using Brannoch.Content;
 using Brannoch.Content.Data;
 using Brannoch.Content.Scenes;
+using Brannoch.Core;
 using Brannoch.Level;
 using Brannoch.Player;
 using Brannoch.Tools.Autopilot;
@@ -43,9 +44,9 @@ sealed class GameSceneRun
         if (screen is { } size) (host.World.Screen.Width, host.World.Screen.Height) = size;
         if (tutorialsRead) MarkTutorialsRead(host.World.Store);
         if (resolution != null) host.World.Store.SetString("ChosenResolution", resolution);
-        GameContent.Register(host.World, GameContent.GameSceneName, level,
+        GameContent.Register(host.World, SceneNames.GameScene, level,
             AutopilotSetup.PlayerHook(autoplay) + Brannoch.Tools.Scripting.ScriptSetup.PlayerHook(script));
-        host.LoadScene(GameContent.GameSceneName);
+        host.LoadScene(SceneNames.GameScene);
         return new GameSceneRun(host);
     }
 
