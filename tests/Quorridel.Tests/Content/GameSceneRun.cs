@@ -18,9 +18,6 @@ sealed class GameSceneRun
 {
     public const float Frame = 1f / 60f;
 
-    /// <summary>What the views log while the death and pause screens are still to be added to the scene.</summary>
-    public static readonly string[] ScreensToCome = ["View DeathView nije pronađen.", "View PauseView nije pronađen."];
-
     public HeadlessHost Host { get; }
     public World World => Host.World;
     public GameAssets Assets { get; }
