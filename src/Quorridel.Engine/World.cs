@@ -38,6 +38,8 @@ public sealed partial class World
     public SceneManager Scenes { get; }
     public FrameLoop Loop { get; }
     public GameRandom Random { get; }
+    /// <summary>The seed <see cref="Random"/> began with: streams of their own (the scenery's) derive from it without drawing from it.</summary>
+    public int Seed { get; }
     public KeyValueStore Store { get; set; }
     public TimedSequenceRunner TimedSequences { get; }
     public AsyncScheduler Async { get; }
@@ -66,6 +68,7 @@ public sealed partial class World
         current = this;
         Scenes = new SceneManager(this);
         Loop = new FrameLoop(this);
+        Seed = seed;
         Random = new GameRandom(seed);
         Store = store ?? KeyValueStore.InMemory();
         TimedSequences = new TimedSequenceRunner(this);

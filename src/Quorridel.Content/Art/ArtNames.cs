@@ -28,6 +28,16 @@ public static class ArtNames
     public const string CityMid = "City_Mid";
     public const string HousesNear = "Houses_Near";
 
+    // ---- Run: each level's street and weather ----
+    public const string SkyFrozen = "Sky_Frozen";
+    public const string Aurora = "Aurora";
+    public const string SkylineMountains = "Skyline_Mountains";
+    public const string SkylineWorks = "Skyline_Works";
+    public const string SnowFlake = "Snow_Flake";
+    public const string RainDrop = "Rain_Drop";
+    public const string FogBand = "Fog_Band";
+    public const string WireFrosted = "Wire_Frosted";
+
     // ---- Run: track ----
     public const string Pole01 = "Pole_01";
     public const string Pole02 = "Pole_02";
@@ -200,6 +210,21 @@ public static class ArtNames
     public static readonly string[] SkyGradients = [SkyGradient1, SkyGradient2, SkyGradient3, SkyGradient4];
     public static readonly string[] Moons = [Moon01, Moon02, Moon03, Moon04];
     public static readonly string[] Clouds = [Cloud01, Cloud02, Cloud03, Cloud04];
+    /// <summary>Each level's near scenery, one piece a name, strung together by the run.</summary>
+    public static readonly string[] SceneryLevel1 = Street(1, 5);
+    public static readonly string[] SceneryLevel2 = Street(2, 5);
+    public static readonly string[] SceneryLevel3 = Street(3, 5);
+    public static readonly string[] SceneryLevel4 = Street(4, 5);
+
+    public static string[] SceneryOf(int level) => level switch
+    {
+        2 => SceneryLevel2,
+        3 => SceneryLevel3,
+        4 => SceneryLevel4,
+        _ => SceneryLevel1,
+    };
+
+    static string[] Street(int level, int count) => Enumerable.Range(1, count).Select(i => $"Scenery_L{level}_{i:00}").ToArray();
     /// <summary>Idle pose one: eyes open, then the blink.</summary>
     public static readonly string[] CrowIdleBlink = [CrowIdle01, CrowIdle01Blink];
     /// <summary>Idle pose two, the head turned back: eyes open, then the blink.</summary>

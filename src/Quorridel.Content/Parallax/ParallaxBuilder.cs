@@ -44,6 +44,7 @@ public static class ParallaxBuilder
         for (float y = 7.3f + StarRowSpacing; y - StarRowSpacing / 2f < RunFraming.HighestShown; y += StarRowSpacing)
             Row(root, "StarsHigh", ArtNames.StarsFar, 1.3f, y, z: 50f, speed: 0.04f, look.StarTint, SortingOrders.StarsFar);
         Row(root, "StarsNear", ArtNames.StarsNear, 1.1f, y: 7.8f, z: 45f, speed: 0.09f, look.StarTint, SortingOrders.StarsNear);
+        if (look.SkyObject != null) Row(root, "SkyObject", look.SkyObject, 2.4f, y: 8.2f, z: 42f, speed: 0.07f, look.SkyObjectTint, SortingOrders.StarsNear);
 
         // Two moons: one in view at the start, the next one coming in as the first goes.
         Moon(root, cx + 5.5f, 8.4f, look.MoonColors[0], ArtNames.Moon01);
@@ -52,10 +53,14 @@ public static class ParallaxBuilder
         Clouds(root, look, rowIndex: 0, speed: 0.35f, y: 8f, order: SortingOrders.CloudsFar);
         if (look.CloudRows > 1) Clouds(root, look, rowIndex: 1, speed: 0.8f, y: 7.2f, order: SortingOrders.CloudsNear);
 
-        Row(root, "CityFar", ArtNames.CityFar, 1.15f, y: 0.2f, z: 12f, speed: 0.6f, look.CityFarTint, SortingOrders.CityFar);
+        // A far skyline drawn at half size is scaled up to the same width on screen.
+        float farScale = 1.15f * (TrackSprites.Get(ArtNames.CityFar)?.Size.X ?? 10.24f) / (TrackSprites.Get(look.CityFarSprite)?.Size.X ?? 10.24f);
+        Row(root, "CityFar", look.CityFarSprite, farScale, y: 0.2f, z: 12f, speed: 0.6f, look.CityFarTint, SortingOrders.CityFar);
         Row(root, "CityMid", ArtNames.CityMid, 1f, y: -0.1f, z: 10f, speed: 1.2f, look.CityMidTint, SortingOrders.CityMid);
-        Row(root, "HousesNear", ArtNames.HousesNear, 1f, y: -0.35f, z: 8f, speed: 2.4f, look.HousesTint, SortingOrders.HousesNear);
+        Street(root, look, y: -0.35f, z: 8f, speed: 2.4f);
         Ground(root, look);
+        if (look.Fog.A > 0f) Fog(root, look.Fog);
+        Weather(root, look);
 
         root.Add<BackgroundListener>(l =>
         {
@@ -166,6 +171,62 @@ public static class ParallaxBuilder
         {
             d.poolSize = 7;
             d.spriteRepositionCorrection = RowCorrection;
+        });
+    }
+
+    /// <summary>Salt of the street's stream, one per level, so each level's street has its own sequence.</summary>
+    public static int StreetSalt(int level) => 7919 * level + 17;
+
+    /// <summary>The near street: the level's pieces strung together by a stream of its own, so no stretch repeats.</summary>
+    static void Street(SceneObject root, LevelLook look, float y, float z, float speed)
+    {
+        var street = new SceneObject(StreetName, root) { LocalPosition = new Vector3(RunFraming.CameraStart.X + ScreenLeft, y, z) };
+        street.Add<SceneryScatter>(s =>
+        {
+            s.variants = Sprites(look.Street);
+            s.streamSalt = StreetSalt(look.LevelNumber);
+            s.speed = speed;
+            s.minGap = 0.05f;
+            s.maxGap = 1.4f;
+            s.tint = look.HousesTint;
+            s.sortingOrder = SortingOrders.HousesNear;
+        });
+    }
+
+    public const string StreetName = "Street";
+
+    /// <summary>Low fog over the ground, riding with the camera like the ground does.</summary>
+    static void Fog(SceneObject root, Color color)
+    {
+        var fog = new SceneObject("Fog", root) { LocalPosition = new Vector3(RunFraming.CameraStart.X, GroundTop + 0.9f, 5.5f) };
+        fog.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = TrackSprites.Get(ArtNames.FogBand);
+            r.Size = new Vector2(120f, 2.6f);
+            r.Color = color;
+            r.SortingOrder = SortingOrders.Weather;
+        });
+    }
+
+    /// <summary>Snow or rain as single flakes and drops over the whole view, driven by the wind (the frozen night is a storm).</summary>
+    static void Weather(SceneObject root, LevelLook look)
+    {
+        if (look.Weather == LevelWeather.Clear) return;
+        bool snow = look.Weather == LevelWeather.Snow;
+        // The box reaches from left of the widest screen to right of it, from the ground to the top of a tall window's sky.
+        float bottom = RunFraming.ViewCentreY - RunFraming.CameraSize - 0.5f;
+        var fall = new SceneObject(snow ? "Snow" : "Rain", root) { LocalPosition = new Vector3(RunFraming.CameraStart.X + ScreenLeft, bottom, 4f) };
+        fall.Add<WeatherFlakes>(f =>
+        {
+            f.sprite = TrackSprites.Get(snow ? ArtNames.SnowFlake : ArtNames.RainDrop);
+            f.count = snow ? 150 : 110;
+            (f.minScale, f.maxScale) = snow ? (0.8f, 1.7f) : (0.7f, 1.2f);
+            f.boxSize = new Vector2(45f, RunFraming.CameraSize * 2f + 1.5f);
+            f.fallSpeed = snow ? 1.4f : 11f;
+            f.windSpeed = snow ? 2.2f : 2.6f;
+            f.color = snow ? Color.White.WithAlpha(0.9f) : Color.FromHex("#D8ECFF").WithAlpha(0.6f);
+            f.sortingOrder = SortingOrders.Weather;
+            f.streamSalt = StreetSalt(look.LevelNumber) + 1;
         });
     }
 

@@ -114,6 +114,7 @@ public static class DeathReplayBuilder
             r.tape = assets.Tape;
             r.view = view;
             r.button = button;
+            r.label = button.Owner.FindInChildren<Text>();
             r.playerEvents = assets.PlayerEvents;
             r.makePlayer = (tape, last) => Prepare(tape.ToRecording(last, World.Current.ApplicationVersion), World.Current);
             r.dress = Dress;

@@ -36,30 +36,39 @@ public static class SoundLibrary
         return Store(row, row.Render());
     }
 
-    static Thread? rendering;
+    static Thread[]? rendering;
+    static SoundRow[] queue = [];
+    static int next;
 
     /// <summary>
-    /// Starts making every effect on a thread of its own, one after another, so it overlaps whatever the caller does
-    /// next (opening the window); <see cref="RegisterAll"/> waits for it. On the thread pool in parallel the same work
-    /// took a few times the CPU for little less wall time.
+    /// Starts making every effect on a few threads of their own, each taking the next effect not yet taken, so the work
+    /// overlaps whatever the caller does next (opening the window); <see cref="RegisterAll"/> waits for them. The
+    /// thread pool's parallel loop spent several times the CPU spinning for the same wall time.
     /// </summary>
     public static void BeginRendering()
     {
         lock (gate)
         {
             if (rendering != null) return;
-            rendering = new Thread(RenderAside) { IsBackground = true, Name = "Sound effects" };
-            rendering.Start();
+            queue = [.. SoundCatalog.Rows.Where(r => !cache.ContainsKey(r.Name))];
+            next = 0;
+            rendering = new Thread[Math.Clamp(Environment.ProcessorCount / 2, 1, 4)];
+            for (int i = 0; i < rendering.Length; i++)
+            {
+                rendering[i] = new Thread(RenderAside) { IsBackground = true, Name = "Sound effects " + (i + 1) };
+                rendering[i].Start();
+            }
         }
     }
 
     /// <summary>Makes every effect not made yet and registers all of them as resources; returns how many there are.</summary>
     public static int RegisterAll()
     {
-        Thread? started;
-        lock (gate) started = rendering;
-        if (started != null) started.Join();
-        else RenderMissing();
+        BeginRendering();
+        Thread[] started;
+        lock (gate) started = rendering!;
+        RenderQueued(); // the caller's thread helps rather than waits
+        foreach (var thread in started) thread.Join();
 
         foreach (var row in SoundCatalog.Rows) ResourceLibrary.Add(row.Name, Get(row.Name)!);
         return SoundCatalog.Rows.Count;
@@ -68,15 +77,14 @@ public static class SoundLibrary
     // Whatever fails here is made again, and fails in the open, when it is registered.
     static void RenderAside()
     {
-        try { RenderMissing(); }
+        try { RenderQueued(); }
         catch (Exception e) { Log.Warning($"Sound effects could not be made ahead: {e.Message}"); }
     }
 
-    static void RenderMissing()
+    static void RenderQueued()
     {
-        SoundRow[] missing;
-        lock (gate) missing = SoundCatalog.Rows.Where(r => !cache.ContainsKey(r.Name)).ToArray();
-        foreach (var row in missing) Store(row, row.Render());
+        for (int i = Interlocked.Increment(ref next) - 1; i < queue.Length; i = Interlocked.Increment(ref next) - 1)
+            Store(queue[i], queue[i].Render());
     }
 
     /// <summary>The volume the sound manager plays the effect at (1 for an unknown name).</summary>

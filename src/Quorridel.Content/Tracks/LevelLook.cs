@@ -1,8 +1,9 @@
+using Brannoch.Content.Art;
 using Quorridel.Engine;
 
 namespace Brannoch.Content.Tracks;
 
-/// <summary>How one level looks: its sky, skyline, moon and cloud tints, poles and wires.</summary>
+/// <summary>How one level looks: its sky, skyline, street, weather, moon and cloud tints, poles, wires and crows.</summary>
 public sealed record LevelLook
 {
     public required int LevelNumber { get; init; }
@@ -28,4 +29,27 @@ public sealed record LevelLook
     /// <summary>How far the middle of a span hangs, per tier.</summary>
     public required float[] SagByTier { get; init; }
     public required Color BackgroundColor { get; init; }
+
+    /// <summary>The pieces of the level's near street, strung together by the scenery's own seeded stream.</summary>
+    public required string[] Street { get; init; }
+    /// <summary>The far skyline's picture: towers, or a level's own silhouette.</summary>
+    public string CityFarSprite { get; init; } = ArtNames.CityFar;
+    public LevelWeather Weather { get; init; } = LevelWeather.Clear;
+    /// <summary>A bank of low fog over the ground, in this colour; none when fully transparent.</summary>
+    public Color Fog { get; init; } = Color.Clear;
+    /// <summary>A sky object of the level's own (the frozen night's aurora), drifting with the far stars; none when null.</summary>
+    public string? SkyObject { get; init; }
+    public Color SkyObjectTint { get; init; } = Color.White;
+    /// <summary>The cable sprite of the wires: frosted where the level is frozen.</summary>
+    public string WireSprite { get; init; } = ArtNames.Wire;
+    /// <summary>The crows' feathers: a frost-bloomed or rain-wet variant of the bird.</summary>
+    public Color CrowTint { get; init; } = Color.White;
+}
+
+/// <summary>What falls from a level's sky.</summary>
+public enum LevelWeather
+{
+    Clear,
+    Rain,
+    Snow,
 }

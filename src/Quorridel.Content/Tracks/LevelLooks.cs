@@ -4,9 +4,10 @@ using Quorridel.Engine;
 namespace Brannoch.Content.Tracks;
 
 /// <summary>
-/// The four levels' looks. Dusk Lines is a warm violet evening; Storm Grid a blue storm with a second,
-/// nearer bank of clouds; Frozen Wires a clear icy night with taut lines; Blackout nearly black, the
-/// lines glowing hotter as the tiers rise. Each tier lengthens the spans and deepens the sag, so the
+/// The four levels' looks. Dusk Lines is a warm violet evening over a suburb; Storm Grid a blue storm with a
+/// second, nearer bank of clouds, rain and mist over downtown; Frozen Wires a clear icy night with taut, frosted
+/// lines, falling snow and an aurora over a snowed-in village; Blackout nearly black over dead factories in fog,
+/// the lines glowing hotter as the tiers rise. Each tier lengthens the spans and deepens the sag, so the
 /// track reads differently as the run speeds up.
 /// </summary>
 public static class LevelLooks
@@ -30,6 +31,7 @@ public static class LevelLooks
         WireGlowByTier = [Color.FromHex("#3FE8FF").WithAlpha(0.45f), Color.FromHex("#7FF0FF").WithAlpha(0.55f), Color.FromHex("#FFE53B").WithAlpha(0.6f)],
         SpansByTier = [[10.24f, 11f, 12f, 10.6f], [12f, 12.8f, 13.6f, 11.6f], [14f, 15f, 16f, 13.4f]],
         SagByTier = [0.4f, 0.55f, 0.7f],
+        Street = ArtNames.SceneryLevel1,
     };
 
     static readonly LevelLook StormGrid = new()
@@ -48,14 +50,17 @@ public static class LevelLooks
         WireGlowByTier = [Color.FromHex("#5AB8FF").WithAlpha(0.5f), Color.FromHex("#8FD8FF").WithAlpha(0.6f), Color.FromHex("#C8B0FF").WithAlpha(0.65f)],
         SpansByTier = [[11f, 11.6f, 12.4f, 10.4f], [12.6f, 13.4f, 14.2f, 12f], [14.6f, 15.6f, 16.6f, 14f]],
         SagByTier = [0.45f, 0.6f, 0.8f],
+        Street = ArtNames.SceneryLevel2,
+        Weather = LevelWeather.Rain,
+        Fog = Color.FromHex("#6A84B8").WithAlpha(0.35f),
+        CrowTint = Color.FromHex("#C8D4EC"),
     };
 
     static readonly LevelLook FrozenWires = new()
     {
         LevelNumber = 3,
-        SkySprite = ArtNames.SkyGradient1,
-        BackgroundColor = Color.FromHex("#070A22"),
-        SkyTint = Color.FromHex("#C8E4FF"),
+        SkySprite = ArtNames.SkyFrozen,
+        BackgroundColor = Color.FromHex("#020A1A"),
         CityFarTint = Color.FromHex("#B8E0FF"),
         CityMidTint = Color.FromHex("#C8E8FF"),
         HousesTint = Color.FromHex("#D8F0FF"),
@@ -66,6 +71,12 @@ public static class LevelLooks
         WireGlowByTier = [Color.FromHex("#B8F7FF").WithAlpha(0.5f), Color.FromHex("#DFFBFF").WithAlpha(0.6f), Color.FromHex("#3FE8FF").WithAlpha(0.7f)],
         SpansByTier = [[10f, 10.8f, 11.6f, 12.4f], [12.2f, 13f, 13.8f, 11.4f], [14.2f, 15.2f, 16.2f, 13.6f]],
         SagByTier = [0.3f, 0.45f, 0.6f],
+        Street = ArtNames.SceneryLevel3,
+        CityFarSprite = ArtNames.SkylineMountains,
+        Weather = LevelWeather.Snow,
+        SkyObject = ArtNames.Aurora,
+        WireSprite = ArtNames.WireFrosted,
+        CrowTint = Color.FromHex("#D8E6FF"),
     };
 
     static readonly LevelLook Blackout = new()
@@ -83,5 +94,8 @@ public static class LevelLooks
         WireGlowByTier = [Color.FromHex("#3FE8FF").WithAlpha(0.4f), Color.FromHex("#FFB020").WithAlpha(0.5f), Color.FromHex("#FF4660").WithAlpha(0.55f)],
         SpansByTier = [[10.6f, 11.4f, 12.2f, 10.2f], [12.4f, 13.2f, 14f, 11.8f], [14.4f, 15.4f, 16.4f, 13.8f]],
         SagByTier = [0.5f, 0.65f, 0.85f],
+        Street = ArtNames.SceneryLevel4,
+        CityFarSprite = ArtNames.SkylineWorks,
+        Fog = Color.FromHex("#3A3A58").WithAlpha(0.5f),
     };
 }

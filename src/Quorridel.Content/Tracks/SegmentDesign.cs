@@ -17,6 +17,8 @@ public sealed record SegmentDesign
     public bool FlipPole { get; init; }
     public Color PoleTint { get; init; } = Color.White;
     public Color WireTint { get; init; } = Color.White;
+    public string WireSprite { get; init; } = Brannoch.Content.Art.ArtNames.Wire;
+    public Color CrowTint { get; init; } = Color.White;
     public required Color WireGlow { get; init; }
     /// <summary>Glows on the insulators: the line hums with current.</summary>
     public bool InsulatorGlow { get; init; }

@@ -32,6 +32,8 @@ public static class SegmentDesigns
                 FlipPole = i == 2,
                 PoleTint = look.PoleTint,
                 WireTint = look.WireTint,
+                WireSprite = look.WireSprite,
+                CrowTint = look.CrowTint,
                 WireGlow = look.WireGlowByTier[tier - 1],
                 InsulatorGlow = tier == 3 || (tier == 2 && i % 2 == 0),
             });

@@ -16,6 +16,8 @@ public static class SortingOrders
     public const int CityMid = 11;
     public const int HousesNear = 12;
     public const int Ground = 15;
+    /// <summary>Fog, snow and rain: in front of the street, behind the track and what is on it.</summary>
+    public const int Weather = 16;
 
     public const int Pole = 20;
     public const int WireGlow = 21;

@@ -29,7 +29,7 @@ public static class WireBuilder
 
     public static void Build(SceneObject holder, TrackPath path, int lane, SegmentDesign design)
     {
-        var cable = TrackSprites.Get(ArtNames.Wire);
+        var cable = TrackSprites.Get(design.WireSprite);
         var glow = TrackSprites.WireGlowBand();
         int n = TrackLayout.WirePieces;
         if (glow != null) AddBand(holder, lane, path, n, glow, design.WireGlow);

@@ -18,24 +18,35 @@ public static class ContactSheet
     public static (int Width, int Height) Write(string path, params ArtGroup[] groups)
     {
         ArtCatalog.EnsureLoaded(groups);
-        var sprites = groups.SelectMany(g => ArtCatalog.Atlas(g).Sprites.Values).ToList();
+        var sprites = groups.SelectMany(g => ArtCatalog.Atlas(g).Sprites.Values).Select(s => new Cell(s, Quorridel.Engine.Color.White, s.Name)).ToList();
+        return Write(path, sprites, new SKColor(0x16, 0x14, 0x30));
+    }
+
+    /// <summary>One sprite on a sheet, drawn with a tint, under a label.</summary>
+    /// <param name="Backdrop">What the sprite is shown on: a checkerboard when null.</param>
+    public sealed record Cell(Sprite Sprite, Quorridel.Engine.Color Tint, string Label, SKColor? Backdrop = null);
+
+    /// <summary>Writes a sheet of the given cells on a background colour as a PNG and returns its size.</summary>
+    public static (int Width, int Height) Write(string path, IReadOnlyList<Cell> sprites, SKColor background)
+    {
         const int sheetWidth = 2400, margin = 16, label = 22, maxCellH = 280, maxCellW = 700;
-        var cells = new List<(Sprite Sprite, float Scale, SKRect Box)>();
+        var cells = new List<(Cell Cell, float Scale, SKRect Box)>();
         float x = margin, y = margin, rowH = 0;
-        foreach (var s in sprites)
+        foreach (var cell in sprites)
         {
+            var s = cell.Sprite;
             float scale = Math.Min(1f, Math.Min(maxCellW / (float)s.Region.Width, maxCellH / (float)s.Region.Height));
             if (s.Region.Height < 48 && s.Region.Width < 200) scale = 2f;
             float w = Math.Max(s.Region.Width * scale, 120), h = s.Region.Height * scale + label;
             if (x + w > sheetWidth - margin) { x = margin; y += rowH + margin; rowH = 0; }
-            cells.Add((s, scale, new SKRect(x, y, x + w, y + h)));
+            cells.Add((cell, scale, new SKRect(x, y, x + w, y + h)));
             x += w + margin;
             rowH = Math.Max(rowH, h);
         }
         int height = (int)(y + rowH + margin);
         using var bitmap = new SKBitmap(new SKImageInfo(sheetWidth, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(new SKColor(0x16, 0x14, 0x30));
+        canvas.Clear(background);
         var typeface = FontPaths.Where(File.Exists).Select(SKTypeface.FromFile).FirstOrDefault() ?? SKTypeface.Default;
         using var font = new SKFont(typeface, 14);
         using var text = new SKPaint { Color = new SKColor(0xF4, 0xEF, 0xDF), IsAntialias = true };
@@ -43,20 +54,27 @@ public static class ContactSheet
         using var checkB = new SKPaint { Color = new SKColor(0x2C, 0x2A, 0x56) };
         using var sample = new SKPaint { IsAntialias = true };
         var images = new Dictionary<Texture, SKImage>();
-        foreach (var (s, scale, box) in cells)
+        foreach (var (cell, scale, box) in cells)
         {
+            var s = cell.Sprite;
             var pic = new SKRect(box.Left, box.Top, box.Left + s.Region.Width * scale, box.Top + s.Region.Height * scale);
             canvas.Save();
             canvas.ClipRect(pic);
-            for (float cy = pic.Top; cy < pic.Bottom; cy += 16)
-            for (float cx = pic.Left; cx < pic.Right; cx += 16)
-                canvas.DrawRect(cx, cy, 16, 16, ((int)((cx - pic.Left) / 16) + (int)((cy - pic.Top) / 16)) % 2 == 0 ? checkA : checkB);
+            if (cell.Backdrop is { } backdrop) canvas.Clear(backdrop);
+            else
+                for (float cy = pic.Top; cy < pic.Bottom; cy += 16)
+                for (float cx = pic.Left; cx < pic.Right; cx += 16)
+                    canvas.DrawRect(cx, cy, 16, 16, ((int)((cx - pic.Left) / 16) + (int)((cy - pic.Top) / 16)) % 2 == 0 ? checkA : checkB);
             canvas.Restore();
             if (!images.TryGetValue(s.Texture, out var image))
                 images[s.Texture] = image = ToImage(s.Texture);
             var r = s.Region;
+            var t = cell.Tint;
+            using var tint = SKColorFilter.CreateColorMatrix([t.R, 0, 0, 0, 0, 0, t.G, 0, 0, 0, 0, 0, t.B, 0, 0, 0, 0, 0, t.A, 0]);
+            sample.ColorFilter = tint;
             canvas.DrawImage(image, new SKRect(r.X, r.Y, r.X + r.Width, r.Y + r.Height), pic, new SKSamplingOptions(SKFilterMode.Linear), sample);
-            canvas.DrawText($"{s.Name} {r.Width}×{r.Height}", box.Left, box.Bottom - 5, font, text);
+            sample.ColorFilter = null;
+            canvas.DrawText($"{cell.Label} {r.Width}×{r.Height}", box.Left, box.Bottom - 5, font, text);
         }
         foreach (var image in images.Values) image.Dispose();
         using var png = SKImage.FromBitmap(bitmap).Encode(SKEncodedImageFormat.Png, 90);

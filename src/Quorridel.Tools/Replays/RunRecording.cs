@@ -87,13 +87,7 @@ public static class RunRecording
     public static InputReplayer PlayHeadless(Recording r)
     {
         var (world, replayer) = Prepare(r);
-        bool first = true;
-        while (!replayer.Finished && !world.QuitRequested)
-        {
-            float step = first ? r.FirstStep : r.Step;
-            world.Loop.Step(step, step);
-            first = false;
-        }
+        while (!replayer.Finished && !world.QuitRequested) world.Loop.Step(replayer.NextStep, replayer.NextRealStep);
         world.Quit();
         return replayer;
     }

@@ -18,5 +18,7 @@ public class ContactSheetTool
             var atlas = ArtCatalog.Atlas(g);
             for (int i = 0; i < atlas.Pages.Count; i++) ContactSheet.WritePage(Path.Combine(dir, $"atlas-{atlas.Name}-{i}.png"), atlas.Pages[i]);
         }
+        // Each level's layers side by side, in the level's tints.
+        for (int level = 1; level <= 4; level++) LevelSheet.Write(Path.Combine(dir, $"sheet-level{level}.png"), level);
     }
 }

@@ -63,9 +63,9 @@ internal static class CrowArt
     // A pale light behind the bird: the darkest thing on the line stands out from every level's sky, light or dark.
     static void Backlight(ArtCanvas c, Shape s)
     {
-        c.Glow(s, RimColor.WithAlpha(0.7f), 8);
+        c.Glow(s, RimColor.WithAlpha(0.8f), 8);
         // Half of it shows outside the ink outline: a thin pale edge all round.
-        c.Stroke(s, Style.Outline + 6, RimColor.WithAlpha(0.6f));
+        c.Stroke(s, Style.Outline + 6, RimColor.WithAlpha(0.85f));
     }
 
     static void Eye(ArtCanvas c, float x, float y, bool closed, bool wide, bool lookRight)

@@ -6,5 +6,5 @@ namespace Brannoch.Content.Art.Drawings;
 internal static class RunArt
 {
     public static IEnumerable<SpriteRecipe> Recipes() =>
-        SkyArt.Recipes().Concat(CityArt.Recipes()).Concat(TrackArt.Recipes()).Concat(PickupArt.Recipes()).Concat(EffectArt.Recipes());
+        SkyArt.Recipes().Concat(CityArt.Recipes()).Concat(StreetArt.Recipes()).Concat(WeatherArt.Recipes()).Concat(TrackArt.Recipes()).Concat(PickupArt.Recipes()).Concat(EffectArt.Recipes());
 }

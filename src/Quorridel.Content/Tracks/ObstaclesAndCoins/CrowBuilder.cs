@@ -28,6 +28,12 @@ public static class CrowBuilder
     public const float BodyRadius = 0.34f;
     public static float BodyHeight => ArtMetrics.CrowBodyHeight * PictureScale;
 
+    /// <summary>The level's variant of the bird: its feathers tinted (frost-bloomed, rain-wet).</summary>
+    public static void Dress(Obstacle crow, Color feathers)
+    {
+        if (crow.Owner.FindChild(PictureName)?.Get<SpriteRenderer>() is { } picture) picture.Color = feathers;
+    }
+
     /// <param name="pace">Speed of its idle loops (around 1): crows of one segment then blink out of step.</param>
     public static Obstacle Build(SceneObject parent, PlayerEventChannel? playerEvents, float pace = 1f)
     {

@@ -27,6 +27,8 @@ public sealed class DeathReplay : Component
     internal RunTape? tape;
     internal DeathView? view;
     internal Button? button;
+    /// <summary>The button's label, which tells how far a long replay has come while it is made ready.</summary>
+    internal Text? label;
     internal PlayerEventChannel? playerEvents;
     /// <summary>Makes the world the tape's frames up to the given one play in, ready for its first frame.</summary>
     internal Func<RunTape, int, TapePlayer>? makePlayer;
@@ -116,6 +118,7 @@ public sealed class DeathReplay : Component
 
     void Advance(ReplayShow s)
     {
+        ShowProgress(s);
         if (World.Input.CapturedPress) Stop();
         else if (!s.IsShown || !s.Finished) s.Advance(World.Clock.UnscaledDelta);
         else if ((held += World.Clock.UnscaledDelta) >= HoldSeconds) Stop();
@@ -126,6 +129,18 @@ public sealed class DeathReplay : Component
     {
         show?.Stop();
         show = null;
+        if (label != null && buttonLabel != null) label.Content = buttonLabel;
+    }
+
+    string? buttonLabel;
+
+    // A long session takes a while to play up to its last seconds: the button says how far it has come meanwhile.
+    void ShowProgress(ReplayShow s)
+    {
+        if (label == null || s.IsShown || s.CaughtUp < 0.02f) return;
+        buttonLabel ??= label.Content;
+        label.Content = "Getting the replay ready · " + ((int)(s.CaughtUp * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        if (button?.Get<CanvasGroup>() is { } group) group.Alpha = 1f;
     }
 
     /// <summary>The earliest frame from which the tape's frames up to <paramref name="last"/> last at most <paramref name="seconds"/>.</summary>

@@ -13,7 +13,7 @@ namespace Brannoch.UI;
 public sealed class ReplayShow
 {
     /// <summary>Real time each frame may spend playing the recording up to the shown part.</summary>
-    const double CatchUpBudget = 0.012;
+    const double CatchUpBudget = 0.02;
 
     readonly World home;
     readonly int firstShown;
@@ -45,6 +45,9 @@ public sealed class ReplayShow
     /// <summary>The replay's world is in the window.</summary>
     public bool IsShown { get; private set; }
     public bool Finished => Player.Finished;
+    /// <summary>How far the catching up has come, 0 to 1 (1 once shown).</summary>
+    public float CaughtUp => IsShown ? 1f : Player.Frame / (float)Math.Max(1, firstShown - 1);
+
     /// <summary>Seconds of the recording shown so far.</summary>
     public double ShownSeconds { get; private set; }
 
