@@ -2,6 +2,7 @@ using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Brannoch.Content.Data;
 using Brannoch.Content.Scenes;
+using Brannoch.Core;
 using Brannoch.Data;
 using Brannoch.Player;
 using Brannoch.Tools.Autopilot;
@@ -36,12 +37,12 @@ public class PowerUpRunBenchmark
         host = new HeadlessHost(seed: 11);
         foreach (var t in Enum.GetValues<PowerUpType>()) host.World.Store.SetInt("ShownPowerUpTutorials_" + (int)t, 1);
         foreach (var t in Enum.GetValues<AbilityType>()) host.World.Store.SetInt("ShownAbilityTutorials_" + (int)t, 1);
-        GameContent.Register(host.World, GameContent.GameSceneName, level: 4, AutopilotSetup.PlayerHook(true));
+        GameContent.Register(host.World, SceneNames.GameScene, level: 4, AutopilotSetup.PlayerHook(true));
         assets = GameAssets.For(host.World);
         var config = assets.GameConfig;
         config.speedUpDuration = config.speedDownDuration = config.controlSwitchDuration = duration;
         config.magnetCollectorDuration = config.lightEnduranceExtendedDuration = duration;
-        host.LoadScene(GameContent.GameSceneName);
+        host.LoadScene(SceneNames.GameScene);
         host.RunUntil(() => GameManager.Instance is { IsPlaying: true }, maxFrames: 1000, delta: Step);
         powerUps = host.World.FindFirst<PowerUpController>()!;
         // Past the first recycling of segments and sky, and fast enough that a slow-down is taken.

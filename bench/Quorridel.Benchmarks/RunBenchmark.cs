@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Brannoch.Content.Scenes;
+using Brannoch.Core;
 using Brannoch.Player;
 using Brannoch.Tools.Autopilot;
 using Quorridel.Engine.Logging;
@@ -30,8 +31,8 @@ public class RunBenchmark
     {
         Log.SetConsole(false);
         var host = new HeadlessHost(seed: 11);
-        GameContent.Register(host.World, GameContent.GameSceneName, level: 1, AutopilotSetup.PlayerHook(autoplay: true));
-        host.LoadScene(GameContent.GameSceneName);
+        GameContent.Register(host.World, SceneNames.GameScene, level: 1, AutopilotSetup.PlayerHook(autoplay: true));
+        host.LoadScene(SceneNames.GameScene);
         host.RunUntil(() => GameManager.Instance is { IsPlaying: true }, maxFrames: 1000, delta: Step);
         return host;
     }

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Brannoch.Content.Data;
 using Brannoch.Content.Scenes;
+using Brannoch.Core;
 using Brannoch.Player;
 using Brannoch.Tools.Autopilot;
 using Quorridel.Engine.Logging;
@@ -28,8 +29,8 @@ public class RunTapeBenchmark
     {
         Log.SetConsole(false);
         host = new HeadlessHost(seed: 11);
-        GameContent.Register(host.World, GameContent.GameSceneName, level: 1, AutopilotSetup.PlayerHook(autoplay: true), keepTape: Taped);
-        host.LoadScene(GameContent.GameSceneName);
+        GameContent.Register(host.World, SceneNames.GameScene, level: 1, AutopilotSetup.PlayerHook(autoplay: true), keepTape: Taped);
+        host.LoadScene(SceneNames.GameScene);
         host.RunUntil(() => GameManager.Instance is { IsPlaying: true }, maxFrames: 1000, delta: Step);
         host.Run(60 * 60, Step);
         if (GameAssets.For(host.World).Tape is { } tape)

@@ -41,7 +41,7 @@ public class SceneAllocationBenchmark
         host = new HeadlessHost(seed: 5);
         host.World.Screen.Width = 1920;
         host.World.Screen.Height = 1080;
-        string scene = Scene == Start.Menu ? SceneNames.MainMenu : GameContent.GameSceneName;
+        string scene = Scene == Start.Menu ? SceneNames.MainMenu : SceneNames.GameScene;
         var hook = Scene switch
         {
             Start.ScriptedRun => ScriptSetup.PlayerHook(Script()),

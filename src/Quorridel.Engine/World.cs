@@ -74,7 +74,7 @@ public sealed partial class World
         TimedSequences = new TimedSequenceRunner(this);
         Async = new AsyncScheduler(this);
         Tweens = new TweenRunner(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Input = new InputState(this);
         Interface = new InterfaceSystem(this);
         Audio = new AudioSystem(this, audio ?? new SilentAudioBackend());

@@ -1,5 +1,6 @@
 using Brannoch.Content.Art.Drawings;
 using Brannoch.Content.Art.Kit;
+using Brannoch.Core;
 using Quorridel.Engine.Rendering;
 using Quorridel.Engine.Resources;
 
@@ -28,8 +29,8 @@ public static class ArtCatalog
     /// <summary>The groups a scene shows: "GameScene" the run's, "MainMenu" the menu's, both with the shared one; any other all three.</summary>
     public static ArtGroup[] GroupsFor(string sceneName) => sceneName switch
     {
-        "GameScene" => [ArtGroup.Ui, ArtGroup.Run],
-        "MainMenu" => [ArtGroup.Ui, ArtGroup.Menu],
+        SceneNames.GameScene => [ArtGroup.Ui, ArtGroup.Run],
+        SceneNames.MainMenu => [ArtGroup.Ui, ArtGroup.Menu],
         _ => [ArtGroup.Ui, ArtGroup.Run, ArtGroup.Menu],
     };
 

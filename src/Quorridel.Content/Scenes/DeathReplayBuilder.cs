@@ -4,6 +4,7 @@ using Brannoch.Content.Art;
 using Brannoch.Content.Data;
 using Brannoch.Content.Tracks;
 using Brannoch.Content.Tracks.ObstaclesAndCoins;
+using Brannoch.Core;
 using Brannoch.Replays;
 using Brannoch.UI;
 using Quorridel.Engine;
@@ -138,11 +139,11 @@ public static class DeathReplayBuilder
     {
         var world = new World(KeyValueStore.InMemory(recording.Store), audio);
         int level = int.TryParse(recording.InfoValue(LevelKey), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 1;
-        GameContent.Register(world, GameContent.GameSceneName, level);
+        GameContent.Register(world, SceneNames.GameScene, level);
         GameAssets.For(world).Weekly = WeeklyOf(recording, level);
         if (!music) GameAssets.For(world).PlayerPrefsHandler.SetMusicMuteStatus(true);
         var player = new TapePlayer(world, recording, () => RunTapeProbe.State(world));
-        world.Scenes.Load(GameContent.GameSceneName);
+        world.Scenes.Load(SceneNames.GameScene);
         return player;
     }
 

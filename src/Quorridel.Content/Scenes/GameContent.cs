@@ -16,16 +16,14 @@ namespace Brannoch.Content.Scenes;
 /// </summary>
 public static class GameContent
 {
-    public const string GameSceneName = SceneNames.GameScene;
-
     /// <summary>Every scene <see cref="Register"/> adds, so a command line can be checked before anything is built.</summary>
-    public static readonly IReadOnlyList<string> Scenes = [SceneNames.MainMenu, GameSceneName];
+    public static readonly IReadOnlyList<string> Scenes = [SceneNames.MainMenu, SceneNames.GameScene];
 
     /// <summary>
     /// The scene a start without a scene name opens: <see cref="SceneNames.Start"/> once it is one of
     /// <see cref="Scenes"/>; until the main menu is built, the run stands in for it (and the log says so).
     /// </summary>
-    public static string PlainStartScene => Scenes.Contains(SceneNames.Start) ? SceneNames.Start : GameSceneName;
+    public static string PlainStartScene => Scenes.Contains(SceneNames.Start) ? SceneNames.Start : SceneNames.GameScene;
 
     /// <param name="startScene">The scene the host is about to load, if it is given; null for a plain start.</param>
     /// <param name="level">The level to play when starting in the game scene; level 1 when not given.</param>
@@ -48,7 +46,7 @@ public static class GameContent
             GameAssets.Current.Weekly = null;
             MainMenuSceneBuilder.Build(GameAssets.Current);
         });
-        world.Scenes.Register(GameSceneName, _ =>
+        world.Scenes.Register(SceneNames.GameScene, _ =>
         {
             DeathReplayBuilder.BeginTape(GameAssets.Current);
             DisplaySetup.BuildSceneStart(silenceLog);
@@ -56,6 +54,6 @@ public static class GameContent
         });
         if (startScene == null && PlainStartScene != SceneNames.Start)
             Log.Info($"There is no \"{SceneNames.Start}\" scene yet: a plain start opens \"{PlainStartScene}\".");
-        if ((startScene ?? PlainStartScene) == GameSceneName) LevelSelection.Select(assets, level ?? 1);
+        if ((startScene ?? PlainStartScene) == SceneNames.GameScene) LevelSelection.Select(assets, level ?? 1);
     }
 }

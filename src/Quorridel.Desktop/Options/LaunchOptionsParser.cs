@@ -186,7 +186,7 @@ public static class LaunchOptionsParser
         if (o.DemoCollectable != null)
         {
             // The demo is a view of the run: without a scene it starts there.
-            string run = Brannoch.Content.Scenes.GameContent.GameSceneName;
+            string run = Brannoch.Core.SceneNames.GameScene;
             if (o.Scene == null) o = o with { Scene = run };
             else if (o.Scene != run)
                 throw new LaunchOptionsException($"--demo-collectable plays in the run: it cannot be used with --scene {o.Scene}.");

@@ -12,7 +12,6 @@ namespace Quorridel.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    readonly World world;
     readonly List<Collider> colliders = new();
     Collider[] sorted = new Collider[64];
     int sortedCount;
@@ -28,7 +27,7 @@ public sealed class PhysicsWorld
     int nextId;
     int dispatchDepth;
 
-    internal PhysicsWorld(World world) => this.world = world;
+    internal PhysicsWorld() { }
 
     /// <summary>Colliders taking part, in registration order.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;

@@ -1,5 +1,6 @@
 using Brannoch.Content.Data;
 using Brannoch.Content.Scenes;
+using Brannoch.Core;
 using Brannoch.Level;
 using Brannoch.Player;
 using Quorridel.Engine.Logging;
@@ -41,9 +42,6 @@ public sealed class AutopilotSession : IDisposable
     public IReadOnlyList<string> ErrorSamples => log.ErrorSamples;
     public int NoPooledSegmentWarnings => log.NoPooledSegment;
     public int PoolGrowthWarnings => log.PoolGrowth;
-    /// <summary>Error texts that are expected for now and not counted (kept apart in <see cref="ExpectedErrors"/>).</summary>
-    public ISet<string> ExpectedErrorTexts => log.Expected;
-    public int ExpectedErrors => log.ExpectedCount;
 
     /// <summary>The recording of everything played, when the session was asked to keep one.</summary>
     public InputRecorder? Recorder { get; }
@@ -54,11 +52,11 @@ public sealed class AutopilotSession : IDisposable
         Level = level;
         Log.AddSink(log);
         Host = new HeadlessHost(seed: seed);
-        GameContent.Register(Host.World, GameContent.GameSceneName, level);
+        GameContent.Register(Host.World, SceneNames.GameScene, level);
         Assets = GameAssets.For(Host.World);
         // the host builds the scene in a frame of no time
-        if (record) Recorder = RunRecording.Start(Host.World, seed, GameContent.GameSceneName, level, Frame, firstStep: 0f);
-        Host.LoadScene(GameContent.GameSceneName);
+        if (record) Recorder = RunRecording.Start(Host.World, seed, SceneNames.GameScene, level, Frame, firstStep: 0f);
+        Host.LoadScene(SceneNames.GameScene);
 
         var player = Player;
         Restarts = player.Get<AutoRestart>() ?? player.Add<AutoRestart>(r =>
@@ -108,16 +106,13 @@ public sealed class AutopilotSession : IDisposable
 
     sealed class LogWatch : ILogSink
     {
-        public int Errors, NoPooledSegment, PoolGrowth, ExpectedCount;
+        public int Errors, NoPooledSegment, PoolGrowth;
         public readonly List<string> ErrorSamples = new();
-        // Screens still to come are reported missing by the views that lay them out.
-        public readonly HashSet<string> Expected = ["View DeathView nije pronađen.", "View PauseView nije pronađen."];
 
         public void Write(LogLevel level, string message)
         {
             if (level == LogLevel.Error)
             {
-                if (Expected.Contains(message)) { ExpectedCount++; return; }
                 Errors++;
                 if (ErrorSamples.Count < 5) ErrorSamples.Add(message);
             }

@@ -1,4 +1,5 @@
 using Brannoch.Content.Scenes;
+using Brannoch.Core;
 using Quorridel.Engine;
 using Quorridel.Engine.Audio;
 using Quorridel.Engine.Replays;
@@ -52,7 +53,7 @@ public static class RunRecording
 
     /// <summary>The recording's scene; a run the game kept itself (a best run, a weekly attempt) is the run scene's.</summary>
     public static string Scene(Recording r) =>
-        r.InfoValue(SceneKey) is { Length: > 0 } s ? s : IsKeptRun(r) ? GameContent.GameSceneName : GameContent.PlainStartScene;
+        r.InfoValue(SceneKey) is { Length: > 0 } s ? s : IsKeptRun(r) ? SceneNames.GameScene : GameContent.PlainStartScene;
 
     /// <summary>Kept by the game from its run scene's tape: each frame's step, and where the world stood at the start.</summary>
     static bool IsKeptRun(Recording r) => r.Steps != null && r.RandomStart != null;

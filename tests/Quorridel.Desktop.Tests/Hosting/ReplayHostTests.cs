@@ -1,4 +1,5 @@
 using Brannoch.Content.Scenes;
+using Brannoch.Core;
 using Brannoch.Tools.Autopilot;
 using Brannoch.Tools.Replays;
 using Quorridel.Desktop.Hosting;
@@ -65,9 +66,9 @@ public class ReplayHostTests
         var world = new World(KeyValueStore.InMemory(), null, seed: 9);
         world.Screen.Width = 1280;
         world.Screen.Height = 720;
-        GameContent.Register(world, GameContent.GameSceneName, 1, AutopilotSetup.PlayerHook(autoplay: true));
-        using var recorder = RunRecording.Start(world, 9, GameContent.GameSceneName, 1, step, step);
-        world.Scenes.Load(GameContent.GameSceneName);
+        GameContent.Register(world, SceneNames.GameScene, 1, AutopilotSetup.PlayerHook(autoplay: true));
+        using var recorder = RunRecording.Start(world, 9, SceneNames.GameScene, 1, step, step);
+        world.Scenes.Load(SceneNames.GameScene);
         for (int i = 0; i < 600; i++) world.Loop.Step(step, step);
         world.Quit();
         return recorder.Recording;

@@ -30,7 +30,7 @@ public class AutopilotPlayerTests
         Assert.NotEqual(lane, track.Scene.Runner.Lane);
         // The press went the player's way: the shared lane follows the runner.
         Assert.Equal(track.Scene.Runner.Lane, track.Scene.Assets.CurrentLane.Value);
-        Assert.DoesNotContain(log.Errors, e => !GameSceneRun.ScreensToCome.Contains(e));
+        Assert.Empty(log.Errors);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Brannoch.Content.Data;
 using Brannoch.Content.Scenes;
 using Brannoch.Content.Tracks;
 using Brannoch.Content.Tracks.ObstaclesAndCoins;
+using Brannoch.Core;
 using Quorridel.Engine.Physics;
 
 namespace Quorridel.Tests.Autopilot;
@@ -47,8 +48,8 @@ public class FreeLaneTests
     {
         // The check counts the spark's half-width; the spark's own trigger is what the crows meet.
         var host = new Quorridel.Engine.Loop.HeadlessHost();
-        GameContent.Register(host.World, GameContent.GameSceneName, 1);
-        host.LoadScene(GameContent.GameSceneName);
+        GameContent.Register(host.World, SceneNames.GameScene, 1);
+        host.LoadScene(SceneNames.GameScene);
         var player = host.World.FindByName(PlayerBuilder.PlayerName)!;
         var trigger = player.Get<PolygonCollider>()!;
         float halfWidth = trigger.Points.Max(p => MathF.Abs(p.X));

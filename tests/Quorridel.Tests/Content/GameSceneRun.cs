@@ -2,6 +2,7 @@ using Brannoch.Camera;
 using Brannoch.Content;
 using Brannoch.Content.Data;
 using Brannoch.Content.Scenes;
+using Brannoch.Core;
 using Brannoch.Level;
 using Brannoch.Player;
 using Brannoch.Tools.Autopilot;
@@ -16,9 +17,6 @@ namespace Quorridel.Tests.Content;
 sealed class GameSceneRun
 {
     public const float Frame = 1f / 60f;
-
-    /// <summary>What the views log while the death and pause screens are still to be added to the scene.</summary>
-    public static readonly string[] ScreensToCome = ["View DeathView nije pronađen.", "View PauseView nije pronađen."];
 
     public HeadlessHost Host { get; }
     public World World => Host.World;
@@ -43,9 +41,9 @@ sealed class GameSceneRun
         if (screen is { } size) (host.World.Screen.Width, host.World.Screen.Height) = size;
         if (tutorialsRead) MarkTutorialsRead(host.World.Store);
         if (resolution != null) host.World.Store.SetString("ChosenResolution", resolution);
-        GameContent.Register(host.World, GameContent.GameSceneName, level,
+        GameContent.Register(host.World, SceneNames.GameScene, level,
             AutopilotSetup.PlayerHook(autoplay) + Brannoch.Tools.Scripting.ScriptSetup.PlayerHook(script));
-        host.LoadScene(GameContent.GameSceneName);
+        host.LoadScene(SceneNames.GameScene);
         return new GameSceneRun(host);
     }
 

@@ -22,8 +22,7 @@ public class GameSceneTests
         run.RunUntilPlaying();
         run.RunSeconds(5f);
 
-        // The death and pause screens are not in the scene yet: the views report them, and nothing else may.
-        Assert.DoesNotContain(log.Errors, e => !GameSceneRun.ScreensToCome.Contains(e));
+        Assert.Empty(log.Errors);
         Assert.Equal(level, run.Assets.CurrentLevelVariable.LevelNumber);
         Assert.Same(run.Assets.Level(level)!.Level, run.Assets.CurrentLevelVariable.Value);
         var holder = AssetManager.Instance!;

@@ -1,4 +1,5 @@
 using Brannoch.Content.Scenes;
+using Brannoch.Core;
 using Quorridel.Engine.Logging;
 using Quorridel.Engine.Loop;
 using Tumbrel.Utils;
@@ -16,9 +17,9 @@ public class PublishedBuildLogTests
         using var log = new LogCapture();
         try
         {
-            GameContent.Register(host.World, GameContent.GameSceneName, 1, silenceLog: published);
+            GameContent.Register(host.World, SceneNames.GameScene, 1, silenceLog: published);
             log.Clear();
-            host.LoadScene(GameContent.GameSceneName);
+            host.LoadScene(SceneNames.GameScene);
             host.Run(300);
             var scene = host.World.Scenes.Active;
             Assert.Equal(published, scene.RootObjects[0].Get<ProductionLogsDisabler>() != null);

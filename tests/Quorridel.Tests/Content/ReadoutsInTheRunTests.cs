@@ -32,7 +32,7 @@ public class ReadoutsInTheRunTests
         Assert.Equal("FPS: 60", panel.FindChild("FPS")!.Get<Text>()!.Content);
         Assert.StartsWith("v.", panel.FindChild("Version")!.Get<Text>()!.Content);
 
-        run.World.Scenes.Load(Brannoch.Content.Scenes.GameContent.GameSceneName);
+        run.World.Scenes.Load(Brannoch.Core.SceneNames.GameScene);
         run.Host.Step();
         panel = run.World.FindByName(ReadoutsBuilder.PanelName, includeInactive: true)!;
         Assert.True(panel.IsActiveInTree);

@@ -24,7 +24,7 @@ public class RunCanBeLostTests
         Assert.False(run.Game.IsPlaying);
         int earned = run.Assets.CurrentCoinCount.Value * run.Assets.GameConfig.CoinFactor;
         Assert.Equal(coinsBefore + earned, run.Assets.PlayerPrefsHandler.GetPlayerCoins());
-        Assert.DoesNotContain(log.Errors, e => !GameSceneRun.ScreensToCome.Contains(e));
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

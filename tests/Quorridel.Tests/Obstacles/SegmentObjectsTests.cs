@@ -48,11 +48,25 @@ public class SegmentObjectsTests
     [Fact]
     public void ACrowAnimatorWithoutAnAnimatorDoesNothing()
     {
+        using var log = new LogCapture();
         var crow = new SceneObject("Crow");
+        var picture = CrowPicture(crow); // there, but not given to it
         var crowAnimator = crow.Add<CrowAnimator>();
         host.Step();
+        string? pose = picture.CurrentState;
+        long draws = host.World.Random.Draws;
+
+        crow.SetIsActive(false);
+        crow.SetIsActive(true);
         crowAnimator.PlayFlyAnimation();
         crowAnimator.PlayRandomIdleAnimation();
+        host.Step();
+
+        // Nothing played, no random number drawn (the run's sequence stays as it was), nothing logged.
+        Assert.Equal(pose, picture.CurrentState);
+        Assert.Equal(draws, host.World.Random.Draws);
+        Assert.Empty(log.Errors);
+        Assert.Empty(log.Warnings);
     }
 
     [Fact]

@@ -139,6 +139,31 @@ public sealed class BestRunTests : IDisposable
         menu.World.Quit();
     }
 
+    public static TheoryData<string, Func<string, string>> Damages => new()
+    {
+        { "a frame without its step", t => System.Text.RegularExpressions.Regex.Replace(t, "\nsteps 33 [^\n]*", "") },
+        { "a step that is no number", t => t.Replace("\nsteps 1 ", "\nsteps 1 ZZ ") },
+        { "steps past the last frame", t => System.Text.RegularExpressions.Regex.Replace(t, "\nframes \\d+", "\nframes 40") },
+        { "a random source cut short", t => System.Text.RegularExpressions.Regex.Replace(t, "\nrandom ([0-9A-F]+) [^\n]*", "\nrandom $1") },
+    };
+
+    /// <summary>A kept run whose lines were changed and its checksum made again: only the lines themselves can refuse it.</summary>
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void AKeptRunWithDamagedFrameLinesIsRefusedEvenWithItsChecksumRight(string what, Func<string, string> damage)
+    {
+        PlayARun();
+        string text = File.ReadAllText(BestFile(1));
+        string body = damage(text[..(text.LastIndexOf("\nsum ", StringComparison.Ordinal) + 1)]);
+        Assert.NotEqual(text[..(text.LastIndexOf("\nsum ", StringComparison.Ordinal) + 1)], body);
+        ulong h = 14695981039346656037UL;
+        foreach (byte b in System.Text.Encoding.UTF8.GetBytes(body)) h = (h ^ b) * 1099511628211UL;
+        string resummed = body + "sum " + h.ToString("X16") + "\n";
+        var e = Assert.Throws<RecordingRefusedException>(() => RecordingFile.Parse(resummed));
+        Assert.DoesNotContain("checksum", e.Message);
+        Assert.False(string.IsNullOrEmpty(what));
+    }
+
     [Fact]
     public void OnlyARunBeyondTheBestReplacesTheKeptOne()
     {

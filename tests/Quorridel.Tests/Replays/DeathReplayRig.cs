@@ -32,8 +32,8 @@ sealed class DeathReplayRig : IDisposable
         Host.World.Screen.Width = 1920;
         Host.World.Screen.Height = 1080;
         GameSceneRun.MarkTutorialsRead(Host.World.Store);
-        GameContent.Register(Host.World, fromTheMenu ? SceneNames.MainMenu : GameContent.GameSceneName, 1, keepTape: true);
-        Host.LoadScene(fromTheMenu ? SceneNames.MainMenu : GameContent.GameSceneName);
+        GameContent.Register(Host.World, fromTheMenu ? SceneNames.MainMenu : SceneNames.GameScene, 1, keepTape: true);
+        Host.LoadScene(fromTheMenu ? SceneNames.MainMenu : SceneNames.GameScene);
         if (fromTheMenu)
         {
             Until(() => World.FindFirst<MainMenuScreenAnimations>() is { IsOpeningFinished: true }, 60f);

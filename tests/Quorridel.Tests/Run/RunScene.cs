@@ -4,6 +4,7 @@ using Brannoch.Config;
 using Brannoch.Content.Data;
 using Brannoch.Content.Scenes;
 using Brannoch.Content.Sound;
+using Brannoch.Core;
 using Brannoch.Input;
 using Brannoch.Level;
 using Brannoch.Music;
@@ -37,7 +38,7 @@ sealed class RunSceneOptions
 /// </summary>
 sealed class RunScene
 {
-    public const string SceneName = GameContent.GameSceneName;
+    public const string SceneName = SceneNames.GameScene;
     public const float LaneHeight = 2f;
     public const float SegmentLength = 20f;
 

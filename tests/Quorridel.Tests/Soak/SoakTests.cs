@@ -61,7 +61,7 @@ public class SoakTests(ITestOutputHelper output)
 
         output.WriteLine($"level {level}: {minutes} min in {clock.Elapsed.TotalSeconds:F1} s, deaths {session.Deaths} " +
             $"(distances {string.Join(" ", session.Distances)}), heap {before / 1024} KiB -> {after / 1024} KiB, " +
-            $"restarts {restarts} ({session.Restarts.RetriesPressed} by the retry button), pool grew {session.PoolGrowthWarnings} times, expected errors {session.ExpectedErrors}");
+            $"restarts {restarts} ({session.Restarts.RetriesPressed} by the retry button), pool grew {session.PoolGrowthWarnings} times");
         if (session.Recorder != null && (session.Errors > 0 || session.NoPooledSegmentWarnings > 0))
         {
             string path = Path.Combine(recordDir!, $"soak-level{level}-seed{seed}.qrec");

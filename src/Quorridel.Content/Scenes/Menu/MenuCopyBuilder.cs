@@ -130,7 +130,8 @@ internal static class MenuCopyBuilder
             var at = new Vector2((column - (layout.CardColumns - 1) / 2f) * layout.CardStep.X, (row - (rows - 1) / 2f) * layout.CardStep.Y);
             cards[i] = LevelCard(content, assets.Levels[i], at, layout.CardSize, assets);
         }
-        WeeklyButtonBuilder.Build(levels, new Vector2(0, -(rows - 1) / 2f * layout.CardStep.Y - layout.CardSize.Y / 2f - 110), cards, assets);
+        float lowestEdge = -(rows - 1) / 2f * MathF.Abs(layout.CardStep.Y) - layout.CardSize.Y / 2f;
+        WeeklyButtonBuilder.Build(levels, new Vector2(0, lowestEdge - layout.WeeklyDrop), cards, assets);
     }
 
     static LevelButton LevelCard(SceneObject parent, LevelConfig level, Vector2 at, Vector2 size, GameAssets assets)

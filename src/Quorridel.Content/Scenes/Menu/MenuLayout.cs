@@ -25,6 +25,8 @@ internal sealed record MenuLayout
     public required int CardColumns { get; init; }
     /// <summary>From one card's centre to the next one's, across and down.</summary>
     public required Vector2 CardStep { get; init; }
+    /// <summary>From the lowest cards' bottom edge down to the weekly challenge's centre, clear of their name plates.</summary>
+    public float WeeklyDrop { get; init; } = 110;
 
     public required Vector2 ButtonsAnchor { get; init; }
     public required Vector2 ButtonsPosition { get; init; }
@@ -72,7 +74,8 @@ internal sealed record MenuLayout
         // The presenter line hangs under the title; the signs start just below it and the XP caption ends just above the cards.
         TitleAnchor = MenuWidgets.Top, TitlePosition = new(0, -116), TitleWidth = 720,
         StatsAnchor = MenuWidgets.Top, StatsPosition = new(0, -350),
-        LevelsPosition = new(0, -70), CardSize = new(560, 360), CardColumns = 2, CardStep = new(620, -410),
+        // Two rows of cards and the weekly challenge under them fit between the XP caption and the menu buttons at 4:3.
+        LevelsPosition = new(0, -16), CardSize = new(480, 290), CardColumns = 2, CardStep = new(540, -352), WeeklyDrop = 96,
         ButtonsAnchor = MenuWidgets.Bottom, ButtonsPosition = new(-520, 190), ButtonStep = new(260, 0), ButtonDiameter = 150,
         PanelSize = new(1600, 1150),
         SubstationAnchor = MenuWidgets.Bottom, SubstationPosition = new(0, -20), SubstationWidth = 0,

@@ -10,7 +10,8 @@ namespace Brannoch.Content.Sound.Sequencing;
 /// </summary>
 public static class SongRenderer
 {
-    const float EndFade = 0.05f;
+    /// <summary>A tune that is played once ends on silence over this long: short, as the menu intro runs straight into its loop.</summary>
+    const float EndFade = 0.01f;
     /// <summary>How far before the downbeat a loop may start, to find a calm seam.</summary>
     const float SeamSearch = 0.04f;
     /// <summary>Tracks rendered at the same time: each holds a buffer as long as the song.</summary>

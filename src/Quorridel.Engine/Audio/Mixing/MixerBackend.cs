@@ -6,6 +6,7 @@ public sealed class MixerBackend : IAudioBackend
     readonly Dictionary<AudioSource, MixVoice> voices = new();
     // Clips queued before their samples were made: handed over once they are, so nobody waits for a tune.
     readonly Dictionary<AudioSource, AudioClip> queuedUnmade = new();
+    readonly List<AudioSource> finished = new();
 
     public Mixer Mixer { get; } = new();
 
@@ -26,27 +27,36 @@ public sealed class MixerBackend : IAudioBackend
         lock (Mixer.Gate) voice.FadeOut();
     }
 
-    public void Pause(AudioSource source) => With(source, v => v.FadeToPause());
-
-    public void Resume(AudioSource source) => With(source, v => v.Resume(Loudness(source)));
-
-    public void Update(AudioSource source) => With(source, v =>
+    public void Pause(AudioSource source)
     {
-        v.Loop = source.Loop;
-        v.FadeTo(Loudness(source));
-    });
+        if (!voices.TryGetValue(source, out var v)) return;
+        lock (Mixer.Gate) v.FadeToPause();
+    }
+
+    public void Resume(AudioSource source)
+    {
+        if (!voices.TryGetValue(source, out var v)) return;
+        lock (Mixer.Gate) v.Resume(Loudness(source));
+    }
+
+    public void Update(AudioSource source)
+    {
+        if (!voices.TryGetValue(source, out var v)) return;
+        lock (Mixer.Gate)
+        {
+            v.Loop = source.Loop;
+            v.FadeTo(Loudness(source));
+        }
+    }
 
     public void Queue(AudioSource source, AudioClip? next)
     {
         queuedUnmade.Remove(source);
-        if (next != null && !next.IsReady)
-        {
-            queuedUnmade[source] = next;
-            With(source, v => v.Queue(null));
-            return;
-        }
-        MixVoice.Samples? samples = next == null ? null : MixVoice.Samples.Of(next); // made already: no wait
-        With(source, v => v.Queue(samples));
+        bool waiting = next != null && !next.IsReady;
+        if (waiting) queuedUnmade[source] = next!;
+        MixVoice.Samples? samples = next == null || waiting ? null : MixVoice.Samples.Of(next); // made already: no wait
+        if (!voices.TryGetValue(source, out var v)) return;
+        lock (Mixer.Gate) v.Queue(samples);
     }
 
     public void Duck(float decibels, float seconds) => Mixer.Duck(decibels, seconds);
@@ -56,11 +66,11 @@ public sealed class MixerBackend : IAudioBackend
     public void Step()
     {
         HandOverMadeClips();
-        List<AudioSource>? done = null;
+        finished.Clear();
         lock (Mixer.Gate)
             foreach (var (source, voice) in voices)
-                if (voice.Finished) (done ??= new()).Add(source);
-        if (done != null) foreach (var s in done) voices.Remove(s);
+                if (voice.Finished) finished.Add(source);
+        foreach (var s in finished) voices.Remove(s);
     }
 
     void HandOverMadeClips()
@@ -82,11 +92,5 @@ public sealed class MixerBackend : IAudioBackend
             // The clip before it ended first: the queued one starts now, where the source has already moved on to it.
             if (!handed && source.IsPlaying && source.Clip == clip) Play(source);
         }
-    }
-
-    void With(AudioSource source, Action<MixVoice> change)
-    {
-        if (!voices.TryGetValue(source, out var voice)) return;
-        lock (Mixer.Gate) change(voice);
     }
 }

@@ -12,7 +12,6 @@ namespace Brannoch.Collectibles;
 /// </summary>
 public sealed class Coin : CollectableBase
 {
-    CoinAnimation? coinAnimation;
     internal bool isCollected;
     bool isBeingAttracted;
     internal ParticleEffect? enchantmentFx;
@@ -21,12 +20,8 @@ public sealed class Coin : CollectableBase
 
     internal bool IsBeingAttracted => isBeingAttracted;
 
-    // Its collider is a trigger as the content made it; the coin only needs its animation.
-    protected override void OnCreated()
-    {
-        coinAnimation = Get<CoinAnimation>();
-        isCoin = true;
-    }
+    // Its collider is a trigger as the content made it.
+    protected override void OnCreated() => isCoin = true;
 
     protected override void OnDisabled() => Owner.LocalPosition = Vector3.Zero;
 

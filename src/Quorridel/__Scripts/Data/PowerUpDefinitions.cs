@@ -5,8 +5,13 @@ using Brannoch.UI;
 namespace Brannoch.Data;
 
 /// <summary>
-/// One row per power-up. A new power-up is a new <see cref="PowerUpType"/> value, a row here (with its
-/// effect), a look in the content's pickup looks and a sound in the sound catalog.
+/// One row per power-up: its pickup sound, countdown panel, duration, popup card and effect. A new power-up
+/// still touches more than its row: its <see cref="PowerUpType"/> value, its effect in <see cref="PowerUpEffects"/>,
+/// its duration in <see cref="Config.GameConfig"/>, its sound's name in <see cref="SoundNames"/>, the popup's
+/// <see cref="TutorialViewNew.Collectables"/> value, sprite field and dictionary entry, the name and description
+/// switches of <see cref="TutorialDataHolder"/>; in the content its art names, pickup look and drawing, its sound in
+/// the sound catalog and pickup sounds, its HUD countdown panel, its popup sprite and its place in the obstacle
+/// designer; and the autopilot's track look-ahead.
 /// </summary>
 public static class PowerUpDefinitions
 {

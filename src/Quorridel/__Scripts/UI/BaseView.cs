@@ -1,5 +1,6 @@
 using System.Collections;
 using Brannoch.Config;
+using Brannoch.Core;
 using Brannoch.EventChannels;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Logging;
@@ -18,8 +19,6 @@ namespace Brannoch.UI;
 /// </remarks>
 public abstract class BaseView : Component
 {
-    public const string MainMenuSceneName = "MainMenu";
-    public const string GameSceneName = "GameScene";
     public const string High = ResolutionClass.High;
     public const string Medium = ResolutionClass.Medium;
     public const string Low = ResolutionClass.Low;
@@ -157,9 +156,9 @@ public abstract class BaseView : Component
         string scene = sceneManagement.GetCurrentScene();
         switch (scene)
         {
-            case MainMenuSceneName:
+            case SceneNames.MainMenu:
                 break;
-            case GameSceneName:
+            case SceneNames.GameScene:
                 InitializeViewReferences();
                 AdjustViewForResolution(resolution);
                 break;

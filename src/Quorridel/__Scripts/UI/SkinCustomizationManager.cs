@@ -28,7 +28,6 @@ public sealed class SkinCustomizationManager : Component
     internal DeactiveChildrenBrowser? deactiveChildrenBrowser;
     ColorPicker? colorPicker;
     internal Vector2 targetSize = new(512, 512);
-    Button? skinCustomizationSaveButton;
     SkinData? activeSkin;
     // The preview is an interface image: the shop lives on a canvas.
     Image? activeSpriteRenderer;
@@ -97,7 +96,6 @@ public sealed class SkinCustomizationManager : Component
         foreach (var button in area.FindAllInChildren<Button>(includeInactive: true))
         {
             if (button.Owner.Name != SaveButtonName) continue;
-            skinCustomizationSaveButton = button;
             button.Clicked.AddListener(OnSaveButtonClicked);
             return;
         }

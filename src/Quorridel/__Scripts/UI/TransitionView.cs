@@ -35,7 +35,6 @@ public class TransitionView : BaseView
     internal SceneObject? crowExplodedVFX;
     internal SceneObject? electricityLightningVFX;
     internal float electricityVFXDelay = 2f;
-    internal string mainMenuScene = "MainMenu";
 
     CancellationTokenSource? panelCancellationTokenSource;
     CancellationTokenSource? randomizeMessageCancellationTokenSource;
@@ -49,7 +48,7 @@ public class TransitionView : BaseView
     protected override void OnCreated()
     {
         base.OnCreated();
-        if (World.Scenes.ActiveSceneName != mainMenuScene) SizePanelsToScreen();
+        if (World.Scenes.ActiveSceneName != SceneNames.MainMenu) SizePanelsToScreen();
         electricityLightningVFX?.SetIsActive(false);
         crowExplodedVFX?.SetIsActive(false);
         crow?.SetIsActive(false);
