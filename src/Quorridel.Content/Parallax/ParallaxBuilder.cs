@@ -44,7 +44,7 @@ public static class ParallaxBuilder
         for (float y = 7.3f + StarRowSpacing; y - StarRowSpacing / 2f < RunFraming.HighestShown; y += StarRowSpacing)
             Row(root, "StarsHigh", ArtNames.StarsFar, 1.3f, y, z: 50f, speed: 0.04f, look.StarTint, SortingOrders.StarsFar);
         Row(root, "StarsNear", ArtNames.StarsNear, 1.1f, y: 7.8f, z: 45f, speed: 0.09f, look.StarTint, SortingOrders.StarsNear);
-        if (look.SkyObject != null) Row(root, "SkyObject", look.SkyObject, 2.4f, y: 8.2f, z: 42f, speed: 0.07f, look.SkyObjectTint, SortingOrders.StarsNear);
+        if (look.SkyObject != null) Row(root, "SkyObject", look.SkyObject, 2f, y: 8.2f, z: 42f, speed: 0.07f, look.SkyObjectTint, SortingOrders.StarsNear);
 
         // Two moons: one in view at the start, the next one coming in as the first goes.
         Moon(root, cx + 5.5f, 8.4f, look.MoonColors[0], ArtNames.Moon01);
@@ -198,11 +198,11 @@ public static class ParallaxBuilder
     /// <summary>Low fog over the ground, riding with the camera like the ground does.</summary>
     static void Fog(SceneObject root, Color color)
     {
-        var fog = new SceneObject("Fog", root) { LocalPosition = new Vector3(RunFraming.CameraStart.X, GroundTop + 0.9f, 5.5f) };
+        var fog = new SceneObject("Fog", root) { LocalPosition = new Vector3(RunFraming.CameraStart.X, GroundTop + 0.6f, 5.5f) };
         fog.Add<SpriteRenderer>(r =>
         {
             r.Sprite = TrackSprites.Get(ArtNames.FogBand);
-            r.Size = new Vector2(120f, 2.6f);
+            r.Size = new Vector2(120f, 1.6f);
             r.Color = color;
             r.SortingOrder = SortingOrders.Weather;
         });
@@ -219,7 +219,7 @@ public static class ParallaxBuilder
         fall.Add<WeatherFlakes>(f =>
         {
             f.sprite = TrackSprites.Get(snow ? ArtNames.SnowFlake : ArtNames.RainDrop);
-            f.count = snow ? 150 : 110;
+            f.count = snow ? 100 : 90;
             (f.minScale, f.maxScale) = snow ? (0.8f, 1.7f) : (0.7f, 1.2f);
             f.boxSize = new Vector2(45f, RunFraming.CameraSize * 2f + 1.5f);
             f.fallSpeed = snow ? 1.4f : 11f;

@@ -5,7 +5,7 @@ namespace Brannoch.Content.Tracks;
 
 /// <summary>
 /// The four levels' looks. Dusk Lines is a warm violet evening over a suburb; Storm Grid a blue storm with a
-/// second, nearer bank of clouds, rain and mist over downtown; Frozen Wires a clear icy night with taut, frosted
+/// second, nearer bank of clouds and rain over downtown; Frozen Wires a clear icy night with taut, frosted
 /// lines, falling snow and an aurora over a snowed-in village; Blackout nearly black over dead factories in fog,
 /// the lines glowing hotter as the tiers rise. Each tier lengthens the spans and deepens the sag, so the
 /// track reads differently as the run speeds up.
@@ -52,7 +52,6 @@ public static class LevelLooks
         SagByTier = [0.45f, 0.6f, 0.8f],
         Street = ArtNames.SceneryLevel2,
         Weather = LevelWeather.Rain,
-        Fog = Color.FromHex("#6A84B8").WithAlpha(0.35f),
         CrowTint = Color.FromHex("#C8D4EC"),
     };
 
