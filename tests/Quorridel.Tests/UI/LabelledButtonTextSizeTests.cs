@@ -51,7 +51,7 @@ public sealed class LabelledButtonTextSizeTests
             var icon = Screen(Child(button.Owner, "Icon"));
             var label = Child(button.Owner, "Label").Get<Text>() ?? Child(button.Owner, "Label").FindInChildren<Text>()!;
             Assert.True(label.Layout.Lines.Count == 1, $"{name}: '{label.Content}' takes {label.Layout.Lines.Count} lines");
-            var ink = Ink(label);
+            var ink = ScreenShapeLayoutTests.Ink(label);
             float gap = face.Height * 0.08f;
             Assert.True(ink.X >= icon.XMax + gap, $"{name}: '{label.Content}' at {ink.X:F1} runs into its icon (ends at {icon.XMax:F1})");
             Assert.True(ink.XMax <= face.XMax - gap, $"{name}: '{label.Content}' ends at {ink.XMax:F1}, on the rim of its button (ends at {face.XMax:F1})");
@@ -63,19 +63,6 @@ public sealed class LabelledButtonTextSizeTests
     static SceneObject Child(SceneObject owner, string name) => owner.SelfAndDescendants().First(o => o.Name == name);
 
     static RectF Screen(SceneObject o) => o.Get<RectTransform>()!.ScreenRect;
-
-    /// <summary>The box the text's lines take on screen, centred in its rect as the label draws it.</summary>
-    static RectF Ink(Text text)
-    {
-        var layout = text.Layout;
-        var local = text.RectTransform!.Rect;
-        var screen = text.RectTransform.ScreenRect;
-        float perUnit = screen.Width / local.Width;
-        float w = Math.Min(local.Width, layout.Lines.Count == 0 ? 0f : layout.Lines.Max(l => l.Width)) * perUnit;
-        float h = Math.Min(local.Height, layout.PreferredHeight) * perUnit;
-        var c = screen.Center;
-        return new RectF(c.X - w / 2f, c.Y - h / 2f, w, h);
-    }
 
     static void Tap(GameSceneRun run, Button button)
     {
