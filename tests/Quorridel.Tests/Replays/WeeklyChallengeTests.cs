@@ -43,10 +43,11 @@ public sealed class WeeklyChallengeTests : IDisposable
     }
 
     /// <summary>The menu on the folder's saved data, the weekly button pressed on <paramref name="today"/>; steps until the run plays.</summary>
-    static HeadlessHost StartTheWeekly(string folder, DateOnly today)
+    static HeadlessHost StartTheWeekly(string folder, DateOnly today, int speedPercent = 100)
     {
         Quorridel.Engine.Logging.Log.SetConsole(false);
         var host = new HeadlessHost(store: KeyValueStore.Open(folder), seed: Environment.TickCount);
+        if (speedPercent != 100) host.World.Store.SetInt(Brannoch.Config.PlayerOptions.GameSpeedKey, speedPercent);
         host.World.Screen.Width = 1920;
         host.World.Screen.Height = 1080;
         Content.GameSceneRun.MarkTutorialsRead(host.World.Store);
@@ -119,6 +120,19 @@ public sealed class WeeklyChallengeTests : IDisposable
         foreach (var (frame, ghost) in compared)
             Assert.True(keptLanes.LaneAt(frame) == ghost, $"frame {frame}: the ghost on lane {ghost}, the kept attempt on {keptLanes.LaneAt(frame)}");
         Assert.All(seen.Where(s => s.Frame > keptLanes.Frames), s => Assert.Equal(0, s.Ghost)); // gone once that attempt had ended
+    }
+
+    [Fact]
+    public void AnAttemptAtASlowerGameSpeedSetsNoWeeklyBestAndLeavesNoGhost()
+    {
+        var today = new DateOnly(2027, 1, 6);
+        var week = WeeklyChallenge.Of(today);
+        var slowed = StartTheWeekly(folder, today, speedPercent: 70);
+        PlayToTheEnd(slowed);
+        Assert.True(GameAssets.For(slowed.World).CurrentDistance.Value > 0);
+        slowed.World.Quit();
+        Assert.Equal(0, slowed.World.Store.GetInt(WeeklyChallenge.BestKey(week), 0));
+        Assert.False(File.Exists(BestRunFiles.WeeklyPathFor(slowed.World.Store, week)!));
     }
 
     /// <summary>The lanes one after another, each once: the moves of a run.</summary>

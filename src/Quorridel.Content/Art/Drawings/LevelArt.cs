@@ -17,11 +17,12 @@ internal static class LevelArt
         yield return new SpriteRecipe(ArtNames.LevelPicture4, W, H, c => Picture(c, 4));
     }
 
+    // The run's skies, level by level: dusk, storm, the frozen night, the blackout.
     static readonly (Color Top, Color Mid, Color Low, Color Horizon)[] Skies =
     [
-        (Palette.NightDeep, Palette.Night, Palette.Dusk, Palette.HorizonGlow),
-        (Color.FromHex("#050B26"), Color.FromHex("#0E2158"), Color.FromHex("#1C4A86"), Color.FromHex("#4C86B8")),
         (Color.FromHex("#0B0622"), Color.FromHex("#2A1152"), Color.FromHex("#5A2277"), Color.FromHex("#B0507E")),
+        (Color.FromHex("#050B26"), Color.FromHex("#0E2158"), Color.FromHex("#1C4A86"), Color.FromHex("#4C86B8")),
+        (Color.FromHex("#020A1A"), Color.FromHex("#08264A"), Color.FromHex("#12507A"), Color.FromHex("#5FB8C8")),
         (Color.FromHex("#010108"), Color.FromHex("#03041A"), Color.FromHex("#070826"), Color.FromHex("#0E0D2E")),
     ];
 
@@ -37,21 +38,24 @@ internal static class LevelArt
             {
                 case 1:
                     c.Placed(330, 10, 0, 0.6f, 0.6f, () => c.Framed(256, 256, m => SkyArtMoon(m, ArtNames.Moon01)));
-                    Rows(c, 11u, Palette.CityFar, Palette.CityNear, 0.25f);
+                    Rows(c, 11u, Palette.CityFar, 0.25f, ArtNames.SceneryLevel1);
                     break;
                 case 2:
                     c.Placed(40, 20, 0, 0.5f, 0.5f, () => c.Framed(256, 256, m => SkyArtMoon(m, ArtNames.Moon03)));
                     c.Placed(240, 40, 0, 0.5f, 0.5f, () => c.Framed(512, 180, m => c.Layer(0.55f, () => SkyArt.Cloud(m, (0.18f, 0.5f, 0.42f), (0.38f, 0.32f, 0.55f), (0.6f, 0.38f, 0.5f), (0.8f, 0.55f, 0.36f)))));
-                    Rows(c, 22u, Color.FromHex("#1E3570"), Color.FromHex("#0E1A40"), 0.3f);
+                    Rows(c, 22u, Color.FromHex("#1E3570"), 0.3f, ArtNames.SceneryLevel2);
+                    Weather(c, ArtNames.RainDrop, 70, 0.55f);
                     break;
                 case 3:
                     c.Placed(190, -10, 0, 0.75f, 0.75f, () => c.Framed(256, 256, m => SkyArtMoon(m, ArtNames.Moon02)));
-                    Rows(c, 33u, Color.FromHex("#3A1F66"), Color.FromHex("#1A0E36"), 0.2f);
+                    c.Placed(0, 40, 0, 1f, 0.8f, () => c.Framed(512, 128, m => Piece(m, ArtNames.Aurora)));
+                    Rows(c, 33u, Color.FromHex("#1E3A66"), 0.2f, ArtNames.SceneryLevel3);
+                    Weather(c, ArtNames.SnowFlake, 60, 0.7f);
                     c.Placed(90, 60, 0, 0.35f, 0.35f, () => c.Framed(240, 200, m => CrowFlying(m)));
                     c.Placed(150, 30, 0, 0.25f, 0.25f, () => c.Framed(240, 200, m => CrowFlying(m)));
                     break;
                 default:
-                    Rows(c, 44u, Color.FromHex("#0C0B26"), Color.FromHex("#05051A"), 0.05f);
+                    Rows(c, 44u, Color.FromHex("#0C0B26"), 0.05f, ArtNames.SceneryLevel4);
                     break;
             }
             Wires(c, level == 4);
@@ -81,11 +85,31 @@ internal static class LevelArt
     static void CrowPerched(ArtCanvas m) => CrowArt.Recipes().First(r => r.Name == ArtNames.CrowIdle01).Draw(m);
     static void CrowFlying(ArtCanvas m) => CrowArt.Recipes().First(r => r.Name == ArtNames.CrowFly01).Draw(m);
 
-    static void Rows(ArtCanvas c, uint seed, Color far, Color near, float lit)
+    static void Rows(ArtCanvas c, uint seed, Color far, float lit, string[] street)
     {
         c.Placed(0, H - 250, () => c.Framed(W, 200, f => CityArt.Skyline(f, seed, far, 10, 50, 170, lit, true)));
-        c.Placed(0, H - 128, 0, 0.5f, 0.5f, () => c.Framed(1024, 256, f => CityArt.Houses(f, seed + 1)));
+        // The level's own street, its pieces side by side at half size.
+        float x = -10;
+        for (int i = 0; x < W; i = (i + 1) % street.Length)
+        {
+            var recipe = Recipe(street[i]);
+            c.Placed(x, H + 25 - recipe.Height * 0.5f, 0, 0.5f, 0.5f, () => c.Framed(recipe.Width, recipe.Height, recipe.Draw));
+            x += recipe.Width * 0.5f + 6;
+        }
     }
+
+    /// <summary>Falling snow or rain scattered over the picture.</summary>
+    static void Weather(ArtCanvas c, string sprite, int count, float scale)
+    {
+        var recipe = Recipe(sprite);
+        var rng = new ArtRandom(808u);
+        for (int i = 0; i < count; i++)
+            c.Placed(rng.Range(0f, W), rng.Range(0f, H), 0, scale, scale, () => c.Framed(recipe.Width, recipe.Height, recipe.Draw));
+    }
+
+    static void Piece(ArtCanvas m, string name) => Recipe(name).Draw(m);
+
+    static SpriteRecipe Recipe(string name) => StreetArt.Recipes().Concat(WeatherArt.Recipes()).First(r => r.Name == name);
 
     static void Wires(ArtCanvas c, bool dark)
     {

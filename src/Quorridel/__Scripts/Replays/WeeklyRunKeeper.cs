@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brannoch.Config;
 using Brannoch.Core;
 using Brannoch.EventChannels;
 using Brannoch.Player;
@@ -57,6 +58,7 @@ public sealed class WeeklyRunKeeper : Component
     void RunOver()
     {
         if (run == null || distance == null || tape is not { Began: not null, Full: false }) return;
+        if (PlayerOptions.IsAssisted) return; // a slowed attempt neither sets the week's best nor becomes its ghost
         string key = WeeklyChallenge.BestKey(run.Week);
         int reached = distance.Value;
         if (reached <= World.Store.GetInt(key, 0)) return;
