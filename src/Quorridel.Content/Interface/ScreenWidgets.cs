@@ -38,7 +38,8 @@ public static class ScreenWidgets
         float icon = size.Y * 0.5f;
         var iconRect = Rect("Icon", rect.Owner, new Vector2(0f, 0.5f), new Vector2(size.Y * 0.55f, size.Y * 0.04f), new Vector2(icon));
         Picture(iconRect, iconName, Palette.TextDark);
-        var text = Rect("Label", rect.Owner, Center, new Vector2(size.Y * 0.28f, size.Y * 0.04f), new Vector2(size.X - size.Y, size.Y));
+        // Centred a little right of the middle, and only as wide as keeps a larger text size clear of the icon.
+        var text = Rect("Label", rect.Owner, Center, new Vector2(size.Y * 0.28f, size.Y * 0.04f), new Vector2(size.X - size.Y * 1.24f, size.Y));
         Label(text, label, size.Y * 0.38f, Palette.TextDark);
         return button;
     }

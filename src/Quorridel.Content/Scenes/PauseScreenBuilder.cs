@@ -25,12 +25,14 @@ public static class PauseScreenBuilder
     public static (PauseView View, Button Resume) Build(SceneObject canvas, GameAssets assets)
     {
         var root = ViewRoot(ViewName, canvas);
-        var titleRect = Rect("Title", root, Center, new Vector2(0f, 300f), new Vector2(1000f, 140f));
+        // Every part stands in one holder, which the screen's shape scales down on narrow windows.
+        var content = Rect("Content", root, Center, Vector2.Zero, Vector2.Zero);
+        var titleRect = Rect("Title", content.Owner, Center, new Vector2(0f, 300f), new Vector2(1000f, 140f));
         var title = Label(titleRect, Title, 110f, Palette.SparkYellow);
 
-        var outline = Rect("BoredCrowOutline", root, Center, new Vector2(0f, 30f), new Vector2(744f, 384f));
+        var outline = Rect("BoredCrowOutline", content.Owner, Center, new Vector2(0f, 30f), new Vector2(744f, 384f));
         Picture(outline, ArtNames.RadialBackground, Palette.Cyan.WithAlpha(0f));
-        var panel = Rect("BoredCrowPanel", root, Center, new Vector2(0f, 30f), new Vector2(720f, 360f));
+        var panel = Rect("BoredCrowPanel", content.Owner, Center, new Vector2(0f, 30f), new Vector2(720f, 360f));
         Picture(panel, ArtNames.PanelMain, sliced: true);
         var background = Rect("BoredCrowBackground", panel.Owner, Center, Vector2.Zero, new Vector2(680f, 320f));
         Picture(background, ArtNames.PanelInner, sliced: true);
@@ -49,10 +51,11 @@ public static class PauseScreenBuilder
         var pauseIcon = Rect("ClockIcon", clock.Owner, Center, Vector2.Zero, new Vector2(70f));
         Picture(pauseIcon, ArtNames.IconPause, Palette.CyanLight);
 
-        var restart = LabelledButton(RestartButtonName, root, new Vector2(-420f, -330f), new Vector2(360f, 110f), ArtNames.ButtonMedium, ArtNames.IconRestart, "Restart");
-        var resume = LabelledButton(ResumeButtonName, root, new Vector2(0f, -330f), new Vector2(360f, 110f), ArtNames.ButtonGreen, ArtNames.IconPlay, "Resume");
-        var menu = LabelledButton(MainMenuButtonName, root, new Vector2(420f, -330f), new Vector2(360f, 110f), ArtNames.ButtonMedium, ArtNames.IconHome, "Menu");
+        var restart = LabelledButton(RestartButtonName, content.Owner, new Vector2(-420f, -330f), new Vector2(360f, 110f), ArtNames.ButtonMedium, ArtNames.IconRestart, "Restart");
+        var resume = LabelledButton(ResumeButtonName, content.Owner, new Vector2(0f, -330f), new Vector2(360f, 110f), ArtNames.ButtonGreen, ArtNames.IconPlay, "Resume");
+        var menu = LabelledButton(MainMenuButtonName, content.Owner, new Vector2(420f, -330f), new Vector2(360f, 110f), ArtNames.ButtonMedium, ArtNames.IconHome, "Menu");
         resume.PreferredFocus = true;
+        root.Add<PauseScreenShape>(p => p.content = content);
 
         var view = root.Add<PauseView>(v =>
         {

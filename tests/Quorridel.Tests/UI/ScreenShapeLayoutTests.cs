@@ -71,7 +71,7 @@ public sealed class ScreenShapeLayoutTests
     }
 
     /// <summary>The box the text's lines take on screen (the rect's width and height, where the text is smaller).</summary>
-    static RectF Ink(Text text)
+    internal static RectF Ink(Text text)
     {
         var layout = text.Layout;
         var local = text.RectTransform!.Rect;
