@@ -45,6 +45,8 @@ public sealed class GoldenScreenTests(ITestOutputHelper output)
 
     static double Aspect(int width, int height) => (double)width / height;
 
+    static readonly string RunFolder = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8];
+
     [WindowTheory]
     [InlineData(1600, 900)]
     [InlineData(1000, 1000)]
@@ -53,7 +55,8 @@ public sealed class GoldenScreenTests(ITestOutputHelper output)
     {
         bool update = Environment.GetEnvironmentVariable(UpdateVariable) == "1";
         string stored = StoredFolder();
-        string work = Path.Combine(Path.GetTempPath(), "quorridel-goldens", $"{width}x{height}");
+        // A folder of its own: other test runs on the machine may render the same screens at the same time.
+        string work = Path.Combine(Path.GetTempPath(), "quorridel-goldens", RunFolder, $"{width}x{height}");
         Directory.CreateDirectory(work);
         var pictures = new System.Collections.Concurrent.ConcurrentDictionary<string, PngImage>();
         var problems = new System.Collections.Concurrent.ConcurrentBag<string>();
@@ -109,6 +112,8 @@ public sealed class GoldenScreenTests(ITestOutputHelper output)
                 mismatches.Add($"{name}: mean difference {mean:F2} (at most {MeanTolerance}), {share:P2} clearly different (at most {ClearShare:P2}); see {work}");
         }
         Assert.True(mismatches.Count == 0, string.Join("\n", mismatches));
+        // Kept after an update (to look at) or a failure (to compare); otherwise not worth the disk.
+        if (!update) try { Directory.Delete(work, recursive: true); } catch (IOException) { }
     }
 
     /// <summary>The mean difference over all channels and the share of clearly different pixels; writes the difference picture.</summary>
