@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Quorridel.Desktop.Tests.Screenshots;
@@ -17,7 +16,7 @@ public class DemoScreenshotTests(ITestOutputHelper output)
         var png = Path.Combine(dir, $"demo-{width}x{height}.png");
         try
         {
-            var (code, stdout, stderr) = RunDesktop("--scene", "Demo", "--windowed", $"{width}x{height}",
+            var (code, stdout, stderr) = DesktopProcess.Run("--scene", "Demo", "--windowed", $"{width}x{height}",
                 "--screenshot", png, "--frames", "90", "--data-dir", dir, "--render-scale", renderScale);
             output.WriteLine(stdout);
             output.WriteLine(stderr);
@@ -53,22 +52,5 @@ public class DemoScreenshotTests(ITestOutputHelper output)
         {
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
-    }
-
-    static (int code, string stdout, string stderr) RunDesktop(params string[] args)
-    {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Quorridel.Desktop.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(dll);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The desktop did not finish within two minutes.");
-        }
-        return (process.ExitCode, stdout.Result, stderr.Result);
     }
 }

@@ -3,7 +3,7 @@ using System.IO.Compression;
 
 namespace Quorridel.Desktop.Tests.Screenshots;
 
-/// <summary>Just enough of a PNG reader to look at our own screenshots: 8-bit RGB or RGBA, not interlaced.</summary>
+/// <summary>Just enough PNG to look at our own screenshots: reads 8-bit RGB or RGBA, not interlaced; writes RGB.</summary>
 sealed class PngImage
 {
     public int Width { get; }
@@ -89,6 +89,78 @@ sealed class PngImage
             rgba[p * 4 + 3] = channels == 4 ? rows[p * channels + 3] : (byte)255;
         }
         return new PngImage(width, height, rgba);
+    }
+
+    /// <summary>The picture shrunk by a whole factor so it is at most <paramref name="maxWidth"/> wide, each pixel the mean of its block.</summary>
+    public PngImage Downscaled(int maxWidth)
+    {
+        int factor = Math.Max(1, (Width + maxWidth - 1) / maxWidth);
+        int w = Width / factor, h = Height / factor;
+        var pixels = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+        for (int c = 0; c < 4; c++)
+        {
+            int sum = 0;
+            for (int dy = 0; dy < factor; dy++)
+            for (int dx = 0; dx < factor; dx++)
+                sum += Pixels[((y * factor + dy) * Width + x * factor + dx) * 4 + c];
+            pixels[(y * w + x) * 4 + c] = (byte)((sum + factor * factor / 2) / (factor * factor));
+        }
+        return new PngImage(w, h, pixels);
+    }
+
+    public static PngImage FromPixels(int width, int height, byte[] rgba) => new(width, height, rgba);
+
+    /// <summary>Writes the picture as an 8-bit RGB PNG.</summary>
+    public void Write(string path)
+    {
+        using var raw = new MemoryStream();
+        using (var z = new ZLibStream(raw, CompressionLevel.SmallestSize, leaveOpen: true))
+        {
+            var row = new byte[Width * 3 + 1];
+            for (int y = 0; y < Height; y++)
+            {
+                row[0] = 0;
+                for (int x = 0; x < Width; x++)
+                    for (int c = 0; c < 3; c++) row[1 + x * 3 + c] = Pixels[(y * Width + x) * 4 + c];
+                z.Write(row);
+            }
+        }
+        using var file = File.Create(path);
+        file.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, Width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), Height);
+        header[8] = 8;
+        header[9] = 2;
+        Chunk(file, "IHDR", header);
+        Chunk(file, "IDAT", raw.ToArray());
+        Chunk(file, "IEND", []);
+    }
+
+    static void Chunk(Stream to, string type, byte[] body)
+    {
+        Span<byte> number = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(number, body.Length);
+        to.Write(number);
+        var typed = new byte[4 + body.Length];
+        System.Text.Encoding.ASCII.GetBytes(type, typed);
+        body.CopyTo(typed, 4);
+        to.Write(typed);
+        BinaryPrimitives.WriteUInt32BigEndian(number, Crc32(typed));
+        to.Write(number);
+    }
+
+    static uint Crc32(byte[] data)
+    {
+        uint crc = 0xFFFFFFFFu;
+        foreach (byte b in data)
+        {
+            crc ^= b;
+            for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320u ^ (crc >> 1) : crc >> 1;
+        }
+        return ~crc;
     }
 
     static int Paeth(int a, int b, int c)
