@@ -21,6 +21,8 @@ public static class DeathScreenBuilder
 {
     public const string ViewName = "DeathView";
     public const string RestartButtonName = "RestartButton";
+    /// <summary>Half the width of the column of title, bill, message and buttons.</summary>
+    const float ColumnHalfWidth = 400f;
     public const string MainMenuButtonName = "MainMenuButton";
     public const string WatchAdButtonName = "WatchAdButton";
     public const string CloseAdButtonName = "CloseAdButton";
@@ -43,7 +45,8 @@ public static class DeathScreenBuilder
         var offer = Rect("Offer", root, Center, new Vector2(960f, 0f), Vector2.Zero);
         var (player, destination, crow, crash, pole) = BuildWireStrip(column.Owner);
 
-        var titleRect = Rect("Title", column.Owner, Center, new Vector2(0f, 300f), new Vector2(1400f, 140f));
+        // As wide as the column, so a larger text size grows the title only as far as the column reaches.
+        var titleRect = Rect("Title", column.Owner, Center, new Vector2(0f, 300f), new Vector2(ColumnHalfWidth * 2f, 140f));
         var title = Label(titleRect, Title, 96f, Palette.SparkYellow);
 
         var (invoice, stats, coins, distance) = BuildInvoice(column.Owner);
@@ -72,6 +75,7 @@ public static class DeathScreenBuilder
             d.offer = offer;
             d.message = messageRect;
             d.logo = logo;
+            d.columnHalfWidth = ColumnHalfWidth;
             d.columnBottom = DeathReplayBuilder.ColumnBottom;
         });
         var counter = root.Add<ScoreCounter>(s =>
