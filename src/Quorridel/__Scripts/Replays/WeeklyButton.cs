@@ -24,6 +24,10 @@ public sealed class WeeklyButton : Component
     /// <summary>This week's challenge; null while no level is open to it.</summary>
     public WeeklyRun? Run { get; private set; }
 
+    /// <summary>The card of this week's level, and its button.</summary>
+    LevelButton? card;
+    Button? cardButton;
+
     protected override void OnEnabled()
     {
         Refresh();
@@ -44,6 +48,8 @@ public sealed class WeeklyButton : Component
                 open.Add(level.GetLevelNumber());
         int chosen = week.LevelAmong(open);
         Run = chosen > 0 ? new WeeklyRun(week, chosen) : null;
+        card = Array.Find(levels, level => Run != null && level.GetLevelNumber() == Run.Level);
+        cardButton = card?.Get<Button>();
         var inv = CultureInfo.InvariantCulture;
         if (title != null) title.Content = Run == null ? "Weekly challenge" : "Weekly challenge · level " + chosen.ToString(inv);
         int record = World.Store.GetInt(WeeklyChallenge.BestKey(week), 0);
@@ -58,21 +64,14 @@ public sealed class WeeklyButton : Component
     void Follow()
     {
         if (button == null) return;
-        bool card = false;
-        foreach (var level in levels)
-            if (Run != null && level.GetLevelNumber() == Run.Level && level.Get<Button>() is { IsInteractable: true }) card = true;
-        if (button.Interactable != card) button.Interactable = card;
+        bool pressable = cardButton is { IsInteractable: true };
+        if (button.Interactable != pressable) button.Interactable = pressable;
     }
 
     void Play()
     {
-        if (Run is not { } run) return;
-        foreach (var level in levels)
-        {
-            if (level.GetLevelNumber() != run.Level) continue;
-            choose?.Invoke(run);
-            level.OpenLevel();
-            return;
-        }
+        if (Run is not { } run || card == null) return;
+        choose?.Invoke(run);
+        card.OpenLevel();
     }
 }
