@@ -69,7 +69,14 @@ public sealed class TestAdScreen : Component
         Panel("CardEdge", card, new Vector2(0, 340), new Vector2(1180, 20), Stripe, 10);
         var badge = Panel("Badge", card, new Vector2(-440, 270), new Vector2(240, 64), Stripe, 32);
         Label("BadgeText", badge, Vector2.Zero, new Vector2(240, 64), "TEST AD", 36, new Color(0.1f, 0.08f, 0.2f));
-        Label("Notice", card, new Vector2(150, 270), new Vector2(760, 60), "A local test advertisement. Nothing is sent anywhere.", 26, DimInk, TextAlignment.Right);
+        // The notice may take two lines at a larger text size, between the badge and the card's edge.
+        var noticeRoom = new SceneObject("NoticeRoom", card);
+        noticeRoom.Add<RectTransform>(r =>
+        {
+            r.AnchoredPosition = new Vector2(135, 270);
+            r.SizeOffset = new Vector2(850, 100);
+        });
+        Label("Notice", noticeRoom, new Vector2(15, 0), new Vector2(760, 60), "A local test advertisement. Nothing is sent anywhere.", 26, DimInk, TextAlignment.Right);
 
         var body = Panel("AdBody", card, new Vector2(0, -10), new Vector2(1080, 400), AdPurple, 26);
         adBody = body.Add<Button>(b => b.Focusable = false);

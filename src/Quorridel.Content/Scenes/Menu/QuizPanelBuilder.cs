@@ -27,7 +27,7 @@ internal static class QuizPanelBuilder
             var button = TextButton(names[i], view, Centre, at, answer, "", ArtNames.ButtonMedium, AnswerButtonTag);
             var text = button.Owner.FindInChildren<Text>(includeInactive: true)!;
             text.FontSize = Math.Min(30f, answer.Y * 0.26f);
-            text.Owner.Get<RectTransform>()!.SizeOffset = answer * new Vector2(0.9f, 0.8f);
+            text.Owner.Get<RectTransform>()!.SetSize(answer * new Vector2(0.9f, 0.8f));
         }
         var result = Label(ResultTextName, view, Centre, new Vector2(0, size.Y * 0.14f), new Vector2(size.X * 0.5f, 130), "", 96, Palette.GoldLight);
         // The bar's groove rides on the result text, so it fades in with it.
