@@ -30,7 +30,8 @@ internal static class MenuPanels
         var size = layout.PanelSize;
         var small = new Vector2(Math.Min(size.X * 0.62f, 900), Math.Min(size.Y * 0.6f, 520));
 
-        ShopPanelBuilder.Build(Panel(root, "Shop Panel", "Shop", size), size, assets.Skins);
+        var wideShop = ShopPanelBuilder.WideSize(size, layout.Reference);
+        ShopPanelBuilder.Build(Panel(root, "Shop Panel", "Shop", size, wideShop), size, wideShop, assets.Skins);
 
         // At the largest text size the settings widen, so their buttons hold "How to play" on one line.
         var wideSettings = new Vector2(Math.Min(size.X * 0.9f, 1160), small.Y);
