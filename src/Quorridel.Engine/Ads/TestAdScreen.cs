@@ -107,6 +107,9 @@ public sealed class TestAdScreen : Component
         skipButton = skip.Add<Button>(b => b.PreferredFocus = true);
         skipButton.Clicked.AddPersistentListener(Close);
         skipText = Label("SkipText", skip, Vector2.Zero, new Vector2(340, 84), SkipLabel, 34, Ink);
+        // "Close and collect" holds on one line at the largest text size.
+        GrowsWithText.On(skip.Get<RectTransform>()!, new Vector2(500, 84), new Vector2(320, -280));
+        GrowsWithText.On(skipText.RectTransform!, new Vector2(500, 84));
     }
 
     static SceneObject Panel(string name, SceneObject parent, Vector2 position, Vector2 size, Color color, float corner = 0f)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brannoch.Content.Scenes;
 using Quorridel.Engine;
 using Quorridel.Engine.Interface;
 using Quorridel.Engine.Objects;
@@ -14,8 +15,8 @@ sealed record DrawnText(int Order, string Key, string Content, float Size, float
     public override string ToString() => $"'{Content}' ({Key})";
 }
 
-/// <summary>A picture as drawn: where, in what order, how opaque.</summary>
-sealed record DrawnPicture(int Order, string Key, RectF Bounds, float Alpha);
+/// <summary>A picture as drawn: where, in what order, how opaque, and whether it stops the pointer (a panel or a button face).</summary>
+sealed record DrawnPicture(int Order, string Key, RectF Bounds, float Alpha, bool Solid);
 
 /// <summary>
 /// Everything the interface would draw this frame, read through the same walk the renderer takes: the
@@ -30,12 +31,17 @@ sealed class DrawnTexts : IInterfaceVisitor
     public IReadOnlyList<DrawnText> Texts => texts;
     public IReadOnlyDictionary<string, DrawnPicture> Pictures => pictures;
 
-    /// <summary>Whether a picture drawn later and not under the text covers <paramref name="area"/> of it (a panel over the menu).</summary>
-    public bool Covers(DrawnText text, RectF area)
+    /// <summary>
+    /// Whether a solid picture drawn later and not under the text covers <paramref name="area"/> of it (a panel over the
+    /// menu: a framed panel, plate or ribbon, or a plain filled rect); glows and the dim behind a panel hide nothing.
+    /// </summary>
+    public bool Covers(DrawnText text, RectF area) => Cover(text, area) != null;
+
+    public DrawnPicture? Cover(DrawnText text, RectF area)
     {
         foreach (var p in pictures.Values)
-            if (p.Order > text.Order && p.Alpha >= 0.9f && !text.Ancestors.Contains(p.Key) && Holds(p.Bounds, area)) return true;
-        return false;
+            if (p.Order > text.Order && p.Solid && !text.Ancestors.Contains(p.Key) && Holds(p.Bounds, area)) return p;
+        return null;
     }
 
     static bool Holds(RectF outer, RectF inner) =>
@@ -70,9 +76,10 @@ sealed class DrawnTexts : IInterfaceVisitor
     public void DrawImage(Image image, in ElementPlacement placement)
     {
         float alpha = image.DrawColor(placement.Alpha).A;
-        if (alpha < 0.05f) return;
+        // The focus ring is drawn round whatever has the focus, over everything.
+        if (alpha < 0.05f || image.Owner.Name == FocusRingBuilder.RingName) return;
         string key = KeyOf(image.Owner);
-        pictures[key] = new DrawnPicture(order++, key, Clipped(placement.ScreenBounds, placement.Clip), alpha);
+        pictures[key] = new DrawnPicture(order++, key, Clipped(placement.ScreenBounds, placement.Clip), alpha, alpha >= 0.9f && (image.Sliced || image.Sprite == null));
     }
 
     public void DrawText(Text text, in ElementPlacement placement)

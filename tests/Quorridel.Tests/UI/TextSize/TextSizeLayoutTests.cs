@@ -77,6 +77,8 @@ public sealed class TextSizeLayoutTests
             {
                 if (text.Ancestors.Contains(picture.Key) || picture.Key.StartsWith(text.Key, StringComparison.Ordinal)) continue;
                 if (!normal.Pictures.TryGetValue(picture.Key, out var earlier) || Overlap(then.Visible, earlier.Bounds) > 0) continue;
+                // A picture drawn over the text from another panel (a panel up over the menu) hides it, as it should.
+                if (picture.Order > text.Order && !picture.Key.StartsWith(text.Ancestors[0], StringComparison.Ordinal)) continue;
                 var shared = ink.Intersect(picture.Bounds);
                 if (Overlap(ink, picture.Bounds) <= 0 || Hidden(large, text, picture, shared)) continue;
                 faults.Add($"{text} runs over the picture {Short(picture.Key)}: {ink} on {picture.Bounds}");
@@ -103,7 +105,7 @@ public sealed class TextSizeLayoutTests
     {
         if (picture.Order > text.Order) return drawn.Covers(text, shared);
         foreach (var p in drawn.Pictures.Values)
-            if (p.Order > picture.Order && p.Order < text.Order && p.Alpha >= 0.9f && p.Key != picture.Key && !text.Ancestors.Contains(p.Key) && Inside(shared, p.Bounds))
+            if (p.Order > picture.Order && p.Order < text.Order && p.Solid && p.Key != picture.Key && Inside(shared, p.Bounds))
                 return true;
         return false;
     }
