@@ -81,10 +81,16 @@ public sealed class TestAdScreen : Component
         var body = Panel("AdBody", card, new Vector2(0, -10), new Vector2(1080, 400), AdPurple, 26);
         adBody = body.Add<Button>(b => b.Focusable = false);
         adBody.Clicked.AddPersistentListener(() => { if (listener != null) listener.OnShowClicked(adUnitId); });
-        Label("Product", body, new Vector2(-170, 90), new Vector2(640, 90), "VOLTA CELLS", 72, Ink, TextAlignment.Left);
-        Label("Slogan", body, new Vector2(-170, 10), new Vector2(640, 60), "The battery that never sleeps.", 34, Cyan, TextAlignment.Left);
-        Label("Pretend", body, new Vector2(-170, -110), new Vector2(640, 100),
+        var product = Label("Product", body, new Vector2(-170, 90), new Vector2(640, 90), "VOLTA CELLS", 72, Ink, TextAlignment.Left);
+        var slogan = Label("Slogan", body, new Vector2(-170, 10), new Vector2(640, 60), "The battery that never sleeps.", 34, Cyan, TextAlignment.Left);
+        var pretend = Label("Pretend", body, new Vector2(-170, -110), new Vector2(640, 100),
             "Imaginary product. Watch to the end to earn the reward.", 26, DimInk, TextAlignment.Left);
+        // At the largest text size the lines wrap short of the battery (their boxes grown by the scale end before it),
+        // the slogan on two lines between the name and the small print.
+        const float left = -490f, room = 740f / GrowsWithText.Largest;
+        GrowsWithText.On(product.RectTransform!, new Vector2(room, 90), new Vector2(left + room / 2f, 122));
+        GrowsWithText.On(slogan.RectTransform!, new Vector2(room, 76), new Vector2(left + room / 2f, 18));
+        GrowsWithText.On(pretend.RectTransform!, new Vector2(room, 100), new Vector2(left + room / 2f, -118));
 
         var battery = Panel("Battery", body, new Vector2(350, 0), new Vector2(170, 300), new Color(0.05f, 0.05f, 0.12f), 24);
         Panel("BatteryCap", body, new Vector2(350, 165), new Vector2(70, 30), new Color(0.05f, 0.05f, 0.12f), 8);

@@ -65,7 +65,8 @@ internal static class MenuPanels
         var howTo = Panel(root, "How To Play Panel", "How to play", size, roomy);
         HowToPlay(howTo, size, roomy);
 
-        OptionsPanelBuilder.Build(Panel(root, OptionsPanelBuilder.PanelName, "Options", size), size);
+        var wideOptions = OptionsPanelBuilder.WideSize(size, layout.Reference);
+        OptionsPanelBuilder.Build(Panel(root, OptionsPanelBuilder.PanelName, "Options", size, wideOptions), size, wideOptions);
 
         var exit = Panel(root, "Exit Panel", "Leaving?", small);
         Label("Question", exit, Centre, new Vector2(0, small.Y * 0.12f), new Vector2(small.X - 120, 100), "The crows will miss you. Quit the game?", 38);
@@ -168,7 +169,9 @@ internal static class MenuPanels
             var bullet = Picture("Bullet " + (i + 1), inset, Left, new Vector2(70, y), new Vector2(44, 44), ArtNames.IconLightning);
             GrowsWithText.On(bullet.RectTransform!, new Vector2(44, 44), new Vector2(70, roomyY));
             var line = Label("Line " + (i + 1), inset, Centre, new Vector2(40, y), new Vector2(size.X - 320, lineHeight), HowToPlayLines[i], 26, alignment: TextAlignment.Left);
-            GrowsWithText.On(line.RectTransform!, new Vector2(roomy.X - 320, roomyLine), new Vector2(40, roomyY));
+            // Its box grown by the text scale stops short of the inset's right edge.
+            float roomyWidth = (roomy.X - 400) / GrowsWithText.Largest, left = 40 - (roomy.X - 320) / 2f;
+            GrowsWithText.On(line.RectTransform!, new Vector2(roomyWidth, roomyLine), new Vector2(left + roomyWidth / 2f, roomyY));
         }
     }
 }

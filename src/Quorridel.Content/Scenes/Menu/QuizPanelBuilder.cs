@@ -18,7 +18,9 @@ internal static class QuizPanelBuilder
 
     public static void Build(SceneObject view, Vector2 size)
     {
-        Label(QuestionTextName, view, Top, new Vector2(0, -size.Y * 0.17f), new Vector2(size.X - 140, size.Y * 0.26f), "", Math.Min(46f, size.Y * 0.075f));
+        var question = Label(QuestionTextName, view, Top, new Vector2(0, -size.Y * 0.17f), new Vector2(size.X - 140, size.Y * 0.26f), "", Math.Min(46f, size.Y * 0.075f));
+        // At the largest text size its box grown by the scale keeps a margin inside the view.
+        GrowsWithText.On(question.RectTransform!, new Vector2((size.X - 100) / GrowsWithText.Largest, size.Y * 0.26f));
         var answer = new Vector2(size.X * 0.43f, size.Y * 0.17f);
         string[] names = ["Answer A Button", "Answer B Button", "Answer C Button", "Answer D Button"];
         for (int i = 0; i < names.Length; i++)

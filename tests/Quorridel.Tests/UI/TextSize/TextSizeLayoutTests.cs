@@ -100,10 +100,10 @@ public sealed class TextSizeLayoutTests
         return faults;
     }
 
-    /// <summary>The text and the picture meet only where something drawn over the lower of them hides it.</summary>
+    /// <summary>The text and the picture meet only where something else drawn over the lower of them hides it.</summary>
     static bool Hidden(DrawnTexts drawn, DrawnText text, DrawnPicture picture, RectF shared)
     {
-        if (picture.Order > text.Order) return drawn.Covers(text, shared);
+        if (picture.Order > text.Order) return drawn.Cover(text, shared) is { } cover && cover.Key != picture.Key && !cover.Key.StartsWith(text.Ancestors[0], StringComparison.Ordinal);
         foreach (var p in drawn.Pictures.Values)
             if (p.Order > picture.Order && p.Order < text.Order && p.Solid && p.Key != picture.Key && Inside(shared, p.Bounds))
                 return true;
