@@ -8,10 +8,10 @@ namespace Brannoch.Data;
 /// One row per power-up: its pickup sound, countdown panel, duration, popup card and texts, effect and where
 /// the track offers it. Everything else that lists power-ups (the HUD's countdown panels, the popup's
 /// pictures and texts, the pickup pool, the autopilot's look-ahead) is made from these rows through a
-/// <see cref="CollectableCatalog"/>. A new power-up is its <see cref="PowerUpType"/> value, a row here, its
-/// effect in <see cref="PowerUpEffects"/> and its look in the content's pickup looks; a duration of its own
-/// is a <see cref="Config.GameConfig"/> field, and a sound of its own a name in <see cref="SoundNames"/> and a
-/// row in the sound catalog.
+/// <see cref="CollectableCatalog"/>. A new power-up is its <see cref="PowerUpType"/> value and its
+/// <see cref="TutorialViewNew.Collectables"/> value, a row here, its effect in <see cref="PowerUpEffects"/> and
+/// its look in the content's pickup looks; a duration of its own is a <see cref="Config.GameConfig"/> field, a
+/// sound of its own a name in <see cref="SoundNames"/> and a row in the sound catalog.
 /// </summary>
 public static class PowerUpDefinitions
 {
