@@ -30,7 +30,7 @@ public class CollectableDemoViewTests
         Assert.Equal(1f, spark.Alpha);
         Assert.False(rig.View.IsCollectableCollected);
         Assert.True(rig.RunUntil(() => rig.View.IsCollectableCollected, 3.1f)); // three ping-pong pulses of a second
-        Assert.False(rig.View.speedUpCollectable!.IsActive);
+        Assert.False(rig.View.CollectableObject(DemoItem.SpeedUP)!.IsActive);
 
         Assert.True(rig.RunUntil(() => rig.View.IsPlayerCollidedWithCrow, 9f)); // seven layouts, about a second each
         rig.Host.Step();
