@@ -58,6 +58,25 @@ public class CollectableDemoViewTests
     }
 
     [Fact]
+    public void TheStageHoldsAnItemForEachRowWithADemonstrationDrawnAsThePopupDrawsIt()
+    {
+        using var rig = new CollectableDemoRig();
+        var pictures = Brannoch.Content.Data.CollectableSet.Game.PopupPictures.ToDictionary(p => p.Collectable, p => p.Sprite);
+        var kinds = Enum.GetValues<DemoItem>().Where(k => k != DemoItem.None).ToList();
+
+        foreach (var kind in kinds)
+        {
+            var item = rig.View.CollectableObject(kind);
+            Assert.NotNull(item);
+            Assert.False(item.IsActive);
+            Assert.Equal(Brannoch.Content.Tracks.TrackSprites.Get(pictures[PopupCollectableOf(kind)]), item.Get<Image>()!.Sprite);
+        }
+        // The light has a row but no demonstration, and nothing else is on the line.
+        Assert.Null(DemoOf(Brannoch.UI.TutorialViewNew.Collectables.LightEndurance));
+        Assert.Equal(kinds.Count, rig.Find(CollectableDemoBuilder.StageName).Children.Count(c => c.Name.EndsWith("Collectable", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void HidingCancelsTheSpawnResetsTheStageAndClearsTheFlags()
     {
         using var rig = new CollectableDemoRig();
