@@ -15,7 +15,7 @@ public sealed unsafe class BandedUpload : IDisposable
     static bool looked;
 
     readonly byte[]? pixels;
-    readonly MipChain? chain;
+    MipChain? chain;
     readonly int endLevel;
     int level, row, width, height;
     long levelOffset;
@@ -52,9 +52,20 @@ public sealed unsafe class BandedUpload : IDisposable
     public static BandedUpload? Picture(Texture2D target, byte[] rgba) =>
         Available() ? new BandedUpload(target, rgba, null, 0, 1) : null;
 
-    /// <summary>An upload of the levels below the picture into a texture already made with room for them; owns the chain.</summary>
-    public static BandedUpload? Levels(Texture2D target, MipChain chain) =>
-        Available() && chain.Levels == target.Mipmaps && chain.Levels > 1 ? new BandedUpload(target, null, chain, 1, chain.Levels) : null;
+    /// <summary>
+    /// An upload of the levels below the picture into a texture already made with room for them, made before the levels
+    /// are (so nothing is allocated while drawing); <see cref="Supply"/> gives it the chain, which it then owns.
+    /// </summary>
+    public static BandedUpload? Levels(Texture2D target) =>
+        Available() && target.Mipmaps > 1 ? new BandedUpload(target, null, null, 1, target.Mipmaps) : null;
+
+    /// <summary>Gives a level upload its levels; false (and the chain left to the caller) when they do not fit the texture.</summary>
+    public bool Supply(MipChain levels)
+    {
+        if (chain != null || levels.Levels != Target.Mipmaps || levels.Width != Target.Width || levels.Height != Target.Height) return false;
+        chain = levels;
+        return true;
+    }
 
     /// <summary>Sends rows until about <paramref name="bytes"/> have gone (at least one row); returns how many went.</summary>
     public long Step(long bytes)

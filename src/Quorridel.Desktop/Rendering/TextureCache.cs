@@ -17,7 +17,7 @@ namespace Quorridel.Desktop.Rendering;
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    sealed class Entry
+    sealed class Entry : IThreadPoolWorkItem
     {
         public Texture2D Gpu;
         public Texture2D? Mipmapped;
@@ -31,6 +31,27 @@ public sealed class TextureCache : IDisposable
         public Texture2D? Storage;
         public EngineTexture? Page;
         public Task? Measured;
+        public BandedUpload? LevelsToCome;
+        public TextureCache? Owner;
+
+        // Packs the page on a worker; queued as is, so the drawing thread allocates nothing for it.
+        public void Execute()
+        {
+            try { PackedPage?.Pack(); }
+            finally
+            {
+                PackedPage = null;
+                Interlocked.Decrement(ref Owner!.packsRunning);
+            }
+        }
+
+        public EngineTexture? PackedPage;
+    }
+
+    sealed class FullCollection : IThreadPoolWorkItem
+    {
+        public static readonly FullCollection Once = new();
+        public void Execute() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     readonly List<Entry> entries = new();
@@ -71,7 +92,8 @@ public sealed class TextureCache : IDisposable
             var page = new Entry
             {
                 Gpu = Sampled(picture, TextureFilter.Bilinear), Storage = levels, Incoming = up, Version = texture.Version, Smooth = true,
-                MipLevels = MakeLevelsAside(texture), Page = KeepPixels ? null : texture, Measured = measured,
+                MipLevels = MakeLevelsAside(texture), LevelsToCome = BandedUpload.Levels(levels), Page = KeepPixels ? null : texture,
+                Measured = measured, Owner = this,
             };
             entries.Add(page);
             sending.Add(page);
@@ -124,39 +146,34 @@ public sealed class TextureCache : IDisposable
             var e = packing[i];
             if (e.Measured is { IsCompleted: false }) continue;
             packing.RemoveAt(i);
-            var page = e.Page!;
+            e.PackedPage = e.Page;
             e.Page = null;
             Interlocked.Increment(ref packsRunning);
             collectionOwed = true;
-            _ = Task.Run(() => Pack(page));
+            ThreadPool.UnsafeQueueUserWorkItem(e, preferLocal: false);
         }
         if (collectionOwed && sending.Count == 0 && packing.Count == 0 && Volatile.Read(ref packsRunning) == 0)
         {
             // A game that allocates nothing a frame would keep the whole pages until it ends: once the last of a
             // scene's pages is packed, one full collection hands their memory back (10–20 ms, once, on a worker).
             collectionOwed = false;
-            _ = Task.Run(static () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true));
+            ThreadPool.UnsafeQueueUserWorkItem(FullCollection.Once, preferLocal: false);
         }
     }
 
     int packsRunning;
     bool collectionOwed;
 
-    void Pack(EngineTexture page)
-    {
-        try { page.Pack(); }
-        finally { Interlocked.Decrement(ref packsRunning); }
-    }
-
     // Sends a page's levels into its own storage once they are made; false while the worker is still at them.
     bool StartLevels(Entry e)
     {
         if (e.MipLevels is not { IsCompleted: true } job) return false;
         e.MipLevels = null;
-        if (job.IsCompletedSuccessfully && BandedUpload.Levels(e.Storage!.Value, job.Result) is { } levels)
+        if (job.IsCompletedSuccessfully && e.LevelsToCome is { } levels && levels.Supply(job.Result))
         {
+            e.LevelsToCome = null;
             e.IncomingLevels = levels;
-            e.Mipmapped = Sampled(e.Storage.Value, TextureFilter.Trilinear);
+            e.Mipmapped = Sampled(e.Storage!.Value, TextureFilter.Trilinear);
             return true;
         }
         if (job.IsCompletedSuccessfully) job.Result.Dispose();
@@ -308,6 +325,8 @@ public sealed class TextureCache : IDisposable
         else if (e.Mipmapped is { } m) Raylib.UnloadTexture(m);
         e.Storage = null;
         e.Page = null;
+        e.LevelsToCome?.Dispose();
+        e.LevelsToCome = null;
         e.Mipmapped = null;
         // Levels still being made are for pixels no longer current: freed when done.
         e.MipLevels?.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.Result.Dispose(); }, TaskScheduler.Default);
