@@ -217,19 +217,32 @@ public partial class DeathView
         if (sombrero != null) initialSombreroPosition = sombrero.LocalPosition;
         await AsyncWait.Until(() => canIShowButtons, token);
         if (Brannoch.Config.PlayerOptions.ReducedMotion) return;
+        // Each round plays the first round's tweens again.
+        Tween<Vector3>? turn = null, turnBack = null;
+        Tween<float>? bob = null, bobBack = null;
         while (!stopLogoAnimation)
         {
-            if (mustache != null)
+            if (turn != null) turn.PlayAgain();
+            else if (mustache != null)
             {
                 var m = mustache;
-                m.TweenRotation(new Vector3(0f, mustacheRotatingDistance, 0f), logoAnimationDuration).WithEase(Ease.InOutQuad)
-                    .OnCompleted(() => m.TweenRotation(Vector3.Zero, logoAnimationDuration).WithEase(Ease.InOutQuad));
+                turn = m.TweenRotation(new Vector3(0f, mustacheRotatingDistance, 0f), logoAnimationDuration).WithEase(Ease.InOutQuad)
+                    .OnCompleted(() =>
+                    {
+                        if (turnBack != null) turnBack.PlayAgain();
+                        else turnBack = m.TweenRotation(Vector3.Zero, logoAnimationDuration).WithEase(Ease.InOutQuad);
+                    });
             }
-            if (sombrero != null)
+            if (bob != null) bob.PlayAgain(sombrero!.Position.Y + sombreroMovingDistance);
+            else if (sombrero != null)
             {
                 var s = sombrero;
-                s.TweenPositionY(s.Position.Y + sombreroMovingDistance, logoAnimationDuration).WithEase(Ease.InOutQuad)
-                    .OnCompleted(() => s.TweenPositionY(s.Position.Y - sombreroMovingDistance, logoAnimationDuration).WithEase(Ease.InOutQuad));
+                bob = s.TweenPositionY(s.Position.Y + sombreroMovingDistance, logoAnimationDuration).WithEase(Ease.InOutQuad)
+                    .OnCompleted(() =>
+                    {
+                        if (bobBack != null) bobBack.PlayAgain(s.Position.Y - sombreroMovingDistance);
+                        else bobBack = s.TweenPositionY(s.Position.Y - sombreroMovingDistance, logoAnimationDuration).WithEase(Ease.InOutQuad);
+                    });
             }
             await AsyncWait.Seconds(logoAnimationIntervalRepeat, token);
         }
