@@ -65,7 +65,7 @@ public readonly struct AsyncSequence
 
         public void UnsafeOnCompleted(Action continuation)
         {
-            if (promise == null) AsyncScheduler.Resume(continuation);
+            if (promise == null) AsyncScheduler.Resume(null, continuation);
             else promise.AddContinuation(continuation);
         }
     }

@@ -12,6 +12,8 @@ internal class SequencePromise
     const int Pending = 0, Succeeded = 1, Faulted = 2, Cancelled = 3;
 
     int state;
+    // The world it began in: its continuations go back to that world's scheduler from whichever thread finishes it.
+    protected readonly World? home = World.CurrentOrNull;
     ExceptionDispatchInfo? error;
     OperationCanceledException? cancellation;
     Action? continuation;
@@ -51,8 +53,8 @@ internal class SequencePromise
             moreContinuations = null;
         }
         if (forgotten && outcome == Faulted) ReportForgotten();
-        if (first != null) AsyncScheduler.Resume(first);
-        if (more != null) foreach (var c in more) AsyncScheduler.Resume(c);
+        if (first != null) AsyncScheduler.Resume(home, first);
+        if (more != null) foreach (var c in more) AsyncScheduler.Resume(home, c);
         return true;
     }
 
@@ -67,7 +69,7 @@ internal class SequencePromise
                 return;
             }
         }
-        AsyncScheduler.Resume(next);
+        AsyncScheduler.Resume(home, next);
     }
 
     /// <summary>Nobody awaits this sequence: a failure is logged with where it was started.</summary>
@@ -84,7 +86,7 @@ internal class SequencePromise
     }
 
     void ReportForgotten() =>
-        Log.Error($"Asynchronous sequence started in {Origin.Describe(originMember!, originFile!, originLine)} failed: {error!.SourceException}");
+        (home?.Log ?? Log.Current).Error($"Asynchronous sequence started in {Origin.Describe(originMember!, originFile!, originLine)} failed: {error!.SourceException}");
 
     public void ThrowIfNotSucceeded()
     {

@@ -16,7 +16,7 @@ internal sealed class StateMachineBox<TStateMachine> : SequencePromise where TSt
 
     void Run()
     {
-        if (!AsyncScheduler.CanRunHere(MoveNext)) return;
+        if (!AsyncScheduler.CanRunHere(home, MoveNext)) return;
         StateMachine.MoveNext();
     }
 }
