@@ -29,6 +29,13 @@ public sealed class TextureCache : IDisposable
 
     readonly List<Entry> entries = new();
     readonly List<Entry> sending = new();
+    readonly bool waitsForLevels;
+
+    /// <param name="waitsForLevels">
+    /// Draws wait for mipmap levels made aside instead of sampling the bilinear copy meanwhile, so that a picture
+    /// taken at a fixed step does not depend on how busy the machine is.
+    /// </param>
+    public TextureCache(bool waitsForLevels = false) => this.waitsForLevels = waitsForLevels;
 
     /// <summary>
     /// Starts sending a texture's picture ahead of its first draw, a band each frame (see <see cref="SendBands"/>). Only
@@ -77,7 +84,11 @@ public sealed class TextureCache : IDisposable
             return e.Mipmapped.Value;
         }
         e.MipLevels ??= MakeLevelsAside(texture);
-        if (!e.MipLevels.IsCompleted) return e.Gpu;
+        if (!e.MipLevels.IsCompleted)
+        {
+            if (!waitsForLevels) return e.Gpu;
+            ((IAsyncResult)e.MipLevels).AsyncWaitHandle.WaitOne();
+        }
         var job = e.MipLevels;
         e.MipLevels = null;
         if (!job.IsCompletedSuccessfully)
