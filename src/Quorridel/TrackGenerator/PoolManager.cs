@@ -20,7 +20,7 @@ public sealed class PoolManager : Component, ITrackSegmentPool
     internal List<LevelSegment> segmentsListTier03 = new();
     internal int amountToPool;
     internal bool shouldExpand = true;
-    internal int tierNumber = 1;
+    int tierNumber = 1;
 
     public List<SceneObject> SegmentTypesTier01() => segmentTypesTierForInstancing_01;
     public List<SceneObject> SegmentTypesTier02() => segmentTypesTierForInstancing_02;

@@ -24,7 +24,7 @@ namespace Brannoch.Player;
 /// </summary>
 public sealed class PlayerController : Component
 {
-    internal int gameSessionId;
+    int gameSessionId;
     internal GameConfig? gameConfig;
     internal FloatVariable? difficultyFactor;
     internal GameEventChannel? gameEventChannel;
