@@ -11,7 +11,7 @@ namespace Brannoch.Level;
 [ExecutionOrder(-45)] // before the run loop's first frame starts the generator
 public sealed class PoolManager : Component, ITrackSegmentPool
 {
-    internal TrackGenerator? lvlGenerator;
+    TrackGenerator? lvlGenerator;
     internal List<SceneObject> segmentTypesTierForInstancing_01 = new();
     internal List<SceneObject> segmentTypesTierForInstancing_02 = new();
     internal List<SceneObject> segmentTypesTierForInstancing_03 = new();

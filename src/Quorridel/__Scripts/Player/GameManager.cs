@@ -31,14 +31,14 @@ public sealed class GameManager : Component
     internal CurrentLevelVariable? currentLevelVariable;
     internal FloatVariable? actionScreenDuration;
     internal SceneObject? cameraObject;
-    internal AssetManager? assetManager;
+    AssetManager? assetManager;
     internal IntVariable? currentDistance;
     internal IntVariable? currentCoinCount;
     internal GameEventChannel? gameEventChannel;
     internal PlayerEventChannel? playerEventChannel;
     internal CollectableEventChannel? collectableEventChannel;
     internal ViewEventChannel? transitionViewEventChannel;
-    internal PoolManager? poolManager;
+    PoolManager? poolManager;
     float gameTime;
     CancellationTokenSource? startGameCancellation;
 
