@@ -12,8 +12,9 @@ internal class SequencePromise
     const int Pending = 0, Succeeded = 1, Faulted = 2, Cancelled = 3;
 
     int state;
-    // The world it began in: its continuations go back to that world's scheduler from whichever thread finishes it.
-    protected readonly World? home = World.CurrentOrNull;
+    // The world its sequence began in: its continuations go back to that world's scheduler from whichever thread
+    // finishes it. A reused promise takes the world of the sequence it serves next.
+    private protected World? home = World.CurrentOrNull;
     ExceptionDispatchInfo? error;
     OperationCanceledException? cancellation;
     Action? continuation;
@@ -21,6 +22,9 @@ internal class SequencePromise
     // Where a forgotten sequence was started; made into text only if it fails.
     string? originMember, originFile;
     int originLine;
+
+    /// <summary>Moves on each time the promise is reset for another sequence.</summary>
+    public int Version { get; private set; }
 
     public bool IsCompleted => Volatile.Read(ref state) != Pending;
     public bool IsCompletedSuccessfully => Volatile.Read(ref state) == Succeeded;
@@ -56,6 +60,22 @@ internal class SequencePromise
         if (first != null) AsyncScheduler.Resume(home, first);
         if (more != null) foreach (var c in more) AsyncScheduler.Resume(home, c);
         return true;
+    }
+
+    /// <summary>Pending again, for another sequence; only once it finished well and nothing waits on it.</summary>
+    private protected void Reset()
+    {
+        lock (this)
+        {
+            Version++;
+            state = Pending;
+            error = null;
+            cancellation = null;
+            continuation = null;
+            moreContinuations = null;
+            originMember = originFile = null;
+            originLine = 0;
+        }
     }
 
     public void AddContinuation(Action next)

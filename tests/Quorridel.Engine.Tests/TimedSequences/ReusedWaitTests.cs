@@ -6,6 +6,8 @@ using Quorridel.Engine.TimedSequences;
 namespace Quorridel.Engine.Tests.TimedSequences;
 
 /// <summary>Loops keep their waits and yield the same one round after round, and one may be shared.</summary>
+// one test counts the bytes a wait allocates
+[Collection(ProcessWide.Name)]
 public class ReusedWaitTests
 {
     static IEnumerator Rounds(object? wait, int rounds, SequenceHolder h, string name)
@@ -65,6 +67,31 @@ public class ReusedWaitTests
 
         Assert.Equal(fresh, Play(_ => shared, wait, StopFirst));
         Assert.Equal(4, fresh.Count(e => e.StartsWith('b')));
+    }
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void ALoopThatAsksForItsWaitEachRoundAllocatesNothingOnceWarm(string wait)
+    {
+        var host = new HeadlessHost();
+        var h = new SceneObject("holder").Add<SequenceHolder>();
+        int rounds = 0;
+        IEnumerator AskEachRound()
+        {
+            while (true)
+            {
+                yield return Make(wait);
+                rounds++;
+            }
+        }
+        h.Run(AskEachRound());
+        host.Run(60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Run(600);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(rounds >= 20, $"{rounds} rounds");
     }
 
     [Fact]
