@@ -32,7 +32,7 @@ public sealed class TextSizeLayoutTests
     public static TheoryData<string> Screens => new()
     {
         "menu", "settings", "options", "how to play", "credits", "terms", "shop", "colour editor", "leaderboard",
-        "quiz", "quiz question", "exit", "studio logo", "loading", "run", "pause", "death", "ad",
+        "quiz", "quiz question", "exit", "studio logo", "loading", "run", "pause", "death", "death offer", "ad",
     };
 
     [Theory]
@@ -198,13 +198,15 @@ public sealed class TextSizeLayoutTests
             Tap(run.Host, Key.Escape);
             run.RunSeconds(5f);
         }
-        if (screen is "death" or "ad")
+        if (screen is "death" or "death offer" or "ad")
         {
             run.Assets.IsPlayerInvincible.Value = false;
             run.Assets.CurrentHp.Value = 1;
             run.World.FindFirst<PlayerHealth>()!.TakeDamage();
             run.RunSeconds(8f);
         }
+        // The rewarded-ad offer slides in beside the column a few seconds later.
+        if (screen == "death offer") run.RunSeconds(6f);
         if (screen == "ad")
         {
             PressOn(run.Host, DeathScreenBuilder.WatchAdButtonName);
