@@ -16,6 +16,8 @@ public sealed class DeathScreenShape : Component
     internal RectTransform? column;
     /// <summary>Holder of the ad panel, a point where the panel's anchor lies.</summary>
     internal RectTransform? offer;
+    /// <summary>The ad panel itself, whose size (it grows with the text size) the offer takes.</summary>
+    internal RectTransform? offerPanel;
     /// <summary>The mocking message, kept clear of the offer.</summary>
     internal RectTransform? message;
     /// <summary>The company's logo in the bottom left corner.</summary>
@@ -50,6 +52,7 @@ public sealed class DeathScreenShape : Component
         if (column == null || offer == null || Owner.Get<RectTransform>() is not { } root) return;
         var size = root.Size;
         if (size.X <= 0f || size.Y <= 0f) return;
+        if (offerPanel != null) offerSize = offerPanel.SizeOffset;
         float halfW = size.X / 2f, top = size.Y / 2f - topBand, bottom = -size.Y / 2f + bottomMargin;
         // Moved left, the column must stay above the company's logo in the corner.
         float aboveLogo = logo == null ? bottom : Math.Max(bottom, -size.Y / 2f + logo.AnchoredPosition.Y + logo.SizeOffset.Y / 2f + gap / 2f);
@@ -85,7 +88,8 @@ public sealed class DeathScreenShape : Component
             float columnX = ColumnX(s);
             float columnY = Math.Clamp(0f, bottom + columnBottom * s, Math.Max(bottom + columnBottom * s, top - columnTop * s));
             columnAt = new Vector2(columnX, columnY);
-            offerCentre = new Vector2(OfferLeft(s) + offerSize.X / 2f * s, columnY);
+            // A tall offer stays below the HUD's row.
+            offerCentre = new Vector2(OfferLeft(s) + offerSize.X / 2f * s, Math.Min(columnY, top - offerSize.Y / 2f * s));
             messageRoom = 2f * (OfferLeft(s) - gap * s - columnX);
         }
 
