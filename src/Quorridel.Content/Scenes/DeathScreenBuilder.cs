@@ -264,8 +264,11 @@ public static class DeathScreenBuilder
         var title = Label(titleRect, AdTitle, 72f, Palette.SparkYellow);
         title.ShrinkToFit = true;
         BreaksAtLargest.On(title, AdTitle.Replace(' ', '\n'));
-        var d1 = Rect("AdDescription1", panel.Owner, Center, new Vector2(0f, 110f), new Vector2(400f, 90f));
-        GrowsWithText.On(d1, new Vector2(400f, 120f), new Vector2(0f, 120f));
+        // The descriptions wrap short of the panel's rim.
+        var middle = Stretched("Middle", panel.Owner);
+        GrowsWithText.On(middle, new Vector2(-50f, 0f));
+        var d1 = Rect("AdDescription1", middle.Owner, Center, new Vector2(0f, 110f), new Vector2(400f, 90f));
+        GrowsWithText.On(d1, new Vector2(400f, 120f), new Vector2(0f, 105f));
         var description1 = Label(d1, AdDescription1, 30f, Palette.Text);
         var rewardRect = Rect("RewardAmount", panel.Owner, Center, new Vector2(0f, 10f), new Vector2(300f, 110f));
         GrowsWithText.On(rewardRect, rewardRect.SizeOffset, new Vector2(0f, -60f));
@@ -273,7 +276,7 @@ public static class DeathScreenBuilder
         var times = Rect("Times", panel.Owner, Center, new Vector2(-90f, 10f), new Vector2(80f, 110f));
         GrowsWithText.On(times, times.SizeOffset, new Vector2(-90f, -60f));
         Label(times, "×", 56f, Palette.Gold);
-        var d2 = Rect("AdDescription2", panel.Owner, Center, new Vector2(0f, -70f), new Vector2(400f, 50f));
+        var d2 = Rect("AdDescription2", middle.Owner, Center, new Vector2(0f, -70f), new Vector2(400f, 50f));
         GrowsWithText.On(d2, new Vector2(400f, 80f), new Vector2(0f, -205f));
         var description2 = Label(d2, AdDescription2, 30f, Palette.Text);
         var watch = LabelledButton(WatchAdButtonName, bottom.Owner, new Vector2(0f, -200f), new Vector2(360f, 110f), ArtNames.ButtonGreen, ArtNames.IconPlay, "Watch");
