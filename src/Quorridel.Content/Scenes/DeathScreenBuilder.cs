@@ -251,13 +251,13 @@ public static class DeathScreenBuilder
         // Rests below the screen; the showing slides it up.
         var panel = Rect(AdsPanelName, root, new Vector2(1f, 0.5f), new Vector2(-290f, -1300f), new Vector2(460f, 600f));
         Picture(panel, ArtNames.PanelMain, sliced: true).CatchesPointer = true;
-        // At a larger text size the panel grows taller (its width is held by the column beside it): the title
+        // At a larger text size the panel grows downwards (its width is held by the column beside it, its top by the title): the title
         // rises and breaks onto two lines, the descriptions take more lines, the button drops.
-        GrowsWithText.On(panel, new Vector2(460f, 900f));
+        GrowsWithText.On(panel, new Vector2(460f, 800f));
         var top = Stretched("Top", panel.Owner);
-        GrowsWithText.On(top, Vector2.Zero, new Vector2(0f, 80f));
+        GrowsWithText.On(top, Vector2.Zero, new Vector2(0f, 48f));
         var bottom = Stretched("Bottom", panel.Owner);
-        GrowsWithText.On(bottom, Vector2.Zero, new Vector2(0f, -150f));
+        GrowsWithText.On(bottom, Vector2.Zero, new Vector2(0f, -113f));
         // Narrower than the panel, so the close button on the corner stays clear of it; one line below the largest size.
         var titleRect = Rect("AdTitle", top.Owner, Center, new Vector2(0f, 215f), new Vector2(360f, 100f));
         GrowsWithText.On(titleRect, new Vector2(360f, 120f));
@@ -268,16 +268,16 @@ public static class DeathScreenBuilder
         var middle = Stretched("Middle", panel.Owner);
         GrowsWithText.On(middle, new Vector2(-50f, 0f));
         var d1 = Rect("AdDescription1", middle.Owner, Center, new Vector2(0f, 110f), new Vector2(400f, 90f));
-        GrowsWithText.On(d1, new Vector2(400f, 120f), new Vector2(0f, 105f));
+        GrowsWithText.On(d1, new Vector2(400f, 120f), new Vector2(0f, 85f));
         var description1 = Label(d1, AdDescription1, 30f, Palette.Text);
         var rewardRect = Rect("RewardAmount", panel.Owner, Center, new Vector2(0f, 10f), new Vector2(300f, 110f));
-        GrowsWithText.On(rewardRect, rewardRect.SizeOffset, new Vector2(0f, -60f));
+        GrowsWithText.On(rewardRect, rewardRect.SizeOffset, new Vector2(0f, -68f));
         var reward = Label(rewardRect, assets.GameConfig.RewardCoefficient.ToString(System.Globalization.CultureInfo.InvariantCulture), 64f, Palette.Gold);
         var times = Rect("Times", panel.Owner, Center, new Vector2(-90f, 10f), new Vector2(80f, 110f));
-        GrowsWithText.On(times, times.SizeOffset, new Vector2(-90f, -60f));
+        GrowsWithText.On(times, times.SizeOffset, new Vector2(-90f, -68f));
         Label(times, "×", 56f, Palette.Gold);
         var d2 = Rect("AdDescription2", middle.Owner, Center, new Vector2(0f, -70f), new Vector2(400f, 50f));
-        GrowsWithText.On(d2, new Vector2(400f, 80f), new Vector2(0f, -205f));
+        GrowsWithText.On(d2, new Vector2(400f, 80f), new Vector2(0f, -189f));
         var description2 = Label(d2, AdDescription2, 30f, Palette.Text);
         var watch = LabelledButton(WatchAdButtonName, bottom.Owner, new Vector2(0f, -200f), new Vector2(360f, 110f), ArtNames.ButtonGreen, ArtNames.IconPlay, "Watch");
         var close = RoundButton(CloseAdButtonName, panel.Owner, TopRight, Vector2.Zero, 84f, ArtNames.IconClose);

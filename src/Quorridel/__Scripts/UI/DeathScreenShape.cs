@@ -28,6 +28,8 @@ public sealed class DeathScreenShape : Component
     internal float columnTop = 375f;
     internal float columnBottom = 520f;
     internal Vector2 offerSize = new(460f, 600f);
+    /// <summary>The offer's height at 100 %, where its top stands level with the column's title.</summary>
+    const float RestingOfferHeight = 600f;
     /// <summary>The ad panel's x from its anchor at rest.</summary>
     internal float offerAnchoredX = -290f;
     /// <summary>The HUD's row at the top, which the screen stays below.</summary>
@@ -88,8 +90,9 @@ public sealed class DeathScreenShape : Component
             float columnX = ColumnX(s);
             float columnY = Math.Clamp(0f, bottom + columnBottom * s, Math.Max(bottom + columnBottom * s, top - columnTop * s));
             columnAt = new Vector2(columnX, columnY);
-            // A tall offer stays below the HUD's row.
-            offerCentre = new Vector2(OfferLeft(s) + offerSize.X / 2f * s, Math.Min(columnY, top - offerSize.Y / 2f * s));
+            // A taller offer keeps its top below the title and grows down, as far as the window's bottom allows.
+            float offerY = Math.Max(columnY + (RestingOfferHeight - offerSize.Y) / 2f * s, bottom + offerSize.Y / 2f * s);
+            offerCentre = new Vector2(OfferLeft(s) + offerSize.X / 2f * s, Math.Min(columnY, offerY));
             messageRoom = 2f * (OfferLeft(s) - gap * s - columnX);
         }
 
