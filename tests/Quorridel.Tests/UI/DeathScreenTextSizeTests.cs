@@ -17,6 +17,7 @@ public sealed class DeathScreenTextSizeTests
     [InlineData(720, 1600, null)]
     [InlineData(1280, 1024, "High")]
     [InlineData(2400, 1000, null)]
+    [InlineData(640, 360, null)]
     public void TheTitleAt150PercentStaysInTheWindowAndOffTheOffer(int width, int height, string? resolution)
     {
         Quorridel.Engine.Logging.Log.SetConsole(false);
