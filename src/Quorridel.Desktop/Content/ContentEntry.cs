@@ -59,7 +59,7 @@ public static class ContentEntry
     public static void Prepare(LaunchOptions options)
     {
         string scene = options.Scene ?? PlainStartScene;
-        ArtCatalog.BeginLoading(scene);
+        ArtCatalog.BeginLoading(scene, options.Level);
         MusicLibrary.BeginSynthesis(scene);
         SoundLibrary.BeginRendering();
     }
