@@ -11,7 +11,6 @@ public static class ArtNames
     public const string SkyGradient2 = "Sky_Gradient_2";
     public const string SkyGradient3 = "Sky_Gradient_3";
     public const string SkyGradient4 = "Sky_Gradient_4";
-    public const string GroundGradient = "Ground_Gradient";
     public const string StarsFar = "Stars_Far";
     public const string StarsNear = "Stars_Near";
     public const string StarSmall = "Star_Small";
@@ -106,8 +105,6 @@ public static class ArtNames
     public const string ShieldBubble = "Fx_ShieldBubble";
     public const string MagnetAura = "Fx_MagnetAura";
     public const string SoftGlow = "Fx_SoftGlow";
-    public const string DarkLightPool = "Dark_LightPool";
-    public const string DarkOverlay = "Dark_Overlay";
 
     // ---- Interface ----
     public const string PanelMain = "Panel_Main";

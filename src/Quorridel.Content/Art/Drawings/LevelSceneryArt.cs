@@ -13,17 +13,17 @@ internal static class LevelSceneryArt
         SkylineArt.Recipes(level).Concat(StreetArt.Recipes(level)).Append(Ground(level)).Concat(WeatherArt.Recipes(level))
             .Concat(PoleFittingArt.Recipes(level)).Append(CrowHatArt.Recipe(level));
 
-    /// <summary>The embankment, top to bottom, 8 pixels wide and stretched: lawn, wet asphalt, a snow bank, cinders.</summary>
+    /// <summary>The embankment, top to bottom, 8 pixels wide and stretched (smooth sampling hides its steps): lawn, wet asphalt, a snow bank, cinders.</summary>
     static SpriteRecipe Ground(int level)
     {
         (float, Color)[] bands = level switch
         {
             2 => [(0f, Color.FromHex("#2A3A5E")), (0.04f, Color.FromHex("#8FB8E8")), (0.07f, Color.FromHex("#1C2848")), (0.2f, Color.FromHex("#16203C")),
                   (0.26f, Color.FromHex("#3A5A8A")), (0.3f, Color.FromHex("#141C36")), (1f, Color.FromHex("#070B1E"))],
-            3 => [(0f, Color.FromHex("#F4FAFF")), (0.08f, Color.FromHex("#C8E0F8")), (0.3f, Color.FromHex("#7FA6D0")), (0.6f, Color.FromHex("#3A5A8A")), (1f, Color.FromHex("#0E1A36"))],
+            3 => [(0f, Color.FromHex("#DCEAF8")), (0.06f, Color.FromHex("#A8C4E4")), (0.25f, Color.FromHex("#5A7CA8")), (0.6f, Color.FromHex("#243E6A")), (1f, Color.FromHex("#0A1430"))],
             4 => [(0f, Color.FromHex("#2A2228")), (0.05f, Color.FromHex("#4A3A30")), (0.1f, Color.FromHex("#16121A")), (0.5f, Color.FromHex("#0A0810")), (1f, Color.FromHex("#040308"))],
             _ => [(0f, Color.FromHex("#2A3A4E")), (0.05f, Color.FromHex("#1C2A3E")), (0.25f, Color.FromHex("#121A32")), (0.7f, Color.FromHex("#0B0B26")), (1f, Palette.GroundDeep)],
         };
-        return new SpriteRecipe(ArtNames.GroundOf(level), 8, 512, c => c.Flood(Fill.Linear(0, 0, 0, 512, bands))) { TileX = true };
+        return new SpriteRecipe(ArtNames.GroundOf(level), 8, 256, c => c.Flood(Fill.Linear(0, 0, 0, 256, bands))) { TileX = true };
     }
 }

@@ -12,10 +12,13 @@ namespace Brannoch.Content.Art.Drawings;
 internal static class PoleFittingArt
 {
     public const int Count = 3;
-    public const int Width = 220, Height = 330;
-    const float Cx = Width / 2f;
+    // The fittings reach out to the left of the pole and a little to its right, so the picture stops short of its width.
+    public const int Width = 180, Height = 300;
+    const float Cx = 110f;
     /// <summary>Where the ground's top edge crosses the picture (the embankment hides what is below).</summary>
-    const float GroundY = Height - 12f;
+    const float GroundY = Design - 12f;
+    // The drawings are laid out on a 330 pixel tall box; the top 30 (the lowest cross-arm) are cut away.
+    const int Design = 330;
 
     public static IEnumerable<SpriteRecipe> Recipes(int level)
     {
@@ -28,13 +31,17 @@ internal static class PoleFittingArt
             _ => [c => { StreetLamp(c); Grass(c, 1u, false); }, c => { LostPoster(c); Grass(c, 2u, true); }, c => { StreetSign(c); Bush(c); }],
         };
         for (int i = 0; i < names.Length; i++)
-            yield return new SpriteRecipe(names[i], Width, Height, draws[i]) { Pivot = new(0.5f, 0f) };
+        {
+            var draw = draws[i];
+            yield return new SpriteRecipe(names[i], Width, Height, c => c.Placed(0, Height - Design, () => draw(c))) { Pivot = new(Cx / Width, 0f) };
+        }
     }
 
-    static void LampGlow(ArtCanvas c, float x, float y, Color light)
+    static void LampGlow(ArtCanvas c, float x, float y, Color light, bool bulb = true)
     {
         // A soft cone down to the ground and a bright bulb.
-        c.Fill(Shape.Polygon(V(x - 6, y), V(x + 6, y), V(x + 40, GroundY), V(x - 40, GroundY)), Fill.Vertical(y, GroundY, light.WithAlpha(0.28f), light.WithAlpha(0f)));
+        c.Fill(Shape.Polygon(V(x - 6, y), V(x + 6, y), V(x + 26, GroundY), V(x - 26, GroundY)), Fill.Vertical(y, GroundY, light.WithAlpha(0.28f), light.WithAlpha(0f)));
+        if (!bulb) return;
         c.Halo(x, y + 2, 26, light.WithAlpha(0.6f));
         c.Fill(Shape.Ellipse(x, y + 2, 7, 4), Color.Lerp(light, Color.White, 0.6f));
     }
@@ -52,8 +59,8 @@ internal static class PoleFittingArt
     // ---- Dusk Lines ----
     static void StreetLamp(ArtCanvas c)
     {
-        Bracket(c, 90, 86, 34);
-        float lx = Cx - 86, ly = 66;
+        Bracket(c, 90, 82, 34);
+        float lx = Cx - 82, ly = 66;
         c.Outlined(Shape.Polygon(V(lx - 16, ly), V(lx + 16, ly), V(lx + 9, ly - 12), V(lx - 9, ly - 12)), Palette.MetalDark, 2.5f);
         LampGlow(c, lx, ly, Palette.WindowLit);
     }
@@ -104,11 +111,11 @@ internal static class PoleFittingArt
     // ---- Storm Grid ----
     static void CobraLamp(ArtCanvas c)
     {
-        var arm = Shape.At(Cx - 8, 96).Line(Cx - 70, 74).Line(Cx - 92, 74);
+        var arm = Shape.At(Cx - 8, 96).Line(Cx - 56, 74).Line(Cx - 74, 74);
         c.Stroke(arm, 7, Palette.Ink);
         c.Stroke(arm, 3.5f, Palette.Metal);
-        c.Outlined(Shape.Ellipse(Cx - 100, 76, 20, 7), Palette.MetalDark, 2.5f);
-        LampGlow(c, Cx - 102, 80, Color.FromHex("#CFE6FF"));
+        c.Outlined(Shape.Ellipse(Cx - 82, 76, 18, 7), Palette.MetalDark, 2.5f);
+        LampGlow(c, Cx - 84, 80, Color.FromHex("#CFE6FF"));
     }
 
     static void NoParking(ArtCanvas c)
@@ -137,7 +144,7 @@ internal static class PoleFittingArt
     static void Puddle(ArtCanvas c, uint seed)
     {
         var rng = new ArtRandom(seed);
-        float w = rng.Range(50f, 80f), x = Cx + rng.Range(-30f, 10f);
+        float w = rng.Range(40f, 56f), x = Cx + rng.Range(-40f, -8f);
         var puddle = Shape.Ellipse(x, GroundY + 3, w, 5);
         c.Fill(puddle, Color.FromHex("#2A4A7A").WithAlpha(0.8f));
         c.Inside(puddle, () =>
@@ -167,7 +174,7 @@ internal static class PoleFittingArt
         c.Outlined(body, Fill.Vertical(ly, ly + 28, Color.FromHex("#FFE8B8"), Color.FromHex("#FFB060")), 2.5f);
         c.Fill(Shape.Polygon(V(lx - 13, ly + 1), V(lx, ly - 9), V(lx + 13, ly + 1)), Palette.Ink);
         c.Fill(Shape.Polygon(V(lx - 12, ly - 1), V(lx, ly - 10), V(lx + 12, ly - 1), V(lx, ly - 5)), Color.White.WithAlpha(0.9f));
-        LampGlow(c, lx, ly + 30, Color.FromHex("#FFC27A").WithAlpha(0.5f));
+        LampGlow(c, lx, ly + 28, Color.FromHex("#FFC27A").WithAlpha(0.5f), bulb: false);
     }
 
     static void Wreath(ArtCanvas c)
@@ -248,7 +255,7 @@ internal static class PoleFittingArt
             c.Fill(Shape.Polygon(V(x, GroundY + 4), V(x + w * 0.2f, GroundY - h), V(x + w * 0.7f, GroundY - h * 0.8f), V(x + w, GroundY + 4)), Color.FromHex(k % 2 == 0 ? "#1E1E30" : "#2A2438"));
         }
         // A dry weed.
-        float wx = Cx + rng.Range(20f, 50f);
+        float wx = Cx + rng.Range(20f, 40f);
         foreach (float a in new[] { -70f, -95f, -115f })
             c.Stroke(Shape.Polyline(V(wx, GroundY), V(wx + 22 * MathF.Cos(Rad(a)), GroundY + 22 * MathF.Sin(Rad(a)))), 1.5f, Color.FromHex("#2E2A3A"));
     }

@@ -15,7 +15,9 @@ internal static class SkylineArt
     public const int FarCount = 4;
     public const int MidCount = 3;
     /// <summary>Pixels per world unit of the far and the mid pieces.</summary>
-    public const float FarPixelsPerUnit = 43.5f;
+    public const float FarPixelsPerUnit = 43.5f * FarDetail;
+    // The far pieces are drawn at this share of their design size (and so of their pixels per unit).
+    const float FarDetail = 0.8f;
     public const float MidPixelsPerUnit = 70f;
     const int FarHeight = 170, MidHeight = 200;
 
@@ -37,7 +39,8 @@ internal static class SkylineArt
                 4 => c => FarRefinery(c, seed, k),
                 _ => c => FarHillTown(c, seed, k),
             };
-            yield return new SpriteRecipe(far[i], FarWidths[i], FarHeight, draw) { Pivot = new(0.5f, 0f), PixelsPerUnit = FarPixelsPerUnit };
+            yield return new SpriteRecipe(far[i], (int)(FarWidths[i] * FarDetail), (int)(FarHeight * FarDetail), c => c.Scaled(FarDetail, () => c.Framed(FarWidths[k], FarHeight, draw)))
+                { Pivot = new(0.5f, 0f), PixelsPerUnit = FarPixelsPerUnit };
         }
         for (int i = 0; i < mid.Length; i++)
         {

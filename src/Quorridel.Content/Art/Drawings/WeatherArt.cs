@@ -27,9 +27,11 @@ internal static class WeatherArt
                     c.Fill(Shape.Circle(12, 12, 4), Color.White);
                 });
                 yield return new SpriteRecipe(ArtNames.WireFrosted, 64, 16, Frosted) { TileX = true };
-                yield return new SpriteRecipe(ArtNames.SkyFrozen, 8, 512, c => c.Flood(Fill.Linear(0, 0, 0, 512,
+                // Half as tall as the other skies, so it does not set the height of the level's atlas; smooth sampling hides the steps.
+                yield return new SpriteRecipe(ArtNames.SkyFrozen, 8, 256, c => c.Flood(Fill.Linear(0, 0, 0, 256,
                     (0f, Color.FromHex("#020A1A")), (0.35f, Color.FromHex("#08264A")), (0.7f, Color.FromHex("#12507A")), (1f, Color.FromHex("#5FB8C8"))))) { TileX = true };
-                yield return new SpriteRecipe(ArtNames.Aurora, 512, 128, Aurora) { TileX = true };
+                // Soft light: drawn at half size and twice as large on screen.
+                yield return new SpriteRecipe(ArtNames.Aurora, 256, 64, c => c.Scaled(0.5f, () => c.Framed(512, 128, Aurora))) { TileX = true, PixelsPerUnit = Style.PixelsPerUnit / 2f };
                 break;
             case 4:
                 yield return new SpriteRecipe(ArtNames.FogBand, 8, 128, c => c.Flood(Fill.Linear(0, 0, 0, 128, (0f, Color.White.WithAlpha(0f)), (0.55f, Color.White.WithAlpha(0.8f)), (1f, Color.White.WithAlpha(0.3f))))) { TileX = true };
@@ -50,7 +52,7 @@ internal static class WeatherArt
     }
 
     /// <summary>Curtains of northern light over the frozen village.</summary>
-    static void Aurora(ArtCanvas c)
+    public static void Aurora(ArtCanvas c)
     {
         var rng = new ArtRandom(99u);
         c.WrappedX(() =>
