@@ -56,7 +56,8 @@ public static class ParallaxBuilder
 
         // The far and mid rows overlap piece on piece, so they read as one skyline that never repeats.
         Scatter(root, "CityFar", look.FarSkyline, look, salt: 3, y: 0.2f, z: 12f, speed: 0.6f, gaps: (-1.8f, -0.5f), look.CityFarTint, SortingOrders.CityFar);
-        Scatter(root, "CityMid", look.MidSkyline, look, salt: 4, y: -0.1f, z: 10f, speed: 1.2f, gaps: (-0.9f, -0.2f), look.CityMidTint, SortingOrders.CityMid);
+        // Three pieces kept apart from the last two would come round in one fixed order: the mid row only avoids the last.
+        Scatter(root, "CityMid", look.MidSkyline, look, salt: 4, y: -0.1f, z: 10f, speed: 1.2f, gaps: (-0.9f, -0.2f), look.CityMidTint, SortingOrders.CityMid, noRepeatWithin: 1);
         Scatter(root, StreetName, look.Street, look, salt: 0, y: -0.35f, z: 8f, speed: 2.4f, gaps: (0.05f, 1.4f), look.HousesTint, SortingOrders.HousesNear);
         Ground(root, look);
         if (look.Fog.A > 0f) Fog(root, look.Fog);
@@ -182,7 +183,7 @@ public static class ParallaxBuilder
     /// so no stretch repeats; negative gaps let the pieces overlap into one skyline.
     /// </summary>
     static void Scatter(SceneObject root, string name, string[] pieces, LevelLook look, int salt, float y, float z, float speed,
-        (float Min, float Max) gaps, Color tint, int order)
+        (float Min, float Max) gaps, Color tint, int order, int noRepeatWithin = 2)
     {
         var row = new SceneObject(name, root) { LocalPosition = new Vector3(RunFraming.CameraStart.X + ScreenLeft, y, z) };
         row.Add<SceneryScatter>(s =>
@@ -194,6 +195,7 @@ public static class ParallaxBuilder
             s.maxGap = gaps.Max;
             s.tint = tint;
             s.sortingOrder = order;
+            s.noRepeatWithin = noRepeatWithin;
         });
     }
 

@@ -18,7 +18,9 @@ public sealed class PoleFitting : Component
 
     protected override void OnEnabled()
     {
-        if (fitting == null || variants.Count == 0 || Owner.Parent?.Get<SceneryStream>() is not { } stream) return;
+        if (fitting == null || variants.Count == 0) return;
+        // The track's segments hang under the generator that holds the stream; the lead-in's stand on their own.
+        if ((Owner.Parent?.Get<SceneryStream>() ?? World.FindFirst<SceneryStream>()) is not { } stream) return;
         var pick = variants[stream.Pick(variants.Count)];
         fitting.Sprite = pick;
         fitting.Visible = pick != null;

@@ -17,7 +17,12 @@ public sealed class CrowHat : Component
     internal Vector2[] crowns = [];
     internal bool[] facingRight = [];
 
-    protected override void OnLateFrame()
+    // A crow switched on late in a frame (its segment taken from the pool) wears its hat from that frame on.
+    protected override void OnEnabled() => Follow();
+
+    protected override void OnLateFrame() => Follow();
+
+    void Follow()
     {
         if (hat == null) return;
         int i = source is { ShouldDraw: true, Sprite: { } frame } ? Array.IndexOf(frames, frame) : -1;
