@@ -85,10 +85,11 @@ internal static class SkylineArt
     {
         var rng = new ArtRandom(seed);
         float W = c.Width, H = c.Height;
-        var body = Color.Lerp(Palette.CityFar, Palette.Dusk, 0.3f);
+        // Hazy with distance: lighter than the roofs in front of it.
+        var body = Color.Lerp(Palette.CityFar, Palette.HorizonGlow, 0.3f);
         var lit = Palette.WindowLit;
         // A hill whose ends meet the foot at the same height, so neighbours run on.
-        float baseY = H - 30, amp = rng.Range(28f, 50f);
+        float baseY = H - 44, amp = rng.Range(46f, 70f);
         var ridge = new List<System.Numerics.Vector2> { V(0, H) };
         for (float x = 0; x <= W; x += 10) ridge.Add(V(x, baseY - amp * MathF.Pow(MathF.Sin(x / W * MathF.PI), 1.4f)));
         ridge.Add(V(W, H));
