@@ -58,6 +58,7 @@ public static class WindowRunner
                 foreach (var line in statistics.Lines(window, options.Uncapped)) Console.WriteLine(line);
                 if (floor != null) Console.WriteLine(floor);
                 Console.WriteLine(memory);
+                Console.WriteLine(renderer.PagesLine());
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "The world was drawn at {0:0.###} of the window's resolution at the end.", renderer.RenderScale));
                 if (captures != null) Console.WriteLine(captures.Line);
             }
