@@ -8,7 +8,7 @@ namespace Quorridel.Desktop.Rendering;
 /// <summary>Draws one frame: clear to the camera's background, the world (sprites, effects, overlay materials), then the canvases.</summary>
 public sealed class FrameRenderer : IDisposable
 {
-    readonly TextureCache textures = new();
+    readonly TextureCache textures;
     readonly SpriteCovers covers = new();
     readonly SoftProfiles softProfiles = new();
     readonly FillShader fill = FillShader.Textured();
@@ -30,8 +30,10 @@ public sealed class FrameRenderer : IDisposable
     /// The world's resolution against the window's, one half to one; null lets it follow how frames keep their
     /// time (see <see cref="RenderScaleGovernor"/>). The interface is always drawn at full resolution.
     /// </param>
-    public FrameRenderer(string? fontPath, float? renderScale = null)
+    /// <param name="steady">Every frame draws what a frame with time to spare would: for pictures taken at a fixed step.</param>
+    public FrameRenderer(string? fontPath, float? renderScale = null, bool steady = false)
     {
+        textures = new TextureCache(waitsForLevels: steady);
         fixedScale = renderScale is float f ? WorldTarget.Clamp(f) : null;
         world = new WorldPainter(textures, covers, softProfiles, fill, flat);
         fonts = new FontSet(fontPath);

@@ -56,6 +56,13 @@ public sealed class TextureCache : IDisposable
 
     readonly List<Entry> entries = new();
     readonly List<Entry> sending = new();
+    readonly bool waitsForLevels;
+
+    /// <param name="waitsForLevels">
+    /// Draws wait for mipmap levels made aside instead of sampling the bilinear copy meanwhile, so that a picture
+    /// taken at a fixed step does not depend on how busy the machine is.
+    /// </param>
+    public TextureCache(bool waitsForLevels = false) => this.waitsForLevels = waitsForLevels;
     readonly List<Entry> packing = new();
 
     /// <summary>Keeps the pixels of pages whole after upload, for tools and tests that read them back.</summary>
@@ -167,7 +174,12 @@ public sealed class TextureCache : IDisposable
     // Sends a page's levels into its own storage once they are made; false while the worker is still at them.
     bool StartLevels(Entry e)
     {
-        if (e.MipLevels is not { IsCompleted: true } job) return false;
+        if (e.MipLevels is not { } job) return false;
+        if (!job.IsCompleted)
+        {
+            if (!waitsForLevels) return false;
+            ((IAsyncResult)job).AsyncWaitHandle.WaitOne();
+        }
         e.MipLevels = null;
         if (job.IsCompletedSuccessfully && e.LevelsToCome is { } levels && levels.Supply(job.Result))
         {
@@ -200,7 +212,11 @@ public sealed class TextureCache : IDisposable
             return e.Mipmapped.Value;
         }
         e.MipLevels ??= MakeLevelsAside(texture);
-        if (!e.MipLevels.IsCompleted) return e.Gpu;
+        if (!e.MipLevels.IsCompleted)
+        {
+            if (!waitsForLevels) return e.Gpu;
+            ((IAsyncResult)e.MipLevels).AsyncWaitHandle.WaitOne();
+        }
         var job = e.MipLevels;
         e.MipLevels = null;
         if (!job.IsCompletedSuccessfully)

@@ -23,7 +23,7 @@ namespace Brannoch.Player;
 /// </summary>
 public sealed class GameManager : Component
 {
-    internal bool isPlaying;
+    bool isPlaying;
     internal SceneObject? gameCanvas;
     internal FloatVariable? difficultyFactor;
     internal GameConfig? gameConfig;
@@ -31,16 +31,18 @@ public sealed class GameManager : Component
     internal CurrentLevelVariable? currentLevelVariable;
     internal FloatVariable? actionScreenDuration;
     internal SceneObject? cameraObject;
-    internal AssetManager? assetManager;
+    AssetManager? assetManager;
     internal IntVariable? currentDistance;
     internal IntVariable? currentCoinCount;
     internal GameEventChannel? gameEventChannel;
     internal PlayerEventChannel? playerEventChannel;
     internal CollectableEventChannel? collectableEventChannel;
     internal ViewEventChannel? transitionViewEventChannel;
-    internal PoolManager? poolManager;
-    internal float gameTime;
+    PoolManager? poolManager;
+    float gameTime;
     CancellationTokenSource? startGameCancellation;
+    // The spark died in this run: nothing starts or resumes it until the next run begins.
+    bool runLost;
 
     /// <summary>The registered run loop of the current world, or null.</summary>
     public static GameManager? Instance => SingleInstance<GameManager>.Current;
@@ -91,7 +93,11 @@ public sealed class GameManager : Component
             gameEventChannel.OnPauseGame += PauseGame;
             gameEventChannel.OnUnpauseGame += UnpauseGame;
         }
-        if (playerEventChannel != null) playerEventChannel.OnPlayerDie += SavePlayerData;
+        if (playerEventChannel != null)
+        {
+            playerEventChannel.OnPlayerDie += LoseRun;
+            playerEventChannel.OnPlayerDie += SavePlayerData;
+        }
         if (collectableEventChannel != null) collectableEventChannel.OnCoinCollected += CoinCollected;
     }
 
@@ -103,7 +109,11 @@ public sealed class GameManager : Component
             gameEventChannel.OnPauseGame -= PauseGame;
             gameEventChannel.OnUnpauseGame -= UnpauseGame;
         }
-        if (playerEventChannel != null) playerEventChannel.OnPlayerDie -= SavePlayerData;
+        if (playerEventChannel != null)
+        {
+            playerEventChannel.OnPlayerDie -= LoseRun;
+            playerEventChannel.OnPlayerDie -= SavePlayerData;
+        }
         if (collectableEventChannel != null) collectableEventChannel.OnCoinCollected -= CoinCollected;
 
         currentLevelVariable?.ResetToDefault();
@@ -147,6 +157,8 @@ public sealed class GameManager : Component
         await AsyncWait.Seconds(gameConfig?.PlayerStartDelay ?? 0f, token);
         transitionViewEventChannel?.RaiseHideViewEvent();
         await AsyncWait.Seconds(2f, token);
+        // A spark lost during the opening stays lost: the world must not run on under the death screen.
+        if (runLost) return;
         playerEventChannel?.RaisePlayerStartEvent();
         isPlaying = true;
     }
@@ -166,19 +178,20 @@ public sealed class GameManager : Component
 
     void CheckAndSetTierOfTheSegments(int distance)
     {
-        if (poolManager == null || poolManager.tierNumber == 3) return;
+        if (poolManager == null || poolManager.GetTierLevel() == 3) return;
         int tier01 = assetManager?.TierDistance01 ?? 0;
         int tier02 = assetManager?.TierDistance02 ?? 0;
         int tier03 = assetManager?.TierDistance03 ?? 0;
-        if (tier01 >= distance) poolManager.tierNumber = 1;
-        else if (distance < tier02) poolManager.tierNumber = 2;
-        else if (distance < tier03) poolManager.tierNumber = 3;
+        if (tier01 >= distance) poolManager.SetTierLevel(1);
+        else if (distance < tier02) poolManager.SetTierLevel(2);
+        else if (distance < tier03) poolManager.SetTierLevel(3);
     }
 
     void ResetVariables()
     {
-        if (poolManager != null) poolManager.tierNumber = 1;
+        poolManager?.SetTierLevel(1);
         gameTime = 0f;
+        runLost = false;
         currentCoinCount?.ResetValue();
         currentDistance?.ResetValue();
         if (difficultyFactor != null) difficultyFactor.Value = InitialDifficultyFactor;
@@ -186,7 +199,13 @@ public sealed class GameManager : Component
 
     void PauseGame() => isPlaying = false;
 
-    void UnpauseGame() => isPlaying = true;
+    void UnpauseGame() => isPlaying = !runLost;
+
+    void LoseRun()
+    {
+        runLost = true;
+        isPlaying = false;
+    }
 
     void CoinCollected()
     {
