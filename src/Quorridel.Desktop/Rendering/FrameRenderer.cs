@@ -113,13 +113,19 @@ public sealed class FrameRenderer : IDisposable
         if (seen != librarySeen)
         {
             librarySeen = seen;
-            var sprites = new List<Engine.Rendering.Sprite>();
-            foreach (var (_, sprite) in ResourceLibrary.All<Engine.Rendering.Sprite>()) sprites.Add(sprite);
-            // Everything that reads a page's pixels is done ahead, so the page can give them back once it is up.
-            var measured = covers.MeasureAhead(sprites).ContinueWith(_ => softProfiles.MeasureAhead(sprites), TaskScheduler.Default);
-            foreach (var sprite in sprites) textures.SendAhead(sprite.Texture, measured);
+            SendNewArt();
         }
         textures.SendBands(BandBytesAFrame);
+    }
+
+    // Apart from SendAhead, whose every call would otherwise allocate the lambda's captures.
+    void SendNewArt()
+    {
+        var sprites = new List<Engine.Rendering.Sprite>();
+        foreach (var (_, sprite) in ResourceLibrary.All<Engine.Rendering.Sprite>()) sprites.Add(sprite);
+        // Everything that reads a page's pixels is done ahead, so the page can give them back once it is up.
+        var measured = covers.MeasureAhead(sprites).ContinueWith(_ => softProfiles.MeasureAhead(sprites), TaskScheduler.Default);
+        foreach (var sprite in sprites) textures.SendAhead(sprite.Texture, measured);
     }
 
     /// <summary>Bars over whatever of the world spills outside the picture (the interface still uses the whole window).</summary>

@@ -32,6 +32,7 @@ public sealed class TextureCache : IDisposable
         public EngineTexture? Page;
         public Task? Measured;
         public BandedUpload? LevelsToCome;
+        public bool Packs;
         public TextureCache? Owner;
 
         // Packs the page on a worker; queued as is, so the drawing thread allocates nothing for it.
@@ -100,7 +101,7 @@ public sealed class TextureCache : IDisposable
             {
                 Gpu = Sampled(picture, TextureFilter.Bilinear), Storage = levels, Incoming = up, Version = texture.Version, Smooth = true,
                 MipLevels = MakeLevelsAside(texture), LevelsToCome = BandedUpload.Levels(levels), Page = KeepPixels ? null : texture,
-                Measured = measured, Owner = this,
+                Measured = measured, Owner = this, Packs = !KeepPixels,
             };
             entries.Add(page);
             sending.Add(page);
@@ -155,6 +156,15 @@ public sealed class TextureCache : IDisposable
             packing.RemoveAt(i);
             e.PackedPage = e.Page;
             e.Page = null;
+            Interlocked.Increment(ref packsRunning);
+            collectionOwed = true;
+            ThreadPool.UnsafeQueueUserWorkItem(e, preferLocal: false);
+        }
+        // A page read whole again since (a sprite of it measured late) is packed again.
+        for (int i = 0; i < pages.Count; i++)
+        {
+            if (pages[i].IsPacked || pages[i].BackendHandle is not Entry { Packs: true, Page: null, PackedPage: null } e || sending.Contains(e)) continue;
+            e.PackedPage = pages[i];
             Interlocked.Increment(ref packsRunning);
             collectionOwed = true;
             ThreadPool.UnsafeQueueUserWorkItem(e, preferLocal: false);
