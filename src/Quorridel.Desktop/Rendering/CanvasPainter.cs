@@ -24,6 +24,7 @@ public sealed class CanvasPainter : IInterfaceVisitor, IDisposable
     public void Paint(World world, int framebufferHeight)
     {
         this.framebufferHeight = framebufferHeight;
+        FillCounter.Layer("interface");
         world.Interface.Walk(this);
         SetClip(RectF.Infinite);
         batch.Flush();
@@ -35,12 +36,14 @@ public sealed class CanvasPainter : IInterfaceVisitor, IDisposable
     public void DrawImage(Image image, in ElementPlacement placement)
     {
         if (!SetClip(placement.Clip)) return;
+        if (FillCounter.Enabled) FillCounter.Layer(image.Sprite?.Name ?? "image " + image.Name);
         images.Draw(image, placement);
     }
 
     public void DrawText(Text text, in ElementPlacement placement)
     {
         if (!SetClip(placement.Clip)) return;
+        if (FillCounter.Enabled) FillCounter.Layer("text");
         texts.Draw(text, placement);
     }
 

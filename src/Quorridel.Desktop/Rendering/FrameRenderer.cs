@@ -65,6 +65,7 @@ public sealed class FrameRenderer : IDisposable
         var background = Primitives.ToRaylib(WorldPainter.Background(w));
         var view = ScreenView.Of(Engine.Rendering.RenderRegistry.Of(w).PrimaryCamera, window.PixelWidth, window.PixelHeight);
         bool small = renderScale < 1f;
+        FillCounter.Frame(view.Width, view.Height);
         fill.Use();
         if (small)
         {

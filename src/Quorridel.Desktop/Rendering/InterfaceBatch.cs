@@ -26,6 +26,7 @@ public sealed class InterfaceBatch : IDisposable
     {
         public uint Texture;
         public int First, Count, Next;
+        public string? Label; // what it is, while fill is counted
         public float MinX, MinY, MaxX, MaxY;
         // Where it paints every pixel opaque, if anywhere: what lies wholly under that is not drawn.
         public bool Opaque;
@@ -59,7 +60,7 @@ public sealed class InterfaceBatch : IDisposable
         if (elementCount == elements.Length) Array.Resize(ref elements, elements.Length * 2);
         elements[elementCount] = new Element
         {
-            Texture = texture, First = vertexCount, Next = -1, Opaque = false,
+            Texture = texture, First = vertexCount, Next = -1, Opaque = false, Label = FillCounter.Enabled ? FillCounter.CurrentLayer : null,
             MinX = float.MaxValue, MinY = float.MaxValue, MaxX = float.MinValue, MaxY = float.MinValue,
         };
         open = true;
@@ -184,6 +185,11 @@ public sealed class InterfaceBatch : IDisposable
                 ref var e = ref elements[i];
                 if (Hidden(i)) continue;
                 bool solid = e.Texture == Solid;
+                if (FillCounter.Enabled)
+                    FillCounter.Layer(e.Label ?? "interface");
+                if (FillCounter.Enabled)
+                    for (int v = e.First, end = e.First + e.Count; v < end; v += 4)
+                        FillCounter.Quad(vertices[v].Position, vertices[v + 1].Position, vertices[v + 2].Position, vertices[v + 3].Position, false);
                 for (int v = e.First, end = e.First + e.Count; v < end; v += 4)
                 {
                     direct.Reserve(1, texture);

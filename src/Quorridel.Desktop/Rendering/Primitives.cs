@@ -36,6 +36,7 @@ public static class Primitives
     public static void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
         Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, RlColor color)
     {
+        FillCounter.Quad(p0, p1, p2, p3, opaque);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -71,6 +72,7 @@ public static class Primitives
     public static void TrianglePair(Vector2 a, Vector2 uvA, RlColor colorA, Vector2 b, Vector2 uvB, RlColor colorB,
         Vector2 c, Vector2 uvC, RlColor colorC, Vector2 d, Vector2 uvD, RlColor colorD)
     {
+        FillCounter.Quad(a, b, c, d, opaque);
         Vertex(a, uvA, colorA);
         Vertex(b, uvB, colorB);
         Vertex(c, uvC, colorC);
@@ -80,6 +82,7 @@ public static class Primitives
     public static void Triangle(Vector2 a, Vector2 uvA, RlColor colorA, Vector2 b, Vector2 uvB, RlColor colorB,
         Vector2 c, Vector2 uvC, RlColor colorC)
     {
+        FillCounter.Triangle(a, b, c, opaque);
         Vertex(a, uvA, colorA);
         Vertex(b, uvB, colorB);
         Vertex(c, uvC, colorC);

@@ -54,10 +54,11 @@ public sealed class WorldPainter : IDisposable
         {
             var d = drawables[i];
             if (!d.ShouldDraw) continue;
+            FillCounter.Layer(d.Name);
             if (!cleared)
             {
                 cleared = true;
-                if (!HidesScreen(d, view)) ColourClear.Clear(background);
+                if (!HidesScreen(d, view)) Clear(background);
             }
             if (DarkOverlayMaterial.Is(d.Material)) { overlays.Add(d); continue; }
             switch (d)
@@ -68,10 +69,17 @@ public sealed class WorldPainter : IDisposable
                 case BandRenderer b: Primitives.SetOpaque(false); Band(b, view); break;
             }
         }
-        if (!cleared) ColourClear.Clear(background);
+        if (!cleared) Clear(background);
         Primitives.SetOpaque(false);
+        FillCounter.Layer("dark overlay");
         for (int i = 0; i < overlays.Count; i++) Overlay(overlays[i], view);
         overlays.Clear();
+    }
+
+    static void Clear(Raylib_cs.Color background)
+    {
+        FillCounter.Screen("clear", true);
+        ColourClear.Clear(background);
     }
 
     /// <summary>True for an opaque gradient or solid sprite that covers the framebuffer.</summary>
@@ -299,6 +307,7 @@ public sealed class WorldPainter : IDisposable
             : new Vector2(d.Owner.Position.X, d.Owner.Position.Y);
         float scale = m.TryGetFloat(DarkOverlayMaterial.LightScaleProperty, out float s) ? s : 1f;
         float radius = m.GetFloat(DarkOverlayMaterial.LightStrengthProperty) * scale * view.PixelsPerUnit;
+        FillCounter.Quad(Vector2.Zero, new Vector2(view.Width, 0), new Vector2(view.Width, view.Height), new Vector2(0, view.Height), false);
         darkOverlay.Draw(view.ToScreen(centreWorld), radius, m.GetFloat(DarkOverlayMaterial.DarkScreenProperty), view.Width, view.Height);
         fill.Use();
     }
