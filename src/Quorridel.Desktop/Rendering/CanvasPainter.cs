@@ -21,9 +21,13 @@ public sealed class CanvasPainter : IInterfaceVisitor, IDisposable
         texts = new TextPainter(fonts, batch);
     }
 
-    public void Paint(World world, int framebufferHeight)
+    /// <summary>Clears to <paramref name="colour"/> (then runs <paramref name="after"/>) before the interface, unless it hides the whole framebuffer.</summary>
+    public void ClearFirst(Raylib_cs.Color colour, Action after) => batch.ClearFirst(colour, after);
+
+    public void Paint(World world, int framebufferWidth, int framebufferHeight)
     {
         this.framebufferHeight = framebufferHeight;
+        batch.Framebuffer(framebufferWidth, framebufferHeight);
         FillCounter.Layer("interface");
         world.Interface.Walk(this);
         SetClip(RectF.Infinite);
@@ -54,6 +58,7 @@ public sealed class CanvasPainter : IInterfaceVisitor, IDisposable
         batch.Flush();
         Rlgl.DrawRenderBatchActive();
         clip = wanted;
+        batch.Scissored = !clip.IsInfinite;
         if (clip.IsInfinite)
         {
             Rlgl.DisableScissorTest();

@@ -20,7 +20,19 @@ public static class FillCounter
     static readonly List<string> order = new();
     static Tally? current;
     static int width = 1, height = 1;
-    static long frames;
+    static long frames, draws;
+    static uint lastTexture;
+
+    /// <summary>Quads on <paramref name="texture"/> follow: a new draw call when it is not the last one's.</summary>
+    public static void Texture(uint texture)
+    {
+        if (!Enabled || texture == lastTexture) return;
+        lastTexture = texture;
+        draws++;
+    }
+
+    /// <summary>The batch is drawn (a change of blending or shader): the next quads start a new draw call.</summary>
+    public static void Flush() => lastTexture = uint.MaxValue;
 
     public static bool Enabled { get; set; }
 
@@ -54,6 +66,7 @@ public static class FillCounter
         order.Clear();
         current = null;
         frames = 0;
+        draws = 0;
     }
 
     /// <summary>The whole framebuffer filled once for <paramref name="name"/> (a clear), the current layer kept.</summary>
@@ -107,5 +120,6 @@ public static class FillCounter
             yield return string.Format(c, "  {0,-28} {1,6:F3} + {2,6:F3}  {3,6:F0}", name, t.Opaque / screen / n, t.Blended / screen / n, t.Quads / n);
         }
         yield return string.Format(c, "  {0,-28} {1,6:F3} + {2,6:F3}", "all", opaque / screen / n, blended / screen / n);
+        yield return string.Format(c, "  world draw calls a frame (a change of texture, blending or shader): {0:F0}", draws / n);
     }
 }

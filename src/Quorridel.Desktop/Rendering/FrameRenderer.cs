@@ -24,6 +24,9 @@ public sealed class FrameRenderer : IDisposable
     // Text up to this size is on every screen; its fonts load with the first frame, slow anyway as the scene first draws.
     const float CommonTextSize = 56f;
     bool fontsLoadedAhead;
+    // The bars round the picture, drawn over a clear the interface could not leave out (made once: no allocation a frame).
+    readonly Action letterboxAfterClear;
+    ScreenView letterboxed;
 
     /// <param name="renderScale">
     /// The world's resolution against the window's, one half to one; null lets it follow how frames keep their
@@ -36,6 +39,7 @@ public sealed class FrameRenderer : IDisposable
         fonts = new FontSet(fontPath);
         canvases = new CanvasPainter(textures, covers, fonts);
         Metrics = new FontSetMetrics(fonts);
+        letterboxAfterClear = () => Letterbox(letterboxed);
     }
 
     /// <summary>Measures text with the drawn font; the world's interface lays out with it.</summary>
@@ -86,10 +90,16 @@ public sealed class FrameRenderer : IDisposable
             Rlgl.Scalef(1f / dpi.X, 1f / dpi.Y, 1f);
         }
         Rlgl.DisableBackfaceCulling();
+        // With no world to draw, the clear waits for the interface, which may hide it all (the menu's night view).
+        bool worldDrawn = small || world.Paint(w, view, background, clearWhenEmpty: false);
         if (small) worldTarget.Draw(renderScale);
-        else world.Paint(w, view, background);
-        Letterbox(view);
-        canvases.Paint(w, window.PixelHeight);
+        if (worldDrawn) Letterbox(view);
+        else
+        {
+            letterboxed = view;
+            canvases.ClearFirst(background, letterboxAfterClear);
+        }
+        canvases.Paint(w, window.PixelWidth, window.PixelHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         if (scaled) Rlgl.PopMatrix();

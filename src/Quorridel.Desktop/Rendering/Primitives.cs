@@ -19,6 +19,7 @@ public static class Primitives
     public static void SetOpaque(bool on)
     {
         if (on == opaque) return;
+        FillCounter.Flush();
         Rlgl.DrawRenderBatchActive();
         if (on) Rlgl.DisableColorBlend();
         else Rlgl.EnableColorBlend();
@@ -37,6 +38,7 @@ public static class Primitives
         Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, RlColor color)
     {
         FillCounter.Quad(p0, p1, p2, p3, opaque);
+        FillCounter.Texture(texture);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -45,6 +47,24 @@ public static class Primitives
         Rlgl.TexCoord2f(uv1.X, uv1.Y); Rlgl.Vertex2f(p1.X, p1.Y);
         Rlgl.TexCoord2f(uv2.X, uv2.Y); Rlgl.Vertex2f(p2.X, p2.Y);
         Rlgl.TexCoord2f(uv3.X, uv3.Y); Rlgl.Vertex2f(p3.X, p3.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A textured quad with a colour at each corner.</summary>
+    public static void Quad(uint texture, ReadOnlySpan<Vector2> p, ReadOnlySpan<Vector2> uv, ReadOnlySpan<RlColor> color)
+    {
+        FillCounter.Quad(p[0], p[1], p[2], p[3], opaque);
+        FillCounter.Texture(texture);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        for (int i = 0; i < 4; i++)
+        {
+            Rlgl.Color4ub(color[i].R, color[i].G, color[i].B, color[i].A);
+            Rlgl.TexCoord2f(uv[i].X, uv[i].Y);
+            Rlgl.Vertex2f(p[i].X, p[i].Y);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -62,6 +82,7 @@ public static class Primitives
     /// </summary>
     public static void BeginTriangles(uint texture, int triangleCount)
     {
+        FillCounter.Texture(texture);
         Rlgl.CheckRenderBatchLimit(triangleCount * 4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);

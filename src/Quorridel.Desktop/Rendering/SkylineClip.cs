@@ -1,0 +1,86 @@
+using System.Numerics;
+using RlColor = Raylib_cs.Color;
+
+namespace Quorridel.Desktop.Rendering;
+
+/// <summary>
+/// Sends a quad cut to what may show above an <see cref="OpaqueSkyline"/>: an upright quad wholly above the cover goes
+/// as it is, one wholly under it not at all, and one partly under it in strips of <see cref="Strip"/> pixels, each cut
+/// at its own height (texture coordinates and colours follow the cut, so the pixels that show are sampled as before).
+/// </summary>
+public static class SkylineClip
+{
+    /// <summary>Strips a partly hidden quad is cut into; neighbours cut at the same height are sent as one.</summary>
+    public const float Strip = 64f;
+
+    public static void Quad(OpaqueSkyline skyline, int snapshot, uint texture, Span<Vector2> p, Span<Vector2> uv, Span<RlColor> color)
+    {
+        if (skyline.IsEmpty(snapshot) || !ScreenCover.IsUpright(p))
+        {
+            Primitives.Quad(texture, p, uv, color);
+            return;
+        }
+        var min = Vector2.Min(Vector2.Min(p[0], p[1]), Vector2.Min(p[2], p[3]));
+        var max = Vector2.Max(Vector2.Max(p[0], p[1]), Vector2.Max(p[2], p[3]));
+        if (max.X <= min.X || max.Y <= min.Y) return;
+        if (skyline.ShowsDownTo(snapshot, min.X, max.X) >= max.Y)
+        {
+            Primitives.Quad(texture, p, uv, color);
+            return;
+        }
+        // The corners at the top left, top right and bottom left: texture coordinates and colours are affine between them.
+        int a = Find(p, min.X, min.Y), b = Find(p, max.X, min.Y), d = Find(p, min.X, max.Y);
+        var frame = new Frame(min, max, uv[a], uv[b], uv[d], color[a], color[b], color[d]);
+        Span<Vector2> cp = stackalloc Vector2[4];
+        Span<Vector2> cuv = stackalloc Vector2[4];
+        Span<RlColor> cc = stackalloc RlColor[4];
+        for (float x = min.X; x < max.X;)
+        {
+            float next = Math.Min(max.X, (MathF.Floor(x / Strip) + 1f) * Strip);
+            float bottom = Math.Min(skyline.ShowsDownTo(snapshot, x, next), max.Y);
+            while (next < max.X)
+            {
+                float after = Math.Min(max.X, next + Strip);
+                if (Math.Min(skyline.ShowsDownTo(snapshot, next, after), max.Y) != bottom) break;
+                next = after;
+            }
+            if (bottom > min.Y)
+            {
+                frame.Corner(cp, cuv, cc, 0, x, min.Y);
+                frame.Corner(cp, cuv, cc, 1, next, min.Y);
+                frame.Corner(cp, cuv, cc, 2, next, bottom);
+                frame.Corner(cp, cuv, cc, 3, x, bottom);
+                Primitives.Quad(texture, cp, cuv, cc);
+            }
+            x = next;
+        }
+    }
+
+    /// <summary>The quad's box and what its top left, top right and bottom left corners carry.</summary>
+    readonly record struct Frame(Vector2 Min, Vector2 Max, Vector2 UvA, Vector2 UvB, Vector2 UvD, RlColor A, RlColor B, RlColor D)
+    {
+        public void Corner(Span<Vector2> p, Span<Vector2> uv, Span<RlColor> color, int i, float x, float y)
+        {
+            float fx = (x - Min.X) / (Max.X - Min.X), fy = (y - Min.Y) / (Max.Y - Min.Y);
+            p[i] = new Vector2(x, y);
+            uv[i] = UvA + (UvB - UvA) * fx + (UvD - UvA) * fy;
+            color[i] = Lerp(A, B, D, fx, fy);
+        }
+    }
+
+    static int Find(ReadOnlySpan<Vector2> p, float x, float y)
+    {
+        for (int i = 0; i < 4; i++)
+            if (p[i].X == x && p[i].Y == y) return i;
+        return 0;
+    }
+
+    static RlColor Lerp(RlColor a, RlColor b, RlColor d, float fx, float fy)
+    {
+        if (a.Equals(b) && a.Equals(d)) return a;
+        return new RlColor(Channel(a.R, b.R, d.R, fx, fy), Channel(a.G, b.G, d.G, fx, fy), Channel(a.B, b.B, d.B, fx, fy), Channel(a.A, b.A, d.A, fx, fy));
+    }
+
+    static byte Channel(byte a, byte b, byte d, float fx, float fy) =>
+        (byte)Math.Clamp((int)MathF.Round(a + (b - a) * fx + (d - a) * fy, MidpointRounding.ToEven), 0, 255);
+}
