@@ -63,7 +63,6 @@ public sealed class WorldPainter : IDisposable
             if (!d.ShouldDraw) continue;
             FillCounter.Layer(d.Name);
             cut = cutBy[i];
-            if (Skip.Contains(d.Name)) continue;
             if (!cleared)
             {
                 cleared = true;
@@ -99,7 +98,6 @@ public sealed class WorldPainter : IDisposable
         {
             var d = drawables[i];
             cutBy[i] = skyline.Snapshot();
-            if (Environment.GetEnvironmentVariable("QDUMP") == "1" && d.ShouldDraw && (d.Name == "CityFar(Clone)" || d.Name == "Sky" || d.Name=="Scenery" || d.Name=="CityMid(Clone)"|| d.Name=="Ground")) { var sb = new System.Text.StringBuilder(d.Name + ": "); for (int x = 0; x < view.Width; x += 64) sb.Append((int)skyline.ShowsDownTo(cutBy[i], x, x + 64)).Append(' '); Console.WriteLine(sb); }
             if (!d.ShouldDraw || d is not SpriteRenderer s || DarkOverlayMaterial.Is(d.Material)) continue;
             if (Primitives.ToRaylib(s.DrawColor).A != 255) continue;
             var size = s.DrawSize;
@@ -144,7 +142,6 @@ public sealed class WorldPainter : IDisposable
         skyline.Add(min.X, min.Y, max.X, max.Y);
     }
 
-    static readonly HashSet<string> Skip = new((Environment.GetEnvironmentVariable("QSKIP") ?? "").Split(','));
     static void Clear(Raylib_cs.Color background)
     {
         FillCounter.Screen("clear", true);
