@@ -5,13 +5,13 @@ namespace Quorridel.Desktop.Rendering;
 
 /// <summary>
 /// Sends a quad cut to what may show above an <see cref="OpaqueSkyline"/>: an upright quad wholly above the cover goes
-/// as it is, one wholly under it not at all, and one partly under it in strips of <see cref="Strip"/> pixels, each cut
-/// at its own height (texture coordinates and colours follow the cut, so the pixels that show are sampled as before).
+/// as it is, one wholly under it not at all, and one partly under it in strips along the skyline, each cut at its own
+/// height (texture coordinates and colours follow the cut, so the pixels that show are sampled as before).
 /// </summary>
 public static class SkylineClip
 {
-    /// <summary>Strips a partly hidden quad is cut into; neighbours cut at the same height are sent as one.</summary>
-    public const float Strip = 64f;
+    /// <summary>A strip takes in the next column while the cover's tops under it stay within this many pixels of each other.</summary>
+    public const float Slack = 24f;
 
     public static void Quad(OpaqueSkyline skyline, int snapshot, uint texture, Span<Vector2> p, Span<Vector2> uv, Span<RlColor> color)
     {
@@ -23,7 +23,7 @@ public static class SkylineClip
         var min = Vector2.Min(Vector2.Min(p[0], p[1]), Vector2.Min(p[2], p[3]));
         var max = Vector2.Max(Vector2.Max(p[0], p[1]), Vector2.Max(p[2], p[3]));
         if (max.X <= min.X || max.Y <= min.Y) return;
-        if (skyline.ShowsDownTo(snapshot, min.X, max.X) >= max.Y)
+        if (skyline.HighestTop(snapshot, min.X, max.X) >= max.Y)
         {
             Primitives.Quad(texture, p, uv, color);
             return;
@@ -34,17 +34,24 @@ public static class SkylineClip
         Span<Vector2> cp = stackalloc Vector2[4];
         Span<Vector2> cuv = stackalloc Vector2[4];
         Span<RlColor> cc = stackalloc RlColor[4];
-        for (float x = min.X; x < max.X;)
+        int lastBlock = OpaqueSkyline.LastBlock(max.X);
+        for (int block = OpaqueSkyline.FirstBlock(min.X); block <= lastBlock;)
         {
-            float next = Math.Min(max.X, (MathF.Floor(x / Strip) + 1f) * Strip);
-            float bottom = Math.Min(skyline.ShowsDownTo(snapshot, x, next), max.Y);
-            while (next < max.X)
+            // Columns join the strip while their tops stay close; the strip is cut below the lowest of them.
+            float low = Math.Min(skyline.Top(snapshot, block), max.Y), high = low;
+            int end = block;
+            while (end < lastBlock)
             {
-                float after = Math.Min(max.X, next + Strip);
-                if (Math.Min(skyline.ShowsDownTo(snapshot, next, after), max.Y) != bottom) break;
-                next = after;
+                float top = Math.Min(skyline.Top(snapshot, end + 1), max.Y);
+                if (MathF.Max(low, top) - MathF.Min(high, top) > Slack) break;
+                low = MathF.Max(low, top);
+                high = MathF.Min(high, top);
+                end++;
             }
-            if (bottom > min.Y)
+            float x = MathF.Max(min.X, block * OpaqueSkyline.Block), next = MathF.Min(max.X, (end + 1) * OpaqueSkyline.Block);
+            float bottom = Math.Min(skyline.ShowsDownTo(snapshot, block, end), max.Y);
+            block = end + 1;
+            if (bottom > min.Y && next > x)
             {
                 frame.Corner(cp, cuv, cc, 0, x, min.Y);
                 frame.Corner(cp, cuv, cc, 1, next, min.Y);
@@ -52,7 +59,6 @@ public static class SkylineClip
                 frame.Corner(cp, cuv, cc, 3, x, bottom);
                 Primitives.Quad(texture, cp, cuv, cc);
             }
-            x = next;
         }
     }
 

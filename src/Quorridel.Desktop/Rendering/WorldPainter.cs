@@ -110,23 +110,44 @@ public sealed class WorldPainter : IDisposable
                 AddOpaque(c, 0f, 1f, 0f, 1f);
                 continue;
             }
-            var (cover, bands) = Measured(sprite, c, out _);
+            var r = sprite.Region;
+            float scale = SmoothFilter.Scale(Vector2.Distance(c[0], c[1]), Vector2.Distance(c[0], c[3]), r.Width, r.Height);
+            if (SmoothFilter.WantsMipmaps(scale)) continue; // a coarser level blends in what lies around
+            var (_, bands) = covers.Get(sprite);
             if (bands != null)
             {
                 if (bands[0].T <= 0f && bands[^1].T >= 1f) AddOpaque(c, 0f, 1f, 0f, 1f);
                 continue;
             }
-            if (cover == null) continue;
-            var r = sprite.Region;
-            var pieces = cover.Pieces;
-            // From the bottom of the picture up, so pieces standing on each other join the cover.
-            for (int k = pieces.Length - 1; k >= 0; k--)
+            if (covers.Columns(sprite) is { } columns) AddColumns(c, columns, r.Width, r.Height);
+        }
+    }
+
+    /// <summary>Adds, for each column of the skyline the sprite spans, the opaque run all its texel columns there share.</summary>
+    void AddColumns(ReadOnlySpan<Vector2> c, OpaqueColumns columns, int width, int height)
+    {
+        // Corners c[0..3]: the picture's bottom left, bottom right, top right, top left; a quarter-turned sprite is left out.
+        if (c[0].Y != c[1].Y) return;
+        float left = c[0].X, across = (c[1].X - c[0].X) / width;
+        float topY = c[3].Y, down = (c[0].Y - c[3].Y) / height;
+        float minX = MathF.Min(c[0].X, c[1].X), maxX = MathF.Max(c[0].X, c[1].X);
+        int first = Math.Max(0, (int)MathF.Ceiling(minX / OpaqueSkyline.Block));
+        int last = Math.Min(skyline.Blocks, (int)MathF.Floor(maxX / OpaqueSkyline.Block));
+        for (int k = first; k < last; k++)
+        {
+            // The texel columns under the block's first and last pixel centres.
+            float u0 = (k * OpaqueSkyline.Block + 0.5f - left) / across, u1 = (k * OpaqueSkyline.Block + OpaqueSkyline.Block - 0.5f - left) / across;
+            int t0 = (int)MathF.Floor(MathF.Min(u0, u1)), t1 = (int)MathF.Floor(MathF.Max(u0, u1));
+            if (t0 < 0 || t1 >= width) continue;
+            int top = 0, bottom = height;
+            for (int t = t0; t <= t1 && top <= bottom; t++)
             {
-                var p = pieces[k];
-                if (!p.Opaque) continue;
-                AddOpaque(c, (float)p.X / r.Width, (float)(p.X + p.Width) / r.Width,
-                    (float)(r.Height - p.Y - p.Height) / r.Height, (float)(r.Height - p.Y) / r.Height);
+                top = Math.Max(top, columns.Top[t]);
+                bottom = Math.Min(bottom, columns.Bottom[t]);
             }
+            if (top > bottom) continue;
+            float y0 = topY + down * top, y1 = topY + down * (bottom + 1);
+            skyline.AddBlock(k, MathF.Min(y0, y1), MathF.Max(y0, y1));
         }
     }
 
