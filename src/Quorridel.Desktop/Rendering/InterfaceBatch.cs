@@ -269,7 +269,7 @@ public sealed class InterfaceBatch : IDisposable
     }
 
     /// <summary>True when an element held paints the whole framebuffer opaque (with no scissor in the way).</summary>
-    bool HidesFramebuffer()
+    internal bool HidesFramebuffer()
     {
         if (Scissored) return false;
         for (int k = 0; k < opaqueCount; k++)

@@ -34,24 +34,9 @@ public static class SkylineClip
         Span<Vector2> cp = stackalloc Vector2[4];
         Span<Vector2> cuv = stackalloc Vector2[4];
         Span<RlColor> cc = stackalloc RlColor[4];
-        int lastBlock = OpaqueSkyline.LastBlock(max.X);
-        for (int block = OpaqueSkyline.FirstBlock(min.X); block <= lastBlock;)
+        var strips = new Strips(skyline, snapshot, min, max);
+        while (strips.Next(out float x, out float next, out float bottom))
         {
-            // Columns join the strip while their tops stay close; the strip is cut below the lowest of them.
-            float low = Math.Min(skyline.Top(snapshot, block), max.Y), high = low;
-            int end = block;
-            while (end < lastBlock)
-            {
-                float top = Math.Min(skyline.Top(snapshot, end + 1), max.Y);
-                if (MathF.Max(low, top) - MathF.Min(high, top) > Slack) break;
-                low = MathF.Max(low, top);
-                high = MathF.Min(high, top);
-                end++;
-            }
-            float x = MathF.Max(min.X, block * OpaqueSkyline.Block), next = MathF.Min(max.X, (end + 1) * OpaqueSkyline.Block);
-            float bottom = Math.Min(skyline.ShowsDownTo(snapshot, block, end), max.Y);
-            block = end + 1;
-            if (bottom > min.Y && next > x)
             {
                 frame.Corner(cp, cuv, cc, 0, x, min.Y);
                 frame.Corner(cp, cuv, cc, 1, next, min.Y);
@@ -59,6 +44,40 @@ public static class SkylineClip
                 frame.Corner(cp, cuv, cc, 3, x, bottom);
                 Primitives.Quad(texture, cp, cuv, cc);
             }
+        }
+    }
+
+    /// <summary>
+    /// The strips of a box that may show, left to right, each from the box's top down to where the cover under it
+    /// hides all: neighbouring columns join a strip while the cover's tops under them stay within <see cref="Slack"/>.
+    /// </summary>
+    public struct Strips(OpaqueSkyline skyline, int snapshot, Vector2 min, Vector2 max)
+    {
+        int block = OpaqueSkyline.FirstBlock(min.X);
+        readonly int lastBlock = OpaqueSkyline.LastBlock(max.X);
+
+        public bool Next(out float x0, out float x1, out float bottom)
+        {
+            while (block <= lastBlock)
+            {
+                float low = Math.Min(skyline.Top(snapshot, block), max.Y), high = low;
+                int end = block;
+                while (end < lastBlock)
+                {
+                    float top = Math.Min(skyline.Top(snapshot, end + 1), max.Y);
+                    if (MathF.Max(low, top) - MathF.Min(high, top) > Slack) break;
+                    low = MathF.Max(low, top);
+                    high = MathF.Min(high, top);
+                    end++;
+                }
+                x0 = MathF.Max(min.X, block * OpaqueSkyline.Block);
+                x1 = MathF.Min(max.X, (end + 1) * OpaqueSkyline.Block);
+                bottom = Math.Min(skyline.ShowsDownTo(snapshot, block, end), max.Y);
+                block = end + 1;
+                if (bottom > min.Y && x1 > x0) return true;
+            }
+            x0 = x1 = bottom = 0f;
+            return false;
         }
     }
 
