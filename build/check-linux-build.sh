@@ -27,11 +27,25 @@ done
 [ $missing -eq 0 ] && ok "the executable, menu entry, icons, runtime and native libraries are there"
 [ -x "$game/quorridel" ] || bad "quorridel is not executable"
 
+# A build for another processor runs under qemu's user-mode emulator when it is installed (with the
+# target's libc and X11/GL libraries from multiarch packages). .NET's W^X double mapping is turned off
+# there only because qemu cannot follow it; on the real machine the build runs as shipped.
+host=$(uname -m); case $host in x86_64) host=x64 ;; aarch64) host=arm64 ;; esac
+target=${name##*-linux-}
+emulate=() timeout=240
+if [ "$target" != "$host" ]; then
+  emulator=qemu-$( [ "$target" = arm64 ] && echo aarch64 || echo x86_64 )-static
+  command -v "$emulator" >/dev/null 2>&1 ||
+    { echo "  SKIPPED a $target build cannot run on this $host machine without $emulator"; exit 77; }
+  emulate=(QEMU_LD_PREFIX=/ DOTNET_EnableWriteXorExecute=0 "$(command -v "$emulator")") timeout=1200
+  ok "the $target build runs under $emulator on this $host machine"
+fi
+
 # Everything the game sees: nothing from the machine's .NET, a home of its own.
 player=(env -i "HOME=$work/home" "PATH=$work/no-tools" LANG=C.UTF-8)
 if "${player[@]}" /bin/sh -c 'command -v dotnet' >/dev/null 2>&1; then bad "dotnet is still on the path"; else ok "no dotnet on the path, DOTNET_ROOT unset, fresh HOME"; fi
 
-out=$(cd "$game" && "${player[@]}" ./quorridel --version 2>&1)
+out=$(cd "$game" && "${player[@]}" "${emulate[@]}" ./quorridel --version 2>&1)
 [ "$out" = "Quorridel $version" ] && ok "--version says '$out'" || bad "--version says '$out', not 'Quorridel $version'"
 
 # A window run; a display that fails to come up is tried once more, a game that fails is not.
@@ -39,9 +53,9 @@ window() { # window LABEL ARGS...: runs the game under Xvfb as the player would
   local label=$1; shift
   local try code
   for try in 1 2; do
-    (cd "$game" && timeout 240 xvfb-run -a -s "-screen 0 1920x1080x24" /bin/sh -c \
-      'home=$0 path=$1; shift; exec env -i HOME="$home" PATH="$path" LANG=C.UTF-8 DISPLAY="$DISPLAY" XAUTHORITY="$XAUTHORITY" ./quorridel "$@"' \
-      "$work/home" "$work/no-tools" "$@") >"$work/$label.out" 2>&1
+    (cd "$game" && timeout $timeout xvfb-run -a -s "-screen 0 1920x1080x24" /bin/sh -c \
+      'home=$0 path=$1; shift; exec env -i HOME="$home" PATH="$path" LANG=C.UTF-8 DISPLAY="$DISPLAY" XAUTHORITY="$XAUTHORITY" "$@"' \
+      "$work/home" "$work/no-tools" "${emulate[@]}" ./quorridel "$@") >"$work/$label.out" 2>&1
     code=$?
     if [ $try -eq 1 ] && { [ $code -eq 3 ] || grep -q "Xvfb failed to start" "$work/$label.out"; }; then
       echo "  (no display came up for $label; trying once more)"; continue

@@ -109,7 +109,12 @@ for rid in "${rids[@]}"; do
   rm -rf "$stage"
   dotnet publish "$project" -c Release -r "$rid" -p:PublishedBuild=true -p:QuorridelIconDir="$icons/" -o "$dir" -v:q -nologo
   case $rid in linux-*) raylib=libraylib.so ;; win-*) raylib=raylib.dll ;; osx-*) raylib=libraylib.dylib ;; esac
-  [ -e "$dir/$raylib" ] || echo "   warning: Raylib-cs ships no $raylib for $rid: this build needs raylib 5.5 installed on the player's system" >&2
+  if [ ! -e "$dir/$raylib" ] && [ "$rid" = linux-arm64 ]; then
+    # Raylib-cs ships no library for this one; build it from checked sources, once, and keep it.
+    build/native/raylib-linux.sh arm64 "$artifacts/native/$rid"
+    cp "$artifacts/native/$rid/libraylib.so" "$dir/libraylib.so"
+  fi
+  [ -e "$dir/$raylib" ] || { echo "publish.sh: no $raylib for $rid" >&2; exit 1; }
   rm -f "$dir"/*.pdb # symbols only help a debugger; players have none
   chmod -R u+rwX,go+rX,go-w "$dir"
   case $rid in

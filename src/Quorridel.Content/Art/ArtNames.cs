@@ -240,7 +240,7 @@ public static class ArtNames
     public static readonly string[] LoadingHousesUnlit = [LoadingHouse1Unlit, LoadingHouse2Unlit, LoadingHouse3Unlit, LoadingHouse4Unlit, LoadingHouse5Unlit];
     public static readonly string[] LoadingHousesLit = [LoadingHouse1Lit, LoadingHouse2Lit, LoadingHouse3Lit, LoadingHouse4Lit, LoadingHouse5Lit];
     /// <summary>The HUD's countdown panels by panel index: speed-up, slow-down, magnet, inverted controls, light endurance.</summary>
-    public static readonly string[] CountdownPanels = PickupLooks.CountdownSpritesByPanel();
+    public static readonly string[] CountdownPanels = Data.CollectableSet.Game.CountdownSpritesByPanel();
 
     /// <summary>The run sprite of the skin with that id (1 to 7).</summary>
     public static string SparkSkin(int skinId) => $"Spark_Skin_{skinId}";

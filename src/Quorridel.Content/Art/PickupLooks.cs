@@ -25,10 +25,4 @@ internal static class PickupLooks
     public static IEnumerable<PickupLook> PowerUpsInOrder() => Enum.GetValues<PowerUpType>().Select(t => PowerUps[t]);
 
     public static IEnumerable<PickupLook> AbilitiesInOrder() => Enum.GetValues<AbilityType>().Select(t => Abilities[t]);
-
-    /// <summary>The countdown panels' sprites in the order of their panel index.</summary>
-    public static string[] CountdownSpritesByPanel() => PowerUpDefinitions.All
-        .OrderBy(d => d.TimerPanelIndex)
-        .Select(d => PowerUps[d.Type].CountdownSprite!)
-        .ToArray();
 }

@@ -65,6 +65,8 @@ public sealed class GameAssets
     public CurrentLevelVariable CurrentLevelVariable { get; }
     public List<SkinData> Skins { get; } = SkinCatalog.Create();
     public InfoConfig InfoConfig { get; } = new() { Name = "InfoConfig" };
+    /// <summary>The power-ups and abilities the run's scenes are built with; set before they are built to add more.</summary>
+    public CollectableSet Collectables { get; set; } = CollectableSet.Game;
 
     public GameAssets()
     {

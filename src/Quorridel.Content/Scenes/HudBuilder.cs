@@ -24,16 +24,6 @@ public static class HudBuilder
     public const string ShieldButtonName = "ShieldButton";
     public const string ClearPathButtonName = "ClearPathButton";
 
-    /// <summary>The countdown panels in index order (0 speed-up … 4 light) and their pictures.</summary>
-    static readonly (string Name, string Sprite)[] TimerPanels =
-    [
-        ("SpeedUpTimer", ArtNames.CountdownSpeedUp),
-        ("SlowDownTimer", ArtNames.CountdownSlowDown),
-        ("MagnetTimer", ArtNames.CountdownCoinMagnet),
-        ("ControlSwitchTimer", ArtNames.CountdownInvertedControls),
-        ("LightEnduranceTimer", ArtNames.CountdownLightEndurance),
-    ];
-
     // The counter's holder sits so that the counter's resting local y (600) puts it just below the top edge.
     const float CounterHolderY = -695f;
     static readonly Vector2 CounterSize = new(600f, 160f);
@@ -71,7 +61,7 @@ public static class HudBuilder
             s.firstAbilityButton = shield;
             s.secondAbilityButton = clearPath;
         });
-        var (timers, slots, offScreen) = BuildTimers(hud);
+        var (timers, slots, offScreen) = BuildTimers(hud, assets.Collectables);
         var (tutorial, fills, message) = BuildTutorial(hud);
         BuildRefusedNotice(hud);
 
@@ -195,19 +185,21 @@ public static class HudBuilder
         return (lives, backgrounds, burst);
     }
 
-    static (SceneObject Panel, SceneObject[] Slots, SceneObject OffScreen) BuildTimers(SceneObject hud)
+    /// <summary>One countdown panel per power-up, in the order of their panel index, and a slot for each.</summary>
+    static (SceneObject Panel, SceneObject[] Slots, SceneObject OffScreen) BuildTimers(SceneObject hud, CollectableSet collectables)
     {
         var column = Rect("TimersColumn", hud, BottomLeft, new Vector2(40f + TimerPanelSize.X / 2f, 0f), Vector2.Zero).Owner;
-        var slots = new SceneObject[TimerPanels.Length];
+        var rows = collectables.Rows.ByTimerPanel().ToArray();
+        var slots = new SceneObject[rows.Length];
         for (int i = 0; i < slots.Length; i++)
             slots[i] = Rect("TimerSlot" + i, column, Center, new Vector2(0f, TimerFirstSlotY + i * TimerSlotSpacing), Vector2.Zero).Owner;
         var offScreen = Rect("TimerOffScreen", column, Center, new Vector2(0f, -TimerPanelSize.Y * 1.2f), Vector2.Zero).Owner;
 
         var panel = Rect(TimersPanelName, column, Center, Vector2.Zero, Vector2.Zero).Owner;
-        foreach (var (name, sprite) in TimerPanels)
+        foreach (var row in rows)
         {
-            var timer = Rect(name, panel, Center, Vector2.Zero, TimerPanelSize);
-            Picture(timer, sprite);
+            var timer = Rect(row.Type + "Timer", panel, Center, Vector2.Zero, TimerPanelSize);
+            Picture(timer, collectables.LookOf(row.Type).CountdownSprite!);
             timer.Owner.Add<PopInOnEnable>();
             var text = new SceneObject(InGameAnimations.TimerTextName, timer.Owner).Add<RectTransform>(r =>
             {

@@ -28,6 +28,7 @@ public static class PlayerPickupsBuilder
             p.collectableEventChannel = assets.CollectableEvents;
             p.powerUpCollectedEventChannel = assets.PowerUpCollectedEvents;
             p.gameConfig = assets.GameConfig;
+            p.powerUpDefinitions = assets.Collectables.Rows.PowerUps;
             p.inGameAnimations = hud;
             p.playerVFXController = vfx;
         });

@@ -104,13 +104,9 @@ public static class TutorialPopupBuilder
             v.collectableDescription = description;
             v.collectableVFX = vfx;
             v.exitButton = close;
-            v.speedUp = TrackSprites.Get(ArtNames.PowerUpSpeedUp);
-            v.speedDown = TrackSprites.Get(ArtNames.PowerUpSlowDown);
-            v.magnet = TrackSprites.Get(ArtNames.PowerUpCoinMagnet);
-            v.controllSwitcher = TrackSprites.Get(ArtNames.PowerUpInvertedControls);
-            v.shield = TrackSprites.Get(ArtNames.AbilityShield);
-            v.electricalShoot = TrackSprites.Get(ArtNames.AbilityClearPath);
-            v.lightEndurance = TrackSprites.Get(ArtNames.PowerUpLightEndurance);
+            v.collectables = assets.Collectables.Rows;
+            foreach (var (collectable, sprite) in assets.Collectables.PopupPictures)
+                v.collectableDictionary[collectable] = TrackSprites.Get(sprite);
             v.positiveImpactColor = Palette.Help;
             v.negativeImpactColor = Palette.Harm;
             v.mediumResConfig = Layout(1f);

@@ -70,6 +70,9 @@ public sealed partial class InputState
     /// </summary>
     public bool AnyPressed { get; private set; }
 
+    /// <summary>A key (but the function keys) or a gamepad button went down, or the stick was pushed, this frame: the player is on keys or a pad.</summary>
+    public bool KeyOrPadPressed { get; private set; }
+
     /// <summary>
     /// Something drawn over the world has the input (a replay): presses of keys, pointer and gamepad are taken
     /// but reach neither the interface nor the game, and only <see cref="CapturedPress"/> tells of them. Releases
@@ -144,7 +147,7 @@ public sealed partial class InputState
         backPresses = 0;
         keysPressed.Clear();
         StickPush = Vector2.Zero;
-        PointerPressed = PointerReleased = AnyPressed = CapturedPress = CapturedBack = false;
+        PointerPressed = PointerReleased = AnyPressed = KeyOrPadPressed = CapturedPress = CapturedBack = false;
         TakingInput?.Invoke();
         TakeFocusChange();
         if (FocusLost) EventTaken?.Invoke(new InputEvent(InputEventKind.FocusLost, default, 0));
@@ -201,7 +204,7 @@ public sealed partial class InputState
                 if (keyHeld[e.Code]) break; // the operating system's key repeat
                 keyHeld[e.Code] = true;
                 keyPressed[e.Code] = true;
-                if ((Key)e.Code is < Key.F1 or > Key.F12) AnyPressed = true;
+                if ((Key)e.Code is < Key.F1 or > Key.F12) AnyPressed = KeyOrPadPressed = true;
                 keysPressed.Add((Key)e.Code);
                 OnKeyPressed((Key)e.Code);
                 break;
@@ -214,7 +217,7 @@ public sealed partial class InputState
                 if (padHeld[e.Code]) break;
                 padHeld[e.Code] = true;
                 padPressed[e.Code] = true;
-                AnyPressed = true;
+                AnyPressed = KeyOrPadPressed = true;
                 OnButtonPressed((GamepadButton)e.Code);
                 break;
             case InputEventKind.ButtonUp:
@@ -273,6 +276,7 @@ public sealed partial class InputState
         if (MathF.Max(ax, ay) <= StickSwipeThreshold) return;
         stickArmed = false;
         StickPush = ay >= ax ? new Vector2(0, MathF.Sign(s.Y)) : new Vector2(MathF.Sign(s.X), 0);
+        KeyOrPadPressed = true;
         unitSwipes.Add(StickPush);
     }
 

@@ -14,7 +14,8 @@ namespace Quorridel.Engine.Interface;
 /// button that <see cref="Button.Cancels"/>. When a panel covers the focused element, the element is
 /// remembered; once the focus is lost it goes back to the last remembered element that can have it again, else to a <see cref="IFocusable.PreferredFocus"/> one, else to the first
 /// of the topmost panel. The focus is only shown (<see cref="FocusVisible"/>) once keys or a gamepad are
-/// used; the first such press shows it without moving it, and the pointer hides it again.
+/// used; the first such press shows it without moving it (a press made while nothing could take the focus, such
+/// as the pause key in a run, shows it on what takes it next), and the pointer hides it again.
 /// </summary>
 public sealed partial class InterfaceSystem
 {
@@ -103,7 +104,12 @@ public sealed partial class InterfaceSystem
             input.ConsumeBack();
             return;
         }
-        if (focused == null) return;
+        // Keys used while nothing can take the focus (steering a run, pausing it) show the ring on what takes it next.
+        if (focused == null)
+        {
+            FocusVisible |= input.KeyOrPadPressed;
+            return;
+        }
 
         if ((step != 0 || (direction != Vector2.Zero && !steering)) && !FocusVisible)
         {

@@ -96,13 +96,14 @@ public sealed class TrackLookahead
     }
 
     /// <summary>
-    /// Pickups the autopilot goes for: the light and the abilities gladly, the slow-down and the magnet as
-    /// good as a coin; the speed-up and the switched controls are left alone.
+    /// Pickups the autopilot goes for: the dark level's light and the abilities gladly, a helpful power-up
+    /// (the slow-down, the magnet) as good as a coin; a harmful one (the speed-up, the switched controls) is
+    /// left alone.
     /// </summary>
     public static float ValueOf(CollectableBase pickup) => pickup switch
     {
-        PowerUp { PowerUpType: PowerUpType.LightEndurance } => 8f,
-        PowerUp { PowerUpType: PowerUpType.SlowDown or PowerUpType.MagnetCollector } => CoinValue,
+        PowerUp { Definition.Pool: PickupPool.DarkLevel } => 8f,
+        PowerUp { Definition.Popup.Harmful: false } => CoinValue,
         PowerUp => -0.5f,
         Ability => 5f,
         _ => CoinValue,

@@ -33,14 +33,16 @@ sealed class GameSceneRun
     /// <param name="screen">The window's size in pixels; the host's 1600×900 when not given.</param>
     /// <param name="store">Saved data the run starts on; a fresh, empty store when not given.</param>
     /// <param name="resolution">The resolution class the menu would have stored ("High", "Medium", "Low"), or none.</param>
+    /// <param name="collectables">The power-ups and abilities the scene is built with; the game's own when not given.</param>
     public static GameSceneRun Load(int level = 1, bool autoplay = false, int seed = 7, bool tutorialsRead = false, string? script = null,
         Quorridel.Engine.Audio.IAudioBackend? audio = null, (int Width, int Height)? screen = null, Quorridel.Engine.Storage.KeyValueStore? store = null,
-        string? resolution = null)
+        string? resolution = null, CollectableSet? collectables = null)
     {
         var host = new HeadlessHost(store, audio, seed);
         if (screen is { } size) (host.World.Screen.Width, host.World.Screen.Height) = size;
         if (tutorialsRead) MarkTutorialsRead(host.World.Store);
         if (resolution != null) host.World.Store.SetString("ChosenResolution", resolution);
+        if (collectables != null) GameAssets.For(host.World).Collectables = collectables;
         GameContent.Register(host.World, SceneNames.GameScene, level,
             AutopilotSetup.PlayerHook(autoplay) + Brannoch.Tools.Scripting.ScriptSetup.PlayerHook(script));
         host.LoadScene(SceneNames.GameScene);

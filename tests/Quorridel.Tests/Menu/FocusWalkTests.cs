@@ -141,8 +141,8 @@ public sealed class FocusWalkTests
         walk.Tap(controls.Pause);
         walk.Until(() => walk.FocusedName == PauseScreenBuilder.ResumeButtonName, "the pause screen focuses Resume");
         walk.Reach("pause");
-        walk.Tap(controls.Right); // shows the focus
-        walk.Tap(controls.Right);
+        Assert.True(world.Interface.FocusVisible, $"{controls}: the ring shows on Resume");
+        walk.Tap(controls.Right); // shown already: the first press moves it
         Assert.Equal(PauseScreenBuilder.MainMenuButtonName, walk.FocusedName);
         walk.Tap(controls.Press);
         walk.Until(() => world.Scenes.ActiveSceneName == SceneNames.MainMenu && world.FindFirst<MainMenuScreenAnimations>() is { IsOpeningFinished: true },

@@ -25,7 +25,8 @@ public class PowerUpControllerTests
     public void ASlowDownThatWouldGoBelowTheSlowestSpeedDoesNothing()
     {
         using var scene = new PickupScene();
-        scene.Player.LaneRunner!.FollowSpeed = 6.5f; // 6.5 − 2 ≤ 5
+        scene.Assets.DifficultyFactor.Value = 1.3f; // 6.5 − 2 ≤ 5
+        Assert.Equal(6.5f, scene.Player.CurrentSpeed, 4);
 
         scene.PickUp(PowerUpType.SlowDown);
 
@@ -38,7 +39,8 @@ public class PowerUpControllerTests
     public void ASlowDownAboveTheSlowestSpeedTakesItsShareAndGivesItBackAtTheEnd()
     {
         using var scene = new PickupScene();
-        scene.Player.LaneRunner!.FollowSpeed = 9f;
+        scene.Assets.DifficultyFactor.Value = 1.8f;
+        Assert.Equal(9f, scene.Player.CurrentSpeed, 4);
 
         scene.PickUp(PowerUpType.SlowDown);
         Assert.True(scene.PanelOn(1));
@@ -83,6 +85,24 @@ public class PowerUpControllerTests
 
         Assert.False(scene.PowerUps.IsActive(PowerUpType.SpeedUp));
         Assert.Equal(5f, scene.Player.CurrentPowerUpSpeedFactor);
+    }
+
+    [Fact]
+    public void ASpeedUpReachesTheRunnerAtTheNextRiseOfTheDifficultyAndLeavesWithIt()
+    {
+        using var scene = new PickupScene();
+        scene.Assets.DifficultyFactor.Value = 1.2f;
+        scene.PickUp(PowerUpType.SpeedUp);
+        Assert.Equal(6f, scene.Player.CurrentSpeed, 4); // taken up at the next change, not at once
+
+        scene.Assets.DifficultyFactor.Value = 1.4f;
+        Assert.Equal(12f, scene.Player.CurrentSpeed, 4);
+        Assert.Equal(scene.Player.CurrentSpeed, scene.Run.Runner.FollowSpeed);
+
+        scene.Seconds(5.2f);
+        scene.Assets.DifficultyFactor.Value = 1.6f;
+        Assert.Equal(8f, scene.Player.CurrentSpeed, 4);
+        Assert.Equal(scene.Player.CurrentSpeed, scene.Run.Runner.FollowSpeed);
     }
 
     [Fact]

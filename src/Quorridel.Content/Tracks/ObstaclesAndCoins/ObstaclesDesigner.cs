@@ -70,8 +70,11 @@ public static class ObstaclesDesigner
 
     /// <param name="capSpeed">The speed the check is made at (the game's cap).</param>
     /// <param name="forcePickup">Put a pickup on this segment whatever the odds.</param>
-    public static ObstaclesLayout Make(float length, int tier, int level, float capSpeed, GameRandom random, bool forcePickup = false)
+    /// <param name="rows">The power-ups and abilities the pickups are drawn from; the game's own when not given.</param>
+    public static ObstaclesLayout Make(float length, int tier, int level, float capSpeed, GameRandom random, bool forcePickup = false,
+        CollectableCatalog? rows = null)
     {
+        rows ??= CollectableCatalog.Game;
         var rules = Rules(tier, level);
         var check = new FreeLaneCheck(capSpeed, ChangeSeconds);
         ObstaclesLayout? layout = null;
@@ -84,7 +87,7 @@ public static class ObstaclesDesigner
         layout ??= Sparse(length, random);
         PlaceCoins(layout, length, rules, random);
         if (forcePickup || random.Value < rules.PickupChance + (level == 4 ? 0.25f : 0f))
-            PlacePickup(layout, length, level, random, lightOnly: forcePickup && level == 4);
+            PlacePickup(layout, length, level, random, rows, lightOnly: forcePickup && level == 4);
         return layout;
     }
 
@@ -173,30 +176,26 @@ public static class ObstaclesDesigner
     }
 
     // The pickup every tier of the dark level is sure to offer is its light.
-    static void PlacePickup(ObstaclesLayout layout, float length, int level, GameRandom random, bool lightOnly = false)
+    static void PlacePickup(ObstaclesLayout layout, float length, int level, GameRandom random, CollectableCatalog rows, bool lightOnly = false)
     {
         for (int attempt = 0; attempt < 30; attempt++)
         {
             int lane = random.Range(1, 4);
             float x = random.Range(1f, length - 1f);
             if (layout.CrowNear(lane, x, PickupClearance) || layout.CoinNear(lane, x, PickupClearance)) continue;
-            layout.Item = lightOnly ? new(lane, x, PowerUpType.LightEndurance, null) : PickKind(lane, x, level, random);
+            layout.Item = lightOnly && rows.DarkLevelLight is { } light ? new(lane, x, light.Type, null) : PickKind(lane, x, level, random, rows);
             return;
         }
     }
 
-    static ObstaclesLayout.Pickup PickKind(int lane, float x, int level, GameRandom random)
+    static ObstaclesLayout.Pickup PickKind(int lane, float x, int level, GameRandom random, CollectableCatalog rows)
     {
         // The dark level lives on its light: half its pickups refill it. It is found nowhere else.
-        if (level == 4 && random.Value < 0.5f) return new(lane, x, PowerUpType.LightEndurance, null);
-        return random.Range(0, 6) switch
-        {
-            0 => new(lane, x, PowerUpType.SpeedUp, null),
-            1 => new(lane, x, PowerUpType.SlowDown, null),
-            2 => new(lane, x, PowerUpType.ControlSwitcher, null),
-            3 => new(lane, x, PowerUpType.MagnetCollector, null),
-            4 => new(lane, x, default, AbilityType.Shield),
-            _ => new(lane, x, default, AbilityType.ClearPath),
-        };
+        if (level == 4 && rows.DarkLevelLight is { } light && random.Value < 0.5f) return new(lane, x, light.Type, null);
+        var everywhere = rows.OfferedEverywhere;
+        int pick = random.Range(0, everywhere.Count + rows.Abilities.Count);
+        return pick < everywhere.Count
+            ? new(lane, x, everywhere[pick].Type, null)
+            : new(lane, x, default, rows.Abilities[pick - everywhere.Count].Type);
     }
 }

@@ -19,12 +19,14 @@ public static class PickupBuilder
 
     public static PowerUp PowerUp(SceneObject parent, PowerUpType type, GameAssets assets)
     {
-        var token = Token(parent, "PowerUp_" + type, PickupLooks.PowerUps[type].TokenSprite);
+        var token = Token(parent, "PowerUp_" + type, assets.Collectables.LookOf(type).TokenSprite);
+        var row = assets.Collectables.Rows.Of(type);
         return token.Add<PowerUp>(p =>
         {
             p.powerUpType = type;
+            p.definition = row;
             p.tutorialType = TutorialViewNew.TutorialType.PowerUp;
-            p.collectableType = PowerUpDefinitions.Of(type)?.Popup.Collectable ?? TutorialViewNew.Collectables.None;
+            p.collectableType = row?.Popup.Collectable ?? TutorialViewNew.Collectables.None;
             p.collectableEventChannel = assets.CollectableEvents;
             p.tutorialViewEventChannel = assets.TutorialView;
         });
@@ -32,12 +34,12 @@ public static class PickupBuilder
 
     public static Ability Ability(SceneObject parent, AbilityType type, GameAssets assets)
     {
-        var token = Token(parent, "Ability_" + type, PickupLooks.Abilities[type].TokenSprite);
+        var token = Token(parent, "Ability_" + type, assets.Collectables.LookOf(type).TokenSprite);
         return token.Add<Ability>(a =>
         {
             a.abilityType = type;
             a.tutorialType = TutorialViewNew.TutorialType.Ability;
-            a.collectableType = AbilityDefinitions.Of(type)?.Popup.Collectable ?? TutorialViewNew.Collectables.None;
+            a.collectableType = assets.Collectables.Rows.Of(type)?.Popup.Collectable ?? TutorialViewNew.Collectables.None;
             a.collectableEventChannel = assets.CollectableEvents;
             a.tutorialViewEventChannel = assets.TutorialView;
         });

@@ -61,7 +61,7 @@ public static class SegmentContents
 
         float length = segment.exitLocal.X - segment.entranceLocal.X;
         float cap = assets.GameConfig.MaxPlayerSpeed > 0f ? assets.GameConfig.MaxPlayerSpeed : assets.GameConfig.InitialPlayerSpeed;
-        var layout = ObstaclesDesigner.Make(length, tier, level, cap, random, forcePickup);
+        var layout = ObstaclesDesigner.Make(length, tier, level, cap, random, forcePickup, assets.Collectables.Rows);
         var placer = new LanePlacer(template, segment, length);
         var switchedOff = new List<SceneObject>();
 

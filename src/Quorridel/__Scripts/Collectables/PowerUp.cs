@@ -10,13 +10,16 @@ public sealed class PowerUp : CollectableBase
     // What the popup shows for this pickup.
     internal TutorialViewNew.TutorialType tutorialType = TutorialViewNew.TutorialType.PowerUp;
     internal TutorialViewNew.Collectables collectableType;
+    // The row the builder made this pickup from; the game's row of its type when none was given.
+    internal PowerUpDefinition? definition;
 
     public PowerUpType PowerUpType => powerUpType;
+    public PowerUpDefinition? Definition => definition ?? PowerUpDefinitions.Of(powerUpType);
 
     protected override void RaiseCollectableEvent()
     {
         collectableEventChannel?.RaiseOnPowerUpCollectedEvent(powerUpType);
-        PlaySound(PowerUpDefinitions.PickUpSoundOf(powerUpType));
+        PlaySound(Definition?.PickUpSound ?? PowerUpDefinitions.PickUpSoundOf(powerUpType));
     }
 
     protected override void ShowTutorialIfNeeded()

@@ -4,8 +4,9 @@ using Brannoch.UI;
 namespace Brannoch.Data;
 
 /// <summary>
-/// One row per ability. A new ability is a new <see cref="AbilityType"/> value, a row here, a look in the
-/// content's pickup looks and its sounds in the sound catalog.
+/// One row per ability: its sounds, popup card and texts and how long it lasts. A new ability is a new
+/// <see cref="AbilityType"/> value, a row here, a look in the content's pickup looks and its sounds in the
+/// sound catalog; what it does and its HUD button are the ability controller's and the HUD's.
 /// </summary>
 public static class AbilityDefinitions
 {
@@ -15,24 +16,13 @@ public static class AbilityDefinitions
     static readonly AbilityDefinition[] rows =
     [
         new(AbilityType.Shield, SoundNames.CollectablePickUp, UseSound: SoundNames.ShieldProtectionSound,
-            new(TutorialViewNew.Collectables.Shield, Inset: 100f, Harmful: false), c => c.ShieldDuration),
+            new(TutorialViewNew.Collectables.Shield, Inset: 100f, Harmful: false, h => h.shieldProtectionName, h => h.shieldProtectionDescription), c => c.ShieldDuration),
         new(AbilityType.ClearPath, SoundNames.CollectablePickUp, UseSound: SoundNames.ClearPathAbility,
-            new(TutorialViewNew.Collectables.ElectricalShoot, Inset: 150f, Harmful: false), Duration: null),
+            new(TutorialViewNew.Collectables.ElectricalShoot, Inset: 150f, Harmful: false, h => h.electricalShootName, h => h.electricalShootDescription), Duration: null),
     ];
 
     /// <summary>The row of <paramref name="type"/>, or null for a value without one.</summary>
-    public static AbilityDefinition? Of(AbilityType type)
-    {
-        foreach (var row in rows) if (row.Type == type) return row;
-        return null;
-    }
-
-    /// <summary>The ability the popup's <paramref name="collectable"/> stands for, or null.</summary>
-    public static AbilityType? ExplainedBy(TutorialViewNew.Collectables collectable)
-    {
-        foreach (var row in rows) if (row.Popup.Collectable == collectable) return row.Type;
-        return null;
-    }
+    public static AbilityDefinition? Of(AbilityType type) => CollectableCatalog.Game.Of(type);
 
     public static string PickUpSoundOf(AbilityType type) => Of(type)?.PickUpSound ?? SoundNames.CollectablePickUp;
 }

@@ -56,7 +56,8 @@ public sealed class PlayerController : Component
     PlayerCamera playerCamera = null!;
 
     public int GameSesionId => gameSessionId;
-    public float CurrentSpeed => laneRunner?.FollowSpeed ?? 0f;
+    public float CurrentSpeed => speed?.Current ?? 0f;
+    public PlayerSpeed Speed => speed;
     public LaneRunner? LaneRunner => laneRunner ??= Get<LaneRunner>();
     public GameConfig? GameConfig => gameConfig;
     public PlayerEventChannel? PlayerEventChannel => playerEventChannel;

@@ -59,7 +59,7 @@ public sealed class PowerUpController : Component
     internal GameConfig? Config => gameConfig;
     internal PlayerVFXController? Visuals => playerVFXController;
     internal PlayerDarkLevel? DarkLevel => playerDarkLevel;
-    internal float FollowSpeed => playerController?.CurrentSpeed ?? 0f;
+    internal PlayerSpeed? Speed => playerController?.Speed;
 
     protected override void OnCreated() => playerController = Get<PlayerController>();
 

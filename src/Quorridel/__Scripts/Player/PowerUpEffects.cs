@@ -14,31 +14,31 @@ public static class PowerUpEffects
 
     /// <summary>False when a slow-down would take the run below its slowest speed.</summary>
     static bool WouldSlowDown(PowerUpController run) =>
-        run.FollowSpeed - (run.Config?.SpeedDownFactor ?? 0f) > (run.Config?.MinPlayerSpeed ?? 0);
+        (run.Speed?.Current ?? 0f) - (run.Config?.SpeedDownFactor ?? 0f) > (run.Config?.MinPlayerSpeed ?? 0);
 
     static bool StartSpeedUp(PowerUpController run)
     {
-        if (run.Player is not { } player || run.Config is not { } config) return false;
-        bool underTheBound = run.FollowSpeed + config.SpeedUpFactor < config.MaxPlayerSpeed + config.SpeedUpToleranceFactor;
-        if (underTheBound) player.SetCurrentPowerSpeedFactor(config.SpeedUpFactor);
+        if (run.Speed is not { } speed || run.Config is not { } config) return false;
+        bool underTheBound = speed.Current + config.SpeedUpFactor < config.MaxPlayerSpeed + config.SpeedUpToleranceFactor;
+        if (underTheBound) speed.AddPowerUpSpeed(config.SpeedUpFactor);
         return underTheBound;
     }
 
     static void EndSpeedUp(PowerUpController run, bool applied)
     {
-        if (applied) run.Player?.SetCurrentPowerSpeedFactor(-(run.Config?.SpeedUpFactor ?? 0f));
+        if (applied) run.Speed?.AddPowerUpSpeed(-(run.Config?.SpeedUpFactor ?? 0f));
     }
 
     static bool StartSlowDown(PowerUpController run)
     {
-        if (run.Player is not { } player || run.Config is not { } config || !WouldSlowDown(run)) return false;
-        player.SetCurrentPowerSpeedFactor(-config.SpeedDownFactor);
+        if (run.Speed is not { } speed || run.Config is not { } config || !WouldSlowDown(run)) return false;
+        speed.AddPowerUpSpeed(-config.SpeedDownFactor);
         return true;
     }
 
     static void EndSlowDown(PowerUpController run, bool applied)
     {
-        if (applied) run.Player?.SetCurrentPowerSpeedFactor(run.Config?.SpeedDownFactor ?? 0f);
+        if (applied) run.Speed?.AddPowerUpSpeed(run.Config?.SpeedDownFactor ?? 0f);
     }
 
     static bool StartInvertedControls(PowerUpController run)

@@ -17,41 +17,32 @@ public static class CollectableCard
     public const string NotApplicable = "N/A";
 
     /// <summary>The picture's left and right inset; null for a collectable outside the table.</summary>
-    public static float? Inset(TutorialViewNew.Collectables c) => Card(c)?.Inset;
+    public static float? Inset(TutorialViewNew.Collectables c, CollectableCatalog? rows = null) => Rows(rows).CardOf(c)?.Inset;
 
-    public static string Impact(TutorialViewNew.Collectables c) => Card(c) switch
+    public static string Impact(TutorialViewNew.Collectables c, CollectableCatalog? rows = null) => Rows(rows).CardOf(c) switch
     {
         null => "",
         { Harmful: true } => Negative,
         _ => Positive,
     };
 
-    public static string Usage(TutorialViewNew.Collectables c, GameConfig? config)
+    public static string Usage(TutorialViewNew.Collectables c, GameConfig? config, CollectableCatalog? rows = null)
     {
-        if (PowerUp(c) is { } powerUp) return Seconds(config == null ? null : PowerUpDefinitions.Of(powerUp)!.Duration(config));
-        if (Ability(c) is { } ability)
-        {
-            var lasts = AbilityDefinitions.Of(ability)!.Duration;
-            return lasts == null ? OneShot : Seconds(config == null ? null : lasts(config));
-        }
+        if (Rows(rows).PowerUpExplainedBy(c) is { } powerUp) return Seconds(config == null ? null : powerUp.Duration(config));
+        if (Rows(rows).AbilityExplainedBy(c) is { } ability)
+            return ability.Duration == null ? OneShot : Seconds(config == null ? null : ability.Duration(config));
         return NotApplicable;
     }
 
-    /// <summary>The card of the power-up or ability that <paramref name="c"/> stands for, or null.</summary>
-    static PopupCard? Card(TutorialViewNew.Collectables c)
-    {
-        if (PowerUp(c) is { } powerUp) return PowerUpDefinitions.Of(powerUp)!.Popup;
-        if (Ability(c) is { } ability) return AbilityDefinitions.Of(ability)!.Popup;
-        return null;
-    }
+    static CollectableCatalog Rows(CollectableCatalog? rows) => rows ?? CollectableCatalog.Game;
 
     /// <summary>"{0} sec" with the number in its shortest form: 5 sec, 2.5 sec.</summary>
     public static string Seconds(float? seconds) =>
         string.Format(CultureInfo.InvariantCulture, "{0} sec", seconds ?? 0f);
 
-    public static PowerUpType? PowerUp(TutorialViewNew.Collectables c) => PowerUpDefinitions.ExplainedBy(c);
+    public static PowerUpType? PowerUp(TutorialViewNew.Collectables c, CollectableCatalog? rows = null) => Rows(rows).PowerUpExplainedBy(c)?.Type;
 
-    public static AbilityType? Ability(TutorialViewNew.Collectables c) => AbilityDefinitions.ExplainedBy(c);
+    public static AbilityType? Ability(TutorialViewNew.Collectables c, CollectableCatalog? rows = null) => Rows(rows).AbilityExplainedBy(c)?.Type;
 
     /// <summary>True when the impact text reads negative (trimmed, any case): the particles go red.</summary>
     public static bool IsNegative(string? impact) =>

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Brannoch.Config;
 using Quorridel.Engine;
+using Quorridel.Engine.AsyncSequences;
 using Quorridel.Engine.Interface;
+using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
+using Quorridel.Engine.Tweening;
 
 namespace Brannoch.UI;
 
@@ -120,12 +123,40 @@ public partial class DeathView : BaseView
     CancellationTokenSource? advertisementCancellationTokenSource;
     CancellationTokenSource? rewardAmountCancellationTokenSource;
 
-    // The title as written in the scene, read at the first showing.
-    string? fullTitle;
+    readonly DeathCrash crash;
+    readonly DeathInvoice invoiceDrop;
+    readonly DeathLogo logo;
+    readonly DeathAdOffer adOffer;
+    readonly DeathBuildUp buildUp;
+    TypedTitle? typedTitle;
     // Counts showings and hidings; a tween's completion acts only while the number it started with is current.
     int showing;
-    // The player's icon rest position, remembered once: a later showing must not start from a flight cut short.
-    bool restRemembered;
+
+    public DeathView()
+    {
+        crash = new DeathCrash(this);
+        invoiceDrop = new DeathInvoice(this);
+        logo = new DeathLogo(this);
+        adOffer = new DeathAdOffer(this);
+        buildUp = new DeathBuildUp(this);
+    }
+
+    TypedTitle? Title => panelTitle == null ? null : typedTitle ??= new TypedTitle(panelTitle, panelTitleRect);
+
+    /// <summary>
+    /// Everything has arrived once: title typed, invoice counted, buttons and ad offer up. It stays so until the
+    /// screen hides (a reward counting up after an ad is no build-up).
+    /// </summary>
+    public bool IsBuiltUp => buildUp.IsBuiltUp;
+
+    /// <summary>The screen is showing (from its showing until it hides).</summary>
+    public bool IsOnScreen => buildUp.IsOnScreen;
+
+    /// <summary>Hurrying to the finished state after a press.</summary>
+    public bool IsHurrying => buildUp.IsHurrying;
+
+    internal bool HasArrived() =>
+        canIShowAds && (adsPanel == null || adOffer.HasArrived) && (Title?.IsTyped ?? true) && scoreCounter?.IsCounting != true;
 
     protected override void OnCreated()
     {
@@ -142,32 +173,98 @@ public partial class DeathView : BaseView
         if (testMode) ShowView();
     }
 
+    protected override void OnFrame() => buildUp.Frame();
+
     protected override void OnDisabled()
     {
         base.OnDisabled();
         CancelAll();
     }
 
-    public void SetAdsPanelActive(bool isActive)
+    // All sequences start together and wait for each other through four flags (collided → stats → buttons → ads).
+    protected override void ShowView()
     {
-        if (adsPanel == null)
+        base.ShowView();
+        int number = ++showing;
+        buildUp.Begin();
+        crash.FlyIcon(number);
+        crash.CrowExplosion(SequenceSources.Renew(ref crowCancellationTokenSource)).Forget();
+        crash.SinkPole(SequenceSources.Renew(ref electricityPoleCancellationTokenSource)).Forget();
+        TypeTitle(number, SequenceSources.Renew(ref titleCancellationTokenSource)).Forget();
+        invoiceDrop.Drop(number, SequenceSources.Renew(ref statsCancellationTokenSource)).Forget();
+        ColourDrift.Cycle(textComponent, colors, transitionDuration, Clock, SequenceSources.Renew(ref electricityTextCancellationTokenSource)).Forget();
+        var messageToken = SequenceSources.Renew(ref randomMessageCancellationTokenSource);
+        invoiceDrop.CountUnderMessage(buildUp.Delay(randomTextAnimationStart, messageToken)).Forget();
+        ButtonPop.PopIn(panelButtons, SetButtonShown, () => canIShowButtons, pulseScale, pulseDuration, () => IsCurrent(number),
+            () => canIShowAds = true, SequenceSources.Renew(ref buttonsCancellationTokenSource)).Forget();
+        logo.Move(SequenceSources.Renew(ref companyLogoCancellationTokenSource)).Forget();
+        adOffer.SlideIn(number, SequenceSources.Renew(ref advertisementCancellationTokenSource)).Forget();
+        adOffer.PulseReward(SequenceSources.Renew(ref rewardAmountCancellationTokenSource)).Forget();
+    }
+
+    protected override void HideView()
+    {
+        base.HideView();
+        showing++;
+        buildUp.End();
+        crash.StopTweens();
+        Title?.Stop();
+        invoiceDrop.StopTweens();
+        if (adsPanel != null) Tween.KillByTarget(adsPanel);
+        foreach (var button in panelButtons) Tween.KillByTarget(button);
+        crash.PutBack();
+        if (panelTitleRect != null) panelTitleRect.Owner.LocalPosition = initialTitlePosition;
+        invoiceDrop.PutBack();
+        logo.PutBack();
+        isPlayerCollided = false;
+        canIShowStats = false;
+        canIShowButtons = false;
+        canIShowAds = false;
+        electricityVFX?.SetIsActive(false);
+        // The buttons fade out with the view but take no second press while they do.
+        foreach (var button in panelButtons)
+            if (button.Get<CanvasGroup>() is { } group) group.Interactable = false;
+        CancelAll();
+    }
+
+    // The title types itself, each letter restarting the rise.
+    async AsyncSequence TypeTitle(int number, CancellationToken token)
+    {
+        float startY = panelTitleRect?.AnchoredPosition.Y ?? 0f;
+        Title?.Clear();
+        await buildUp.Delay(titleDelay, token);
+        if (Title is not { } title)
         {
-            Quorridel.Engine.Logging.Log.Warning("AdsPanel reference is missing.");
+            Log.Error("PanelTitle Text component not assigned.");
             return;
         }
-        adsPanel.Owner.SetIsActive(isActive);
+        await title.Type(TitleRise.WithEachLetter, fadeInDuration, startY, panelTitleMovingDistance, moveUpDuration,
+            () => buildUp.Delay(delayBetweenLetters, token), () => buildUp.IsHurrying, () => { if (IsCurrent(number)) canIShowStats = true; });
     }
+
+    // Each stage starts the next a frame later; every frame of the hurry ends the tweens begun so far, so the
+    // chain runs its course in a handful of frames. The logo's bobbing and the reward's pulse go on as ever.
+    internal void HurryOn()
+    {
+        crash.Finish();
+        Title?.Finish();
+        if (statsPanel != null) Tween.KillByTarget(statsPanel.Owner, complete: true);
+        foreach (var button in panelButtons) Tween.KillByTarget(button, complete: true);
+        if (adsPanel != null) Tween.KillByTarget(adsPanel, complete: true);
+        scoreCounter?.FinishCounting();
+    }
+
+    public void SetAdsPanelActive(bool isActive) => adOffer.SetPanelActive(isActive);
 
     public void StopRewardAnimation()
     {
         rewardAmountCancellationTokenSource?.Cancel();
         rewardAmountCancellationTokenSource = null;
-        if (rewardTweenId >= 0 && Quorridel.Engine.Tweening.Tween.IsRunning(rewardTweenId))
-            Quorridel.Engine.Tweening.Tween.KillById(rewardTweenId);
+        adOffer.StopPulse();
     }
 
     /// <summary>True while the showing numbered <paramref name="number"/> is still on.</summary>
-    bool IsCurrent(int number) => number == showing && IsAlive;
+    internal bool IsCurrent(int number) => number == showing && IsAlive;
 
     void CancelAll()
     {
@@ -181,5 +278,14 @@ public partial class DeathView : BaseView
         electricityTextCancellationTokenSource?.Cancel();
         advertisementCancellationTokenSource?.Cancel();
         rewardAmountCancellationTokenSource?.Cancel();
+    }
+
+    /// <summary>A death-screen button's canvas group: seen and pressable only once it has popped in.</summary>
+    static void SetButtonShown(SceneObject button, bool shown)
+    {
+        if (button.Get<CanvasGroup>() is not { } group) return;
+        group.Alpha = shown ? 1f : 0f;
+        group.Interactable = shown;
+        group.BlocksPointer = shown;
     }
 }

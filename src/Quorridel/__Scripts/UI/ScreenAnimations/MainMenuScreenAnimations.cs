@@ -14,8 +14,8 @@ namespace Brannoch.UI;
 /// floating up and the substation rising on the first display; then the level strip scrolling in and
 /// the menu buttons appearing), the crows, the menu buttons' idle loops, queued messages, the scroll
 /// to a newly unlocked level and its badge, the coins of a purchase, the quiz button's first
-/// appearance, the credits and terms scroll and the how-to-play demo. The level and menu buttons
-/// become clickable when the opening (or the unlock scroll after it) is over.
+/// appearance, the credits and terms scroll and the how-to-play demo, each played by a part of its own.
+/// The level and menu buttons become clickable when the opening (or the unlock scroll after it) is over.
 /// </summary>
 public sealed partial class MainMenuScreenAnimations : Component
 {
@@ -49,51 +49,42 @@ public sealed partial class MainMenuScreenAnimations : Component
     /// <summary>True once the level and menu buttons have been made clickable.</summary>
     public bool IsOpeningFinished { get; private set; }
 
-    // ---- the stats signs ----
-    internal float signMovingAnimationDuration = 1f;
-    internal float signMovingDistance = 300f;
-    internal List<RectTransform?> statsSigns = new();
-    readonly Dictionary<RectTransform, Vector2> signPlaces = new();
-
-    // ---- the menu buttons ----
-    internal List<SceneObject?> menuButtons = new();
-    internal List<SceneObject?> buttonEffects = new();
-
-    // ---- the first sequence: the window ----
-    internal float windowOpeningRotatingDistance = 90f;
-    internal float windowOpeningAnimationDelay = 1f;
-    internal float windowOpeningAnimationDuration = 10f;
-    internal float windowFrameMoveDuration = 5f;
-    internal float windowFrameMoveDistance = 900f;
-    internal RectTransform? windowFrame;
-    internal RectTransform? leftDoor;
-    internal RectTransform? rightDoor;
-
-    // ---- the second sequence: title and substation ----
-    internal float secondAnimationSequenceDelay = 5f;
-    internal float gameTitleStartPosition = -150f;
-    internal float gameTitleEndPosition = 400f;
-    internal float floatDuration = 1f;
-    internal Ease gameTitleMovingAnimationType = Ease.OutBack;
-    internal float electricalSubstationStartPosition = -900f;
-    internal float electricalSubstationEndPosition = -100f;
-    internal float electricalSubstationMovingDuration = 3f;
-    internal RectTransform? gameTitle;
-    internal Text? gameTitleText;
-    internal Text? textComponent1;
-    internal Text? textComponent2;
-    internal SceneObject? electricityEffect;
-    internal RectTransform? electricalSubstation;
-
-    // ---- the third sequence: the level strip ----
-    internal float contentMultiplier = 2f;
-    internal float contentMovingTime = 5f;
-    internal Ease levelSegmentsMovingAnimationType = Ease.OutCubic;
-    internal SceneObject? scrollingPanel;
-    internal RectTransform? scrollingContent;
-    Vector2 contentRestPosition;
+    // ---- the parts, one job each ----
+    readonly MenuOpening opening;
+    readonly MenuCrows crowsPart;
+    internal MenuIdleLoops IdleLoops { get; }
+    readonly MenuMessages messages;
+    readonly LevelUnlockScroll unlockScroll;
+    readonly RequirementBadges badges;
+    internal QuizButtonAppearance QuizButton { get; }
+    readonly CreditsAndTermsScroll textScroll;
+    readonly HowToPlayDemo demo;
+    readonly SpentCoinsBurst spentCoins;
 
     TimedSequence? crowsFadeIn, crowsFlyAway, firstSequence, secondSequence, thirdSequence;
+    TimedSequence? levelUnlock, pendingMessages, requirementBadges;
+    bool placesRecorded;
+    Vector2 contentRestPosition;
+
+    public MainMenuScreenAnimations()
+    {
+        opening = new MenuOpening(this);
+        crowsPart = new MenuCrows(this);
+        IdleLoops = new MenuIdleLoops(this);
+        messages = new MenuMessages(this);
+        unlockScroll = new LevelUnlockScroll(this);
+        badges = new RequirementBadges(this);
+        QuizButton = new QuizButtonAppearance(this);
+        textScroll = new CreditsAndTermsScroll(this);
+        demo = new HowToPlayDemo(this);
+        spentCoins = new SpentCoinsBurst(this);
+    }
+
+    internal bool IsFirstRun => isFirstRun?.Value ?? false;
+    internal ScoreCounter? ScoreCounter => scoreCounter;
+    internal IReadOnlyList<Button> LevelButtons => levelButtons;
+    /// <summary>Where the level strip rests once it has scrolled in.</summary>
+    internal Vector2 ContentRestPosition => contentRestPosition;
 
     protected override void OnEnabled()
     {
@@ -107,24 +98,22 @@ public sealed partial class MainMenuScreenAnimations : Component
     void PlayScreenAnimations()
     {
         IsOpeningFinished = false;
-        Restart(ref crowsFadeIn, CrowsFadeIn());
-        Restart(ref crowsFlyAway, CrowsFlyAway());
-        if (IsFirstRun && !isWindowAnimationPlayed) Restart(ref firstSequence, FirstSequence());
-        Restart(ref secondSequence, SecondSequence());
-        Restart(ref thirdSequence, ThirdSequence());
+        Restart(ref crowsFadeIn, crowsPart.FadeIn());
+        Restart(ref crowsFlyAway, crowsPart.FlyAway());
+        if (IsFirstRun && !isWindowAnimationPlayed) Restart(ref firstSequence, opening.FirstSequence());
+        Restart(ref secondSequence, opening.SecondSequence());
+        Restart(ref thirdSequence, opening.ThirdSequence());
     }
 
-    void Restart(ref TimedSequence? handle, System.Collections.IEnumerator routine)
+    internal void Restart(ref TimedSequence? handle, System.Collections.IEnumerator routine)
     {
         this.StopSequence(handle);
         handle = this.StartSequence(routine);
     }
 
-    bool IsFirstRun => isFirstRun?.Value ?? false;
-
     // The set-up runs on the first frame after the copy is enabled; everything that moves waits for it,
     // so nothing the opening shows is hidden again by the set-up.
-    TimedSequenceWait UntilSetUp() => TimedWait.Until(() => isSetUp);
+    internal TimedSequenceWait UntilSetUp() => TimedWait.Until(() => isSetUp);
 
     protected override void OnFirstFrame() => SetUp();
 
@@ -141,21 +130,19 @@ public sealed partial class MainMenuScreenAnimations : Component
         if (!IsFirstRun) isSecondAnimationSequenceFinished = true;
         // The rest runs on every display, the first included (see the closing note of the issue).
         panelViewManagement?.SubscribeOnPanelOpened(HandlePanelOpened);
-        HideSpentCoins();
-        RecordGearPlaces();
+        spentCoins.HideCoins();
+        IdleLoops.RecordGearPlaces();
 
         levelButtons = uIManagement?.GetAllLevelButtons() ?? new List<Button>();
         AddSubPanelListeners();
-        HideLevelUnlockedEffect();
+        unlockScroll.HideEffect();
         isSetUp = true;
-        Restart(ref levelUnlock, LevelUnlockAnimation());
-        Restart(ref pendingMessages, ShowPendingMessages());
-        Restart(ref requirementBadges, RequirementBadges());
+        Restart(ref levelUnlock, unlockScroll.Play());
+        Restart(ref pendingMessages, messages.ShowPending());
+        Restart(ref requirementBadges, badges.Play());
     }
 
     protected override void OnDestroyed() => panelViewManagement?.UnsubscribeOnPanelOpened(HandlePanelOpened);
-
-    bool placesRecorded;
 
     /// <summary>Records where things rest, hides what appears later and puts the title and substation where this display starts them.</summary>
     void PrepareFirstLook()
@@ -163,12 +150,10 @@ public sealed partial class MainMenuScreenAnimations : Component
         if (!placesRecorded)
         {
             placesRecorded = true;
-            coinImages = Images(coinsParent);
-            questionImages = Images(questionParent);
-            if (goblet != null) gobletRestY = goblet.LocalPosition.Y;
-            foreach (var sign in statsSigns) if (sign != null) signPlaces[sign] = sign.AnchoredPosition;
+            IdleLoops.RecordPlaces();
+            opening.RecordSignPlaces();
             if (scrollingContent != null) contentRestPosition = scrollingContent.AnchoredPosition;
-            RecordDemoPlaces();
+            demo.RecordPlaces();
         }
         HideEverythingThatAppearsLater();
         if (gameTitle != null) gameTitle.AnchoredPosition = gameTitle.AnchoredPosition with { Y = IsFirstRun ? gameTitleStartPosition : gameTitleEndPosition };
@@ -178,7 +163,7 @@ public sealed partial class MainMenuScreenAnimations : Component
 
     void HideEverythingThatAppearsLater()
     {
-        ButtonStatus(false);
+        opening.ButtonStatus(false);
         windowFrame?.Owner.SetIsActive(false);
         electricityEffect?.SetIsActive(false);
         scrollingPanel?.SetIsActive(false);
@@ -187,10 +172,17 @@ public sealed partial class MainMenuScreenAnimations : Component
             Tween.KillByObject(quizButton.Owner);
             quizButton.Owner.SetIsActive(false);
         }
-        foreach (var image in questionImages) image.Owner.SetIsActive(false);
-        foreach (var image in coinImages) image.Owner.SetIsActive(false);
+        foreach (var image in IdleLoops.QuestionImages) image.Owner.SetIsActive(false);
+        foreach (var image in IdleLoops.CoinImages) image.Owner.SetIsActive(false);
         foreach (var effect in buttonEffects) effect?.SetIsActive(false);
         foreach (var sign in statsSigns) sign?.Owner.SetIsActive(false);
+    }
+
+    internal void MakeButtonsClickable()
+    {
+        uIManagement?.SetLevelButtonsInteractable(true);
+        panelViewManagement?.SetMainMenuButtonsInteractable(true);
+        IsOpeningFinished = true;
     }
 
     void WriteTitleAndPresenter()
@@ -210,6 +202,52 @@ public sealed partial class MainMenuScreenAnimations : Component
         else Log.Error("TextComponent2 nije postavljen!");
     }
 
-    /// <summary>The images of a parent and of everything below it, the parent's own first.</summary>
-    static List<Image> Images(SceneObject? parent) => parent == null ? new List<Image>() : parent.FindAllInChildren<Image>(includeInactive: true);
+    public void AddLevelMessage(int levelNumber, string message)
+    {
+        if (!levelMessages.TryAdd(levelNumber, message)) return;
+        PendingMessages.Add(message);
+    }
+
+    public void AddSkinMessage(string skinKey, string message)
+    {
+        if (!skinMessages.TryAdd(skinKey, message)) return;
+        PendingMessages.Add(message);
+    }
+
+    /// <summary>The coins of a purchase burst out of the coin sign and shrink away.</summary>
+    public void AnimateSpentCoins() => spentCoins.Play();
+
+    public void ActivateExplosionVFX()
+    {
+        if (quizButtonExplosionVFX == null) return;
+        quizButtonExplosionVFX.SetIsActive(false);
+        quizButtonExplosionVFX.SetIsActive(true);
+    }
+
+    void AddSubPanelListeners()
+    {
+        creditsButton?.Clicked.AddListener(OpenCreditsPanel);
+        creditsExitButton?.Clicked.AddListener(CloseCreditsPanel);
+        termsButton?.Clicked.AddListener(OpenTermsPanel);
+        termsExitButton?.Clicked.AddListener(CloseTermsPanel);
+        tutorialButton?.Clicked.AddListener(OpenTutorialPanel);
+        tutorialExitButton?.Clicked.AddListener(CloseTutorialPanel);
+    }
+
+    // The panel manager slides the panels in and out and (de)activates them at the end of the slide;
+    // these only start and stop what moves inside them.
+    public void OpenCreditsPanel() => HandlePanelOpened(panelViewManagement?.CreditsPanel);
+    public void OpenTermsPanel() => HandlePanelOpened(panelViewManagement?.TermsPanel);
+    public void OpenTutorialPanel() => HandlePanelOpened(panelViewManagement?.TutorialPanel);
+    public void CloseCreditsPanel() => textScroll.Rewind(creditsText, creditsTextBoxStartPosition, panelViewManagement?.CreditsPanel);
+    public void CloseTermsPanel() => textScroll.Rewind(termsText, termsTextBoxStartPosition, panelViewManagement?.TermsPanel);
+    public void CloseTutorialPanel() => demo.Stop();
+
+    public void HandlePanelOpened(SceneObject? panel)
+    {
+        if (panel == null || panelViewManagement == null) return;
+        if (panel == panelViewManagement.CreditsPanel) textScroll.Scroll(creditsText, creditsTextBoxStartPosition, creditsTextBoxEndPosition);
+        else if (panel == panelViewManagement.TermsPanel) textScroll.Scroll(termsText, termsTextBoxStartPosition, termsTextBoxEndPosition);
+        else if (panel == panelViewManagement.TutorialPanel) demo.Start();
+    }
 }

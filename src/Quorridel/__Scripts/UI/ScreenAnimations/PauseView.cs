@@ -52,10 +52,12 @@ public class PauseView : BaseView
     CancellationTokenSource? titleCancellationTokenSource;
     CancellationTokenSource? buttonsCancellationTokenSource;
     CancellationTokenSource? radialFillCancellationTokenSource;
-    string? fullTitle;
+    TypedTitle? typedTitle;
     bool layoutApplied;
     // A completion acts only while the showing that started it is still on.
     int showing;
+
+    TypedTitle? Title => panelTitle == null ? null : typedTitle ??= new TypedTitle(panelTitle, panelTitleRect);
 
     protected override void OnCreated()
     {
@@ -104,7 +106,7 @@ public class PauseView : BaseView
         foreach (var button in panelButtons)
             if (button.Get<CanvasGroup>() is { } group) group.Interactable = true;
         TypeTitle(number, SequenceSources.Renew(ref titleCancellationTokenSource)).Forget();
-        PopButtons(SequenceSources.Renew(ref buttonsCancellationTokenSource)).Forget();
+        PopButtons(number, SequenceSources.Renew(ref buttonsCancellationTokenSource)).Forget();
         DrainFill(SequenceSources.Renew(ref radialFillCancellationTokenSource)).Forget();
     }
 
@@ -112,7 +114,7 @@ public class PauseView : BaseView
     {
         base.HideView();
         showing++;
-        if (panelTitleRect != null) Tween.KillByTarget(panelTitleRect);
+        Title?.Stop();
         // The buttons fade out with the view but take no second press while they do.
         foreach (var button in panelButtons)
         {
@@ -125,42 +127,19 @@ public class PauseView : BaseView
 
     async AsyncSequence TypeTitle(int number, CancellationToken token)
     {
-        if (panelTitle == null)
+        if (Title is not { } title)
         {
             Log.Error("PanelTitle Text component not assigned.");
             return;
         }
-        var title = panelTitle;
-        var rect = panelTitleRect;
-        float startY = initialTitlePosition;
-        float targetY = startY + panelTitleMovingDistance;
-        fullTitle ??= title.Content;
-        title.Content = "";
+        title.Clear();
         await AsyncWait.Seconds(0.2f, token);
-        foreach (char letter in fullTitle)
-        {
-            title.Content += letter;
-            title.Alpha = 1f;
-            title.TweenAlpha(1f, fadeInDuration).WithEase(Ease.InOutQuad);
-            await AsyncWait.Seconds(delayBetweenLetters, token);
-        }
-        Tween.Value(rect, startY, targetY, moveUpDuration).WithEase(Ease.InOutQuad)
-            .OnUpdated(y => { if (rect != null) rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }; })
-            .OnCompleted(() => { if (number == showing) canIShowButtons = true; });
+        await title.Type(TitleRise.OnceTyped, fadeInDuration, initialTitlePosition, panelTitleMovingDistance, moveUpDuration,
+            () => AsyncWait.Seconds(delayBetweenLetters, token), static () => false, () => { if (number == showing) canIShowButtons = true; });
     }
 
-    async AsyncSequence PopButtons(CancellationToken token)
-    {
-        foreach (var button in panelButtons) SetButtonAlpha(button, 0f);
-        await AsyncWait.Until(() => canIShowButtons, token);
-        foreach (var button in panelButtons)
-        {
-            SetButtonAlpha(button, 1f);
-            var b = button;
-            b.TweenScale(pulseScale, pulseDuration).WithEase(Ease.OutSine)
-                .OnCompleted(() => b.TweenScale(1f, pulseDuration).WithEase(Ease.OutSine));
-        }
-    }
+    AsyncSequence PopButtons(int number, CancellationToken token) =>
+        ButtonPop.PopIn(panelButtons, SetButtonShown, () => canIShowButtons, pulseScale, pulseDuration, () => number == showing, null, token);
 
     async AsyncSequence DrainFill(CancellationToken token)
     {
@@ -175,8 +154,9 @@ public class PauseView : BaseView
     }
 
     /// <summary>The alpha of a button's own image and of the first text among its children; a canvas group on it takes its icon along.</summary>
-    static void SetButtonAlpha(SceneObject button, float alpha)
+    static void SetButtonShown(SceneObject button, bool shown)
     {
+        float alpha = shown ? 1f : 0f;
         if (button.Get<Image>() is { } image) image.Alpha = alpha;
         if (button.FindInChildren<Text>(includeInactive: true) is { } text) text.Alpha = alpha;
         if (button.Get<CanvasGroup>() is { } group) group.Alpha = alpha;

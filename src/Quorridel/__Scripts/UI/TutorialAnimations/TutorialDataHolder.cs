@@ -1,8 +1,12 @@
+using Brannoch.Data;
 using Quorridel.Engine.Objects;
 
 namespace Brannoch.UI;
 
-/// <summary>The names and descriptions of the seven collectables the popup explains.</summary>
+/// <summary>
+/// The names and descriptions of the seven collectables the popup explains; each row's popup card says which
+/// of them is its own.
+/// </summary>
 public sealed class TutorialDataHolder : Component
 {
     public const string ObjectName = "TutorialDataHolder";
@@ -35,27 +39,12 @@ public sealed class TutorialDataHolder : Component
     public static TutorialDataHolder? Instance =>
         SingleInstance<TutorialDataHolder>.FindOrCreate(ObjectName, o => o.Add<TutorialDataHolder>());
 
-    public string GetCollectableName(TutorialViewNew.Collectables collectable) => collectable switch
-    {
-        TutorialViewNew.Collectables.SpeedUP => speedUpName,
-        TutorialViewNew.Collectables.SpeedDOWN => speedDownName,
-        TutorialViewNew.Collectables.Magnet => magnetCollectorName,
-        TutorialViewNew.Collectables.ControllSwitcher => controlSwitcherName,
-        TutorialViewNew.Collectables.Shield => shieldProtectionName,
-        TutorialViewNew.Collectables.ElectricalShoot => electricalShootName,
-        TutorialViewNew.Collectables.LightEndurance => lightEnduranceName,
-        _ => UnknownName,
-    };
+    public string GetCollectableName(TutorialViewNew.Collectables collectable, CollectableCatalog? rows = null) =>
+        CardOf(collectable, rows)?.Name?.Invoke(this) ?? UnknownName;
 
-    public string GetCollectableDescription(TutorialViewNew.Collectables collectable) => collectable switch
-    {
-        TutorialViewNew.Collectables.SpeedUP => speedUpDescription,
-        TutorialViewNew.Collectables.SpeedDOWN => speedDownDescription,
-        TutorialViewNew.Collectables.Magnet => magnetDescription,
-        TutorialViewNew.Collectables.ControllSwitcher => controlSwitcherDescription,
-        TutorialViewNew.Collectables.Shield => shieldProtectionDescription,
-        TutorialViewNew.Collectables.ElectricalShoot => electricalShootDescription,
-        TutorialViewNew.Collectables.LightEndurance => lightEnduranceDescription,
-        _ => UnknownDescription,
-    };
+    public string GetCollectableDescription(TutorialViewNew.Collectables collectable, CollectableCatalog? rows = null) =>
+        CardOf(collectable, rows)?.Description?.Invoke(this) ?? UnknownDescription;
+
+    static PopupCard? CardOf(TutorialViewNew.Collectables collectable, CollectableCatalog? rows) =>
+        (rows ?? CollectableCatalog.Game).CardOf(collectable);
 }

@@ -53,18 +53,14 @@ public sealed partial class TutorialViewNew : BaseView, ITutorialPopup
     internal Text? collectableDescription;
     internal SceneObject? collectableVFX;
     internal Button? exitButton;
-    internal Sprite? speedUp;
-    internal Sprite? speedDown;
-    internal Sprite? magnet;
-    internal Sprite? controllSwitcher;
-    internal Sprite? shield;
-    internal Sprite? electricalShoot;
-    internal Sprite? lightEndurance;
+    /// <summary>The power-ups and abilities the popup explains; the game's rows unless a test brings more.</summary>
+    internal CollectableCatalog collectables = CollectableCatalog.Game;
     // The impact reads in the colour of its particles.
     internal Color positiveImpactColor = new(0f, 1f, 0f, 1f);
     internal Color negativeImpactColor = new(1f, 0f, 0f, 1f);
 
-    readonly Dictionary<Collectables, Sprite?> collectableDictionary = new();
+    /// <summary>One picture per collectable of the rows, given by the builder.</summary>
+    internal readonly Dictionary<Collectables, Sprite?> collectableDictionary = new();
     readonly ShownTutorials shownTutorials = new();
     internal TutorialType tutorialType;
     internal Collectables selectedCollectable;
@@ -77,14 +73,6 @@ public sealed partial class TutorialViewNew : BaseView, ITutorialPopup
 
     protected override void OnFirstFrame()
     {
-        collectableDictionary[Collectables.SpeedUP] = speedUp;
-        collectableDictionary[Collectables.SpeedDOWN] = speedDown;
-        collectableDictionary[Collectables.Magnet] = magnet;
-        collectableDictionary[Collectables.ControllSwitcher] = controllSwitcher;
-        collectableDictionary[Collectables.Shield] = shield;
-        collectableDictionary[Collectables.ElectricalShoot] = electricalShoot;
-        collectableDictionary[Collectables.LightEndurance] = lightEndurance;
-
         shownTutorials.Load(playerPrefsHandler);
         collectableVFX?.SetIsActive(false);
     }
@@ -104,11 +92,11 @@ public sealed partial class TutorialViewNew : BaseView, ITutorialPopup
         switch (type)
         {
             case TutorialType.Ability:
-                if (CollectableCard.Ability(collectable) is not { } ability) return Invalid();
+                if (CollectableCard.Ability(collectable, collectables) is not { } ability) return Invalid();
                 if (tutorialViewButtons != null) tutorialViewButtons.CurrentAbilityType = ability;
                 break;
             case TutorialType.PowerUp:
-                if (CollectableCard.PowerUp(collectable) is not { } powerUp) return Invalid();
+                if (CollectableCard.PowerUp(collectable, collectables) is not { } powerUp) return Invalid();
                 if (tutorialViewButtons != null) tutorialViewButtons.CurrentPowerUpType = powerUp;
                 break;
         }
@@ -154,20 +142,21 @@ public sealed partial class TutorialViewNew : BaseView, ITutorialPopup
         if (collectableVisual != null)
         {
             collectableVisual.Sprite = picture;
-            if (CollectableCard.Inset(selectedCollectable) is { } inset && collectableVisual.RectTransform is { } rect)
+            var inset = CollectableCard.Inset(selectedCollectable, collectables);
+            if (inset is { } x && collectableVisual.RectTransform is { } rect)
             {
-                rect.LowerLeftOffset = rect.LowerLeftOffset with { X = inset };
-                rect.UpperRightOffset = rect.UpperRightOffset with { X = -inset };
+                rect.LowerLeftOffset = rect.LowerLeftOffset with { X = x };
+                rect.UpperRightOffset = rect.UpperRightOffset with { X = -x };
             }
-            else if (CollectableCard.Inset(selectedCollectable) == null)
+            else if (inset == null)
                 Log.Warning("Unknown collectable type: " + selectedCollectable);
         }
         var holder = TutorialDataHolder.Instance;
-        SetText(collectableName, holder?.GetCollectableName(selectedCollectable) ?? "");
-        SetText(collectableDescription, holder?.GetCollectableDescription(selectedCollectable) ?? "");
-        SetText(collectableImpact, CollectableCard.Impact(selectedCollectable));
+        SetText(collectableName, holder?.GetCollectableName(selectedCollectable, collectables) ?? "");
+        SetText(collectableDescription, holder?.GetCollectableDescription(selectedCollectable, collectables) ?? "");
+        SetText(collectableImpact, CollectableCard.Impact(selectedCollectable, collectables));
         SetText(collectableType, tutorialType.ToString());
-        SetText(collectableUsage, CollectableCard.Usage(selectedCollectable, gameConfig));
+        SetText(collectableUsage, CollectableCard.Usage(selectedCollectable, gameConfig, collectables));
         collectableVFX?.SetIsActive(true);
         if (collectableImpact != null)
         {
