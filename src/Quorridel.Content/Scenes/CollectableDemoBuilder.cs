@@ -85,17 +85,13 @@ public static class CollectableDemoBuilder
             coins.Add(coin);
         }
 
+        // One item on the line for each collectable of the rows that has a demonstration.
         var items = new Dictionary<TutorialView.Collectables, SceneObject>();
-        foreach (var (kind, art) in new[]
+        var demonstrated = assets.Collectables.PopupPictures
+            .Select(p => (Kind: TutorialView.DemoOf(p.Collectable), p.Sprite)).Where(p => p.Kind != null).OrderBy(p => p.Kind);
+        foreach (var (demo, art) in demonstrated)
         {
-            (TutorialView.Collectables.SpeedUP, ArtNames.PowerUpSpeedUp),
-            (TutorialView.Collectables.SpeedDOWN, ArtNames.PowerUpSlowDown),
-            (TutorialView.Collectables.Magnet, ArtNames.PowerUpCoinMagnet),
-            (TutorialView.Collectables.ControllSwitcher, ArtNames.PowerUpInvertedControls),
-            (TutorialView.Collectables.Shield, ArtNames.AbilityShield),
-            (TutorialView.Collectables.ElectricalShoot, ArtNames.AbilityClearPath),
-        })
-        {
+            var kind = demo!.Value;
             var item = Picture(Rect(kind + "Collectable", stage, Center, new Vector2(-230f, Wires[0]), new Vector2(ItemSize)), art).Owner;
             item.SetIsActive(false);
             items[kind] = item;
@@ -189,12 +185,8 @@ public static class CollectableDemoBuilder
             v.electricityShootEffect = shot;
             v.shieldEffect = shield;
             v.magnetEffect = magnet;
-            v.speedUpCollectable = items[TutorialView.Collectables.SpeedUP];
-            v.speedDownCollectable = items[TutorialView.Collectables.SpeedDOWN];
-            v.magnetCollectable = items[TutorialView.Collectables.Magnet];
-            v.controllSwitcherCollectable = items[TutorialView.Collectables.ControllSwitcher];
-            v.shieldCollectable = items[TutorialView.Collectables.Shield];
-            v.electricalShootCollectable = items[TutorialView.Collectables.ElectricalShoot];
+            v.collectables = assets.Collectables.Rows;
+            foreach (var (kind, item) in items) v.collectableObjects[kind] = item;
         });
     }
 

@@ -61,6 +61,7 @@ public static class WindowRunner
                 if (options.CountFill)
                     foreach (var line in FillCounter.Lines()) Console.WriteLine(line);
                 Console.WriteLine(memory);
+                Console.WriteLine(renderer.PagesLine());
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "The world was drawn at {0:0.###} of the window's resolution at the end.", renderer.RenderScale));
                 if (captures != null) Console.WriteLine(captures.Line);
             }

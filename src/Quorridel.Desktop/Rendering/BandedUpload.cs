@@ -5,7 +5,8 @@ namespace Quorridel.Desktop.Rendering;
 /// <summary>
 /// Pixels going up to a texture on the card a band of rows at a time, level after level, so that no one frame pays
 /// for a whole page: on a software rasteriser a 2048×2048 page takes about 15 ms to copy in. The texture is made
-/// (empty) at the start; whoever needs it whole before the last band calls <see cref="Finish"/>.
+/// (empty) at the start, or is a page's storage made aside (see <see cref="PageStorage"/>); whoever needs it whole
+/// before the last band calls <see cref="Finish"/>.
 /// </summary>
 public sealed unsafe class BandedUpload : IDisposable
 {
@@ -13,31 +14,58 @@ public sealed unsafe class BandedUpload : IDisposable
     static delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void> texSubImage;
     static bool looked;
 
-    readonly byte[] pixels;
-    readonly MipChain? chain;
+    readonly byte[]? pixels;
+    MipChain? chain;
+    readonly int endLevel;
     int level, row, width, height;
     long levelOffset;
 
     public Texture2D Target { get; }
     public bool Done { get; private set; }
 
-    BandedUpload(byte[] pixels, MipChain? chain, int width, int height, int levels)
+    BandedUpload(Texture2D target, byte[]? pixels, MipChain? chain, int firstLevel, int endLevel)
     {
         this.pixels = pixels;
         this.chain = chain;
-        this.width = width;
-        this.height = height;
+        this.endLevel = endLevel;
+        Target = target;
+        level = firstLevel;
+        width = Math.Max(1, target.Width >> firstLevel);
+        height = Math.Max(1, target.Height >> firstLevel);
+    }
+
+    static Texture2D Empty(int width, int height, int levels)
+    {
         uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
-        Target = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     /// <summary>An upload of one RGBA picture (a single level), or null where bands cannot be sent.</summary>
     public static BandedUpload? Of(byte[] rgba, int width, int height) =>
-        Available() ? new BandedUpload(rgba, null, width, height, 1) : null;
+        Available() ? new BandedUpload(Empty(width, height, 1), rgba, null, 0, 1) : null;
 
     /// <summary>An upload of a picture and the levels below it, which it then owns; null where bands cannot be sent.</summary>
     public static BandedUpload? Of(byte[] rgba, MipChain chain) =>
-        Available() ? new BandedUpload(rgba, chain, chain.Width, chain.Height, chain.Levels) : null;
+        Available() ? new BandedUpload(Empty(chain.Width, chain.Height, chain.Levels), rgba, chain, 0, chain.Levels) : null;
+
+    /// <summary>An upload of a picture into level 0 of a texture already made with room for its levels.</summary>
+    public static BandedUpload? Picture(Texture2D target, byte[] rgba) =>
+        Available() ? new BandedUpload(target, rgba, null, 0, 1) : null;
+
+    /// <summary>
+    /// An upload of the levels below the picture into a texture already made with room for them, made before the levels
+    /// are (so nothing is allocated while drawing); <see cref="Supply"/> gives it the chain, which it then owns.
+    /// </summary>
+    public static BandedUpload? Levels(Texture2D target) =>
+        Available() && target.Mipmaps > 1 ? new BandedUpload(target, null, null, 1, target.Mipmaps) : null;
+
+    /// <summary>Gives a level upload its levels; false (and the chain left to the caller) when they do not fit the texture.</summary>
+    public bool Supply(MipChain levels)
+    {
+        if (chain != null || levels.Levels != Target.Mipmaps || levels.Width != Target.Width || levels.Height != Target.Height) return false;
+        chain = levels;
+        return true;
+    }
 
     /// <summary>Sends rows until about <paramref name="bytes"/> have gone (at least one row); returns how many went.</summary>
     public long Step(long bytes)
@@ -62,7 +90,7 @@ public sealed unsafe class BandedUpload : IDisposable
                 level++;
                 width = Math.Max(1, width / 2);
                 height = Math.Max(1, height / 2);
-                Done = level >= Target.Mipmaps;
+                Done = level >= endLevel;
             }
         }
         Rlgl.DisableTexture();

@@ -10,6 +10,7 @@ public sealed class FrameRenderer : IDisposable
 {
     readonly TextureCache textures = new();
     readonly SpriteCovers covers = new();
+    readonly SoftProfiles softProfiles = new();
     readonly FillShader fill = FillShader.Textured();
     readonly FillShader flat = FillShader.Flat();
     readonly WorldPainter world;
@@ -35,7 +36,7 @@ public sealed class FrameRenderer : IDisposable
     public FrameRenderer(string? fontPath, float? renderScale = null)
     {
         fixedScale = renderScale is float f ? WorldTarget.Clamp(f) : null;
-        world = new WorldPainter(textures, covers, fill, flat);
+        world = new WorldPainter(textures, covers, softProfiles, fill, flat);
         fonts = new FontSet(fontPath);
         canvases = new CanvasPainter(textures, covers, fonts);
         Metrics = new FontSetMetrics(fonts);
@@ -47,6 +48,14 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>The font file text is drawn with, or "built-in".</summary>
     public string FontDescription => fonts.UsesBuiltIn ? "built-in" : fonts.SourcePath ?? "built-in";
+
+    /// <summary>What the atlas pages on the card still hold in memory, for the frame report.</summary>
+    public string PagesLine()
+    {
+        var (count, whole, packed, held) = textures.Pages();
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "Atlas pages on the card: {0} ({1:F1} MB of pixels), {2} of them packed; their pixels hold {3:F1} MB.", count, whole / 1048576.0, packed, held / 1048576.0);
+    }
 
     /// <summary>The world's render scale for the next frame.</summary>
     public float RenderScale => fixedScale ?? governor.Scale;
@@ -114,12 +123,10 @@ public sealed class FrameRenderer : IDisposable
         {
             librarySeen = seen;
             var sprites = new List<Engine.Rendering.Sprite>();
-            foreach (var (_, sprite) in ResourceLibrary.All<Engine.Rendering.Sprite>())
-            {
-                textures.SendAhead(sprite.Texture);
-                sprites.Add(sprite);
-            }
-            covers.MeasureAhead(sprites);
+            foreach (var (_, sprite) in ResourceLibrary.All<Engine.Rendering.Sprite>()) sprites.Add(sprite);
+            // Everything that reads a page's pixels is done ahead, so the page can give them back once it is up.
+            var measured = covers.MeasureAhead(sprites).ContinueWith(_ => softProfiles.MeasureAhead(sprites), TaskScheduler.Default);
+            foreach (var sprite in sprites) textures.SendAhead(sprite.Texture, measured);
         }
         textures.SendBands(BandBytesAFrame);
     }

@@ -35,6 +35,18 @@ public sealed unsafe class MipChain : IDisposable
         data = (byte*)NativeMemory.Alloc((nuint)Math.Max(length, 1));
     }
 
+    /// <summary>Levels of a picture this size, counting the picture.</summary>
+    public static int LevelsFor(int width, int height)
+    {
+        int levels = 1;
+        for (int w = width, h = height; w > 1 || h > 1; levels++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+        return levels;
+    }
+
     /// <summary>Where level 1 starts; the others follow it.</summary>
     public byte* Data => data != null ? data : throw new ObjectDisposedException(nameof(MipChain));
 

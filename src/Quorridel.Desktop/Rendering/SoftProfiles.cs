@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quorridel.Engine.Rendering;
 
 namespace Quorridel.Desktop.Rendering;
@@ -12,7 +13,10 @@ public sealed class SoftProfiles
     /// <summary>The largest change (of 255) between neighbouring texels of a soft profile.</summary>
     public const int LargestStep = 8;
 
-    readonly Dictionary<Sprite, (bool Soft, int Version)> known = new(ReferenceEqualityComparer.Instance);
+    sealed record Known(bool Soft, int Version);
+
+    // Written ahead on a worker as well as by the drawing thread; keeps no sprite alive.
+    readonly ConditionalWeakTable<Sprite, Known> known = new();
 
     public bool IsSoft(Sprite sprite)
     {
@@ -20,8 +24,14 @@ public sealed class SoftProfiles
         if (known.TryGetValue(sprite, out var k) && k.Version == version) return k.Soft;
         var t = sprite.Texture;
         bool soft = t.Smooth && Measure(t.Pixels, t.Width, sprite.Region);
-        known[sprite] = (soft, version);
+        known.AddOrUpdate(sprite, new Known(soft, version));
         return soft;
+    }
+
+    /// <summary>Measures these sprites now (on a worker), so their pixels need not be read again once they are drawn.</summary>
+    public void MeasureAhead(IReadOnlyList<Sprite> sprites)
+    {
+        foreach (var sprite in sprites) IsSoft(sprite);
     }
 
     /// <summary>True when the middle column of <paramref name="region"/> in an RGBA texture is a soft profile.</summary>

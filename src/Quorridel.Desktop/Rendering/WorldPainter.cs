@@ -22,7 +22,7 @@ public sealed class WorldPainter : IDisposable
     readonly List<Drawable> overlays = new();
     readonly EngineTexture softDot = SoftDot(64);
     readonly SpriteCovers covers;
-    readonly SoftProfiles softProfiles = new();
+    readonly SoftProfiles softProfiles;
     readonly StripPainter strips = new();
     // What the opaque sprites in front hide, and for each drawable the snapshot of it that lies in front.
     readonly OpaqueSkyline skyline = new();
@@ -35,10 +35,11 @@ public sealed class WorldPainter : IDisposable
     float[] trailWidths = [];
     Raylib_cs.Color[] trailColors = [];
 
-    public WorldPainter(TextureCache textures, SpriteCovers covers, FillShader fill, FillShader flat)
+    public WorldPainter(TextureCache textures, SpriteCovers covers, SoftProfiles softProfiles, FillShader fill, FillShader flat)
     {
         this.covers = covers;
         this.textures = textures;
+        this.softProfiles = softProfiles;
         this.fill = fill;
         this.flat = flat;
     }

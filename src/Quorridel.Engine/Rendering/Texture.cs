@@ -1,3 +1,5 @@
+using System.IO.Compression;
+
 namespace Quorridel.Engine.Rendering;
 
 /// <summary>
@@ -9,7 +11,33 @@ public sealed class Texture
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+    byte[]? pixels;
+    byte[]? packed;
+    readonly Lock gate = new();
+
+    /// <summary>The pixels; a packed texture unpacks them on this first read (and holds them again).</summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            if (pixels is { } ready) return ready;
+            lock (gate)
+            {
+                if (pixels == null)
+                {
+                    pixels = Unpack(packed!, Width * Height * 4);
+                    packed = null;
+                }
+                return pixels;
+            }
+        }
+    }
+
+    /// <summary>True while the pixels are held only compressed (see <see cref="Pack"/>).</summary>
+    public bool IsPacked => pixels == null;
+
+    /// <summary>Bytes the pixels take in memory now: packed or whole.</summary>
+    public long BytesHeld => pixels?.LongLength ?? packed?.LongLength ?? 0;
     /// <summary>Bumped by whoever changes <see cref="Pixels"/> after the first upload.</summary>
     public int Version { get; set; }
     /// <summary>Smooth (bilinear) sampling; off for pixel art.</summary>
@@ -25,8 +53,8 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(pixels));
+        this.pixels = pixels ?? new byte[width * height * 4];
+        if (this.pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(pixels));
     }
 
     /// <summary>
@@ -38,6 +66,41 @@ public sealed class Texture
         if (BledVersion == Version) return;
         EdgeBleed.ApplyInPlace(Pixels, Width, Height);
         BledVersion = Version;
+    }
+
+    /// <summary>
+    /// Keeps the pixels only compressed, for a texture the host has on the card and is done reading: an atlas page
+    /// is many megabytes, mostly empty, and held whole for the whole session it was most of the managed heap. Reading
+    /// <see cref="Pixels"/> later still works (it unpacks them). Returns the bytes given back.
+    /// </summary>
+    public long Pack()
+    {
+        byte[]? whole = pixels;
+        if (whole == null) return 0;
+        var compressed = Compress(whole);
+        lock (gate)
+        {
+            // Whoever wrote to the pixels while they were compressed wins: they stay whole.
+            if (!ReferenceEquals(pixels, whole)) return 0;
+            packed = compressed;
+            pixels = null;
+        }
+        return whole.LongLength - compressed.LongLength;
+    }
+
+    static byte[] Compress(byte[] whole)
+    {
+        using var output = new MemoryStream(whole.Length / 8);
+        using (var zip = new ZLibStream(output, CompressionLevel.Fastest, leaveOpen: true)) zip.Write(whole);
+        return output.ToArray();
+    }
+
+    static byte[] Unpack(byte[] compressed, int length)
+    {
+        var whole = GC.AllocateUninitializedArray<byte>(length);
+        using var zip = new ZLibStream(new MemoryStream(compressed), CompressionMode.Decompress);
+        zip.ReadExactly(whole);
+        return whole;
     }
 
     public override string ToString() => $"{Name} ({Width}×{Height})";

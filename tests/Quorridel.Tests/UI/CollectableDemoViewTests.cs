@@ -30,7 +30,7 @@ public class CollectableDemoViewTests
         Assert.Equal(1f, spark.Alpha);
         Assert.False(rig.View.IsCollectableCollected);
         Assert.True(rig.RunUntil(() => rig.View.IsCollectableCollected, 3.1f)); // three ping-pong pulses of a second
-        Assert.False(rig.View.speedUpCollectable!.IsActive);
+        Assert.False(rig.View.CollectableObject(DemoItem.SpeedUP)!.IsActive);
 
         Assert.True(rig.RunUntil(() => rig.View.IsPlayerCollidedWithCrow, 9f)); // seven layouts, about a second each
         rig.Host.Step();
@@ -55,6 +55,25 @@ public class CollectableDemoViewTests
             "Pomičem playera FORWARD",
             "ForwardMovementAsync completed",
         ], infos);
+    }
+
+    [Fact]
+    public void TheStageHoldsAnItemForEachRowWithADemonstrationDrawnAsThePopupDrawsIt()
+    {
+        using var rig = new CollectableDemoRig();
+        var pictures = Brannoch.Content.Data.CollectableSet.Game.PopupPictures.ToDictionary(p => p.Collectable, p => p.Sprite);
+        var kinds = Enum.GetValues<DemoItem>().Where(k => k != DemoItem.None).ToList();
+
+        foreach (var kind in kinds)
+        {
+            var item = rig.View.CollectableObject(kind);
+            Assert.NotNull(item);
+            Assert.False(item.IsActive);
+            Assert.Equal(Brannoch.Content.Tracks.TrackSprites.Get(pictures[PopupCollectableOf(kind)]), item.Get<Image>()!.Sprite);
+        }
+        // The light has a row but no demonstration, and nothing else is on the line.
+        Assert.Null(DemoOf(Brannoch.UI.TutorialViewNew.Collectables.LightEndurance));
+        Assert.Equal(kinds.Count, rig.Find(CollectableDemoBuilder.StageName).Children.Count(c => c.Name.EndsWith("Collectable", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -16,8 +16,11 @@ namespace Brannoch.UI;
 /// past crows, coins drawn in by the magnet, reversed controls ending in a crash, crows scared off by the
 /// shield or the electrical shot). Shown and hidden on its view channel; pauses the game while shown.
 /// Nothing in the game opens it; the developer option that does picks the demonstration first.
+/// The view holds the settings and the state the sequences wait on; the sequences are its parts: the
+/// demonstrations (<see cref="DemoScripts"/>), the spark's runs (<see cref="DemoSparkRuns"/>), the crows
+/// (<see cref="DemoCrows"/>), the coins and the magnet (<see cref="DemoCoins"/>) and the stage (<see cref="DemoStage"/>).
 /// </summary>
-public sealed partial class TutorialView : BaseView
+public sealed class TutorialView : CollectableTutorialView
 {
     public enum TutorialType
     {
@@ -96,9 +99,7 @@ public sealed partial class TutorialView : BaseView
     internal float movementTime = 2f;
     internal float stopPlayerMovementTime = 0.5f;
 
-    // Channels and saved data (the view's own channel and the saved-data store come from the base view)
-    internal ViewEventChannel? tutorialViewEventChannel;
-    internal GameEventChannel? gameEventChannel;
+    // The channels, the saved-data store and the shown kinds come from the base views.
 
     // The stage
     internal RectTransform? player;
@@ -132,12 +133,8 @@ public sealed partial class TutorialView : BaseView
     internal SceneObject? electricityShootEffect;
     internal SceneObject? shieldEffect;
     internal SceneObject? magnetEffect;
-    internal SceneObject? speedUpCollectable;
-    internal SceneObject? speedDownCollectable;
-    internal SceneObject? magnetCollectable;
-    internal SceneObject? controllSwitcherCollectable;
-    internal SceneObject? shieldCollectable;
-    internal SceneObject? electricalShootCollectable;
+    /// <summary>The object of each collectable the stage shows, one per row that has a demonstration; given by the builder.</summary>
+    internal readonly Dictionary<Collectables, SceneObject?> collectableObjects = new();
 
     // State
     internal TutorialType tutorialType;
@@ -153,19 +150,27 @@ public sealed partial class TutorialView : BaseView
     internal float currentPlayerSpeed;
     internal float currentParallaxSpeed;
 
-    readonly List<(SceneObject Crow, Vector3 Position)> crowStartPositions = new();
-    readonly List<(SceneObject Coin, Vector3 Position)> coinStartPositions = new();
-    Vector2 backgroundStartPosition;
-    readonly Dictionary<PlayerVFX, SceneObject?> vfxObjects = new();
-    readonly Dictionary<Collectables, SceneObject?> collectableObjects = new();
-    readonly ShownTutorials shownTutorials = new();
+    internal readonly Dictionary<PlayerVFX, SceneObject?> vfxObjects = new();
 
-    CancellationTokenSource? spawnCancellation;
-    CancellationTokenSource? forwardCancellation;
-    CancellationTokenSource? avoidingCancellation;
-    CancellationTokenSource? demoCancellation;
-    CancellationTokenSource? crowsCancellation;
-    CancellationTokenSource? stageCancellation;
+    // One source per sequence.
+    internal CancellationTokenSource? spawnCancellation;
+    internal CancellationTokenSource? forwardCancellation;
+    internal CancellationTokenSource? avoidingCancellation;
+    internal CancellationTokenSource? demoCancellation;
+    internal CancellationTokenSource? crowsCancellation;
+    internal CancellationTokenSource? stageCancellation;
+
+    DemoStage? stage;
+    DemoSparkRuns? spark;
+    DemoCrows? crows;
+    DemoCoins? coinsPart;
+    DemoScripts? scripts;
+
+    internal DemoStage Stage => stage ??= new DemoStage(this);
+    internal DemoSparkRuns Spark => spark ??= new DemoSparkRuns(this);
+    internal DemoCrows Crows => crows ??= new DemoCrows(this);
+    internal DemoCoins Coins => coinsPart ??= new DemoCoins(this);
+    internal DemoScripts Scripts => scripts ??= new DemoScripts(this);
 
     public TutorialType CurrentTutorialType => tutorialType;
     public Collectables SelectedCollectable => selectedCollectable;
@@ -181,12 +186,15 @@ public sealed partial class TutorialView : BaseView
         selectedVFX = vfx;
     }
 
-    /// <summary>True the first time for each ability, which is then recorded here and in the saved data.</summary>
-    public bool ShouldShowAbilityTutorial(AbilityType abilityType) => shownTutorials.ShouldShowAbility(abilityType, playerPrefsHandler);
+    /// <summary>The demonstration of the popup's <paramref name="collectable"/>, or null when it has none.</summary>
+    public static Collectables? DemoOf(TutorialViewNew.Collectables collectable) =>
+        collectable != TutorialViewNew.Collectables.None && Enum.IsDefined((Collectables)(int)collectable) ? (Collectables)(int)collectable : null;
 
-    public bool ShouldShowPowerUpTutorial(PowerUpType powerUpType) => shownTutorials.ShouldShowPowerUp(powerUpType, playerPrefsHandler);
+    /// <summary>The popup's collectable that <paramref name="collectable"/> demonstrates: the two share their values.</summary>
+    public static TutorialViewNew.Collectables PopupCollectableOf(Collectables collectable) => (TutorialViewNew.Collectables)(int)collectable;
 
-    protected override ViewEventChannel? SecondViewEventChannel => tutorialViewEventChannel;
+    /// <summary>The stage's object of <paramref name="collectable"/>, or null.</summary>
+    public SceneObject? CollectableObject(Collectables collectable) => collectableObjects.GetValueOrDefault(collectable);
 
     protected override void OnFirstFrame()
     {
@@ -195,31 +203,25 @@ public sealed partial class TutorialView : BaseView
         vfxObjects[PlayerVFX.Shield] = shieldEffect;
         vfxObjects[PlayerVFX.Magnet] = magnetEffect;
         collectableObjects[Collectables.None] = null;
-        collectableObjects[Collectables.SpeedUP] = speedUpCollectable;
-        collectableObjects[Collectables.SpeedDOWN] = speedDownCollectable;
-        collectableObjects[Collectables.Magnet] = magnetCollectable;
-        collectableObjects[Collectables.ControllSwitcher] = controllSwitcherCollectable;
-        collectableObjects[Collectables.Shield] = shieldCollectable;
-        collectableObjects[Collectables.ElectricalShoot] = electricalShootCollectable;
-        shownTutorials.Load(playerPrefsHandler);
+        base.OnFirstFrame();
     }
 
     protected override void ShowView()
     {
         base.ShowView();
-        StartScreenAnimations();
+        Scripts.StartScreenAnimations();
         gameEventChannel?.RaisePauseGameEvent();
     }
 
     protected override void HideView()
     {
         base.HideView();
-        ResetStage();
+        Stage.Reset();
         CancelAll();
     }
 
     /// <summary>A fresh source for one sequence, after cancelling the one it replaces; also cancelled when the view is disabled.</summary>
-    CancellationTokenSource Restart(ref CancellationTokenSource? source)
+    internal CancellationTokenSource Restart(ref CancellationTokenSource? source)
     {
         source?.Cancel();
         source = this.NewCancellationSource();
@@ -236,12 +238,12 @@ public sealed partial class TutorialView : BaseView
         Cancel(ref stageCancellation);
     }
 
-    static void Cancel(ref CancellationTokenSource? source)
+    internal static void Cancel(ref CancellationTokenSource? source)
     {
         source?.Cancel();
         source = null;
     }
 
     /// <summary>The token of the stage's own short sequences (pulses, coins, flashes), all stopped by a hide.</summary>
-    CancellationToken StageToken => (stageCancellation ??= this.NewCancellationSource()).Token;
+    internal CancellationToken StageToken => (stageCancellation ??= this.NewCancellationSource()).Token;
 }

@@ -15,7 +15,7 @@ namespace Brannoch.UI;
 /// The popup that explains a power-up or ability the first time it is picked up: it pauses the run, shows
 /// the collectable's picture, name, kind, impact and usage, and types its description word by word.
 /// </summary>
-public sealed partial class TutorialViewNew : BaseView, ITutorialPopup
+public sealed partial class TutorialViewNew : CollectableTutorialView, ITutorialPopup
 {
     public const string InvalidCollectableTypeError = "Invalid collectable type";
     public const string NoVfxWarning = "collectableVFX nije postavljen.";
@@ -41,8 +41,6 @@ public sealed partial class TutorialViewNew : BaseView, ITutorialPopup
         LightEndurance = 7,
     }
 
-    internal ViewEventChannel? tutorialViewEventChannel;
-    internal GameEventChannel? gameEventChannel;
     internal GameConfig? gameConfig;
     internal TutorialViewButtons? tutorialViewButtons;
     internal Image? collectableVisual;
@@ -53,15 +51,12 @@ public sealed partial class TutorialViewNew : BaseView, ITutorialPopup
     internal Text? collectableDescription;
     internal SceneObject? collectableVFX;
     internal Button? exitButton;
-    /// <summary>The power-ups and abilities the popup explains; the game's rows unless a test brings more.</summary>
-    internal CollectableCatalog collectables = CollectableCatalog.Game;
     // The impact reads in the colour of its particles.
     internal Color positiveImpactColor = new(0f, 1f, 0f, 1f);
     internal Color negativeImpactColor = new(1f, 0f, 0f, 1f);
 
     /// <summary>One picture per collectable of the rows, given by the builder.</summary>
     internal readonly Dictionary<Collectables, Sprite?> collectableDictionary = new();
-    readonly ShownTutorials shownTutorials = new();
     internal TutorialType tutorialType;
     internal Collectables selectedCollectable;
 
@@ -69,17 +64,11 @@ public sealed partial class TutorialViewNew : BaseView, ITutorialPopup
     public TutorialViewButtons? TutorialViewButtons => tutorialViewButtons;
     public Collectables SelectedCollectable => selectedCollectable;
 
-    protected override ViewEventChannel? SecondViewEventChannel => tutorialViewEventChannel;
-
     protected override void OnFirstFrame()
     {
-        shownTutorials.Load(playerPrefsHandler);
+        base.OnFirstFrame();
         collectableVFX?.SetIsActive(false);
     }
-
-    public bool ShouldShowPowerUpTutorial(PowerUpType powerUpType) => shownTutorials.ShouldShowPowerUp(powerUpType, playerPrefsHandler);
-
-    public bool ShouldShowAbilityTutorial(AbilityType abilityType) => shownTutorials.ShouldShowAbility(abilityType, playerPrefsHandler);
 
     /// <summary>
     /// Prepares the next showing. False, with the error logged, when the collectable stands for no
@@ -151,9 +140,8 @@ public sealed partial class TutorialViewNew : BaseView, ITutorialPopup
             else if (inset == null)
                 Log.Warning("Unknown collectable type: " + selectedCollectable);
         }
-        var holder = TutorialDataHolder.Instance;
-        SetText(collectableName, holder?.GetCollectableName(selectedCollectable, collectables) ?? "");
-        SetText(collectableDescription, holder?.GetCollectableDescription(selectedCollectable, collectables) ?? "");
+        SetText(collectableName, NameOf(selectedCollectable));
+        SetText(collectableDescription, DescriptionOf(selectedCollectable));
         SetText(collectableImpact, CollectableCard.Impact(selectedCollectable, collectables));
         SetText(collectableType, tutorialType.ToString());
         SetText(collectableUsage, CollectableCard.Usage(selectedCollectable, gameConfig, collectables));
