@@ -14,9 +14,9 @@ public sealed class CanvasPainter : IInterfaceVisitor, IDisposable
     RectF clip = RectF.Infinite;
     int framebufferHeight;
 
-    public CanvasPainter(TextureCache textures, SpriteCovers covers, FontSet fonts)
+    public CanvasPainter(TextureCache textures, SpriteCovers covers, FontSet fonts, (FillShader Flat, FillShader Textured)? shaders = null)
     {
-        batch = new InterfaceBatch(fonts.Whites);
+        batch = new InterfaceBatch(fonts.Whites) { Shaders = shaders };
         images = new ImagePainter(textures, covers, batch);
         texts = new TextPainter(fonts, batch);
     }

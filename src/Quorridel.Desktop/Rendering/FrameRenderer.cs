@@ -38,7 +38,7 @@ public sealed class FrameRenderer : IDisposable
         fixedScale = renderScale is float f ? WorldTarget.Clamp(f) : null;
         world = new WorldPainter(textures, covers, softProfiles, fill, flat);
         fonts = new FontSet(fontPath);
-        canvases = new CanvasPainter(textures, covers, fonts);
+        canvases = new CanvasPainter(textures, covers, fonts, (flat, fill));
         Metrics = new FontSetMetrics(fonts);
         letterboxAfterClear = () => Letterbox(letterboxed);
     }

@@ -60,6 +60,15 @@ public sealed class InterfaceBatch : IDisposable
 
     public InterfaceBatch(WhiteTexels whites) => this.whites = whites;
 
+    /// <summary>
+    /// The shaders a large solid element is drawn with instead of sampling a white texel: colour alone fills in about
+    /// half the time on a software rasteriser (a veil over the whole screen, the dark of a locked level). Null: sampled.
+    /// </summary>
+    public (FillShader Flat, FillShader Textured)? Shaders { get; set; }
+
+    /// <summary>Solid elements at least this many pixels across (by their bounds) are drawn with the flat shader.</summary>
+    public const float FlatFrom = 65536f;
+
     /// <summary>Whether what is held is drawn through a scissor (then nothing of it paints the whole framebuffer).</summary>
     public bool Scissored { get; set; }
 
@@ -229,6 +238,16 @@ public sealed class InterfaceBatch : IDisposable
                 ref var e = ref elements[i];
                 if (Hidden(i)) continue;
                 if (e.Solid) SendOpaque(ref e, texture, white);
+                else if (e.Texture == Solid && Shaders is var (flat, textured) && (e.MaxX - e.MinX) * (e.MaxY - e.MinY) >= FlatFrom)
+                {
+                    direct.End();
+                    flat.Use();
+                    direct.Begin();
+                    Send(ref e, texture, white, false);
+                    direct.End();
+                    textured.Use();
+                    direct.Begin();
+                }
                 else Send(ref e, texture, white, false);
             }
         }
