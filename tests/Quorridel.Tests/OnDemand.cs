@@ -5,6 +5,8 @@ public static class OnDemand
 {
     /// <summary>The 30-minute soaks (category "Soak").</summary>
     public const string Soak = "QUORRIDEL_SOAK";
+    /// <summary>Ten minutes of each measured scene allocating nothing after its warm-up (category "Soak"; needs an optimised build).</summary>
+    public const string Allocation = "QUORRIDEL_ALLOCATION";
     /// <summary>The contact sheets and atlas pages written as PNGs (category "Manual").</summary>
     public const string ArtSheets = "QUORRIDEL_ART";
     /// <summary>The music and effects of the recording named by QUORRIDEL_MIX_RECORDING written apart beside it, for measuring (category "Manual").</summary>

@@ -31,6 +31,8 @@ public static class DeathReplayBuilder
     public const string MarkName = "ReplayMark";
     public const string MarkText = "REPLAY";
     public const string MarkHint = "How it happened · any key to go back";
+    /// <summary>The hint under a best run watched from the leaderboard, where only Esc or B stop it.</summary>
+    public const string WatchHint = "Best run · Esc or B to go back";
     public const string RingName = "HitRing";
     public const string GhostName = "WeeklyGhost";
     const string LevelKey = "level";
@@ -118,7 +120,7 @@ public static class DeathReplayBuilder
             r.label = button.Owner.FindInChildren<Text>();
             r.playerEvents = assets.PlayerEvents;
             r.makePlayer = (tape, last) => Prepare(tape.ToRecording(last, World.Current.ApplicationVersion), World.Current);
-            r.dress = Dress;
+            r.dress = (world, crowAt) => Dress(world, MarkHint, crowAt);
         });
     }
 
@@ -147,10 +149,12 @@ public static class DeathReplayBuilder
         return player;
     }
 
-    /// <summary>The "Replay" mark over the whole picture, and the ring that finds the crow that hit.</summary>
-    static void Dress(World world, Vector3? crowAt)
+    /// <summary>The "Replay" mark over the whole picture with <paramref name="hint"/> beside it, and the ring that finds the crow that hit.</summary>
+    public static void Dress(World world, string hint, Vector3? crowAt = null)
     {
         var canvas = new SceneObject(MarkName);
+        // A kept run is shown from its first frame, before its scene has loaded: the mark must outlive that load.
+        canvas.KeepAcrossLoads();
         canvas.Add<Canvas>(c =>
         {
             c.DesignResolution = new Vector2(1920f, 1080f);
@@ -174,8 +178,8 @@ public static class DeathReplayBuilder
         dot.Owner.TweenScale(0.7f, 0.5f).WithEase(Ease.InOutSine).WithLoops(-1, LoopMode.PingPong);
         var mark = Rect("Mark", band.Owner, new Vector2(0f, 0.5f), new Vector2(210f, 0f), new Vector2(260f, 90f));
         Label(mark, MarkText, 62f, Palette.Harm, TextAlignment.Left);
-        var hint = Rect("Hint", band.Owner, new Vector2(1f, 0.5f), new Vector2(-330f, 0f), new Vector2(620f, 60f));
-        Label(hint, MarkHint, 32f, Palette.Text, TextAlignment.Right);
+        var hintPlace = Rect("Hint", band.Owner, new Vector2(1f, 0.5f), new Vector2(-330f, 0f), new Vector2(620f, 60f));
+        Label(hintPlace, hint, 32f, Palette.Text, TextAlignment.Right);
         if (crowAt is { } at) canvas.Add<HitRing>(h => { h.at = at; h.ring = Ring; });
     }
 

@@ -34,7 +34,7 @@ public static class MusicLibrary
                 return null;
             }
             int frames = tune.Tune().LengthInSamples;
-            var clip = AudioClip.Deferred(name, frames, Song.SampleRate, 2, () => Synthesise(name));
+            var clip = AudioClip.Deferred(name, frames, Song.SampleRate, 2, () => Synthesise(name, frames * 2));
             clips[name] = clip;
             return clip;
         }
@@ -86,8 +86,18 @@ public static class MusicLibrary
         return Names.Count;
     }
 
-    static short[] Synthesise(string name)
+    // Read from the last session's kept copy where there is one; synthesised and kept otherwise.
+    static short[] Synthesise(string name, int samples)
     {
-        lock (synthesis) return TuneCatalog.RenderPcm16(name);
+        string kept = "music-" + name;
+        if (KeptContent.Read<short>(kept) is { } read)
+        {
+            if (read.Length == samples) return read;
+            Log.Warning($"The kept {kept} holds {read.Length} samples instead of {samples}; it is made again.");
+        }
+        short[] made;
+        lock (synthesis) made = TuneCatalog.RenderPcm16(name);
+        KeptContent.Write<short>(kept, made);
+        return made;
     }
 }

@@ -33,7 +33,7 @@ public static class SoundLibrary
             Log.Warning($"No sound effect is made under the name '{name}'.");
             return null;
         }
-        return Store(row, row.Render());
+        return Store(row, Made(row));
     }
 
     static Thread[]? rendering;
@@ -84,13 +84,23 @@ public static class SoundLibrary
     static void RenderQueued()
     {
         for (int i = Interlocked.Increment(ref next) - 1; i < queue.Length; i = Interlocked.Increment(ref next) - 1)
-            Store(queue[i], queue[i].Render());
+            Store(queue[i], Made(queue[i]));
     }
 
     /// <summary>The volume the sound manager plays the effect at (1 for an unknown name).</summary>
     public static float Volume(string name) => SoundCatalog.Find(name)?.Volume ?? 1f;
 
     public static bool IsLooping(string name) => SoundCatalog.Find(name)?.Loops ?? false;
+
+    // Read from the last session's kept copy where there is one; made and kept otherwise.
+    static float[] Made(SoundRow row)
+    {
+        string name = "sound-" + row.Name;
+        if (KeptContent.Read<float>(name) is { } kept) return kept;
+        var samples = row.Render();
+        KeptContent.Write<float>(name, samples);
+        return samples;
+    }
 
     static AudioClip Store(SoundRow row, float[] samples)
     {

@@ -54,10 +54,12 @@ public static class ContentEntry
 
     /// <summary>
     /// Starts drawing the first scene's art and making the sound effects on worker threads before the window opens, so
-    /// they overlap; the scene's builder waits only for what is still unfinished.
+    /// they overlap; the scene's builder waits only for what is still unfinished. With <paramref name="cacheFolder"/>,
+    /// what the last session made and kept there is read instead, and what is made is kept.
     /// </summary>
-    public static void Prepare(LaunchOptions options)
+    public static void Prepare(LaunchOptions options, string? cacheFolder = null)
     {
+        if (cacheFolder != null) Brannoch.Content.KeptContent.KeepIn(cacheFolder);
         string scene = options.Scene ?? PlainStartScene;
         ArtCatalog.BeginLoading(scene);
         MusicLibrary.BeginSynthesis(scene);

@@ -9,6 +9,9 @@ namespace Quorridel.Desktop.Hosting;
 /// <summary>Reads the command line, checks what it can before anything opens, and starts the kind of run it asks for.</summary>
 public static class DesktopApp
 {
+    /// <summary>The folder in the data folder where made art and sound is kept for the next start.</summary>
+    public const string CacheFolderName = "cache";
+
     public static int Run(string[] args)
     {
         InstalledRaylib.AllowAsFallback();
@@ -77,7 +80,7 @@ public static class DesktopApp
             try
             {
                 if (taken == DataFolderLock.Outcome.Unavailable) Log.Warning($"The data folder is not locked: {lockProblem}.");
-                ContentEntry.Prepare(options);
+                ContentEntry.Prepare(options, Path.Combine(folder, CacheFolderName));
                 return options.Headless ? HeadlessRunner.Run(options, folder) : WindowRunner.Run(options, folder);
             }
             catch (LaunchOptionsException e)

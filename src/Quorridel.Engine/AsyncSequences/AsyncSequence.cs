@@ -12,8 +12,19 @@ namespace Quorridel.Engine.AsyncSequences;
 public readonly struct AsyncSequence
 {
     readonly SequencePromise? promise;
+    // A finished method's box is used again by the next call: an older version has finished well.
+    readonly int version;
 
-    internal AsyncSequence(SequencePromise promise) => this.promise = promise;
+    internal AsyncSequence(SequencePromise promise) : this(promise, promise.Version) { }
+
+    internal AsyncSequence(SequencePromise promise, int version)
+    {
+        this.promise = promise;
+        this.version = version;
+    }
+
+    /// <summary>The promise while it is still this sequence's, else null (the sequence finished well).</summary>
+    SequencePromise? Live => promise != null && promise.Version == version ? promise : null;
 
     public static AsyncSequence CompletedTask => default;
 
@@ -40,33 +51,42 @@ public readonly struct AsyncSequence
         return new AsyncSequence(p);
     }
 
-    public bool IsCompleted => promise == null || promise.IsCompleted;
-    public bool IsCompletedSuccessfully => promise == null || promise.IsCompletedSuccessfully;
-    public bool IsFaulted => promise != null && promise.IsFaulted;
-    public bool IsCanceled => promise != null && promise.IsCancelled;
+    public bool IsCompleted => Live?.IsCompleted ?? true;
+    public bool IsCompletedSuccessfully => Live?.IsCompletedSuccessfully ?? true;
+    public bool IsFaulted => Live?.IsFaulted ?? false;
+    public bool IsCanceled => Live?.IsCancelled ?? false;
 
     /// <summary>
     /// Lets the sequence run on without anyone awaiting it. If it fails, the error is logged with the
     /// calling member, file and line; a cancellation stays silent.
     /// </summary>
     public void Forget([CallerMemberName] string member = "", [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
-        promise?.MarkForgotten(member, file, line);
+        Live?.MarkForgotten(member, file, line);
 
-    public Awaiter GetAwaiter() => new(promise);
+    public Awaiter GetAwaiter() => new(promise, version);
 
     public readonly struct Awaiter : ICriticalNotifyCompletion
     {
         readonly SequencePromise? promise;
-        internal Awaiter(SequencePromise? promise) => this.promise = promise;
+        readonly int version;
 
-        public bool IsCompleted => promise == null || promise.IsCompleted;
-        public void GetResult() => promise?.ThrowIfNotSucceeded();
+        internal Awaiter(SequencePromise? promise, int version)
+        {
+            this.promise = promise;
+            this.version = version;
+        }
+
+        SequencePromise? Live => promise != null && promise.Version == version ? promise : null;
+
+        public bool IsCompleted => Live?.IsCompleted ?? true;
+        public void GetResult() => Live?.ThrowIfNotSucceeded();
         public void OnCompleted(Action continuation) => UnsafeOnCompleted(continuation);
 
         public void UnsafeOnCompleted(Action continuation)
         {
-            if (promise == null) AsyncScheduler.Resume(continuation);
-            else promise.AddContinuation(continuation);
+            var live = Live;
+            if (live == null) AsyncScheduler.Resume(continuation);
+            else live.AddContinuation(continuation);
         }
     }
 }

@@ -8,6 +8,7 @@ namespace Quorridel.Engine.AsyncSequences;
 public struct AsyncSequenceMethodBuilder
 {
     SequencePromise? promise;
+    int version;
     Exception? syncError;
 
     public static AsyncSequenceMethodBuilder Create() => default;
@@ -16,7 +17,7 @@ public struct AsyncSequenceMethodBuilder
     {
         get
         {
-            if (promise != null) return new AsyncSequence(promise);
+            if (promise != null) return new AsyncSequence(promise, version);
             return syncError != null ? AsyncSequence.FromException(syncError) : AsyncSequence.CompletedTask;
         }
     }
@@ -48,8 +49,9 @@ public struct AsyncSequenceMethodBuilder
     Action Box<TStateMachine>(ref TStateMachine stateMachine) where TStateMachine : IAsyncStateMachine
     {
         if (promise is StateMachineBox<TStateMachine> existing) return existing.MoveNext;
-        var box = new StateMachineBox<TStateMachine>();
+        var box = StateMachineBox<TStateMachine>.Rent();
         promise = box; // before the copy, so the boxed builder knows its box
+        version = box.Version;
         box.StateMachine = stateMachine;
         return box.MoveNext;
     }

@@ -31,7 +31,7 @@ public readonly struct AsyncSequence<T>
         promise?.MarkForgotten(member, file, line);
 
     /// <summary>The same sequence without its value.</summary>
-    public AsyncSequence WithoutResult() => promise == null ? default : new AsyncSequence(promise);
+    public AsyncSequence WithoutResult() => promise == null ? default : new AsyncSequence(promise, promise.Version);
 
     public static implicit operator AsyncSequence(AsyncSequence<T> task) => task.WithoutResult();
 

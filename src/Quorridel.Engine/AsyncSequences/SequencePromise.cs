@@ -20,6 +20,9 @@ internal class SequencePromise
     string? originMember, originFile;
     int originLine;
 
+    /// <summary>Moves on each time the promise is reset for another sequence.</summary>
+    public int Version { get; private set; }
+
     public bool IsCompleted => Volatile.Read(ref state) != Pending;
     public bool IsCompletedSuccessfully => Volatile.Read(ref state) == Succeeded;
     public bool IsFaulted => Volatile.Read(ref state) == Faulted;
@@ -54,6 +57,22 @@ internal class SequencePromise
         if (first != null) AsyncScheduler.Resume(first);
         if (more != null) foreach (var c in more) AsyncScheduler.Resume(c);
         return true;
+    }
+
+    /// <summary>Pending again, for another sequence; only once it finished well and nothing waits on it.</summary>
+    private protected void Reset()
+    {
+        lock (this)
+        {
+            Version++;
+            state = Pending;
+            error = null;
+            cancellation = null;
+            continuation = null;
+            moreContinuations = null;
+            originMember = originFile = null;
+            originLine = 0;
+        }
     }
 
     public void AddContinuation(Action next)

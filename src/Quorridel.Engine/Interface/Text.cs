@@ -16,7 +16,10 @@ public sealed class Text : Graphic
     // While a number is shown, content is made from it only when someone reads it.
     bool showsNumber;
     ShownNumber number;
+    // The characters' own colours: the first colorCount entries count, the rest are null. Kept when the
+    // text changes, so a word-by-word fade makes no new array per word.
     Color?[]? characterColors;
+    int colorCount;
     TextLayout layout = new();
 
     public string Content
@@ -28,7 +31,7 @@ public sealed class Text : Graphic
             if (!showsNumber && value == content) return;
             content = value;
             showsNumber = false;
-            characterColors = null;
+            ClearCharacterColors();
         }
     }
 
@@ -50,7 +53,7 @@ public sealed class Text : Graphic
         showsNumber = true;
         number = shown;
         content = null;
-        characterColors = null;
+        ClearCharacterColors();
     }
 
     /// <summary>The number last given to <see cref="ShowNumber(int, int, string)"/>, while the text still shows it.</summary>
@@ -145,26 +148,41 @@ public sealed class Text : Graphic
     {
         int count = CharacterCount;
         if ((uint)index >= (uint)count) return;
-        if (characterColors == null || characterColors.Length != count) characterColors = new Color?[count];
-        characterColors[index] = color;
+        ColorsFor(count)[index] = color;
     }
 
     /// <summary>Gives every character its own colour (letter-by-letter fades start from here).</summary>
     public void SetAllCharacterColors(Color color)
     {
         int count = CharacterCount;
-        if (characterColors == null || characterColors.Length != count) characterColors = new Color?[count];
-        Array.Fill(characterColors, color);
+        Array.Fill(ColorsFor(count), color, 0, count);
     }
 
-    public void ClearCharacterColors() => characterColors = null;
+    public void ClearCharacterColors()
+    {
+        if (colorCount > 0) Array.Clear(characterColors!, 0, colorCount);
+        colorCount = 0;
+    }
+
+    /// <summary>The colours for <paramref name="count"/> characters; none set if the count changed.</summary>
+    Color?[] ColorsFor(int count)
+    {
+        if (colorCount != count)
+        {
+            ClearCharacterColors();
+            if (characterColors == null || characterColors.Length < count)
+                characterColors = new Color?[Math.Max(count, (characterColors?.Length ?? 0) * 2)];
+            colorCount = count;
+        }
+        return characterColors!;
+    }
 
     public bool HasCharacterColor(int index) =>
-        characterColors != null && (uint)index < (uint)characterColors.Length && characterColors[index].HasValue;
+        (uint)index < (uint)colorCount && characterColors![index].HasValue;
 
     /// <summary>The character's own colour, or the text colour.</summary>
     public Color GetCharacterColor(int index) =>
-        characterColors != null && (uint)index < (uint)characterColors.Length && characterColors[index] is { } c ? c : Color;
+        (uint)index < (uint)colorCount && characterColors![index] is { } c ? c : Color;
 
     /// <summary>What to draw character <paramref name="index"/> with: its colour × tint, alpha × <paramref name="groupAlpha"/>.</summary>
     public Color CharacterDrawColor(int index, float groupAlpha)

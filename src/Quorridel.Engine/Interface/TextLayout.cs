@@ -57,7 +57,7 @@ public sealed class TextLayout : ICopiedWithTree
             source = text;
             sourceIsNumber = false;
             visibleString = TextMarkup.Parse(text, runs);
-            if (chars.Length < visibleString.Length) chars = new char[visibleString.Length];
+            if (chars.Length < visibleString.Length) chars = new char[Math.Max(visibleString.Length, chars.Length * 2)]; // typed word by word: a few growths
             visibleString.CopyTo(chars);
             charCount = visibleString.Length;
         }

@@ -7,8 +7,11 @@ namespace Quorridel.Engine.Objects;
 /// </summary>
 internal sealed class PhaseList
 {
-    readonly List<Component> items = new();
-    Component[] snapshot = [];
+    // Sized for a run scene's worth, so objects coming out of pools mid-run grow nothing.
+    const int Room = 512;
+
+    readonly List<Component> items = new(Room);
+    Component[] snapshot = new Component[Room];
     int snapshotCount;
     bool dirty;
 

@@ -12,8 +12,9 @@ namespace Quorridel.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    readonly List<Collider> colliders = new();
-    Collider[] sorted = new Collider[64];
+    // Sized for a run's worth of colliders, so lanes filling up mid-run grow nothing.
+    readonly List<Collider> colliders = new(512);
+    Collider[] sorted = new Collider[512];
     int sortedCount;
 
     readonly Dictionary<long, Contact> contactsByKey = new();

@@ -6,7 +6,8 @@ namespace Quorridel.Engine.Rendering;
 /// </summary>
 public sealed class RenderRegistry
 {
-    readonly List<Drawable> drawables = new();
+    // Sized for a run's worth of drawables, so segments coming out of the pool grow nothing.
+    readonly List<Drawable> drawables = new(2048);
     readonly List<OrthographicCamera> cameras = new();
     long nextSequence;
 

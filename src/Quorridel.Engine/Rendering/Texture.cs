@@ -77,16 +77,43 @@ public sealed class Texture
     {
         byte[]? whole = pixels;
         if (whole == null) return 0;
-        var compressed = Compress(whole);
+        var compressed = packedCopy is { } copy && packedVersion == Version ? copy : Compress(whole);
         lock (gate)
         {
             // Whoever wrote to the pixels while they were compressed wins: they stay whole.
             if (!ReferenceEquals(pixels, whole)) return 0;
             packed = compressed;
             pixels = null;
+            packedCopy = null;
         }
         return whole.LongLength - compressed.LongLength;
     }
+
+    byte[]? packedCopy;
+    int packedVersion;
+
+    /// <summary>
+    /// Tells the texture its current pixels packed are <paramref name="compressed"/> (as <see cref="Packed"/> made them),
+    /// so <see cref="Pack"/> need not compress them again; a new <see cref="Version"/> forgets it.
+    /// </summary>
+    public void KnowPacked(byte[] compressed)
+    {
+        packedCopy = compressed;
+        packedVersion = Version;
+    }
+
+    /// <summary>The bytes <see cref="Pack"/> keeps for these pixels.</summary>
+    public static byte[] Packed(byte[] whole) => Compress(whole);
+
+    /// <summary>Pixels from what <see cref="Packed"/> made; <see cref="InvalidDataException"/> when they are not that.</summary>
+    public static byte[] Unpacked(byte[] compressed, int width, int height)
+    {
+        try { return Unpack(compressed, width * height * 4); }
+        catch (EndOfStreamException) { throw new InvalidDataException("The packed pixels end early."); }
+    }
+
+    /// <summary>Takes the pixels as bled already (they were bled before they were kept), without bleeding them again.</summary>
+    public void MarkBled() => BledVersion = Version;
 
     static byte[] Compress(byte[] whole)
     {

@@ -31,7 +31,7 @@ public sealed class InputScript : Component
 
     void Do(ScriptStep step)
     {
-        Log.Info("Script: " + step.Action + " " + step.Argument);
+        Log.Info(step.LogLine);
         var input = World.Input;
         switch (step.Action)
         {

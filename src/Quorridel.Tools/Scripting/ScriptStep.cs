@@ -10,6 +10,9 @@ public sealed record ScriptStep(float At, string Action, string Argument)
     public const string Key = "key";
     public const string LoseFocus = "lose-focus";
 
+    /// <summary>What the log says as the step is done; made with the step, not as it runs.</summary>
+    internal string LogLine { get; } = "Script: " + Action + " " + Argument;
+
     static readonly string[] Actions = [Die, Press, Key, LoseFocus];
 
     /// <summary>

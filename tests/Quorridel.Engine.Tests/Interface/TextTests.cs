@@ -77,6 +77,32 @@ public class TextTests
     }
 
     [Fact]
+    public void CharacterColoursOfATextThatKeepsChangingAllocateNothingOnceWarmAndNeverOutliveAChange()
+    {
+        var text = MakeText("x");
+        void Colour(int value)
+        {
+            text.ShowNumber(value); // 1 to 5 digits: the count of characters changes and changes back
+            for (int i = 0; i < text.CharacterCount; i += 2) text.SetCharacterColor(i, Color.Red);
+        }
+        for (int i = 0; i < 3; i++) Colour(9999 + i);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) Colour(i * 331 % 20000);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        text.ShowNumber(12345);
+        text.SetAllCharacterColors(Color.Red);
+        text.ShowNumber(54321); // the same count of characters, a new text
+        Assert.All(Enumerable.Range(0, 5), i => Assert.False(text.HasCharacterColor(i)));
+        text.SetCharacterColor(4, Color.Red);
+        text.ShowNumber(7);
+        text.ShowNumber(11111);
+        Assert.False(text.HasCharacterColor(4));
+        Assert.Equal(text.Color, text.GetCharacterColor(4));
+    }
+
+    [Fact]
     public void ShowingANumberAgainOrTheSameDecimalsAllocatesNothingAndTooManyDecimalsAreRefused()
     {
         var text = MakeText("x");

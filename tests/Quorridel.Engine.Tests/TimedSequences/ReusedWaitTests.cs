@@ -67,6 +67,31 @@ public class ReusedWaitTests
         Assert.Equal(4, fresh.Count(e => e.StartsWith('b')));
     }
 
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void ALoopThatAsksForItsWaitEachRoundAllocatesNothingOnceWarm(string wait)
+    {
+        var host = new HeadlessHost();
+        var h = new SceneObject("holder").Add<SequenceHolder>();
+        int rounds = 0;
+        IEnumerator AskEachRound()
+        {
+            while (true)
+            {
+                yield return Make(wait);
+                rounds++;
+            }
+        }
+        h.Run(AskEachRound());
+        host.Run(60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Run(600);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(rounds >= 20, $"{rounds} rounds");
+    }
+
     [Fact]
     public void NestedRoutinesDeeperThanTwoRunInOrderAndAreDisposedInnermostFirst()
     {

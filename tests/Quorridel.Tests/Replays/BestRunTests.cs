@@ -99,7 +99,7 @@ public sealed class BestRunTests : IDisposable
     }
 
     [Fact]
-    public void EscEndsTheWatchingAtOnce()
+    public void AWatchedRunIsMarkedAsAReplaySaysHowToLeaveAndEscEndsItAtOnce()
     {
         PlayARun();
         var menu = MenuWithTheLeaderboard(folder);
@@ -107,6 +107,14 @@ public sealed class BestRunTests : IDisposable
         WatchButton(menu, 1)!.InvokeClick();
         Assert.True(menu.RunUntil(() => watch.Show?.IsShown == true, 600));
         menu.Run(60);
+        var guest = watch.Show!.World;
+        var mark = guest.FindByName(DeathReplayBuilder.MarkName);
+        Assert.NotNull(mark);
+        Assert.True(mark!.IsActiveInTree, "the watched run carries the replay mark");
+        var texts = guest.FindAll<Text>().Where(t => t.Owner.IsActiveInTree).Select(t => t.Content).ToList();
+        Assert.Contains(DeathReplayBuilder.MarkText, texts);
+        Assert.Contains(DeathReplayBuilder.WatchHint, texts);
+        Assert.Null(menu.World.FindByName(DeathReplayBuilder.MarkName));
         menu.World.Input.PushKeyDown(Key.Escape);
         menu.Step();
         Assert.Null(watch.Show);

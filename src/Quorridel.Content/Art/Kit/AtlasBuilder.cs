@@ -36,12 +36,22 @@ public static class AtlasBuilder
             places[i] = (page, x + padding, y + padding);
         }
 
-        var pages = new Texture[packers.Count];
-        for (int p = 0; p < pages.Length; p++)
+        var sizes = packers.Select(p => (pageSize, Math.Max(4, (p.UsedHeight + 3) / 4 * 4))).ToArray();
+        var pages = KeptPages.Read(name, sizes) ?? Draw(name, recipes, sizes, places, padding);
+        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        for (int i = 0; i < recipes.Count; i++)
         {
-            int height = Math.Max(4, (packers[p].UsedHeight + 3) / 4 * 4);
-            pages[p] = new Texture($"Atlas_{name}_{p}", pageSize, height);
+            var r = recipes[i];
+            var (p, x, y) = places[i];
+            sprites.Add(r.Name, new Sprite(r.Name, pages[p], new RectInt(x, y, r.Width, r.Height), r.Pivot, r.PixelsPerUnit) { Border = r.Border });
         }
+        return new ArtAtlas(name, pages, sprites);
+    }
+
+    static Texture[] Draw(string name, IReadOnlyList<SpriteRecipe> recipes, (int Width, int Height)[] sizes, (int Page, int X, int Y)[] places, int padding)
+    {
+        var pages = new Texture[sizes.Length];
+        for (int p = 0; p < pages.Length; p++) pages[p] = new Texture($"Atlas_{name}_{p}", sizes[p].Width, sizes[p].Height);
 
         // Largest pictures first, handed out one at a time, so no thread is left with a long tail.
         var byCost = Enumerable.Range(0, recipes.Count).OrderByDescending(i => recipes[i].Width * recipes[i].Height).ToArray();
@@ -53,15 +63,8 @@ public static class AtlasBuilder
         });
         // Done here, on the loading threads, so the first frame that shows a page does not stall on it.
         Parallel.ForEach(pages, page => page.BleedEdges());
-
-        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        for (int i = 0; i < recipes.Count; i++)
-        {
-            var r = recipes[i];
-            var (p, x, y) = places[i];
-            sprites.Add(r.Name, new Sprite(r.Name, pages[p], new RectInt(x, y, r.Width, r.Height), r.Pivot, r.PixelsPerUnit) { Border = r.Border });
-        }
-        return new ArtAtlas(name, pages, sprites);
+        KeptPages.Write(name, pages);
+        return pages;
     }
 
     /// <summary>Draws one recipe on its own and returns its straight-alpha RGBA pixels.</summary>

@@ -127,6 +127,7 @@ internal static class MenuPanels
             w.levels = levels;
             w.notice = notice;
             w.makePlayer = recording => DeathReplayBuilder.Prepare(recording, World.Current);
+            w.dress = world => DeathReplayBuilder.Dress(world, DeathReplayBuilder.WatchHint);
         });
     }
 

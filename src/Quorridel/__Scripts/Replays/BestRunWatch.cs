@@ -22,6 +22,8 @@ public sealed class BestRunWatch : Component
     internal Text? notice;
     /// <summary>Makes the world a kept run plays in, ready for its first frame.</summary>
     internal Func<Recording, TapePlayer>? makePlayer;
+    /// <summary>Marks the kept run's world as a replay, with how to leave it, as it comes into the window.</summary>
+    internal Action<World>? dress;
 
     ReplayShow? show;
     double held;
@@ -91,7 +93,7 @@ public sealed class BestRunWatch : Component
         home.MakeCurrent();
         if (notice != null) notice.Content = "";
         held = 0;
-        show = new ReplayShow(home, player, from, _ => 1f, 1f, null);
+        show = new ReplayShow(home, player, from, _ => 1f, 1f, dress);
         Log.Info($"Watching the best run of level {level} ({recording.Frames} frames, from frame {from}).");
     }
 

@@ -13,19 +13,32 @@ internal sealed class DeathLogo(DeathView view)
         if (view.sombrero != null) view.initialSombreroPosition = view.sombrero.LocalPosition;
         await AsyncWait.Until(() => view.canIShowButtons, token);
         if (Brannoch.Config.PlayerOptions.ReducedMotion) return;
+        // Each round plays the first round's tweens again.
+        Tween<Vector3>? turn = null, turnBack = null;
+        Tween<float>? bob = null, bobBack = null;
         while (!view.stopLogoAnimation)
         {
-            if (view.mustache != null)
+            if (turn != null) turn.PlayAgain();
+            else if (view.mustache != null)
             {
                 var m = view.mustache;
-                m.TweenRotation(new Vector3(0f, view.mustacheRotatingDistance, 0f), view.logoAnimationDuration).WithEase(Ease.InOutQuad)
-                    .OnCompleted(() => m.TweenRotation(Vector3.Zero, view.logoAnimationDuration).WithEase(Ease.InOutQuad));
+                turn = m.TweenRotation(new Vector3(0f, view.mustacheRotatingDistance, 0f), view.logoAnimationDuration).WithEase(Ease.InOutQuad)
+                    .OnCompleted(() =>
+                    {
+                        if (turnBack != null) turnBack.PlayAgain();
+                        else turnBack = m.TweenRotation(Vector3.Zero, view.logoAnimationDuration).WithEase(Ease.InOutQuad);
+                    });
             }
-            if (view.sombrero != null)
+            if (bob != null) bob.PlayAgain(view.sombrero!.Position.Y + view.sombreroMovingDistance);
+            else if (view.sombrero != null)
             {
                 var s = view.sombrero;
-                s.TweenPositionY(s.Position.Y + view.sombreroMovingDistance, view.logoAnimationDuration).WithEase(Ease.InOutQuad)
-                    .OnCompleted(() => s.TweenPositionY(s.Position.Y - view.sombreroMovingDistance, view.logoAnimationDuration).WithEase(Ease.InOutQuad));
+                bob = s.TweenPositionY(s.Position.Y + view.sombreroMovingDistance, view.logoAnimationDuration).WithEase(Ease.InOutQuad)
+                    .OnCompleted(() =>
+                    {
+                        if (bobBack != null) bobBack.PlayAgain(s.Position.Y - view.sombreroMovingDistance);
+                        else bobBack = s.TweenPositionY(s.Position.Y - view.sombreroMovingDistance, view.logoAnimationDuration).WithEase(Ease.InOutQuad);
+                    });
             }
             await AsyncWait.Seconds(view.logoAnimationIntervalRepeat, token);
         }

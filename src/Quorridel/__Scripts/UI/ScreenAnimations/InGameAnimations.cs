@@ -1,21 +1,18 @@
-using System.Collections;
 using System.Numerics;
 using Brannoch.Config;
 using Brannoch.Core;
 using Brannoch.EventChannels;
 using Quorridel.Engine.AsyncSequences;
 using Quorridel.Engine.Interface;
-using Quorridel.Engine.Logging;
 using Quorridel.Engine.Objects;
-using Quorridel.Engine.TimedSequences;
-using Quorridel.Engine.Tweening;
 
 namespace Brannoch.UI;
 
 /// <summary>
 /// The HUD's moving parts: the counter panel, lives and in-run buttons arriving at every run start, the lives
 /// lost, the first-run swipe tutorial, and the countdown panels of running power-ups, whose text is the
-/// record of the seconds they have left.
+/// record of the seconds they have left. Each is played by a part of its own: <see cref="HudEntry"/>,
+/// <see cref="HudLives"/>, <see cref="PowerUpCountdowns"/> and <see cref="FirstRunSwipeTutorial"/>.
 /// </summary>
 public sealed partial class InGameAnimations : Component
 {
@@ -59,6 +56,19 @@ public sealed partial class InGameAnimations : Component
     CancellationTokenSource? spawnPlayersLifesTokenSource;
     CancellationTokenSource? spawnGameButtonsTokenSource;
 
+    readonly HudEntry entry;
+    internal HudLives Lives { get; }
+    readonly PowerUpCountdowns countdowns;
+    readonly FirstRunSwipeTutorial tutorial;
+
+    public InGameAnimations()
+    {
+        entry = new HudEntry(this);
+        Lives = new HudLives(this);
+        countdowns = new PowerUpCountdowns(this);
+        tutorial = new FirstRunSwipeTutorial(this);
+    }
+
     public bool IsElectricalCounterAnimationOver => isElectricalCounterAnimationOver;
     public bool IsAnimationRunning => isAnimationRunning;
 
@@ -87,9 +97,9 @@ public sealed partial class InGameAnimations : Component
 
     protected override void OnFirstFrame()
     {
-        BuildTimerPanels();
+        countdowns.BuildPanels();
         foreach (var button in gameButtons) button.SetIsActive(false);
-        StartShortTutorialIfFirstRun();
+        tutorial.StartIfFirstRun();
     }
 
     public void ApplyUIResolution(UIResolutionConfig config) => electricalCounter?.SetSize(config.electricalCounterSize);
@@ -100,9 +110,9 @@ public sealed partial class InGameAnimations : Component
     /// <summary>The entry animations of a run start: counter panel, lives, buttons.</summary>
     public void PlayScreenAnimations()
     {
-        Restart(ref spawnElectricalCounterTokenSource, SpawnElectricalCounter);
-        Restart(ref spawnPlayersLifesTokenSource, SpawnPlayerLives);
-        Restart(ref spawnGameButtonsTokenSource, SpawnGameButtons);
+        Restart(ref spawnElectricalCounterTokenSource, entry.SpawnElectricalCounter);
+        Restart(ref spawnPlayersLifesTokenSource, entry.SpawnPlayerLives);
+        Restart(ref spawnGameButtonsTokenSource, entry.SpawnGameButtons);
     }
 
     static void Restart(ref CancellationTokenSource? source, Func<CancellationToken, AsyncSequence> sequence)
@@ -118,86 +128,8 @@ public sealed partial class InGameAnimations : Component
         source = null;
     }
 
-    async AsyncSequence SpawnElectricalCounter(CancellationToken token)
-    {
-        if (electricalCounter == null)
-        {
-            Log.Error(NoElectricalCounterError);
-            isAnimationRunning = false;
-            return;
-        }
-        var counter = electricalCounter;
-        counter.AnchoredPosition = new Vector2(counter.AnchoredPosition.X, counterStartDestination);
-        await AsyncWait.Seconds(counterAnimationDelay, token);
-        isAnimationRunning = true;
-        var move = counter.Owner.TweenLocalPositionY(counterTargetDestination, counterMoveDuration).WithEase(Ease.Linear);
-        await move.UntilStopped(token);
-        if (!move.IsComplete) return;
-        isElectricalCounterAnimationOver = true;
-        isAnimationRunning = false;
-    }
-
-    async AsyncSequence SpawnPlayerLives(CancellationToken token)
-    {
-        foreach (var life in playerLifeImages)
-        {
-            life.LocalScale = Vector3.Zero;
-            life.LocalEulerAngles = new Vector3(0f, 0f, lifeImageStartRotation);
-            life.SetIsActive(false);
-        }
-        await AsyncWait.Until(() => isElectricalCounterAnimationOver, token);
-        foreach (var background in livesBackground)
-        {
-            background.FillAmount = 0f;
-            Tween.Value(background, 0f, 1f, playerLivesAnimationDuration)
-                .WithEase(Ease.OutQuad)
-                .OnUpdated(v => background.FillAmount = v)
-                .OnCompleted(ShowRemainingLives);
-        }
-    }
-
-    void ShowRemainingLives() => ShowLives(currentHp?.Value ?? playerLifeImages.Length);
-
-    // A retry's new run has one life per image: the lost ones pop back at once instead of showing the last
-    // run's losses until the new run initialises behind the transition.
-    void RefillLives()
-    {
-        if (vfxExplode != null && vfxExplode.Owner.IsActive) vfxExplode.Owner.SetIsActive(false);
-        ShowLives(playerLifeImages.Length);
-    }
-
-    /// <summary>Pops in each of the first <paramref name="count"/> life images that is not shown; shown ones stay as they are.</summary>
-    void ShowLives(int count)
-    {
-        for (int i = 0; i < playerLifeImages.Length && i < count; i++)
-        {
-            var life = playerLifeImages[i];
-            if (life.IsActive) continue;
-            life.LocalScale = Vector3.Zero;
-            life.LocalEulerAngles = new Vector3(0f, 0f, lifeImageStartRotation);
-            life.SetIsActive(true);
-            life.TweenScale(Vector3.One, playerLivesAnimationDuration).WithEase(Ease.OutBack);
-            life.TweenRotationZ(0f, playerLivesAnimationDuration).WithEase(Ease.OutQuad);
-        }
-    }
-
-    async AsyncSequence SpawnGameButtons(CancellationToken token)
-    {
-        await AsyncWait.Until(() => isElectricalCounterAnimationOver, token);
-        foreach (var button in gameButtons) button.SetIsActive(true);
-    }
+    void RefillLives() => Lives.Refill();
 
     /// <summary>Hides the life image of the given hit points and plays the explosion over it.</summary>
-    public void LifeLost(int playerHp)
-    {
-        if (vfxExplode != null && vfxExplode.Owner.IsActive) vfxExplode.Owner.SetIsActive(false);
-        if (playerLifeImages.Length == 0 || playerHp < 0 || playerHp >= playerLifeImages.Length) return;
-        var life = playerLifeImages[playerHp];
-        if (vfxExplode != null)
-        {
-            vfxExplode.Owner.Position = life.Position;
-            vfxExplode.Owner.SetIsActive(true);
-        }
-        life.SetIsActive(false);
-    }
+    public void LifeLost(int playerHp) => Lives.Lost(playerHp);
 }

@@ -150,23 +150,41 @@ public sealed class LoadingScreenAnimations : Component
         if (loadingText is not { } text) yield break;
         var shown = text.Color with { A = 1f };
         var hidden = text.Color with { A = 0f };
-        var colors = new List<Color>();
+        int length = loadingWord.Length;
+        var colors = new List<Color>(length);
+        // Made once: the word as it grows, a fade per letter (played again each round), the colours the
+        // word fades out from.
+        var spelled = new string[length];
+        for (int i = 0; i < length; i++) spelled[i] = loadingWord[..(i + 1)];
+        var fades = new Tween<Color>?[length];
+        var fadeSeconds = new float[length];
+        var from = new Color[length];
+        int fromCount = 0;
+        Tween<float>? fadeOut = null;
+        float fadeOutSeconds = 0f;
         while (currentRepeat < repeatCount)
         {
             text.Content = "";
             colors.Clear();
-            foreach (char ch in loadingWord)
+            for (int letter = 0; letter < length; letter++)
             {
-                text.Content += ch;
+                char ch = loadingWord[letter];
+                text.Content = spelled[letter];
                 colors.Add(hidden);
                 // The new letter and every earlier one like it fade in again together.
                 for (int i = 0; i < colors.Count; i++)
                 {
                     if (text.Content[i] != ch) continue;
-                    int index = i;
-                    colors[index] = hidden;
-                    Tween.Value(text, hidden, shown, letterFadeDuration * F).WithEase(Ease.Linear)
-                        .OnUpdated(c => { if (index < colors.Count) colors[index] = c; ApplyColors(text, colors); });
+                    colors[i] = hidden;
+                    float seconds = letterFadeDuration * F;
+                    if (fades[i] is { IsPlaying: false } fade && fadeSeconds[i] == seconds) fade.PlayAgain();
+                    else
+                    {
+                        int index = i;
+                        fades[i] = Tween.Value(text, hidden, shown, seconds).WithEase(Ease.Linear)
+                            .OnUpdated(c => { if (index < colors.Count) colors[index] = c; ApplyColors(text, colors); });
+                        fadeSeconds[i] = seconds;
+                    }
                 }
                 ApplyColors(text, colors); // a letter is never drawn before its fade starts
                 yield return TimedWait.Seconds(letterDelay * F);
@@ -175,12 +193,18 @@ public sealed class LoadingScreenAnimations : Component
             // The word fades out over the pause before the next repeat instead of vanishing at once.
             Tween.KillByTarget(text);
             float pause = letterDelay * 4f * F;
-            var from = colors.ToArray();
-            Tween.Value(text, 0f, 1f, pause).WithEase(Ease.Linear).OnUpdated(t =>
+            fromCount = colors.Count;
+            colors.CopyTo(from);
+            if (fadeOut != null && fadeOutSeconds == pause) fadeOut.PlayAgain();
+            else
             {
-                for (int i = 0; i < colors.Count && i < from.Length; i++) colors[i] = Color.Lerp(from[i], hidden, t);
-                ApplyColors(text, colors);
-            });
+                fadeOut = Tween.Value(text, 0f, 1f, pause).WithEase(Ease.Linear).OnUpdated(t =>
+                {
+                    for (int i = 0; i < colors.Count && i < fromCount; i++) colors[i] = Color.Lerp(from[i], hidden, t);
+                    ApplyColors(text, colors);
+                });
+                fadeOutSeconds = pause;
+            }
             yield return TimedWait.Seconds(pause);
         }
     }
