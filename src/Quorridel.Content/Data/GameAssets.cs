@@ -25,6 +25,9 @@ public sealed class GameAssets
     /// <summary>The play since the run scene last loaded, kept for the death screen's replay; null where nobody plays (tests, tools, replays).</summary>
     public Quorridel.Engine.Replays.RunTape? Tape { get; set; }
 
+    /// <summary>The run scene has the ad service and its offer; off in a replay shown inside the game, which stops at the hit.</summary>
+    public bool OffersAds { get; set; } = true;
+
     /// <summary>The run scene plays this week's challenge; null for a plain run. The menu sets it and clears it.</summary>
     public Brannoch.Replays.WeeklyRun? Weekly { get; set; }
 

@@ -128,20 +128,23 @@ public static class DeathReplayBuilder
     /// A world made as the recorded one stood when the run scene loaded: its saved data in memory (a replay never
     /// touches the player's), its random source, clock and level, the music off unless asked; the run scene loads on its first frame.
     /// </summary>
+    /// <remarks>Its death screen is never reached, so it starts no ad service of its own: the home world's log says that once.</remarks>
     public static TapePlayer Prepare(Recording recording, World home, bool music = false)
     {
-        var player = Prepare(recording, home.Audio.Backend, music);
+        var player = Prepare(recording, home.Audio.Backend, music, offersAds: false);
         player.World.ApplicationVersion = home.ApplicationVersion;
         player.World.Interface.FontMetrics = home.Interface.FontMetrics;
         return player;
     }
 
     /// <summary>The same, sounding through <paramref name="audio"/>, for a host that plays the recording by itself.</summary>
-    public static TapePlayer Prepare(Recording recording, Quorridel.Engine.Audio.IAudioBackend audio, bool music)
+    /// <param name="offersAds">The recording may reach its death screen and watch the ad there.</param>
+    public static TapePlayer Prepare(Recording recording, Quorridel.Engine.Audio.IAudioBackend audio, bool music, bool offersAds = true)
     {
         var world = new World(KeyValueStore.InMemory(recording.Store), audio);
         int level = int.TryParse(recording.InfoValue(LevelKey), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 1;
         GameContent.Register(world, SceneNames.GameScene, level);
+        GameAssets.For(world).OffersAds = offersAds;
         GameAssets.For(world).Weekly = WeeklyOf(recording, level);
         if (!music) GameAssets.For(world).PlayerPrefsHandler.SetMusicMuteStatus(true);
         var player = new TapePlayer(world, recording, () => RunTapeProbe.State(world));

@@ -38,7 +38,7 @@ public static class GameSceneBuilder
         ResolutionClass.Choose(assets.PlayerPrefsHandler, screen.Width, screen.Height);
         SoundManagerObject.Create(assets);
         MusicManagerObject.Create(assets);
-        AdsManagerObject.Create(assets);
+        if (assets.OffersAds) AdsManagerObject.Create(assets);
         var skins = SkinRegistryObject.Create(assets);
         var look = LevelLooks.For(assets.CurrentLevelVariable.LevelNumber);
         var rig = CameraRigBuilder.Build(look.BackgroundColor);

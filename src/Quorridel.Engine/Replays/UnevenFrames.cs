@@ -45,13 +45,14 @@ sealed class UnevenFrames
         for (int from = 0; from < r.Frames; from += StepsALine)
         {
             text.Append("steps ").Append((from + 1).ToString(Inv));
-            for (int f = from; f < Math.Min(from + StepsALine, r.Frames); f++) text.Append(' ').Append(Hex(steps[f]));
+            for (int f = from; f < Math.Min(from + StepsALine, r.Frames); f++)
+                text.Append(Inv, $" {BitConverter.SingleToInt32Bits(steps[f]):X8}"); // as Hex, without a string a frame
             text.Append('\n');
         }
         if (r.RealSteps is not { } reals) return;
         for (int f = 0; f < r.Frames; f++)
             if (BitConverter.SingleToInt32Bits(reals[f]) != BitConverter.SingleToInt32Bits(steps[f]))
-                text.Append("real ").Append((f + 1).ToString(Inv)).Append(' ').Append(Hex(reals[f])).Append('\n');
+                text.Append(Inv, $"real {f + 1} {BitConverter.SingleToInt32Bits(reals[f]):X8}\n");
     }
 
     /// <summary>Takes the line if it is one of these; false for a line of another kind.</summary>

@@ -72,6 +72,7 @@ public sealed class BestRunTests : IDisposable
 
         static string Saved(World w) => string.Join(";", w.Store.Export().Select(kv => kv.Key + "=" + kv.Value));
         string saved = Saved(menu.World);
+        using var log = new Quorridel.Engine.Logging.LogCapture();
         WatchButton(menu, 1)!.InvokeClick();
         Assert.NotNull(watch.Show);
         var show = watch.Show!;
@@ -84,6 +85,8 @@ public sealed class BestRunTests : IDisposable
         Assert.True(menu.RunUntil(() => watch.Show == null, 60 * 5), "back to the menu once the run is over");
         Assert.Same(menu.World, menu.World.Shown);
         Assert.Equal(saved, Saved(menu.World));
+        // The watched run's world repeats none of the menu's service lines.
+        Assert.DoesNotContain(log.Infos, l => l.Contains("rewarded ad service") || l.Contains("adUnitId") || l.StartsWith("Ad Loaded"));
         menu.World.Quit();
         Assert.Equal(file, File.ReadAllText(BestFile(1)));
     }

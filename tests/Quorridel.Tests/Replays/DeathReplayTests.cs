@@ -15,6 +15,8 @@ public sealed class DeathReplayTests
         d.adsPanel!.Owner.IsActive, d.adsPanel.AnchoredPosition, d.rewardAmountText!.FontSize,
         string.Join(",", d.panelButtons.Select(b => b.LocalScale)), d.CanvasGroup!.Alpha);
 
+    static int AdServiceLines(DeathReplayRig rig) => rig.Log.Infos.Count(l => l.Contains("rewarded ad service") || l.Contains("adUnitId") || l.StartsWith("Ad Loaded"));
+
     static string Saved(World w) => string.Join(";", w.Store.Export().Select(kv => kv.Key + "=" + kv.Value));
 
     /// <summary>Dies, hurries the screen to its end, and answers the hit.</summary>
@@ -51,6 +53,7 @@ public sealed class DeathReplayTests
         DeathReplayRig.Hit? replayed = null;
         bool ringedBeforeTheHit = false;
         (int Matched, string? Difference) checks = default;
+        int adLines = AdServiceLines(rig);
         rig.Press(Key.V);
         Assert.True(rig.Replay.IsPlaying, what);
         string screen = ScreenState(rig.Death); // the frame of the press went by as any other
@@ -87,6 +90,9 @@ public sealed class DeathReplayTests
         Assert.Equal(screen, ScreenState(rig.Death));
         Assert.Equal(saved, Saved(rig.World));
         Assert.True(rig.Replay.IsOffered, "it can be watched again");
+        // The replay's world never reaches its offer: it starts and loads no ad service of its own.
+        Assert.Equal(adLines, AdServiceLines(rig));
+        Assert.Single(rig.Log.Infos, l => l.StartsWith("Initializing the rewarded ad service"));
     }
 
     [Fact]

@@ -41,6 +41,8 @@ public sealed class GameManager : Component
     internal PoolManager? poolManager;
     internal float gameTime;
     CancellationTokenSource? startGameCancellation;
+    // The spark died in this run: nothing starts or resumes it until the next run begins.
+    bool runLost;
 
     /// <summary>The registered run loop of the current world, or null.</summary>
     public static GameManager? Instance => SingleInstance<GameManager>.Current;
@@ -91,7 +93,11 @@ public sealed class GameManager : Component
             gameEventChannel.OnPauseGame += PauseGame;
             gameEventChannel.OnUnpauseGame += UnpauseGame;
         }
-        if (playerEventChannel != null) playerEventChannel.OnPlayerDie += SavePlayerData;
+        if (playerEventChannel != null)
+        {
+            playerEventChannel.OnPlayerDie += LoseRun;
+            playerEventChannel.OnPlayerDie += SavePlayerData;
+        }
         if (collectableEventChannel != null) collectableEventChannel.OnCoinCollected += CoinCollected;
     }
 
@@ -103,7 +109,11 @@ public sealed class GameManager : Component
             gameEventChannel.OnPauseGame -= PauseGame;
             gameEventChannel.OnUnpauseGame -= UnpauseGame;
         }
-        if (playerEventChannel != null) playerEventChannel.OnPlayerDie -= SavePlayerData;
+        if (playerEventChannel != null)
+        {
+            playerEventChannel.OnPlayerDie -= LoseRun;
+            playerEventChannel.OnPlayerDie -= SavePlayerData;
+        }
         if (collectableEventChannel != null) collectableEventChannel.OnCoinCollected -= CoinCollected;
 
         currentLevelVariable?.ResetToDefault();
@@ -147,6 +157,8 @@ public sealed class GameManager : Component
         await AsyncWait.Seconds(gameConfig?.PlayerStartDelay ?? 0f, token);
         transitionViewEventChannel?.RaiseHideViewEvent();
         await AsyncWait.Seconds(2f, token);
+        // A spark lost during the opening stays lost: the world must not run on under the death screen.
+        if (runLost) return;
         playerEventChannel?.RaisePlayerStartEvent();
         isPlaying = true;
     }
@@ -179,6 +191,7 @@ public sealed class GameManager : Component
     {
         if (poolManager != null) poolManager.tierNumber = 1;
         gameTime = 0f;
+        runLost = false;
         currentCoinCount?.ResetValue();
         currentDistance?.ResetValue();
         if (difficultyFactor != null) difficultyFactor.Value = InitialDifficultyFactor;
@@ -186,7 +199,13 @@ public sealed class GameManager : Component
 
     void PauseGame() => isPlaying = false;
 
-    void UnpauseGame() => isPlaying = true;
+    void UnpauseGame() => isPlaying = !runLost;
+
+    void LoseRun()
+    {
+        runLost = true;
+        isPlaying = false;
+    }
 
     void CoinCollected()
     {
