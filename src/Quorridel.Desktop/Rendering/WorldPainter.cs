@@ -401,7 +401,6 @@ public sealed class WorldPainter : IDisposable
             : new Vector2(d.Owner.Position.X, d.Owner.Position.Y);
         float scale = m.TryGetFloat(DarkOverlayMaterial.LightScaleProperty, out float s) ? s : 1f;
         float radius = m.GetFloat(DarkOverlayMaterial.LightStrengthProperty) * scale * view.PixelsPerUnit;
-        FillCounter.Quad(Vector2.Zero, new Vector2(view.Width, 0), new Vector2(view.Width, view.Height), new Vector2(0, view.Height), false);
         darkOverlay.Draw(view.ToScreen(centreWorld), radius, m.GetFloat(DarkOverlayMaterial.DarkScreenProperty), view.Width, view.Height, flat);
         fill.Use();
     }
