@@ -17,15 +17,24 @@ namespace Quorridel.Engine;
 
 /// <summary>
 /// Everything one running game owns: clock, scenes, live components and the engine's subsystems.
-/// There is one ambient world per process (<see cref="Current"/>), set by the host that made it.
+/// The ambient world (<see cref="Current"/>) is the one the host running here made or stepped last; "here" is the
+/// flow of execution (a test, a tool, the game's start), so hosts running side by side each see their own.
 /// </summary>
 public sealed partial class World
 {
-    static World? current;
+    // A slot per world made, so switching between a host's worlds (a replay shown in another) costs nothing;
+    // a thread that inherits the slot of the one that made it takes a slot of its own when it switches.
+    sealed class Slot(World world)
+    {
+        public World World = world;
+        public readonly int Thread = Environment.CurrentManagedThreadId;
+    }
+    static readonly AsyncLocal<Slot?> current = new();
 
     /// <summary>The world of the running host.</summary>
-    public static World Current => current ?? throw new InvalidOperationException("No world: create a host first.");
-    public static bool HasCurrent => current != null;
+    public static World Current => current.Value?.World ?? throw new InvalidOperationException("No world: create a host first.");
+    public static bool HasCurrent => current.Value != null;
+    internal static World? CurrentOrNull => current.Value?.World;
 
     internal readonly PhaseList FramePhase = new();
     internal readonly PhaseList LateFramePhase = new();
@@ -61,11 +70,19 @@ public sealed partial class World
     public World Shown => ShownInstead ?? this;
 
     public bool QuitRequested { get; private set; }
+
+    uint particleSeed = 0x9E3779B9u;
+    /// <summary>The next particle effect's seed: each world's effects follow their own sequence, apart from the game's random draws.</summary>
+    internal uint NextParticleSeed() => particleSeed += 0x9E3779B9u;
     public string ApplicationVersion { get; set; } = "1.0.0";
+
+    /// <summary>This world's own log; its lines go on to the log of the host that made it.</summary>
+    public GameLog Log { get; }
 
     public World(KeyValueStore? store = null, IAudioBackend? audio = null, int seed = 0)
     {
-        current = this;
+        Log = GameLog.Under(Logging.Log.Host);
+        current.Value = new Slot(this);
         Scenes = new SceneManager(this);
         Loop = new FrameLoop(this);
         Seed = seed;
@@ -81,7 +98,11 @@ public sealed partial class World
     }
 
     /// <summary>Makes this world the ambient one again (hosts call it before stepping).</summary>
-    public void MakeCurrent() => current = this;
+    public void MakeCurrent()
+    {
+        if (current.Value is { } slot && slot.Thread == Environment.CurrentManagedThreadId) slot.World = this;
+        else current.Value = new Slot(this);
+    }
 
     /// <summary>Runs the quit callbacks, flushes the store and asks the host to stop.</summary>
     public void Quit()
@@ -104,6 +125,6 @@ public sealed partial class World
     internal static void Guard(Component c, Action<Component> call)
     {
         try { call(c); }
-        catch (Exception e) { Log.Error($"{c.GetType().Name} on '{c.Owner.Name}' threw: {e}"); }
+        catch (Exception e) { c.Owner.World.Log.Error($"{c.GetType().Name} on '{c.Owner.Name}' threw: {e}"); }
     }
 }

@@ -1,2 +1,19 @@
-// The engine keeps one ambient world per process, so tests in an assembly run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+namespace Quorridel.Desktop.Tests;
+
+/// <summary>
+/// Tests run side by side, each on a host and log of its own. Those that measure or change what the whole process
+/// shares (the heap, timings, environment variables, the shared resource library, the one window) join this
+/// collection, which runs once the others are done, one test at a time.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ProcessWide
+{
+    public const string Name = "Process-wide";
+}
+
+/// <summary>Tests that open the game's window share the one display, so they take it in turn (beside the other tests).</summary>
+[CollectionDefinition(Name)]
+public sealed class OneDisplay
+{
+    public const string Name = "One display";
+}

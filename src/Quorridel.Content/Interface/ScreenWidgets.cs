@@ -38,8 +38,10 @@ public static class ScreenWidgets
         float icon = size.Y * 0.5f;
         var iconRect = Rect("Icon", rect.Owner, new Vector2(0f, 0.5f), new Vector2(size.Y * 0.55f, size.Y * 0.04f), new Vector2(icon));
         Picture(iconRect, iconName, Palette.TextDark);
-        // Centred a little right of the middle, and only as wide as keeps a larger text size clear of the icon.
-        var text = Rect("Label", rect.Owner, Center, new Vector2(size.Y * 0.28f, size.Y * 0.04f), new Vector2(size.X - size.Y * 1.24f, size.Y));
+        // Centred a little right of the middle; a larger text size grows it only into the room between the icon and the rim.
+        var room = Rect("Label Room", rect.Owner, Center, new Vector2(size.Y * 0.4f, 0f), new Vector2(size.X - size.Y * 0.96f, size.Y));
+        room.Owner.Add<TextRoom>();
+        var text = Rect("Label", room.Owner, Center, new Vector2(-size.Y * 0.12f, size.Y * 0.04f), new Vector2(size.X - size.Y * 1.24f, size.Y));
         Label(text, label, size.Y * 0.38f, Palette.TextDark);
         return button;
     }

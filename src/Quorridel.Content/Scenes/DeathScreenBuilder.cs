@@ -50,7 +50,10 @@ public static class DeathScreenBuilder
         var title = Label(titleRect, Title, 96f, Palette.SparkYellow);
 
         var (invoice, stats, coins, distance) = BuildInvoice(column.Owner);
-        var messageRect = Rect("Message", column.Owner, Center, new Vector2(0f, -230f), new Vector2(1100f, 90f));
+        // A larger text size wraps the message onto more lines short of the pole (the room only bounds its width).
+        var messageRoom = Rect("Message Room", column.Owner, Center, Vector2.Zero, new Vector2(900f, 700f));
+        messageRoom.Owner.Add<TextRoom>();
+        var messageRect = Rect("Message", messageRoom.Owner, Center, new Vector2(0f, -230f), new Vector2(1100f, 90f));
         var message = Label(messageRect, "", 36f, Palette.CyanLight);
         var sparkRect = Rect("MessageSparks", column.Owner, Center, new Vector2(0f, -230f), new Vector2(1200f, 150f));
         // Two bolts from the middle outwards: each thins out to its tip, and their roots meet behind the text.

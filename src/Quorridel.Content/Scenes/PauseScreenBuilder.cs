@@ -42,6 +42,8 @@ public static class PauseScreenBuilder
         Picture(crow, ArtNames.CrowIdle02);
         var line = Rect("CrowLine", background.Owner, Center, new Vector2(-110f, -115f), new Vector2(420f, 50f));
         Label(line, CrowLine, 28f, Palette.TextMuted);
+        // At a larger text size the line takes the whole width under the crow and the clock.
+        GrowsWithText.On(line, new Vector2(440f, 50f), new Vector2(0f, -125f));
         var clock = Rect("Clock", background.Owner, Center, new Vector2(200f, 0f), new Vector2(176f, 176f));
         Picture(clock, ArtNames.RadialBackground);
         var fillRect = Rect("ClockFill", clock.Owner, Center, Vector2.Zero, new Vector2(176f, 176f));

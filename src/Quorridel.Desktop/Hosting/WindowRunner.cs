@@ -32,7 +32,7 @@ public static class WindowRunner
         {
             var run = makeWorld(audio);
             var world = run.World;
-            using var renderer = new FrameRenderer(options.FontPath, options.RenderScale);
+            using var renderer = new FrameRenderer(options.FontPath, options.RenderScale, steady: options.ScreenshotPath != null);
             world.Interface.FontMetrics = renderer.Metrics;
             StartLine.Write(dataFolder, $"{window.PixelWidth}x{window.PixelHeight}{(window.IsFullScreen ? " full screen" : "")}",
                 renderer.FontDescription, audio is RaylibAudioBackend ? "the default device" : "none");

@@ -8,7 +8,7 @@ namespace Quorridel.Desktop.Rendering;
 /// <summary>Draws one frame: clear to the camera's background, the world (sprites, effects, overlay materials), then the canvases.</summary>
 public sealed class FrameRenderer : IDisposable
 {
-    readonly TextureCache textures = new();
+    readonly TextureCache textures;
     readonly SpriteCovers covers = new();
     readonly SoftProfiles softProfiles = new();
     readonly FillShader fill = FillShader.Textured();
@@ -33,8 +33,10 @@ public sealed class FrameRenderer : IDisposable
     /// The world's resolution against the window's, one half to one; null lets it follow how frames keep their
     /// time (see <see cref="RenderScaleGovernor"/>). The interface is always drawn at full resolution.
     /// </param>
-    public FrameRenderer(string? fontPath, float? renderScale = null)
+    /// <param name="steady">Every frame draws what a frame with time to spare would: for pictures taken at a fixed step.</param>
+    public FrameRenderer(string? fontPath, float? renderScale = null, bool steady = false)
     {
+        textures = new TextureCache(waitsForLevels: steady);
         fixedScale = renderScale is float f ? WorldTarget.Clamp(f) : null;
         world = new WorldPainter(textures, covers, softProfiles, fill, flat);
         fonts = new FontSet(fontPath);
@@ -122,13 +124,19 @@ public sealed class FrameRenderer : IDisposable
         if (seen != librarySeen)
         {
             librarySeen = seen;
-            var sprites = new List<Engine.Rendering.Sprite>();
-            foreach (var (_, sprite) in ResourceLibrary.All<Engine.Rendering.Sprite>()) sprites.Add(sprite);
-            // Everything that reads a page's pixels is done ahead, so the page can give them back once it is up.
-            var measured = covers.MeasureAhead(sprites).ContinueWith(_ => softProfiles.MeasureAhead(sprites), TaskScheduler.Default);
-            foreach (var sprite in sprites) textures.SendAhead(sprite.Texture, measured);
+            SendNewArt();
         }
         textures.SendBands(BandBytesAFrame);
+    }
+
+    // Apart from SendAhead, whose every call would otherwise allocate the lambda's captures.
+    void SendNewArt()
+    {
+        var sprites = new List<Engine.Rendering.Sprite>();
+        foreach (var (_, sprite) in ResourceLibrary.All<Engine.Rendering.Sprite>()) sprites.Add(sprite);
+        // Everything that reads a page's pixels is done ahead, so the page can give them back once it is up.
+        var measured = covers.MeasureAhead(sprites).ContinueWith(_ => softProfiles.MeasureAhead(sprites), TaskScheduler.Default);
+        foreach (var sprite in sprites) textures.SendAhead(sprite.Texture, measured);
     }
 
     /// <summary>Bars over whatever of the world spills outside the picture (the interface still uses the whole window).</summary>

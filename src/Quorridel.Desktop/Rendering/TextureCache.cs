@@ -32,6 +32,7 @@ public sealed class TextureCache : IDisposable
         public EngineTexture? Page;
         public Task? Measured;
         public BandedUpload? LevelsToCome;
+        public bool Packs;
         public TextureCache? Owner;
 
         // Packs the page on a worker; queued as is, so the drawing thread allocates nothing for it.
@@ -56,6 +57,13 @@ public sealed class TextureCache : IDisposable
 
     readonly List<Entry> entries = new();
     readonly List<Entry> sending = new();
+    readonly bool waitsForLevels;
+
+    /// <param name="waitsForLevels">
+    /// Draws wait for mipmap levels made aside instead of sampling the bilinear copy meanwhile, so that a picture
+    /// taken at a fixed step does not depend on how busy the machine is.
+    /// </param>
+    public TextureCache(bool waitsForLevels = false) => this.waitsForLevels = waitsForLevels;
     readonly List<Entry> packing = new();
 
     /// <summary>Keeps the pixels of pages whole after upload, for tools and tests that read them back.</summary>
@@ -93,7 +101,7 @@ public sealed class TextureCache : IDisposable
             {
                 Gpu = Sampled(picture, TextureFilter.Bilinear), Storage = levels, Incoming = up, Version = texture.Version, Smooth = true,
                 MipLevels = MakeLevelsAside(texture), LevelsToCome = BandedUpload.Levels(levels), Page = KeepPixels ? null : texture,
-                Measured = measured, Owner = this,
+                Measured = measured, Owner = this, Packs = !KeepPixels,
             };
             entries.Add(page);
             sending.Add(page);
@@ -152,6 +160,15 @@ public sealed class TextureCache : IDisposable
             collectionOwed = true;
             ThreadPool.UnsafeQueueUserWorkItem(e, preferLocal: false);
         }
+        // A page read whole again since (a sprite of it measured late) is packed again.
+        for (int i = 0; i < pages.Count; i++)
+        {
+            if (pages[i].IsPacked || pages[i].BackendHandle is not Entry { Packs: true, Page: null, PackedPage: null } e || sending.Contains(e)) continue;
+            e.PackedPage = pages[i];
+            Interlocked.Increment(ref packsRunning);
+            collectionOwed = true;
+            ThreadPool.UnsafeQueueUserWorkItem(e, preferLocal: false);
+        }
         if (collectionOwed && sending.Count == 0 && packing.Count == 0 && Volatile.Read(ref packsRunning) == 0)
         {
             // A game that allocates nothing a frame would keep the whole pages until it ends: once the last of a
@@ -167,7 +184,12 @@ public sealed class TextureCache : IDisposable
     // Sends a page's levels into its own storage once they are made; false while the worker is still at them.
     bool StartLevels(Entry e)
     {
-        if (e.MipLevels is not { IsCompleted: true } job) return false;
+        if (e.MipLevels is not { } job) return false;
+        if (!job.IsCompleted)
+        {
+            if (!waitsForLevels) return false;
+            ((IAsyncResult)job).AsyncWaitHandle.WaitOne();
+        }
         e.MipLevels = null;
         if (job.IsCompletedSuccessfully && e.LevelsToCome is { } levels && levels.Supply(job.Result))
         {
@@ -200,7 +222,11 @@ public sealed class TextureCache : IDisposable
             return e.Mipmapped.Value;
         }
         e.MipLevels ??= MakeLevelsAside(texture);
-        if (!e.MipLevels.IsCompleted) return e.Gpu;
+        if (!e.MipLevels.IsCompleted)
+        {
+            if (!waitsForLevels) return e.Gpu;
+            ((IAsyncResult)e.MipLevels).AsyncWaitHandle.WaitOne();
+        }
         var job = e.MipLevels;
         e.MipLevels = null;
         if (!job.IsCompletedSuccessfully)

@@ -69,15 +69,28 @@ public sealed class TestAdScreen : Component
         Panel("CardEdge", card, new Vector2(0, 340), new Vector2(1180, 20), Stripe, 10);
         var badge = Panel("Badge", card, new Vector2(-440, 270), new Vector2(240, 64), Stripe, 32);
         Label("BadgeText", badge, Vector2.Zero, new Vector2(240, 64), "TEST AD", 36, new Color(0.1f, 0.08f, 0.2f));
-        Label("Notice", card, new Vector2(150, 270), new Vector2(760, 60), "A local test advertisement. Nothing is sent anywhere.", 26, DimInk, TextAlignment.Right);
+        // The notice may take two lines at a larger text size, between the badge and the card's edge.
+        var noticeRoom = new SceneObject("NoticeRoom", card);
+        noticeRoom.Add<RectTransform>(r =>
+        {
+            r.AnchoredPosition = new Vector2(135, 270);
+            r.SizeOffset = new Vector2(850, 100);
+        });
+        Label("Notice", noticeRoom, new Vector2(15, 0), new Vector2(760, 60), "A local test advertisement. Nothing is sent anywhere.", 26, DimInk, TextAlignment.Right);
 
         var body = Panel("AdBody", card, new Vector2(0, -10), new Vector2(1080, 400), AdPurple, 26);
         adBody = body.Add<Button>(b => b.Focusable = false);
         adBody.Clicked.AddPersistentListener(() => { if (listener != null) listener.OnShowClicked(adUnitId); });
-        Label("Product", body, new Vector2(-170, 90), new Vector2(640, 90), "VOLTA CELLS", 72, Ink, TextAlignment.Left);
-        Label("Slogan", body, new Vector2(-170, 10), new Vector2(640, 60), "The battery that never sleeps.", 34, Cyan, TextAlignment.Left);
-        Label("Pretend", body, new Vector2(-170, -110), new Vector2(640, 100),
+        var product = Label("Product", body, new Vector2(-170, 90), new Vector2(640, 90), "VOLTA CELLS", 72, Ink, TextAlignment.Left);
+        var slogan = Label("Slogan", body, new Vector2(-170, 10), new Vector2(640, 60), "The battery that never sleeps.", 34, Cyan, TextAlignment.Left);
+        var pretend = Label("Pretend", body, new Vector2(-170, -110), new Vector2(640, 100),
             "Imaginary product. Watch to the end to earn the reward.", 26, DimInk, TextAlignment.Left);
+        // At the largest text size the lines wrap short of the battery (their boxes grown by the scale end before it),
+        // the slogan on two lines between the name and the small print.
+        const float left = -490f, room = 740f / GrowsWithText.Largest;
+        GrowsWithText.On(product.RectTransform!, new Vector2(room, 90), new Vector2(left + room / 2f, 122));
+        GrowsWithText.On(slogan.RectTransform!, new Vector2(room, 76), new Vector2(left + room / 2f, 18));
+        GrowsWithText.On(pretend.RectTransform!, new Vector2(room, 100), new Vector2(left + room / 2f, -118));
 
         var battery = Panel("Battery", body, new Vector2(350, 0), new Vector2(170, 300), new Color(0.05f, 0.05f, 0.12f), 24);
         Panel("BatteryCap", body, new Vector2(350, 165), new Vector2(70, 30), new Color(0.05f, 0.05f, 0.12f), 8);
@@ -100,6 +113,9 @@ public sealed class TestAdScreen : Component
         skipButton = skip.Add<Button>(b => b.PreferredFocus = true);
         skipButton.Clicked.AddPersistentListener(Close);
         skipText = Label("SkipText", skip, Vector2.Zero, new Vector2(340, 84), SkipLabel, 34, Ink);
+        // "Close and collect" holds on one line at the largest text size.
+        GrowsWithText.On(skip.Get<RectTransform>()!, new Vector2(500, 84), new Vector2(320, -280));
+        GrowsWithText.On(skipText.RectTransform!, new Vector2(500, 84));
     }
 
     static SceneObject Panel(string name, SceneObject parent, Vector2 position, Vector2 size, Color color, float corner = 0f)

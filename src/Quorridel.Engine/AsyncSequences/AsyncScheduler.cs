@@ -45,20 +45,23 @@ public sealed class AsyncScheduler
         else posted.Enqueue(action);
     }
 
-    static AsyncScheduler? Current => World.HasCurrent ? World.Current.Async : null;
+    static AsyncScheduler? For(World? home) => (home ?? World.CurrentOrNull)?.Async;
 
-    /// <summary>Hands a continuation to the current world's scheduler (inline when there is no world).</summary>
-    internal static void Resume(Action continuation)
+    /// <summary>
+    /// Hands a continuation to the scheduler of <paramref name="home"/>, the world its sequence began in (the current
+    /// world's when it began in none; inline when there is no world at all).
+    /// </summary>
+    internal static void Resume(World? home, Action continuation)
     {
-        var s = Current;
+        var s = For(home);
         if (s == null) continuation();
         else s.Post(continuation);
     }
 
-    /// <summary>True if a sequence may resume right here; otherwise it has been queued for the next step.</summary>
-    internal static bool CanRunHere(Action resume)
+    /// <summary>True if a sequence of <paramref name="home"/> may resume right here; otherwise it has been queued for the next step.</summary>
+    internal static bool CanRunHere(World? home, Action resume)
     {
-        var s = Current;
+        var s = For(home);
         if (s == null || (s.stepping && s.IsMainThread)) return true;
         s.Post(resume);
         return false;

@@ -85,7 +85,7 @@ public readonly struct AsyncSequence
         public void UnsafeOnCompleted(Action continuation)
         {
             var live = Live;
-            if (live == null) AsyncScheduler.Resume(continuation);
+            if (live == null) AsyncScheduler.Resume(null, continuation);
             else live.AddContinuation(continuation);
         }
     }

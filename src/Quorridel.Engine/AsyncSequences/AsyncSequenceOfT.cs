@@ -54,7 +54,7 @@ public readonly struct AsyncSequence<T>
 
         public void UnsafeOnCompleted(Action continuation)
         {
-            if (promise == null) AsyncScheduler.Resume(continuation);
+            if (promise == null) AsyncScheduler.Resume(null, continuation);
             else promise.AddContinuation(continuation);
         }
     }

@@ -12,6 +12,9 @@ internal class SequencePromise
     const int Pending = 0, Succeeded = 1, Faulted = 2, Cancelled = 3;
 
     int state;
+    // The world its sequence began in: its continuations go back to that world's scheduler from whichever thread
+    // finishes it. A reused promise takes the world of the sequence it serves next.
+    private protected World? home = World.CurrentOrNull;
     ExceptionDispatchInfo? error;
     OperationCanceledException? cancellation;
     Action? continuation;
@@ -54,8 +57,8 @@ internal class SequencePromise
             moreContinuations = null;
         }
         if (forgotten && outcome == Faulted) ReportForgotten();
-        if (first != null) AsyncScheduler.Resume(first);
-        if (more != null) foreach (var c in more) AsyncScheduler.Resume(c);
+        if (first != null) AsyncScheduler.Resume(home, first);
+        if (more != null) foreach (var c in more) AsyncScheduler.Resume(home, c);
         return true;
     }
 
@@ -86,7 +89,7 @@ internal class SequencePromise
                 return;
             }
         }
-        AsyncScheduler.Resume(next);
+        AsyncScheduler.Resume(home, next);
     }
 
     /// <summary>Nobody awaits this sequence: a failure is logged with where it was started.</summary>
@@ -103,7 +106,7 @@ internal class SequencePromise
     }
 
     void ReportForgotten() =>
-        Log.Error($"Asynchronous sequence started in {Origin.Describe(originMember!, originFile!, originLine)} failed: {error!.SourceException}");
+        (home?.Log ?? Log.Current).Error($"Asynchronous sequence started in {Origin.Describe(originMember!, originFile!, originLine)} failed: {error!.SourceException}");
 
     public void ThrowIfNotSucceeded()
     {

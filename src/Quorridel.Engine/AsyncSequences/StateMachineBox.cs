@@ -29,12 +29,13 @@ internal sealed class StateMachineBox<TStateMachine> : SequencePromise where TSt
         free = box.nextFree;
         box.nextFree = null;
         freeCount--;
+        box.home = World.CurrentOrNull;
         return box;
     }
 
     void Run()
     {
-        if (!AsyncScheduler.CanRunHere(MoveNext)) return;
+        if (!AsyncScheduler.CanRunHere(home, MoveNext)) return;
         StateMachine.MoveNext();
         if (IsCompletedSuccessfully) Return();
     }

@@ -12,7 +12,7 @@ internal sealed class StateMachineBox<TStateMachine, T> : SequencePromise<T> whe
 
     void Run()
     {
-        if (!AsyncScheduler.CanRunHere(MoveNext)) return;
+        if (!AsyncScheduler.CanRunHere(home, MoveNext)) return;
         StateMachine.MoveNext();
     }
 }

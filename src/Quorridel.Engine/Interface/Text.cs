@@ -75,7 +75,12 @@ public sealed class Text : Graphic
     /// </summary>
     public bool ShrinkToFit { get; set; }
 
-    /// <summary>The current layout (brought up to date on reading), at the interface's text scale as far as the rect holds it.</summary>
+    /// <summary>
+    /// The current layout (brought up to date on reading). At an interface text scale above 1 the text is drawn
+    /// that much larger in its rect grown as much about the point it is aligned to (held inside the parent's rect
+    /// when the parent holds the rect or is a <see cref="TextRoom"/>; in a mask's width only, as masked text scrolls), so lines wrap as they do at 100 %; only where that grown room cannot hold
+    /// it is the text drawn smaller, never below <see cref="FontSize"/>.
+    /// </summary>
     public TextLayout Layout
     {
         get
@@ -83,7 +88,12 @@ public sealed class Text : Graphic
             var rect = RectTransform?.Rect ?? default;
             var metrics = IsAlive ? World.Interface.FontMetrics : ApproximateFontMetrics.Instance;
             float scale = IsAlive ? World.Interface.TextScale : 1f;
-            float size = scale > 1f ? FittedSize(rect, metrics, scale) : FontSize;
+            float size = FontSize;
+            if (scale > 1f)
+            {
+                rect = Room(rect, scale);
+                size = FittedSize(rect, metrics, scale);
+            }
             if (ShrinkToFit && size > 0f && rect.Width > 0f)
             {
                 // Widths grow with the size: lay out at the size last drawn, then settle on the one that fits.
@@ -98,6 +108,33 @@ public sealed class Text : Graphic
         }
     }
 
+    const float ScrollRoom = 1e6f;
+
+    /// <summary>The rect grown by <paramref name="scale"/> about the point the text is aligned to, inside the parent's rect if that holds the rect.</summary>
+    RectF Room(RectF rect, float scale)
+    {
+        int column = (int)Alignment % 3, row = (int)Alignment / 3;
+        float x = column switch { 0 => rect.X, 1 => rect.Center.X, _ => rect.XMax };
+        float y = row switch { 0 => rect.YMax, 1 => rect.Center.Y, _ => rect.Y };
+        var grown = new RectF(x - (x - rect.X) * scale, y - (y - rect.Y) * scale, rect.Width * scale, rect.Height * scale);
+        if (RectTransform is not { } own) return grown;
+        var p = own.ParentRect();
+        if (p.Width <= 0f || p.Height <= 0f) return grown;
+        var local = Owner.LocalPosition;
+        var around = new RectF(p.X - local.X, p.Y - local.Y, p.Width, p.Height);
+        if (Owner.Parent?.Get<TextRoom>() is { IsEnabledInTree: true }) return grown.Intersect(around);
+        // Text in a mask scrolls: only the mask's width holds it, and hung from its top it runs on as far down as it needs.
+        if (Owner.Parent?.Get<Mask>() is { IsEnabledInTree: true })
+        {
+            float left = Math.Max(grown.X, around.X), right = Math.Min(grown.XMax, around.XMax);
+            float bottom = row == 0 ? grown.YMax - ScrollRoom : grown.Y;
+            return new RectF(left, bottom, Math.Max(0f, right - left), grown.YMax - bottom);
+        }
+        bool holds = rect.X >= around.X - 0.5f && rect.Y >= around.Y - 0.5f && rect.XMax <= around.XMax + 0.5f && rect.YMax <= around.YMax + 0.5f;
+        if (!holds) return grown;
+        return grown.Intersect(around);
+    }
+
     void Lay(float size, RectF rect, IFontMetrics metrics)
     {
         if (showsNumber) layout.Update(number, size, rect, Wrap, Alignment, LineSpacing, metrics);
@@ -109,7 +146,7 @@ public sealed class Text : Graphic
     float fittedSize;
 
     /// <summary>
-    /// The largest size up to <see cref="FontSize"/> × <paramref name="scale"/> whose lines stay inside the rect
+    /// The largest size up to <see cref="FontSize"/> × <paramref name="scale"/> whose lines stay inside the room
     /// (wrapped lines in its height, a single line also in its width), never below <see cref="FontSize"/>.
     /// </summary>
     float FittedSize(RectF rect, IFontMetrics metrics, float scale)

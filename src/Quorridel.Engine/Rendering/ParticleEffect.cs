@@ -43,8 +43,6 @@ public sealed class ParticleEffect : Drawable
     public bool WorldSpace = true;
     public bool UnscaledTime;
 
-    static uint seedCounter = 0x9E3779B9u;
-
     Particle[] particles = [];
     int count;
     bool playing;
@@ -63,7 +61,7 @@ public sealed class ParticleEffect : Drawable
 
     protected override void OnCreated()
     {
-        rng = seedCounter += 0x9E3779B9u;
+        rng = Owner.World.NextParticleSeed();
         EnsureCapacity();
     }
 
@@ -199,7 +197,7 @@ public sealed class ParticleEffect : Drawable
     float Next01()
     {
         // xorshift32: the effects' own sequence, so they never disturb the game's random draws
-        if (rng == 0) rng = seedCounter += 0x9E3779B9u;
+        if (rng == 0) rng = Owner.World.NextParticleSeed();
         rng ^= rng << 13;
         rng ^= rng >> 17;
         rng ^= rng << 5;

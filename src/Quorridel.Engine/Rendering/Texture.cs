@@ -25,7 +25,10 @@ public sealed class Texture
             {
                 if (pixels == null)
                 {
+                    // Kept as the packed copy of these pixels, so packing them again is free until they change.
                     pixels = Unpack(packed!, Width * Height * 4);
+                    packedCopy = packed;
+                    packedVersion = Version;
                     packed = null;
                 }
                 return pixels;

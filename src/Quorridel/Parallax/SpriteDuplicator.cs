@@ -26,12 +26,12 @@ public sealed class SpriteDuplicator : Component
     internal int poolSize = 5;
     internal float spriteRepositionIndex = 2f;
     internal float spriteRepositionCorrection = 0.03f;
-    internal SceneObject[] duplicatesPool = [];
-    internal float spriteWidth;
-    internal int currentOrderInLayer;
-    internal BackgroundListener? backgroundListener;
+    SceneObject[] duplicatesPool = [];
+    float spriteWidth;
+    int currentOrderInLayer;
+    BackgroundListener? backgroundListener;
     internal Sprite? currentMoonSprite, previousMoonSprite;
-    internal Color previousMoonColor = new(0f, 0f, 0f, 0f);
+    Color previousMoonColor = new(0f, 0f, 0f, 0f);
     internal Sprite? currentCloudSprite, previousCloudSprite;
     internal Color previousCloudColor = new(0f, 0f, 0f, 0f);
 

@@ -13,8 +13,8 @@ public class LevelSegment : TrackSegment
     public const string NotEnoughPathsError = "Not enough customPaths!";
 
     internal LanePointsData? lanePointsData;
-    internal bool isPlayerOnThisSegment;
-    internal PoolManager? poolManager;
+    bool isPlayerOnThisSegment;
+    PoolManager? poolManager;
     internal bool IsIndex26;
     internal SegmentTier tier;
 

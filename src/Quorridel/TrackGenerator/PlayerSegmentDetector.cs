@@ -8,7 +8,7 @@ namespace Brannoch.Level;
 /// <summary>Enters the segment whose trigger the player's trigger touches.</summary>
 public sealed class PlayerSegmentDetector : Component
 {
-    internal LevelSegment? currentSegment;
+    LevelSegment? currentSegment;
 
     public LevelSegment? CurrentSegment => currentSegment;
 

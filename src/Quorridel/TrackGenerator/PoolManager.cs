@@ -11,7 +11,7 @@ namespace Brannoch.Level;
 [ExecutionOrder(-45)] // before the run loop's first frame starts the generator
 public sealed class PoolManager : Component, ITrackSegmentPool
 {
-    internal TrackGenerator? lvlGenerator;
+    TrackGenerator? lvlGenerator;
     internal List<SceneObject> segmentTypesTierForInstancing_01 = new();
     internal List<SceneObject> segmentTypesTierForInstancing_02 = new();
     internal List<SceneObject> segmentTypesTierForInstancing_03 = new();
@@ -20,7 +20,7 @@ public sealed class PoolManager : Component, ITrackSegmentPool
     internal List<LevelSegment> segmentsListTier03 = new();
     internal int amountToPool;
     internal bool shouldExpand = true;
-    internal int tierNumber = 1;
+    int tierNumber = 1;
 
     public List<SceneObject> SegmentTypesTier01() => segmentTypesTierForInstancing_01;
     public List<SceneObject> SegmentTypesTier02() => segmentTypesTierForInstancing_02;

@@ -11,6 +11,7 @@ namespace Quorridel.Desktop.Tests.Goldens;
 /// Regenerate the pictures (after a change meant to alter a screen) with
 /// <c>QUORRIDEL_GOLDEN_UPDATE=1 xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test tests/Quorridel.Desktop.Tests --filter Category=Golden</c>.
 /// </summary>
+[Collection(OneDisplay.Name)]
 [Trait("Category", "Golden")]
 public sealed class GoldenScreenTests(ITestOutputHelper output)
 {

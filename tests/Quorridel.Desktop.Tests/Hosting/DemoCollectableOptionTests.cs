@@ -3,6 +3,8 @@ using Quorridel.Engine.Logging;
 
 namespace Quorridel.Desktop.Tests.Hosting;
 
+// the game runs in this process, on its console
+[Collection(ProcessWide.Name)]
 public class DemoCollectableOptionTests
 {
     [Fact]

@@ -4,6 +4,8 @@ using Quorridel.Engine.Storage;
 namespace Quorridel.Desktop.Tests.Hosting;
 
 /// <summary>Each way a start can be refused gives one clear line and its own exit code, before any window.</summary>
+// the game runs in this process and its refusals are read off the process's console
+[Collection(ProcessWide.Name)]
 public class ExitCodeTests
 {
     internal static (int Code, string Error) Run(params string[] args)

@@ -9,6 +9,8 @@ using Quorridel.Engine.Interface;
 namespace Quorridel.Desktop.Tests.Hosting;
 
 /// <summary>The version the project stamps is the one the player sees: --version and the readouts.</summary>
+// the game runs in this process and prints on its console
+[Collection(ProcessWide.Name)]
 public class GameVersionTests
 {
     static string ProjectVersion()

@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace Quorridel.Desktop.Tests.Hosting;
 
 /// <summary>Starts the game in a real window three times on one data folder, the made art and sound kept between, damaged before the second.</summary>
+[Collection(OneDisplay.Name)]
 public class KeptContentTests(ITestOutputHelper output)
 {
     public static TheoryData<string, string> Damages => new()

@@ -7,6 +7,8 @@ namespace Quorridel.Desktop.Tests.Hosting;
 /// Every path on the command line is checked before any work starts: an empty value, a folder, a pipe or a
 /// device where a file belongs is refused at once with one line and its exit code, never a crash or a hang.
 /// </summary>
+// the game runs in this process, on its console
+[Collection(ProcessWide.Name)]
 public class LaunchPathTests
 {
     public static TheoryData<string, int, string> Cases => new()

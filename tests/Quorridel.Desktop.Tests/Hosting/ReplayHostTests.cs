@@ -13,6 +13,8 @@ namespace Quorridel.Desktop.Tests.Hosting;
 /// A run recorded from the command line replays from the command line: with its own step, with what its script did
 /// without input, and a replay stopped before the end says which checkpoints it never reached.
 /// </summary>
+// the game runs in this process and prints on its console
+[Collection(ProcessWide.Name)]
 public class ReplayHostTests
 {
     public static TheoryData<string, string, int, string> Cases => new()

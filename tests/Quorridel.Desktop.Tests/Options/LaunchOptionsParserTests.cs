@@ -3,6 +3,8 @@ using Quorridel.Desktop.Options;
 
 namespace Quorridel.Desktop.Tests.Options;
 
+// some tests read what the game prints on the process's console
+[Collection(ProcessWide.Name)]
 public class LaunchOptionsParserTests
 {
     static LaunchOptions Parse(string line) =>

@@ -3,6 +3,7 @@ using Xunit.Abstractions;
 namespace Quorridel.Desktop.Tests.Screenshots;
 
 /// <summary>Runs the desktop on the demo scene in a real window and looks at the picture it saves.</summary>
+[Collection(OneDisplay.Name)]
 public class DemoScreenshotTests(ITestOutputHelper output)
 {
     [WindowTheory]

@@ -7,6 +7,8 @@ using Quorridel.Engine.Loop;
 namespace Quorridel.Engine.Tests.AsyncSequences;
 
 /// <summary>A method that finished well hands its box to its next call: no garbage, and old handles still tell the truth.</summary>
+// some tests count the bytes a call allocates
+[Collection(ProcessWide.Name)]
 public class AsyncBoxReuseTests
 {
     int pulses;

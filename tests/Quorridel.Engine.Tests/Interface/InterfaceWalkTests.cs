@@ -4,6 +4,8 @@ using Quorridel.Engine.Objects;
 
 namespace Quorridel.Engine.Tests.Interface;
 
+// one test counts the bytes a walk allocates
+[Collection(ProcessWide.Name)]
 public class InterfaceWalkTests
 {
     sealed class Recorder : IInterfaceVisitor

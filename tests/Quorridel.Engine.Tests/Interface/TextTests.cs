@@ -5,6 +5,8 @@ using Quorridel.Engine.Objects;
 namespace Quorridel.Engine.Tests.Interface;
 
 /// <summary>With the headless metrics a 20-unit font advances 10 units per character and lines are 24 high.</summary>
+// one test counts the bytes a text allocates
+[Collection(ProcessWide.Name)]
 public class TextTests
 {
     static Text MakeText(string content, float width = 100, float height = 100, Action<Text>? configure = null)

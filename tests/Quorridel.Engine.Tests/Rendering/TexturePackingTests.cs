@@ -39,9 +39,15 @@ public class TexturePackingTests
         if (kind is "empty" or "sprites") Assert.True(t.BytesHeld * 4 < whole.Length, $"{kind} held {t.BytesHeld} of {whole.Length} bytes");
         Assert.Equal(0, t.Pack()); // packing twice gives nothing more back
 
+        long packedBytes = t.BytesHeld;
         Assert.Equal(whole, t.Pixels);
         Assert.False(t.IsPacked);
         Assert.Equal(whole.LongLength, t.BytesHeld);
+
+        // Read whole again and not changed, they pack to the same bytes (kept from before, not compressed again).
+        Assert.Equal(given, t.Pack());
+        Assert.Equal(packedBytes, t.BytesHeld);
+        Assert.Equal(whole, t.Pixels);
     }
 
     [Fact]

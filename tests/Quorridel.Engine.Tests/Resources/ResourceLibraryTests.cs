@@ -2,6 +2,8 @@ using Quorridel.Engine.Resources;
 
 namespace Quorridel.Engine.Tests.Resources;
 
+// the library and its version are the process's
+[Collection(ProcessWide.Name)]
 public class ResourceLibraryTests
 {
     [Fact]

@@ -3,6 +3,8 @@ using Quorridel.Engine.Storage;
 
 namespace Quorridel.Engine.Tests.Storage;
 
+// one test sets the data folder's environment variable
+[Collection(ProcessWide.Name)]
 public class DataDirectoryTests
 {
     static Func<string, string?> Environment(params string[] pairs)

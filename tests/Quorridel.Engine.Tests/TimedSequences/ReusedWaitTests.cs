@@ -6,6 +6,8 @@ using Quorridel.Engine.TimedSequences;
 namespace Quorridel.Engine.Tests.TimedSequences;
 
 /// <summary>Loops keep their waits and yield the same one round after round, and one may be shared.</summary>
+// one test counts the bytes a wait allocates
+[Collection(ProcessWide.Name)]
 public class ReusedWaitTests
 {
     static IEnumerator Rounds(object? wait, int rounds, SequenceHolder h, string name)

@@ -4,6 +4,8 @@ using Quorridel.Engine.Tweening;
 
 namespace Quorridel.Engine.Tests.Tweening;
 
+// one test counts the bytes a replayed tween allocates
+[Collection(ProcessWide.Name)]
 public class TweenPlayAgainTests
 {
     const float Step = 0.1f;

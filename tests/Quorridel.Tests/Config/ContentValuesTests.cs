@@ -13,6 +13,8 @@ using Quorridel.Engine.Resources;
 
 namespace Quorridel.Tests.Config;
 
+// some tests put resources of their own into the shared library
+[Collection(ProcessWide.Name)]
 public class ContentValuesTests
 {
     readonly HeadlessHost host = new();

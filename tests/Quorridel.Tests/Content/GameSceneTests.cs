@@ -123,7 +123,7 @@ public class GameSceneTests
             Assert.True(speed >= lastSpeed - 1e-4f);
             Assert.True(speed <= config.MaxPlayerSpeed + 1e-4f);
             lastSpeed = speed;
-            int tier = run.Pool.tierNumber;
+            int tier = run.Pool.GetTierLevel();
             Assert.True(tier >= lastTier);
             if (tier == 2 && lastTier == 1) tier2At = run.Game.GameTime;
             if (tier == 3 && lastTier < 3) tier3At = run.Game.GameTime;
@@ -169,7 +169,7 @@ public class GameSceneTests
         var run = GameSceneRun.Load(autoplay: true);
         run.RunUntilPlaying();
         run.RunSeconds(70f);
-        Assert.Equal(2, run.Pool.tierNumber);
+        Assert.Equal(2, run.Pool.GetTierLevel());
         var game = run.Game;
         var player = run.Player;
 
@@ -179,7 +179,7 @@ public class GameSceneTests
 
         Assert.Same(game, run.Game);
         Assert.Same(player, run.Player);
-        Assert.Equal(1, run.Pool.tierNumber);
+        Assert.Equal(1, run.Pool.GetTierLevel());
         Assert.Equal(0, run.Assets.CurrentDistance.Value);
         Assert.Equal(run.Generator.CurrentSegments[0].EntrancePosition, run.Player.Position);
         Assert.All(run.Generator.CurrentSegments, s => Assert.Contains("_T1_", s.Name));

@@ -3,6 +3,8 @@ using Brannoch.EventChannels;
 
 namespace Quorridel.Tests.Core;
 
+// one test counts the bytes a call allocates
+[Collection(ProcessWide.Name)]
 public class CallbackListTests
 {
     [Fact]

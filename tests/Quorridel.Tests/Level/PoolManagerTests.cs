@@ -94,7 +94,7 @@ public class PoolManagerTests
     public void AnEmptyTierMakesTheGeneratorWarnAndBuildItsOwnSegment()
     {
         Build(amountToPool: 2, ["A"], tier2: [], levelHasOwnSegments: true);
-        pool.tierNumber = 2;
+        pool.SetTierLevel(2);
         using var log = new LogCapture();
 
         generator.StartGeneration(null);

@@ -1,5 +1,7 @@
 namespace Quorridel.Tests.MenuAnimations;
 
+// it counts the bytes a frame allocates
+[Collection(ProcessWide.Name)]
 public sealed class MenuIdleAllocationTests
 {
     [Fact]

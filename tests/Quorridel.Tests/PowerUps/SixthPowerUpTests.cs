@@ -90,6 +90,7 @@ public sealed class SixthPowerUpTests
     public void TheTextHolderAndTheCardOfTheSixthComeFromItsRowAndLeaveTheGameOwnAlone()
     {
         var rows = WithSixth(new Effect()).Rows;
+        _ = new Quorridel.Engine.Loop.HeadlessHost(); // the holder's world
         var holder = new Quorridel.Engine.Objects.SceneObject("Holder").Add<TutorialDataHolder>();
 
         Assert.Equal(Name, holder.GetCollectableName(SixthCard, rows));

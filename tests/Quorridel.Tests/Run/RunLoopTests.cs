@@ -82,7 +82,7 @@ public class RunLoopTests
             scene.Host.Step(distances[i] - played);
             played = distances[i];
             Assert.Equal(distances[i], scene.Assets.CurrentDistance.Value);
-            Assert.Equal(tiers[i], scene.Pool.tierNumber);
+            Assert.Equal(tiers[i], scene.Pool.GetTierLevel());
         }
     }
 
@@ -126,7 +126,7 @@ public class RunLoopTests
         scene.RunUntilPlaying();
         scene.RunSeconds(3f);
         for (int i = 0; i < 3; i++) a.CollectableEvents.RaiseCoinCollectedEvent();
-        scene.Pool.tierNumber = 3;
+        scene.Pool.SetTierLevel(3);
         var game = scene.Game;
         var activeScene = scene.World.Scenes.Active;
 
@@ -136,14 +136,14 @@ public class RunLoopTests
         Assert.Equal(scene.Config.InitialPlayerSpeed, scene.Player.CurrentSpeed);
 
         scene.RunSeconds(3.4f);
-        Assert.Equal(3, scene.Pool.tierNumber);
+        Assert.Equal(3, scene.Pool.GetTierLevel());
         Assert.Equal(3, a.CurrentCoinCount.Value);
         scene.RunSeconds(0.2f);
 
         Assert.Same(activeScene, scene.World.Scenes.Active);
         Assert.Same(game, scene.Game);
         Assert.Equal(1, initializations);
-        Assert.Equal(1, scene.Pool.tierNumber);
+        Assert.Equal(1, scene.Pool.GetTierLevel());
         Assert.Equal(0f, game.GameTime);
         Assert.Equal(0, a.CurrentDistance.Value);
         Assert.Equal(0, a.CurrentCoinCount.Value);

@@ -11,7 +11,7 @@ namespace Quorridel.Tests.Soak;
 /// byte on the thread that steps it. On demand (QUORRIDEL_ALLOCATION=1, category "Soak") and only in an optimised
 /// build (dotnet test -c Release): a debug build makes every async method's state an object of its own.
 /// </summary>
-[Collection(nameof(SoakTests))]
+[Collection(ProcessWide.Name)]
 public class SceneAllocationTests(ITestOutputHelper output)
 {
     const int Minute = 60 * 60;

@@ -5,16 +5,13 @@ using Xunit.Abstractions;
 
 namespace Quorridel.Tests.Soak;
 
-/// <summary>The heap is measured for the whole process, so the soaks run while no other test does.</summary>
-[CollectionDefinition(nameof(SoakTests), DisableParallelization = true)]
-public sealed class SoakCollection;
-
 /// <summary>
 /// The autopilot plays a level's real game scene for a long stretch, retrying through the death screen after every death: no
 /// error, no segment built outside the pool, and the managed heap as large at the end as after the start.
 /// The 30-minute runs are on demand (QUORRIDEL_SOAK=1, category "Soak"); the 3-minute ones run with every test run.
 /// </summary>
-[Collection(nameof(SoakTests))]
+// the heap is measured for the whole process, so the soaks run while no other test does
+[Collection(ProcessWide.Name)]
 public class SoakTests(ITestOutputHelper output)
 {
     public static TheoryData<int> Levels => new() { 1, 2, 3, 4 };

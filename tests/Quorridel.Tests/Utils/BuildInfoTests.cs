@@ -4,6 +4,8 @@ using Quorridel.Engine.Resources;
 
 namespace Quorridel.Tests.Utils;
 
+// the build info and the resource it comes from are the process's
+[Collection(ProcessWide.Name)]
 public class BuildInfoTests
 {
     [Fact]

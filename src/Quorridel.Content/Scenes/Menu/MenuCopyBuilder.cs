@@ -78,9 +78,12 @@ internal static class MenuCopyBuilder
     static ScoreCounter Stats(SceneObject root, MenuLayout layout, GameAssets assets)
     {
         var stats = Box(StatsName, root, layout.StatsAnchor, layout.StatsPosition, new Vector2(600, 200));
-        var coins = Sign("Coins Sign", stats, new Vector2(-152, 48), ArtNames.IconCoin, "Coins Text", Palette.GoldLight);
+        // At the largest text size the signs widen for their numbers, the pair kept on the screen.
+        float shift = layout.StatsAnchor.X >= 1f ? -70f : 0f;
+        GrowsWithText.On(stats.Get<RectTransform>()!, new Vector2(740, 200), layout.StatsPosition + new Vector2(shift, 0));
+        var coins = Sign("Coins Sign", stats, -1, ArtNames.IconCoin, "Coins Text", Palette.GoldLight);
         coins.Owner.Tag = "TotalCoins";
-        var distance = Sign("Distance Sign", stats, new Vector2(152, 48), ArtNames.IconLightning, "Distance Text", Palette.CyanLight);
+        var distance = Sign("Distance Sign", stats, 1, ArtNames.IconLightning, "Distance Text", Palette.CyanLight);
         Label("Distance Unit", distance.Owner.Parent!, Right, new Vector2(-26, 0), new Vector2(40, 50), "m", 30, Palette.TextMuted);
 
         var bar = Frame("XP Bar", stats, Centre, new Vector2(0, -36), new Vector2(590, 44), ArtNames.BarBackground);
@@ -110,11 +113,15 @@ internal static class MenuCopyBuilder
     }
 
     /// <summary>A little sign with an icon and a number on it; returns the number's text.</summary>
-    static Text Sign(string name, SceneObject parent, Vector2 position, string icon, string textName, Color color)
+    /// <summary>A sign with an icon and a number, left (−1) or right (1) of the stats' middle.</summary>
+    static Text Sign(string name, SceneObject parent, int side, string icon, string textName, Color color)
     {
-        var sign = Frame(name, parent, Centre, position, new Vector2(290, 92), ArtNames.PanelInner).Owner;
-        Picture("Icon", sign, Left, new Vector2(48, 0), new Vector2(72, 72), icon);
-        return Label(textName, sign, Centre, new Vector2(18, 0), new Vector2(150, 60), "0", 42, color, TextAlignment.Right);
+        var sign = Frame(name, parent, Centre, new Vector2(side * 152, 48), new Vector2(290, 92), ArtNames.PanelInner);
+        GrowsWithText.On(sign.RectTransform!, new Vector2(360, 92), new Vector2(side * 187, 48));
+        Picture("Icon", sign.Owner, Left, new Vector2(48, 0), new Vector2(72, 72), icon);
+        var number = Label(textName, sign.Owner, Centre, new Vector2(18, 0), new Vector2(150, 60), "0", 42, color, TextAlignment.Right);
+        GrowsWithText.On(number.RectTransform!, new Vector2(150, 60), new Vector2(53, 0));
+        return number;
     }
 
     static void Levels(SceneObject root, MenuLayout layout, GameAssets assets)
@@ -168,8 +175,11 @@ internal static class MenuCopyBuilder
             // A tag over the lock, clear of it and of the corner badges; on a wide card it stands out over the top edge.
             var noticeSize = new Vector2(170, 36);
             var noticePlace = new Vector2(0, lockPlace.Y + LockSize / 2f + 6f + noticeSize.Y / 2f);
-            var dress = Frame(DressCodeNoticeName, card, Centre, noticePlace, noticeSize, ArtNames.PanelInner).Owner;
-            Label("Dress Code Text", dress, Centre, Vector2.Zero, new Vector2(noticeSize.X, 30), "Dress code", 22, Palette.SparkYellow);
+            var dress = Frame(DressCodeNoticeName, card, Centre, noticePlace, noticeSize, ArtNames.PanelInner);
+            var largeNotice = new Vector2(230, 44);
+            GrowsWithText.On(dress.RectTransform!, largeNotice, new Vector2(0, lockPlace.Y + LockSize / 2f + 6f + largeNotice.Y / 2f));
+            var text = Label("Dress Code Text", dress.Owner, Centre, Vector2.Zero, new Vector2(noticeSize.X, 30), "Dress code", 22, Palette.SparkYellow);
+            GrowsWithText.On(text.RectTransform!, new Vector2(largeNotice.X, 36));
         }
 
         return card.Add<LevelButton>(b =>

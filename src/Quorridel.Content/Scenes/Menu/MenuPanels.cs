@@ -30,19 +30,24 @@ internal static class MenuPanels
         var size = layout.PanelSize;
         var small = new Vector2(Math.Min(size.X * 0.62f, 900), Math.Min(size.Y * 0.6f, 520));
 
-        ShopPanelBuilder.Build(Panel(root, "Shop Panel", "Shop", size), size, assets.Skins);
+        var wideShop = ShopPanelBuilder.WideSize(size, layout.Reference);
+        ShopPanelBuilder.Build(Panel(root, "Shop Panel", "Shop", size, wideShop), size, wideShop, assets.Skins);
 
-        var settings = Panel(root, "Settings Panel", "Settings", small);
+        // At the largest text size the settings widen, so their buttons hold "How to play" on one line.
+        var wideSettings = new Vector2(Math.Min(size.X * 0.9f, 1160), small.Y);
+        var settings = Panel(root, "Settings Panel", "Settings", small, wideSettings);
         float d = Math.Min(small.Y * 0.3f, 150);
-        IconButton("Music Button", settings, Centre, new Vector2(-small.X * 0.27f, small.Y * 0.1f), d, ArtNames.IconMusic, "Music", PanelViewManagement.MenuButtonTag);
-        IconButton("Sound Button", settings, Centre, new Vector2(0, small.Y * 0.1f), d, ArtNames.IconSound, "Sounds", PanelViewManagement.MenuButtonTag);
-        IconButton("Options Button", settings, Centre, new Vector2(small.X * 0.27f, small.Y * 0.1f), d, ArtNames.IconFinger, "Options", PanelViewManagement.MenuButtonTag);
-        var row = new Vector2(small.X * 0.29f, 0);
+        foreach (var (name, x, icon, caption) in new[] { ("Music Button", -1, ArtNames.IconMusic, "Music"), ("Sound Button", 0, ArtNames.IconSound, "Sounds"), ("Options Button", 1, ArtNames.IconFinger, "Options") })
+        {
+            var button = IconButton(name, settings, Centre, new Vector2(x * small.X * 0.27f, small.Y * 0.1f), d, icon, caption, PanelViewManagement.MenuButtonTag);
+            GrowsWithText.On(button.Owner.Get<RectTransform>()!, new Vector2(d), new Vector2(x * wideSettings.X * 0.27f, small.Y * 0.1f));
+        }
         var rowY = new Vector2(0, -small.Y * 0.3f);
-        var buttonSize = new Vector2(small.X * 0.27f, 86);
-        TextButton("How To Play Button", settings, Centre, rowY - row, buttonSize, "How to play", tag: PanelViewManagement.MenuButtonTag);
-        TextButton("Credits Button", settings, Centre, rowY, buttonSize, "Credits", tag: PanelViewManagement.MenuButtonTag);
-        TextButton("Terms Button", settings, Centre, rowY + row, buttonSize, "Terms", tag: PanelViewManagement.MenuButtonTag);
+        foreach (var (name, x, label) in new[] { ("How To Play Button", -1, "How to play"), ("Credits Button", 0, "Credits"), ("Terms Button", 1, "Terms") })
+        {
+            var button = TextButton(name, settings, Centre, rowY + new Vector2(x * small.X * 0.29f, 0), new Vector2(small.X * 0.27f, 86), label, tag: PanelViewManagement.MenuButtonTag);
+            GrowsWithText.On(button.Owner.Get<RectTransform>()!, new Vector2(wideSettings.X * 0.29f, 86), rowY + new Vector2(x * wideSettings.X * 0.31f, 0));
+        }
 
         Leaderboard(Panel(root, "Leaderboard Panel", "Leaderboard", new Vector2(Math.Min(size.X * 0.7f, 1000), size.Y)), assets);
 
@@ -55,10 +60,13 @@ internal static class MenuPanels
         var terms = Panel(root, PanelViewManagement.TermsPanelObjectName, "Terms and conditions", size);
         ScrollText(TermsTextName, terms, size);
 
-        var howTo = Panel(root, "How To Play Panel", "How to play", size);
-        HowToPlay(howTo, size);
+        // As large as the screen allows at the largest text size, so the lines below the demonstration hold.
+        var roomy = new Vector2(Math.Min(size.X * 1.4f, layout.Reference.X - 160), Math.Min(size.Y * 1.3f, layout.Reference.Y - 120));
+        var howTo = Panel(root, "How To Play Panel", "How to play", size, roomy);
+        HowToPlay(howTo, size, roomy);
 
-        OptionsPanelBuilder.Build(Panel(root, OptionsPanelBuilder.PanelName, "Options", size), size);
+        var wideOptions = OptionsPanelBuilder.WideSize(size, layout.Reference);
+        OptionsPanelBuilder.Build(Panel(root, OptionsPanelBuilder.PanelName, "Options", size, wideOptions), size, wideOptions);
 
         var exit = Panel(root, "Exit Panel", "Leaving?", small);
         Label("Question", exit, Centre, new Vector2(0, small.Y * 0.12f), new Vector2(small.X - 120, 100), "The crows will miss you. Quit the game?", 38);
@@ -73,13 +81,18 @@ internal static class MenuPanels
     }
 
     /// <summary>A framed panel with a ribbon title and a close button, resting inactive one height below its place.</summary>
-    static SceneObject Panel(SceneObject root, string name, string title, Vector2 size)
+    /// <param name="grown">The panel's size at the largest text size; its own when not given.</param>
+    static SceneObject Panel(SceneObject root, string name, string title, Vector2 size, Vector2? grown = null)
     {
         var panel = Frame(name, root, Centre, Vector2.Zero, size, ArtNames.PanelMain).Owner;
         panel.Get<Image>()!.CatchesPointer = true;
         panel.Tag = PanelViewManagement.ManageablePanelTag;
         panel.Add<CanvasGroup>();
+        var large = grown ?? size;
+        if (large != size) GrowsWithText.On(panel.Get<RectTransform>()!, large);
         var ribbon = Frame("Header", panel, Top, new Vector2(0, -8), new Vector2(Math.Min(size.X * 0.6f, 640), 112), ArtNames.PanelHeader).Owner;
+        // A longer title at a larger text size gets a longer ribbon, clear of the close button.
+        GrowsWithText.On(ribbon.Get<RectTransform>()!, new Vector2(Math.Min(large.X * 0.75f, 900), 112));
         Label("Title", ribbon, Centre, new Vector2(0, 6), new Vector2(Math.Min(size.X * 0.5f, 540), 64), title, 46);
         if (name != "Exit Panel" && name != "Notification Panel")
             IconButton(ExitButtonName, panel, TopRight, new Vector2(-30, -30), 96, ArtNames.IconClose, null, sprite: ArtNames.ButtonRed);
@@ -139,18 +152,27 @@ internal static class MenuPanels
         "The run gets faster the longer you last. How far will your spark go?",
     ];
 
-    static void HowToPlay(SceneObject panel, Vector2 size)
+    static void HowToPlay(SceneObject panel, Vector2 size, Vector2 roomy)
     {
         var inset = Inset(HowToPlayDemoName, panel, new Vector2(0, -30), new Vector2(size.X - 120, size.Y - 220));
-        // The swipe demonstration above, the lines below.
-        float area = size.Y - 300, stageHeight = area * 0.6f;
+        GrowsWithText.On(inset.Get<RectTransform>()!, new Vector2(roomy.X - 120, roomy.Y - 220));
+        // The swipe demonstration above, the lines below; at a larger text size the lines get the panel's new room.
+        float area = size.Y - 300, stageHeight = area * 0.6f, roomyArea = roomy.Y - 300;
         HowToPlayDemoBuilder.Build(inset, new Vector2(0, area / 2f - stageHeight / 2f), new Vector2(size.X - 200, stageHeight));
+        var stage = inset.FindChild(HowToPlayDemoBuilder.StageName)!.Get<RectTransform>()!;
+        GrowsWithText.On(stage, stage.SizeOffset, new Vector2(0, roomyArea / 2f - stageHeight / 2f));
         float lineHeight = (area - stageHeight - 20) / HowToPlayLines.Length;
+        float roomyLine = (roomyArea - stageHeight - 20) / HowToPlayLines.Length;
         for (int i = 0; i < HowToPlayLines.Length; i++)
         {
             float y = area / 2f - stageHeight - 20 - lineHeight * (i + 0.5f);
-            Picture("Bullet " + (i + 1), inset, Left, new Vector2(70, y), new Vector2(44, 44), ArtNames.IconLightning);
-            Label("Line " + (i + 1), inset, Centre, new Vector2(40, y), new Vector2(size.X - 320, lineHeight), HowToPlayLines[i], 26, alignment: TextAlignment.Left);
+            float roomyY = roomyArea / 2f - stageHeight - 20 - roomyLine * (i + 0.5f);
+            var bullet = Picture("Bullet " + (i + 1), inset, Left, new Vector2(70, y), new Vector2(44, 44), ArtNames.IconLightning);
+            GrowsWithText.On(bullet.RectTransform!, new Vector2(44, 44), new Vector2(70, roomyY));
+            var line = Label("Line " + (i + 1), inset, Centre, new Vector2(40, y), new Vector2(size.X - 320, lineHeight), HowToPlayLines[i], 26, alignment: TextAlignment.Left);
+            // Its box grown by the text scale stops short of the inset's right edge.
+            float roomyWidth = (roomy.X - 400) / GrowsWithText.Largest, left = 40 - (roomy.X - 320) / 2f;
+            GrowsWithText.On(line.RectTransform!, new Vector2(roomyWidth, roomyLine), new Vector2(left + roomyWidth / 2f, roomyY));
         }
     }
 }

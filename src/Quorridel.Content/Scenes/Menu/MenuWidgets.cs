@@ -78,7 +78,13 @@ internal static class MenuWidgets
     {
         var button = Button(name, parent, anchor, position, size, sprite, tag);
         var textColor = sprite == ArtNames.ButtonMedium || sprite == ArtNames.ButtonLarge ? Palette.TextDark : Palette.Text;
-        Label("Text", button.Owner, Centre, new Vector2(0, size.Y * 0.04f), size * new Vector2(0.9f, 0.6f), text, size.Y * 0.36f, textColor);
+        var label = Label("Text", button.Owner, Centre, new Vector2(0, size.Y * 0.04f), size * new Vector2(0.9f, 0.6f), text, size.Y * 0.36f, textColor);
+        // Nine tenths of the button's width and six of its height, so the text's room follows a button that grows.
+        var rect = label.RectTransform!;
+        rect.LowerLeftAnchor = new Vector2(0.05f, 0.2f);
+        rect.UpperRightAnchor = new Vector2(0.95f, 0.8f);
+        rect.SizeOffset = Vector2.Zero;
+        rect.AnchoredPosition = new Vector2(0, size.Y * 0.04f);
         return button;
     }
 }

@@ -18,7 +18,9 @@ internal static class QuizPanelBuilder
 
     public static void Build(SceneObject view, Vector2 size)
     {
-        Label(QuestionTextName, view, Top, new Vector2(0, -size.Y * 0.17f), new Vector2(size.X - 140, size.Y * 0.26f), "", Math.Min(46f, size.Y * 0.075f));
+        var question = Label(QuestionTextName, view, Top, new Vector2(0, -size.Y * 0.17f), new Vector2(size.X - 140, size.Y * 0.26f), "", Math.Min(46f, size.Y * 0.075f));
+        // At the largest text size its box grown by the scale keeps a margin inside the view.
+        GrowsWithText.On(question.RectTransform!, new Vector2((size.X - 100) / GrowsWithText.Largest, size.Y * 0.26f));
         var answer = new Vector2(size.X * 0.43f, size.Y * 0.17f);
         string[] names = ["Answer A Button", "Answer B Button", "Answer C Button", "Answer D Button"];
         for (int i = 0; i < names.Length; i++)
@@ -27,7 +29,7 @@ internal static class QuizPanelBuilder
             var button = TextButton(names[i], view, Centre, at, answer, "", ArtNames.ButtonMedium, AnswerButtonTag);
             var text = button.Owner.FindInChildren<Text>(includeInactive: true)!;
             text.FontSize = Math.Min(30f, answer.Y * 0.26f);
-            text.Owner.Get<RectTransform>()!.SizeOffset = answer * new Vector2(0.9f, 0.8f);
+            text.Owner.Get<RectTransform>()!.SetSize(answer * new Vector2(0.9f, 0.8f));
         }
         var result = Label(ResultTextName, view, Centre, new Vector2(0, size.Y * 0.14f), new Vector2(size.X * 0.5f, 130), "", 96, Palette.GoldLight);
         // The bar's groove rides on the result text, so it fades in with it.

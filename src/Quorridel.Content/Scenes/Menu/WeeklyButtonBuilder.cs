@@ -21,6 +21,10 @@ internal static class WeeklyButtonBuilder
         Picture("Icon", card, Left, new Vector2(52, 0), new Vector2(60, 60), ArtNames.IconStar);
         var title = Label("Weekly Title", card, Centre, new Vector2(36, 16), new Vector2(420, 40), "Weekly challenge", 30, Palette.SparkYellow);
         var best = Label("Weekly Best", card, Centre, new Vector2(36, -22), new Vector2(420, 32), "", 24, Palette.Gold);
+        // Wider and taller at the largest text size, so the week's line holds on one line beside the star.
+        GrowsWithText.On(button.Owner.Get<RectTransform>()!, new Vector2(760, 124));
+        GrowsWithText.On(title.RectTransform!, new Vector2(620, 44), new Vector2(50, 22));
+        GrowsWithText.On(best.RectTransform!, new Vector2(620, 36), new Vector2(50, -28));
         return card.Add<WeeklyButton>(w =>
         {
             w.button = button;

@@ -29,8 +29,8 @@ public sealed class AdsManager : Component, IAdInitializationListener, IAdLoadLi
     internal string androidAdUnitId = "";
     internal string iosAdUnitId = "";
     internal bool testMode = true;
-    internal string gameId = "";
-    internal string adUnitId = "";
+    string gameId = "";
+    string adUnitId = "";
 
     bool loadOutstanding;
     float nextRetryDelay = FirstRetryDelay;

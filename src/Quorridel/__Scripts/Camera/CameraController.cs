@@ -12,10 +12,10 @@ namespace Brannoch.Camera;
 /// </summary>
 public sealed class CameraController : Component
 {
-    internal Vector3 startingPos;
+    Vector3 startingPos;
     internal FollowCamera? virtualCam;
     internal SceneObject? target;
-    internal FollowCamera? followOffsetPart;
+    FollowCamera? followOffsetPart;
     internal Vector3 startOffset;
     internal Vector3 targetOffset;
     internal float lerpDuration = 1f;

@@ -11,7 +11,7 @@ namespace Brannoch.Camera;
 public class CameraHolderLaneRunner : LaneRunner
 {
     internal SceneObject? cameraHolder;
-    internal bool cameraHolderIsFollow;
+    bool cameraHolderIsFollow;
     internal float followSmoothness = 5f;
     internal float xCamearOffset;
 

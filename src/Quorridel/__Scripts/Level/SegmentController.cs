@@ -21,7 +21,7 @@ public sealed class SegmentController : Component
     internal SceneObject? vfxSpawnPosition_01;
     internal SceneObject? vfxSpawnPosition_02;
     internal SceneObject? vfxSpawnPosition_03;
-    internal LevelSegment? levelSegment;
+    LevelSegment? levelSegment;
 
     protected override void OnFirstFrame() => levelSegment = Get<LevelSegment>();
 

@@ -16,9 +16,9 @@ public sealed class AssetManager : Component
     internal List<SceneObject> segmentsTier01 = new();
     internal List<SceneObject> segmentsTier02 = new();
     internal List<SceneObject> segmentsTier03 = new();
-    internal int tierDistance01;
-    internal int tierDistance02;
-    internal int tierDistance03;
+    int tierDistance01;
+    int tierDistance02;
+    int tierDistance03;
 
     /// <summary>The registered holder of the current world, or null.</summary>
     public static AssetManager? Instance => SingleInstance<AssetManager>.Current;

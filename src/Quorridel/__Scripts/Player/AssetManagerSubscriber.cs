@@ -5,7 +5,7 @@ namespace Brannoch.Player;
 /// <summary>Connects the asset holder to the scene's level buttons while it is enabled.</summary>
 public sealed class AssetManagerSubscriber : Component
 {
-    internal AssetManager? assetManager;
+    AssetManager? assetManager;
 
     protected override void OnCreated() => assetManager = World.FindFirst<AssetManager>();
 

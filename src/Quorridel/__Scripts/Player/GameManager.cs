@@ -23,7 +23,7 @@ namespace Brannoch.Player;
 /// </summary>
 public sealed class GameManager : Component
 {
-    internal bool isPlaying;
+    bool isPlaying;
     internal SceneObject? gameCanvas;
     internal FloatVariable? difficultyFactor;
     internal GameConfig? gameConfig;
@@ -31,15 +31,15 @@ public sealed class GameManager : Component
     internal CurrentLevelVariable? currentLevelVariable;
     internal FloatVariable? actionScreenDuration;
     internal SceneObject? cameraObject;
-    internal AssetManager? assetManager;
+    AssetManager? assetManager;
     internal IntVariable? currentDistance;
     internal IntVariable? currentCoinCount;
     internal GameEventChannel? gameEventChannel;
     internal PlayerEventChannel? playerEventChannel;
     internal CollectableEventChannel? collectableEventChannel;
     internal ViewEventChannel? transitionViewEventChannel;
-    internal PoolManager? poolManager;
-    internal float gameTime;
+    PoolManager? poolManager;
+    float gameTime;
     CancellationTokenSource? startGameCancellation;
     // The spark died in this run: nothing starts or resumes it until the next run begins.
     bool runLost;
@@ -178,18 +178,18 @@ public sealed class GameManager : Component
 
     void CheckAndSetTierOfTheSegments(int distance)
     {
-        if (poolManager == null || poolManager.tierNumber == 3) return;
+        if (poolManager == null || poolManager.GetTierLevel() == 3) return;
         int tier01 = assetManager?.TierDistance01 ?? 0;
         int tier02 = assetManager?.TierDistance02 ?? 0;
         int tier03 = assetManager?.TierDistance03 ?? 0;
-        if (tier01 >= distance) poolManager.tierNumber = 1;
-        else if (distance < tier02) poolManager.tierNumber = 2;
-        else if (distance < tier03) poolManager.tierNumber = 3;
+        if (tier01 >= distance) poolManager.SetTierLevel(1);
+        else if (distance < tier02) poolManager.SetTierLevel(2);
+        else if (distance < tier03) poolManager.SetTierLevel(3);
     }
 
     void ResetVariables()
     {
-        if (poolManager != null) poolManager.tierNumber = 1;
+        poolManager?.SetTierLevel(1);
         gameTime = 0f;
         runLost = false;
         currentCoinCount?.ResetValue();

@@ -24,7 +24,7 @@ namespace Brannoch.Player;
 /// </summary>
 public sealed class PlayerController : Component
 {
-    internal int gameSessionId;
+    int gameSessionId;
     internal GameConfig? gameConfig;
     internal FloatVariable? difficultyFactor;
     internal GameEventChannel? gameEventChannel;
@@ -44,9 +44,9 @@ public sealed class PlayerController : Component
     internal CameraController? cameraControllerVirtualCamera;
     internal SceneObject? cameraHolder;
     internal LaneRunner? laneRunner;
-    internal PolygonCollider? playerCollider;
+    PolygonCollider? playerCollider;
     internal PlayerVFXController? playerVFXController;
-    internal bool controlsInverted;
+    bool controlsInverted;
 
     PlayerSkin skin = null!;
     PlayerSpeed speed = null!;

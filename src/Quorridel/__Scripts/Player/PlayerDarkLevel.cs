@@ -28,11 +28,11 @@ public sealed class PlayerDarkLevel : Component
     internal CurrentLevelVariable? currentLevelVariable;
     internal SceneObject? darkZoneSettings;
     internal SpriteRenderer? darkZoneSpriteRenderer;
-    internal Material? darkZoneMaterial;
+    Material? darkZoneMaterial;
     internal float preparingDarkSceneDuration = 5f;
     internal InGameAnimations? inGameAnimations;
     internal PowerUpController? powerUpController;
-    internal bool isDarkLevel;
+    bool isDarkLevel;
     bool isLastLevel;
     TimedSequence? lightEnduranceSequence;
     // The watcher waits a second at a time for as long as the light lasts: one wait, made once.

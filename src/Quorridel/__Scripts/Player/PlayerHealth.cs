@@ -14,7 +14,7 @@ namespace Brannoch.Player;
 /// </summary>
 public sealed class PlayerHealth : Component
 {
-    internal bool isShiledActivated;
+    bool isShiledActivated;
     internal IntVariable? currentHp;
     internal BoolVariable? isPlayerInvincible;
     internal ViewEventChannel? deathMenuViewEventChannel;

@@ -11,7 +11,7 @@ public sealed class PlayerMovement : Component
 {
     internal InputReader? inputReader;
     internal IntVariable? currentLane;
-    internal PlayerController? playerController;
+    PlayerController? playerController;
     internal LaneRunner? laneRunner;
     internal int laneCount;
 

@@ -7,7 +7,7 @@ namespace Brannoch.Player;
 /// <summary>Reports the player leaving its trigger area.</summary>
 public sealed class PlayerReset : Component
 {
-    internal PlayerController? playerController;
+    PlayerController? playerController;
     internal VoidEventChannel? voidEventChannel;
 
     protected override void OnCreated() => playerController = Get<PlayerController>();

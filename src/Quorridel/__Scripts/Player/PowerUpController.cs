@@ -177,14 +177,14 @@ public sealed class PowerUpController : Component
     IEnumerator Routine(PowerUpDefinition row, float duration)
     {
         var effect = row.Effect;
-        int session = playerController?.gameSessionId ?? 0;
+        int session = playerController?.GameSesionId ?? 0;
         if (effect.LoopSound != null) SoundManager.Instance?.PlayLoopingSound(effect.LoopSound);
         bool applied = effect.Start(this);
 
         yield return AbilityController.WhileNotPaused(duration, Clock);
 
         // A routine of an earlier run (left running by an extension) must not touch this one.
-        if (isResetting || (playerController?.gameSessionId ?? 0) != session) yield break;
+        if (isResetting || (playerController?.GameSesionId ?? 0) != session) yield break;
         if (!ValidateAndUpdateActivePowerUps(NameOf(row.Type))) yield break;
         effect.End?.Invoke(this, applied);
         if (effect.LoopSound != null) SoundManager.Instance?.StopLoopingSound(effect.LoopSound);

@@ -34,9 +34,9 @@ public abstract class BaseView : Component
     internal ViewEventChannel? viewEventChannel;
     internal SceneManagement? sceneManagement;
     internal PlayerPrefsHandler? playerPrefsHandler;
-    internal DeathView? deathView;
+    DeathView? deathView;
     internal PauseView? pauseView;
-    internal TutorialViewNew? tutorialView;
+    TutorialViewNew? tutorialView;
     internal InGameAnimations? inGameAnimations;
     protected CanvasGroup? canvasGroup;
 

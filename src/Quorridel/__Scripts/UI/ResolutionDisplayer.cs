@@ -10,7 +10,7 @@ public sealed class ResolutionDisplayer : Component
 {
     internal PlayerPrefsHandler? playerPrefsHandler;
     internal string resolutionPrefix = "res: ";
-    internal Text? resolutionText;
+    Text? resolutionText;
     internal string chosenResolution = "";
 
     protected override void OnCreated()

@@ -30,8 +30,8 @@ public sealed class ScoreCounter : Component
     internal float duration = 1f;
     internal int coinStartValue;
     internal int xpStartValue;
-    internal int coinEndValue;
-    internal int xpEndValue;
+    int coinEndValue;
+    int xpEndValue;
     internal string sceneName = "";
 
     // The value each text is counting towards (or shows, once its count is over).

@@ -10,7 +10,7 @@ public sealed class SpeedDisplayer : Component
 {
     internal LaneRunner? laneRunner;
     internal string speedPrefix = "Speed: ";
-    internal Text? speedText;
+    Text? speedText;
     float shownSpeed = float.NaN;
 
     protected override void OnCreated() => speedText = Get<Text>();

@@ -42,8 +42,8 @@ public sealed class UIManagement : Component
     internal float highResolutionScale = ResolutionClass.HighScale;
     internal float mediumResolutionMinScale = ResolutionClass.MediumMinScale;
     internal float mediumResolutionMaxScale = ResolutionClass.MediumMaxScale;
-    internal float logoScreenDuration;
-    internal float loadingScreenDuration;
+    float logoScreenDuration;
+    float loadingScreenDuration;
     internal List<LevelConfig?> levelConfigs = new();
     MainMenuScreenAnimations? placedMainMenu;
     readonly List<Text> levelDistanceTexts = new();

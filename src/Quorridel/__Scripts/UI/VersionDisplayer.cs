@@ -7,7 +7,7 @@ namespace Brannoch.UI;
 public sealed class VersionDisplayer : Component
 {
     internal string versionPrefix = "v.";
-    internal Text? versionText;
+    Text? versionText;
 
     protected override void OnCreated() => versionText = Get<Text>();
 

@@ -6,7 +6,7 @@ namespace Brannoch.Utils;
 /// <summary>Where the scene's camera puts itself, so canvases and other assets can find it without a reference.</summary>
 public sealed class CameraAnchor : DataAsset
 {
-    internal OrthographicCamera? cameraComponent;
+    OrthographicCamera? cameraComponent;
 
     public OrthographicCamera? CameraComponent
     {

@@ -4,6 +4,8 @@ using Quorridel.Engine.Audio.Mixing;
 
 namespace Quorridel.Engine.Tests.Audio.Mixing;
 
+// one test times the queueing of a loop still being made
+[Collection(ProcessWide.Name)]
 public class MixerTests
 {
     const int Rate = Mixer.SampleRate;

@@ -18,7 +18,7 @@ public sealed class FPSDisplayer : Component
     internal Color lowFpsColor = new(1, 0, 0, 1);
     internal Color normalFpsColor = new(0, 1, 0, 1);
     internal int lowFpsThreshold = 30;
-    internal float lastInterval;
+    float lastInterval;
     internal int frames;
     internal float fps;
 

@@ -19,7 +19,7 @@ public sealed class LoadingScreenAnimations : Component
     internal InfoConfig? infoConfig;
     /// <summary>0.1 to 1; every duration and delay of the screen is multiplied by it.</summary>
     internal float animationSpeedFactor = 1f;
-    internal bool canIPlaySecondPartOfAnimations;
+    bool canIPlaySecondPartOfAnimations;
     internal SceneObject? gameTitle;
     internal RectTransform? targetRectTransform;
     internal float bounceHeight = 100f;
@@ -31,7 +31,7 @@ public sealed class LoadingScreenAnimations : Component
     internal float letterFadeDuration = 1f;
     internal float letterDelay = 0.2f;
     internal int repeatCount = 4;
-    internal int currentRepeat;
+    int currentRepeat;
     internal SceneObject? stars;
     internal Color startColor = new(1f, 1f, 1f, 1f);
     internal Color endColor = new(251f / 255f, 211f / 255f, 113f / 255f, 1f);
@@ -45,11 +45,11 @@ public sealed class LoadingScreenAnimations : Component
     internal SceneObject?[] housesWithoutLights = [];
     internal SceneObject?[] housesWithLights = [];
     internal float delayBetweenSwitch = 1f;
-    internal int currentIndex;
-    internal int numberOfHousesToSwitch;
+    int currentIndex;
+    int numberOfHousesToSwitch;
     internal SceneObject?[] vfxInstances = [];
     internal float timeBetweenVFX = 2f;
-    internal int currentVFXIndex;
+    int currentVFXIndex;
 
     /// <summary>The word the loading text spells out, read from the element as the content left it.</summary>
     string loadingWord = "";
