@@ -5,8 +5,8 @@ namespace Quorridel.Engine.Input;
 /// <summary>What the host calls between frames; everything is queued and taken in order next frame.</summary>
 public sealed partial class InputState
 {
-    List<InputEvent> queue = new();
-    List<InputEvent> taking = new();
+    List<InputEvent> queue = new(16);
+    List<InputEvent> taking = new(16);
     Vector2 queuedStick;
 
     // A driver or a touch screen can report NaN or infinite positions and axes: such readings are dropped here,

@@ -29,9 +29,10 @@ public sealed partial class InputState
     readonly World world;
     readonly bool[] keyHeld = new bool[keyCount], keyPressed = new bool[keyCount], keyReleased = new bool[keyCount];
     readonly bool[] padHeld = new bool[buttonCount], padPressed = new bool[buttonCount], padReleased = new bool[buttonCount];
-    readonly List<PointerEvent> pointerEvents = new();
-    readonly List<Vector2> swipes = new();
-    readonly List<Vector2> unitSwipes = new();
+    // Sized for a frame's worth of input, so the first presses grow nothing.
+    readonly List<PointerEvent> pointerEvents = new(16);
+    readonly List<Vector2> swipes = new(8);
+    readonly List<Vector2> unitSwipes = new(8);
     readonly List<SwipeDetector> detectors = new();
     SwipeDetector[] detectorSnapshot = [];
     int detectorCount;
@@ -39,7 +40,7 @@ public sealed partial class InputState
     readonly SwipeTracker tracker = new();
     int backPresses;
     bool stickArmed = true;
-    readonly List<Key> keysPressed = new();
+    readonly List<Key> keysPressed = new(8);
 
     internal InputState(World world) => this.world = world;
 

@@ -17,11 +17,12 @@ public sealed class PhysicsWorld
     Collider[] sorted = new Collider[512];
     int sortedCount;
 
-    readonly Dictionary<long, Contact> contactsByKey = new();
-    readonly List<Contact> contacts = new();
-    readonly List<(Contact Contact, bool Enter)> events = new();
+    // Room for a busy stretch of a run's contacts from the start.
+    readonly Dictionary<long, Contact> contactsByKey = new(64);
+    readonly List<Contact> contacts = new(64);
+    readonly List<(Contact Contact, bool Enter)> events = new(64);
     readonly Stack<Contact> pool = new();
-    readonly List<Contact> retired = new();
+    readonly List<Contact> retired = new(64);
     // One scratch list per dispatch depth: exit callbacks may switch off further colliders.
     readonly List<List<Contact>> endScratch = new();
     int stepNumber;

@@ -8,6 +8,9 @@ sealed class MixVoice
 {
     enum AfterFade { Nothing, Pause, End }
 
+    /// <summary>A clip that starts mid-wave (a loop cut anywhere) would step out of silence: it comes in over these first frames.</summary>
+    public const int StartFrames = Mixer.SampleRate / 500;
+
     float[]? floats;
     short[]? shorts;
     int channels, frames;
@@ -16,6 +19,7 @@ sealed class MixVoice
     Samples? next;
     float gain, target, rampStep;
     int rampLeft;
+    int startLeft = StartFrames;
     AfterFade afterFade;
 
     public readonly AudioBus Bus;
@@ -95,6 +99,8 @@ sealed class MixVoice
             {
                 if (next is { } n)
                 {
+                    // After a clip that ended on silence the next one starts from silence too.
+                    if (EndsSilent()) startLeft = StartFrames;
                     position -= frames;
                     Set(n);
                     next = null;
@@ -119,11 +125,18 @@ sealed class MixVoice
                 gain += rampStep;
                 if (--rampLeft == 0) Settle();
             }
-            stereo[2 * i] += left * gain;
-            stereo[2 * i + 1] += right * gain;
+            float g = gain;
+            if (startLeft > 0) g *= (float)(StartFrames - --startLeft) / StartFrames;
+            stereo[2 * i] += left * g;
+            stereo[2 * i + 1] += right * g;
             position += step;
         }
     }
+
+    bool EndsSilent() =>
+        frames > 0 && Math.Abs(Read(frames - 1, 0)) < SilentLevel && Math.Abs(Read(frames - 1, channels - 1)) < SilentLevel;
+
+    const float SilentLevel = 1e-4f;
 
     float Read(int frame, int channel) =>
         floats != null ? floats[frame * channels + channel] : shorts![frame * channels + channel] * (1f / 32768f);

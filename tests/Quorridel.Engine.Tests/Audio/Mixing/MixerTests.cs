@@ -38,6 +38,33 @@ public class MixerTests
         }
     }
 
+    /// <summary>A clip whose first sample is loud (a loop cut mid-wave) comes in from silence instead of stepping to it.</summary>
+    [Theory]
+    [InlineData("played from silence", false)]
+    [InlineData("queued after an intro that ends on silence", true)]
+    public void AClipThatStartsMidWaveComesInWithoutAStep(string what, bool afterAnIntro)
+    {
+        var rig = new MixRig();
+        var source = rig.Source(AudioBus.Music);
+        var loop = MixRig.Level(0.5f, Rate, "loop", channels: 2);
+        if (afterAnIntro)
+        {
+            source.Clip = MixRig.Level(0f, MixRig.FrameSamples * 3 + 50, "intro", channels: 2);
+            source.Play();
+            source.QueueNext(loop);
+        }
+        else
+        {
+            source.Clip = loop;
+            source.Loop = true;
+            source.Play();
+        }
+        var output = rig.Run(30);
+
+        Assert.True(LargestStep(output) <= 0.5f / MixVoice.StartFrames * 1.5f, $"{what}: the level steps by {LargestStep(output)}.");
+        Assert.Equal(0.5f, output[^1]);
+    }
+
     [Fact]
     public void AQueuedClipFollowsTheIntroFromItsVeryNextSampleAndLoops()
     {
@@ -49,7 +76,7 @@ public class MixerTests
         source.QueueNext(MixRig.Level(0.5f, 1000, "loop", channels: 2));
         var output = rig.Run(30);
 
-        int firstIntro = Array.IndexOf(output, 0.25f);
+        int firstIntro = Array.FindIndex(output, x => x != 0f);
         int firstLoop = Array.IndexOf(output, 0.5f);
         Assert.Equal(introFrames, firstLoop - firstIntro);
         Assert.All(output[firstLoop..], x => Assert.Equal(0.5f, x)); // no gap at the hand-over, none at each loop
