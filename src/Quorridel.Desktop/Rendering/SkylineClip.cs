@@ -102,9 +102,12 @@ public static class SkylineClip
 
     static RlColor Lerp(RlColor a, RlColor b, RlColor d, float fx, float fy)
     {
-        if (a.Equals(b) && a.Equals(d)) return a;
+        if (Same(a, b) && Same(a, d)) return a;
         return new RlColor(Channel(a.R, b.R, d.R, fx, fy), Channel(a.G, b.G, d.G, fx, fy), Channel(a.B, b.B, d.B, fx, fy), Channel(a.A, b.A, d.A, fx, fy));
     }
+
+    // Raylib's colour has no typed Equals: the object one would box both sides on every corner.
+    static bool Same(RlColor a, RlColor b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
     static byte Channel(byte a, byte b, byte d, float fx, float fy) =>
         (byte)Math.Clamp((int)MathF.Round(a + (b - a) * fx + (d - a) * fy, MidpointRounding.ToEven), 0, 255);

@@ -105,6 +105,8 @@ public sealed class WorldPainter : IDisposable
             if (size.X == 0f || size.Y == 0f) continue;
             ScreenCorners(s, view, c);
             if (!ScreenCover.IsUpright(c)) continue;
+            // Off screen it hides nothing (and is not measured for it).
+            if (!view.MayShow(Vector2.Min(c[0], c[2]), Vector2.Max(c[0], c[2]))) continue;
             var sprite = s.Sprite;
             if (sprite == null)
             {
@@ -212,8 +214,11 @@ public sealed class WorldPainter : IDisposable
         if (sprite == null)
         {
             Primitives.SetOpaque(color.A == 255);
-            Span<Vector2> uv = [new(0.5f), new(0.5f), new(0.5f), new(0.5f)];
-            Span<Raylib_cs.Color> colors = [color, color, color, color];
+            // stackalloc: a collection expression here made arrays on the heap, a few for every quad.
+            Span<Vector2> uv = stackalloc Vector2[4];
+            uv.Fill(new Vector2(0.5f));
+            Span<Raylib_cs.Color> colors = stackalloc Raylib_cs.Color[4];
+            colors.Fill(color);
             SkylineClip.Quad(skyline, cut, Primitives.WhiteTexture, c, uv, colors);
             return;
         }
@@ -254,7 +259,8 @@ public sealed class WorldPainter : IDisposable
     {
         // Corners c[0..3] are the picture's bottom left, bottom right, top right, top left; the stops run from the top.
         flat.Use();
-        Span<Vector2> uv = [new(0.5f), new(0.5f), new(0.5f), new(0.5f)];
+        Span<Vector2> uv = stackalloc Vector2[4];
+        uv.Fill(new Vector2(0.5f));
         Span<Vector2> p = stackalloc Vector2[4];
         Span<Raylib_cs.Color> colors = stackalloc Raylib_cs.Color[4];
         for (int i = 1; i < stops.Length; i++)
@@ -287,9 +293,18 @@ public sealed class WorldPainter : IDisposable
         float fy0 = (float)(r.Height - p.Y - p.Height) / r.Height, fy1 = (float)(r.Height - p.Y) / r.Height;
         float u0 = (r.X + p.X) / tw, u1 = (r.X + p.X + p.Width) / tw;
         float vTop = (r.Y + p.Y) / th, vBottom = (r.Y + p.Y + p.Height) / th;
-        Span<Vector2> corners = [c[0] + across * fx0 + up * fy0, c[0] + across * fx1 + up * fy0, c[0] + across * fx1 + up * fy1, c[0] + across * fx0 + up * fy1];
-        Span<Vector2> uv = [new(u0, vBottom), new(u1, vBottom), new(u1, vTop), new(u0, vTop)];
-        Span<Raylib_cs.Color> colors = [color, color, color, color];
+        Span<Vector2> corners = stackalloc Vector2[4];
+        corners[0] = c[0] + across * fx0 + up * fy0;
+        corners[1] = c[0] + across * fx1 + up * fy0;
+        corners[2] = c[0] + across * fx1 + up * fy1;
+        corners[3] = c[0] + across * fx0 + up * fy1;
+        Span<Vector2> uv = stackalloc Vector2[4];
+        uv[0] = new(u0, vBottom);
+        uv[1] = new(u1, vBottom);
+        uv[2] = new(u1, vTop);
+        uv[3] = new(u0, vTop);
+        Span<Raylib_cs.Color> colors = stackalloc Raylib_cs.Color[4];
+        colors.Fill(color);
         SkylineClip.Quad(skyline, cutBy, tex, corners, uv, colors);
     }
 
