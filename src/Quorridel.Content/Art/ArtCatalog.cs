@@ -23,15 +23,26 @@ public static class ArtCatalog
         ArtGroup.Ui => [.. UiArt.Recipes()],
         ArtGroup.Run => [.. RunArt.Recipes()],
         ArtGroup.Menu => [.. MenuArt.Recipes()],
+        >= ArtGroup.Level1 and <= ArtGroup.Level4 => [.. LevelSceneryArt.Recipes(LevelOf(group))],
         _ => [],
     };
+
+    public const int LevelCount = 4;
+
+    /// <summary>The group of a level's own art (1 to 4; any other number is level 1's).</summary>
+    public static ArtGroup LevelGroup(int level) => ArtGroup.Level1 + (level is >= 1 and <= LevelCount ? level - 1 : 0);
+
+    static int LevelOf(ArtGroup group) => group - ArtGroup.Level1 + 1;
+
+    /// <summary>Every level's group, for the tools that show them all.</summary>
+    public static ArtGroup[] LevelGroups => [ArtGroup.Level1, ArtGroup.Level2, ArtGroup.Level3, ArtGroup.Level4];
 
     /// <summary>The groups a scene shows: "GameScene" the run's, "MainMenu" the menu's, both with the shared one; any other all three.</summary>
     public static ArtGroup[] GroupsFor(string sceneName) => sceneName switch
     {
         SceneNames.GameScene => [ArtGroup.Ui, ArtGroup.Run],
         SceneNames.MainMenu => [ArtGroup.Ui, ArtGroup.Menu],
-        _ => [ArtGroup.Ui, ArtGroup.Run, ArtGroup.Menu],
+        _ => [ArtGroup.Ui, ArtGroup.Run, ArtGroup.Menu, .. LevelGroups],
     };
 
     /// <summary>
@@ -39,6 +50,16 @@ public static class ArtCatalog
     /// the window's start-up; <see cref="EnsureLoaded(string)"/> later waits for what is still running.
     /// </summary>
     public static void BeginLoading(string sceneName) => Start(GroupsFor(sceneName));
+
+    /// <summary>As <see cref="BeginLoading(string)"/>, and the level's own group too when the run starts straight into it.</summary>
+    public static void BeginLoading(string sceneName, int? level)
+    {
+        BeginLoading(sceneName);
+        if (sceneName == SceneNames.GameScene) BeginLevel(level ?? 1);
+    }
+
+    /// <summary>Starts drawing a level's own group on worker threads, once the level is chosen.</summary>
+    public static void BeginLevel(int level) => Start([LevelGroup(level)]);
 
     /// <summary>Makes sure every sprite the scene shows is drawn and registered.</summary>
     public static void EnsureLoaded(string sceneName) => EnsureLoaded(GroupsFor(sceneName));

@@ -11,7 +11,6 @@ public static class ArtNames
     public const string SkyGradient2 = "Sky_Gradient_2";
     public const string SkyGradient3 = "Sky_Gradient_3";
     public const string SkyGradient4 = "Sky_Gradient_4";
-    public const string GroundGradient = "Ground_Gradient";
     public const string StarsFar = "Stars_Far";
     public const string StarsNear = "Stars_Near";
     public const string StarSmall = "Star_Small";
@@ -24,15 +23,10 @@ public static class ArtNames
     public const string Cloud02 = "Cloud_02";
     public const string Cloud03 = "Cloud_03";
     public const string Cloud04 = "Cloud_04";
-    public const string CityFar = "City_Far";
-    public const string CityMid = "City_Mid";
-    public const string HousesNear = "Houses_Near";
 
     // ---- Run: each level's street and weather ----
     public const string SkyFrozen = "Sky_Frozen";
     public const string Aurora = "Aurora";
-    public const string SkylineMountains = "Skyline_Mountains";
-    public const string SkylineWorks = "Skyline_Works";
     public const string SnowFlake = "Snow_Flake";
     public const string RainDrop = "Rain_Drop";
     public const string FogBand = "Fog_Band";
@@ -111,8 +105,6 @@ public static class ArtNames
     public const string ShieldBubble = "Fx_ShieldBubble";
     public const string MagnetAura = "Fx_MagnetAura";
     public const string SoftGlow = "Fx_SoftGlow";
-    public const string DarkLightPool = "Dark_LightPool";
-    public const string DarkOverlay = "Dark_Overlay";
 
     // ---- Interface ----
     public const string PanelMain = "Panel_Main";
@@ -224,7 +216,18 @@ public static class ArtNames
         _ => SceneryLevel1,
     };
 
-    static string[] Street(int level, int count) => Enumerable.Range(1, count).Select(i => $"Scenery_L{level}_{i:00}").ToArray();
+    static string[] Street(int level, int count) => Numbered($"Scenery_L{level}", count);
+    static string[] Numbered(string stem, int count) => Enumerable.Range(1, count).Select(i => $"{stem}_{i:00}").ToArray();
+
+    /// <summary>A level's far skyline, piece by piece: its hill town, towers, peaks or refinery.</summary>
+    public static string[] FarSkylineOf(int level) => Numbered($"Skyline_Far_L{level}", 4);
+    /// <summary>A level's nearer row of roofs, blocks or yards, piece by piece.</summary>
+    public static string[] MidSkylineOf(int level) => Numbered($"Skyline_Mid_L{level}", 3);
+    /// <summary>The fittings a level's poles carry, one picked per pole (or none).</summary>
+    public static string[] PoleFittingsOf(int level) => Numbered($"Pole_Fitting_L{level}", 3);
+    public static string GroundOf(int level) => $"Ground_L{level}";
+    /// <summary>The hat a level's crows wear.</summary>
+    public static string CrowHatOf(int level) => $"Crow_Hat_L{level}";
     /// <summary>Idle pose one: eyes open, then the blink.</summary>
     public static readonly string[] CrowIdleBlink = [CrowIdle01, CrowIdle01Blink];
     /// <summary>Idle pose two, the head turned back: eyes open, then the blink.</summary>

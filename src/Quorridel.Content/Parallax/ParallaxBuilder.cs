@@ -10,7 +10,7 @@ namespace Brannoch.Content.Parallax;
 
 /// <summary>
 /// A level's night sky: a gradient that stays behind the camera, then rows that drift left at their own
-/// speeds, farthest slowest: two star fields, the moons, clouds, a far city, a nearer city and houses.
+/// speeds, farthest slowest: two star fields, the moons, clouds, the level's far skyline, a nearer row and its street.
 /// The run puts a copy under its camera, so the rows are laid out around the camera's start.
 /// </summary>
 public static class ParallaxBuilder
@@ -27,6 +27,7 @@ public static class ParallaxBuilder
 
     public static SceneObject Build(LevelLook look)
     {
+        ArtCatalog.EnsureLoaded(ArtCatalog.LevelGroup(look.LevelNumber));
         var root = SceneObject.CreateTemplate("Parallax_Level_" + look.LevelNumber);
         float cx = RunFraming.CameraStart.X;
 
@@ -53,11 +54,11 @@ public static class ParallaxBuilder
         Clouds(root, look, rowIndex: 0, speed: 0.35f, y: 8f, order: SortingOrders.CloudsFar);
         if (look.CloudRows > 1) Clouds(root, look, rowIndex: 1, speed: 0.8f, y: 7.2f, order: SortingOrders.CloudsNear);
 
-        // A far skyline drawn at half size is scaled up to the same width on screen.
-        float farScale = 1.15f * (TrackSprites.Get(ArtNames.CityFar)?.Size.X ?? 10.24f) / (TrackSprites.Get(look.CityFarSprite)?.Size.X ?? 10.24f);
-        Row(root, "CityFar", look.CityFarSprite, farScale, y: 0.2f, z: 12f, speed: 0.6f, look.CityFarTint, SortingOrders.CityFar);
-        Row(root, "CityMid", ArtNames.CityMid, 1f, y: -0.1f, z: 10f, speed: 1.2f, look.CityMidTint, SortingOrders.CityMid);
-        Street(root, look, y: -0.35f, z: 8f, speed: 2.4f);
+        // The far and mid rows overlap piece on piece, so they read as one skyline that never repeats.
+        Scatter(root, "CityFar", look.FarSkyline, look, salt: 3, y: 0.2f, z: 12f, speed: 0.6f, gaps: (-1.8f, -0.5f), look.CityFarTint, SortingOrders.CityFar);
+        // Three pieces kept apart from the last two would come round in one fixed order: the mid row only avoids the last.
+        Scatter(root, "CityMid", look.MidSkyline, look, salt: 4, y: -0.1f, z: 10f, speed: 1.2f, gaps: (-0.9f, -0.2f), look.CityMidTint, SortingOrders.CityMid, noRepeatWithin: 1);
+        Scatter(root, StreetName, look.Street, look, salt: 0, y: -0.35f, z: 8f, speed: 2.4f, gaps: (0.05f, 1.4f), look.HousesTint, SortingOrders.HousesNear);
         Ground(root, look);
         if (look.Fog.A > 0f) Fog(root, look.Fog);
         Weather(root, look);
@@ -84,8 +85,8 @@ public static class ParallaxBuilder
         var ground = new SceneObject("Ground", root) { LocalPosition = new Vector3(cx, (GroundTop + bottom) * 0.5f, 6f) };
         ground.Add<SpriteRenderer>(r =>
         {
-            // Lighter at the top edge, darker below.
-            r.Sprite = TrackSprites.Get(ArtNames.GroundGradient);
+            // The level's own ground: lighter at the top edge, darker below.
+            r.Sprite = TrackSprites.Get(look.GroundSprite);
             r.Size = new Vector2(120f, GroundTop - bottom);
             r.Color = look.GroundTint;
             r.SortingOrder = SortingOrders.Ground;
@@ -177,19 +178,24 @@ public static class ParallaxBuilder
     /// <summary>Salt of the street's stream, one per level, so each level's street has its own sequence.</summary>
     public static int StreetSalt(int level) => 7919 * level + 17;
 
-    /// <summary>The near street: the level's pieces strung together by a stream of its own, so no stretch repeats.</summary>
-    static void Street(SceneObject root, LevelLook look, float y, float z, float speed)
+    /// <summary>
+    /// A row of the level's pieces strung together by a stream of its own (the street's salt plus <paramref name="salt"/>),
+    /// so no stretch repeats; negative gaps let the pieces overlap into one skyline.
+    /// </summary>
+    static void Scatter(SceneObject root, string name, string[] pieces, LevelLook look, int salt, float y, float z, float speed,
+        (float Min, float Max) gaps, Color tint, int order, int noRepeatWithin = 2)
     {
-        var street = new SceneObject(StreetName, root) { LocalPosition = new Vector3(RunFraming.CameraStart.X + ScreenLeft, y, z) };
-        street.Add<SceneryScatter>(s =>
+        var row = new SceneObject(name, root) { LocalPosition = new Vector3(RunFraming.CameraStart.X + ScreenLeft, y, z) };
+        row.Add<SceneryScatter>(s =>
         {
-            s.variants = Sprites(look.Street);
-            s.streamSalt = StreetSalt(look.LevelNumber);
+            s.variants = Sprites(pieces);
+            s.streamSalt = StreetSalt(look.LevelNumber) + salt;
             s.speed = speed;
-            s.minGap = 0.05f;
-            s.maxGap = 1.4f;
-            s.tint = look.HousesTint;
-            s.sortingOrder = SortingOrders.HousesNear;
+            s.minGap = gaps.Min;
+            s.maxGap = gaps.Max;
+            s.tint = tint;
+            s.sortingOrder = order;
+            s.noRepeatWithin = noRepeatWithin;
         });
     }
 

@@ -200,10 +200,24 @@ public static class CollectableDemoBuilder
         {
             float x = -BackgroundWidth / 2f + 400f + 800f * i;
             Picture(Rect("Stars", strip.Owner, Center, new Vector2(x, 120f), new Vector2(800f, 280f)), ArtNames.StarsFar);
-            Picture(Rect("City", strip.Owner, Bottom, new Vector2(x, 110f), new Vector2(800f, 220f)), ArtNames.CityFar);
-            Picture(Rect("Houses", strip.Owner, Bottom, new Vector2(x, 60f), new Vector2(800f, 130f)), ArtNames.HousesNear);
         }
+        // The chosen level's skyline and roofs, piece after piece in their own proportions.
+        var look = LevelLooks.For(GameAssets.Current.CurrentLevelVariable.LevelNumber);
+        Pieces(strip, "City", look.FarSkyline, 110f, 220f, 0.8f);
+        Pieces(strip, "Houses", look.MidSkyline, 60f, 130f, 0.9f);
         return strip;
+    }
+
+    static void Pieces(RectTransform strip, string name, string[] pieces, float y, float height, float step)
+    {
+        float x = -BackgroundWidth / 2f;
+        for (int i = 0; x < BackgroundWidth / 2f; i++)
+        {
+            var sprite = TrackSprites.Get(pieces[i % pieces.Length]);
+            float width = sprite == null ? height : height * sprite.Size.X / sprite.Size.Y;
+            Picture(Rect(name, strip.Owner, Bottom, new Vector2(x + width / 2f, y), new Vector2(width, height)), pieces[i % pieces.Length]);
+            x += width * step;
+        }
     }
 
     static void Solid(RectTransform rect, Color color) =>

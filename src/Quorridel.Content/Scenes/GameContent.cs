@@ -36,8 +36,7 @@ public static class GameContent
         world.MakeCurrent();
         SoundLibrary.RegisterAll();
         var assets = GameAssets.For(world);
-        LevelContent.EnsureBuilt(assets);
-        SegmentContents.FillAll(assets);
+        LevelContent.Attach(assets);
         if (keepTape) assets.Tape ??= new Quorridel.Engine.Replays.RunTape(world, RunTapeProbe.Names, RunTapeProbe.Read);
         DisplaySetup.RegisterBuildInfo();
         world.Scenes.Register(SceneNames.MainMenu, _ =>

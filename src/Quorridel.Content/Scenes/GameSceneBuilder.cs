@@ -56,6 +56,8 @@ public static class GameSceneBuilder
             g.initialSegments = 4;
         });
         trackObject.Add<PoolManager>(p => p.amountToPool = CopiesPerTemplate);
+        // What each pole carries comes from a stream of its own, so the game's random source is never drawn from.
+        trackObject.Add<Brannoch.Parallax.SceneryStream>(s => s.streamSalt = Parallax.ParallaxBuilder.StreetSalt(look.LevelNumber) + 2);
         trackObject.Add<CrowFreeStart>(c =>
         {
             c.playerEventChannel = assets.PlayerEvents;

@@ -3,7 +3,7 @@ using Quorridel.Engine;
 
 namespace Brannoch.Content.Tracks;
 
-/// <summary>How one level looks: its sky, skyline, street, weather, moon and cloud tints, poles, wires and crows.</summary>
+/// <summary>How one level looks: its sky, skyline, street, ground, weather, moon and cloud tints, poles, wires and crows.</summary>
 public sealed record LevelLook
 {
     public required int LevelNumber { get; init; }
@@ -32,8 +32,16 @@ public sealed record LevelLook
 
     /// <summary>The pieces of the level's near street, strung together by the scenery's own seeded stream.</summary>
     public required string[] Street { get; init; }
-    /// <summary>The far skyline's picture: towers, or a level's own silhouette.</summary>
-    public string CityFarSprite { get; init; } = ArtNames.CityFar;
+    /// <summary>The far skyline's pieces (hill town, towers, peaks, refinery), strung together by the scenery's stream.</summary>
+    public string[] FarSkyline => ArtNames.FarSkylineOf(LevelNumber);
+    /// <summary>The nearer row's pieces: roofs, blocks, snowed-in roofs, yards.</summary>
+    public string[] MidSkyline => ArtNames.MidSkylineOf(LevelNumber);
+    /// <summary>The embankment's own ground: a lawn, wet asphalt, a snow bank, cinders.</summary>
+    public string GroundSprite => ArtNames.GroundOf(LevelNumber);
+    /// <summary>What the poles carry, one picked per pole by the scenery's stream (a bare pole among them).</summary>
+    public string[] PoleFittings => ArtNames.PoleFittingsOf(LevelNumber);
+    /// <summary>The hat the level's crows wear.</summary>
+    public string CrowHat => ArtNames.CrowHatOf(LevelNumber);
     public LevelWeather Weather { get; init; } = LevelWeather.Clear;
     /// <summary>A bank of low fog over the ground, in this colour; none when fully transparent.</summary>
     public Color Fog { get; init; } = Color.Clear;
@@ -42,7 +50,7 @@ public sealed record LevelLook
     public Color SkyObjectTint { get; init; } = Color.White;
     /// <summary>The cable sprite of the wires: frosted where the level is frozen.</summary>
     public string WireSprite { get; init; } = ArtNames.Wire;
-    /// <summary>The crows' feathers: a frost-bloomed or rain-wet variant of the bird.</summary>
+    /// <summary>The crows' feathers: a frost-bloomed or rain-wet variant of the bird (the hat is the level's own too).</summary>
     public Color CrowTint { get; init; } = Color.White;
 }
 

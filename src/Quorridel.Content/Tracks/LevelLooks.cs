@@ -4,9 +4,10 @@ using Quorridel.Engine;
 namespace Brannoch.Content.Tracks;
 
 /// <summary>
-/// The four levels' looks. Dusk Lines is a warm violet evening over a suburb; Storm Grid a blue storm with a
-/// second, nearer bank of clouds and rain over downtown; Frozen Wires a clear icy night with taut, frosted
-/// lines, falling snow and an aurora over a snowed-in village; Blackout nearly black over dead factories in fog,
+/// The four levels' looks. Dusk Lines is a warm violet evening over a suburb and a hill town; Storm Grid a blue
+/// storm with a second, nearer bank of clouds and rain over downtown's towers; Frozen Wires a clear icy night with
+/// taut, frosted lines, falling snow and an aurora over a snowed-in village under peaks; Blackout nearly black over
+/// dead factories and a refinery in fog,
 /// the lines glowing hotter as the tiers rise. Each tier lengthens the spans and deepens the sag, so the
 /// track reads differently as the run speeds up.
 /// </summary>
@@ -25,7 +26,6 @@ public static class LevelLooks
         LevelNumber = 1,
         SkySprite = ArtNames.SkyGradient3,
         BackgroundColor = Color.FromHex("#0B0622"),
-        CityFarTint = Color.FromHex("#D8C8FF"),
         MoonColors = [Color.FromHex("#FFF4D6"), Color.FromHex("#FFE3B0"), Color.FromHex("#FFD0DA")],
         CloudColors = [Color.FromHex("#C9A8E8").WithAlpha(0.55f), Color.FromHex("#E7B8D8").WithAlpha(0.5f), Color.FromHex("#A890D8").WithAlpha(0.6f)],
         WireGlowByTier = [Color.FromHex("#3FE8FF").WithAlpha(0.45f), Color.FromHex("#7FF0FF").WithAlpha(0.55f), Color.FromHex("#FFE53B").WithAlpha(0.6f)],
@@ -52,6 +52,7 @@ public static class LevelLooks
         SagByTier = [0.45f, 0.6f, 0.8f],
         Street = ArtNames.SceneryLevel2,
         Weather = LevelWeather.Rain,
+        GroundEdge = Color.FromHex("#8FD8FF").WithAlpha(0.28f),
         CrowTint = Color.FromHex("#C8D4EC"),
     };
 
@@ -71,7 +72,7 @@ public static class LevelLooks
         SpansByTier = [[10f, 10.8f, 11.6f, 12.4f], [12.2f, 13f, 13.8f, 11.4f], [14.2f, 15.2f, 16.2f, 13.6f]],
         SagByTier = [0.3f, 0.45f, 0.6f],
         Street = ArtNames.SceneryLevel3,
-        CityFarSprite = ArtNames.SkylineMountains,
+        GroundEdge = Color.FromHex("#E8F6FF").WithAlpha(0.35f),
         Weather = LevelWeather.Snow,
         SkyObject = ArtNames.Aurora,
         WireSprite = ArtNames.WireFrosted,
@@ -94,7 +95,7 @@ public static class LevelLooks
         SpansByTier = [[10.6f, 11.4f, 12.2f, 10.2f], [12.4f, 13.2f, 14f, 11.8f], [14.4f, 15.4f, 16.4f, 13.8f]],
         SagByTier = [0.5f, 0.65f, 0.85f],
         Street = ArtNames.SceneryLevel4,
-        CityFarSprite = ArtNames.SkylineWorks,
+        GroundEdge = Color.FromHex("#B0603A").WithAlpha(0.18f),
         Fog = Color.FromHex("#3A3A58").WithAlpha(0.5f),
     };
 }

@@ -9,7 +9,7 @@ using Quorridel.Engine.Track;
 namespace Brannoch.Content.Tracks;
 
 /// <summary>
-/// Builds a segment template from its design: the pole at the entrance, the three lines of the span with
+/// Builds a segment template from its design: the pole at the entrance with its fitting, the three lines of the span with
 /// their lane paths, the lane slots for what sits on the lines, and the clear-path flash.
 /// </summary>
 /// <remarks>
@@ -21,6 +21,7 @@ public static class SegmentTemplateBuilder
     public const string PoleName = "Pole";
     public const string WiresName = "Wires";
     public const string FlashName = "ElectricShoot";
+    public const string FittingName = "PoleFitting";
 
     public static SceneObject Build(SegmentDesign design, GameAssets assets)
     {
@@ -65,6 +66,19 @@ public static class SegmentTemplateBuilder
             r.Color = design.PoleTint;
             r.FlipX = design.FlipPole;
             r.SortingOrder = SortingOrders.Pole;
+        });
+        // What the pole carries is picked each time the segment goes onto the track; the bare pole is one choice.
+        var fitting = new SceneObject(FittingName, root).Add<SpriteRenderer>(r =>
+        {
+            r.Color = design.PoleTint;
+            r.FlipX = design.FlipPole;
+            r.SortingOrder = SortingOrders.PoleFitting;
+            r.Visible = false;
+        });
+        root.Add<PoleFitting>(f =>
+        {
+            f.fitting = fitting;
+            f.variants = [null, .. LevelLooks.For(design.Level).PoleFittings.Select(TrackSprites.Get).OfType<Sprite>()];
         });
         if (!design.InsulatorGlow) return;
         var glow = TrackSprites.Get(ArtNames.SoftGlow);

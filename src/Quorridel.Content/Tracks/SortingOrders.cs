@@ -20,9 +20,11 @@ public static class SortingOrders
     public const int Weather = 16;
 
     public const int Pole = 20;
-    public const int WireGlow = 21;
-    public const int Wire = 22;
-    public const int InsulatorGlow = 23;
+    /// <summary>A lamp, sign or poster on the pole, and what lies at its foot.</summary>
+    public const int PoleFitting = 21;
+    public const int WireGlow = 22;
+    public const int Wire = 23;
+    public const int InsulatorGlow = 24;
     /// <summary>Crows, coins and pickups on the wires.</summary>
     public const int LaneItems = 30;
     public const int LaneEffects = 35;

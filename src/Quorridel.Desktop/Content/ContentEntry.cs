@@ -61,7 +61,7 @@ public static class ContentEntry
     {
         if (cacheFolder != null) Brannoch.Content.KeptContent.KeepIn(cacheFolder);
         string scene = options.Scene ?? PlainStartScene;
-        ArtCatalog.BeginLoading(scene);
+        ArtCatalog.BeginLoading(scene, options.Level);
         MusicLibrary.BeginSynthesis(scene);
         SoundLibrary.BeginRendering();
     }

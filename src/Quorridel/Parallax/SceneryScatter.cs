@@ -7,7 +7,7 @@ using Quorridel.Engine.Rendering;
 namespace Brannoch.Parallax;
 
 /// <summary>
-/// A scenery row made of separate pieces (houses, trees, billboards) that drift left; a piece that leaves the
+/// A scenery row made of separate pieces (houses, trees, billboards, or skyline pieces that overlap) that drift left; a piece that leaves the
 /// screen comes back at the right end as another piece, with another gap before it. The choices come from a
 /// stream of their own, seeded from the run's seed and the row, so one seed always shows the same street while
 /// the game's random source (which recordings check) is never drawn from.
@@ -47,7 +47,8 @@ public sealed class SceneryScatter : Component
     {
         if (variants.Count == 0) return;
         stream = new GameRandom(StreamSeed(World.Seed, streamSalt));
-        rightEnd = stream.Range(0f, maxGap);
+        // Rows whose pieces overlap (a skyline) start flush with the left end.
+        rightEnd = maxGap > 0f ? stream.Range(0f, maxGap) : 0f;
         while (rightEnd < rowLength) Place(NewPiece());
     }
 

@@ -22,13 +22,15 @@ public class ArtCatalogTests
             names.Add(ArtNames.SparkSkin(id));
             names.Add(ArtNames.SparkSkinUi(id));
         }
+        for (int level = 1; level <= ArtCatalog.LevelCount; level++)
+            names.AddRange([.. ArtNames.FarSkylineOf(level), .. ArtNames.MidSkylineOf(level), .. ArtNames.PoleFittingsOf(level), ArtNames.GroundOf(level), ArtNames.CrowHatOf(level)]);
         return names.Distinct();
     }
 
     [Fact]
     public void EveryPublishedNameResolvesToASpriteOfSensibleSize()
     {
-        ArtCatalog.EnsureLoaded(ArtGroup.Ui, ArtGroup.Run, ArtGroup.Menu);
+        ArtCatalog.EnsureLoaded([ArtGroup.Ui, ArtGroup.Run, ArtGroup.Menu, .. ArtCatalog.LevelGroups]);
         // Sizes are checked on the atlases' own sprites: other tests may put stand-ins in the shared library.
         var drawn = Enum.GetValues<ArtGroup>().SelectMany(g => ArtCatalog.Atlas(g).Sprites).ToDictionary(kv => kv.Key, kv => kv.Value);
         var problems = new List<string>();
@@ -83,7 +85,7 @@ public class ArtCatalogTests
     [Theory]
     [InlineData("GameScene", new[] { ArtGroup.Ui, ArtGroup.Run })]
     [InlineData("MainMenu", new[] { ArtGroup.Ui, ArtGroup.Menu })]
-    [InlineData("ArtSheet", new[] { ArtGroup.Ui, ArtGroup.Run, ArtGroup.Menu })]
+    [InlineData("ArtSheet", new[] { ArtGroup.Ui, ArtGroup.Run, ArtGroup.Menu, ArtGroup.Level1, ArtGroup.Level2, ArtGroup.Level3, ArtGroup.Level4 })]
     public void ScenesLoadTheirGroups(string scene, ArtGroup[] groups) => Assert.Equal(groups, ArtCatalog.GroupsFor(scene));
 
     [Fact]

@@ -14,7 +14,9 @@ public class ContactSheetTool
         Directory.CreateDirectory(dir);
         foreach (var g in Enum.GetValues<ArtGroup>())
         {
-            ContactSheet.Write(Path.Combine(dir, $"sheet-{g.ToString().ToLowerInvariant()}.png"), g);
+            // A level's own atlas gets a name apart from the level's sheet of layers below.
+            string name = g.ToString().ToLowerInvariant() + (ArtCatalog.LevelGroups.Contains(g) ? "-art" : "");
+            ContactSheet.Write(Path.Combine(dir, $"sheet-{name}.png"), g);
             var atlas = ArtCatalog.Atlas(g);
             for (int i = 0; i < atlas.Pages.Count; i++) ContactSheet.WritePage(Path.Combine(dir, $"atlas-{atlas.Name}-{i}.png"), atlas.Pages[i]);
         }

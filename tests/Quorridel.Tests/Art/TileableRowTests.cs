@@ -14,7 +14,9 @@ public class TileableRowTests
     public void TheParallaxRowsAndSkiesTile()
     {
         var names = Tileable().ToHashSet();
-        foreach (var n in new[] { ArtNames.CityFar, ArtNames.CityMid, ArtNames.HousesNear, ArtNames.StarsFar, ArtNames.StarsNear, ArtNames.SkyGradient1, ArtNames.PowerLinesSpan })
+        string[] rows = [ArtNames.StarsFar, ArtNames.StarsNear, ArtNames.SkyGradient1, ArtNames.SkyFrozen, ArtNames.PowerLinesSpan, ArtNames.Aurora, ArtNames.FogBand, ArtNames.WireFrosted,
+            .. Enumerable.Range(1, 4).Select(ArtNames.GroundOf)];
+        foreach (var n in rows)
             Assert.Contains(n, names);
     }
 
@@ -45,7 +47,7 @@ public class TileableRowTests
     [Fact]
     public void AtlasPaddingOfATileableRowRepeatsTheOppositeEdge()
     {
-        var sprite = ArtCatalog.Atlas(ArtGroup.Run).Sprites[ArtNames.HousesNear];
+        var sprite = ArtCatalog.Atlas(ArtCatalog.LevelGroup(3)).Sprites[ArtNames.Aurora];
         var t = sprite.Texture;
         var r = sprite.Region;
         int stride = t.Width * 4;

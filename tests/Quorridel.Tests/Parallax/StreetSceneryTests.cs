@@ -8,12 +8,12 @@ namespace Quorridel.Tests.Parallax;
 
 public class StreetSceneryTests
 {
-    /// <summary>Every piece of the street that came into view over <paramref name="seconds"/> of an autoplayed run, in order, with the gap before it.</summary>
-    static List<(string Piece, float Gap)> Street(int level, int seed, float seconds, out GameSceneRun run)
+    /// <summary>Every piece of a row (the street, or the far or mid skyline) that came into view over <paramref name="seconds"/> of an autoplayed run, in order, with the gap before it.</summary>
+    static List<(string Piece, float Gap)> Street(int level, int seed, float seconds, out GameSceneRun run, string row = ParallaxBuilder.StreetName)
     {
         run = GameSceneRun.Load(level, autoplay: true, seed: seed);
         run.RunUntilPlaying();
-        var scatter = run.World.FindAll<SceneryScatter>().Single();
+        var scatter = run.World.FindAll<SceneryScatter>().Single(s => s.Owner.Name == row);
         var seen = new List<(string, float)>();
         var last = new Dictionary<SpriteRenderer, (string, float)>();
         for (int frame = 0; frame < seconds * 60; frame++)
@@ -34,23 +34,40 @@ public class StreetSceneryTests
         return order.Select((s, i) => (s.Item1, i == 0 ? 0f : MathF.Round(s.Item2 - order[i - 1].Item2, 2))).ToList();
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void OneSeedAlwaysBuildsTheSameStreetAndAMinuteOfItNeverRepeats(int level)
+    public static TheoryData<int, string, int> Rows()
     {
-        var first = Street(level, seed: 21, seconds: 60f, out _);
-        var again = Street(level, seed: 21, seconds: 60f, out _);
-        var other = Street(level, seed: 22, seconds: 60f, out _);
+        var rows = new TheoryData<int, string, int>();
+        for (int level = 1; level <= 4; level++)
+        {
+            rows.Add(level, ParallaxBuilder.StreetName, 40);
+            rows.Add(level, "CityMid", 20);
+            rows.Add(level, "CityFar", 12);
+        }
+        return rows;
+    }
+
+    static string[] PiecesOf(int level, string row) => row switch
+    {
+        "CityFar" => ArtNames.FarSkylineOf(level),
+        "CityMid" => ArtNames.MidSkylineOf(level),
+        _ => ArtNames.SceneryOf(level),
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void OneSeedAlwaysBuildsTheSameStreetAndAMinuteOfItNeverRepeats(int level, string row, int atLeast)
+    {
+        var first = Street(level, seed: 21, seconds: 60f, out _, row);
+        var again = Street(level, seed: 21, seconds: 60f, out _, row);
+        var other = Street(level, seed: 22, seconds: 60f, out _, row);
 
         Assert.Equal(first, again);
         Assert.NotEqual(first, other);
-        Assert.All(first, p => Assert.Contains(p.Piece, ArtNames.SceneryOf(level)));
-        // A minute shows every piece of the level, never one beside itself, and no stretch of four (pieces and gaps) twice.
-        Assert.True(first.Count >= 40, $"only {first.Count} pieces in a minute");
-        Assert.Equal(ArtNames.SceneryOf(level).Order(), first.Select(p => p.Piece).Distinct().Order());
+        var pieces = PiecesOf(level, row);
+        Assert.All(first, p => Assert.Contains(p.Piece, pieces));
+        // A minute shows every piece of the level's row, never one beside itself, and no stretch of four (pieces and gaps) twice.
+        Assert.True(first.Count >= atLeast, $"only {first.Count} pieces in a minute");
+        Assert.Equal(pieces.Order(), first.Select(p => p.Piece).Distinct().Order());
         for (int i = 1; i < first.Count; i++) Assert.NotEqual(first[i - 1].Piece, first[i].Piece);
         var stretches = new HashSet<string>();
         for (int i = 1; i + 4 <= first.Count; i++)
@@ -61,7 +78,7 @@ public class StreetSceneryTests
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(2)]
-    public void TheStreetAndTheWeatherDrawNothingFromTheGamesRandomSource(int level)
+    public void TheStreetTheWeatherAndThePolesDrawNothingFromTheGamesRandomSource(int level)
     {
         // Recordings check how many numbers the game's source has drawn: the scenery must leave that count alone.
         long Draws(bool street)
@@ -71,6 +88,7 @@ public class StreetSceneryTests
             {
                 foreach (var s in run.World.FindAll<SceneryScatter>()) s.Owner.Destroy();
                 foreach (var w in run.World.FindAll<WeatherFlakes>()) w.Owner.Destroy();
+                foreach (var pole in run.World.FindAll<SceneryStream>()) pole.Destroy();
             }
             run.RunSeconds(40f);
             return run.World.Random.Draws;
@@ -103,5 +121,20 @@ public class StreetSceneryTests
         Assert.All(streets, s => Assert.True(s.Length >= 4, "several pieces per street"));
         Assert.Equal(streets.Sum(s => s.Length), streets.SelectMany(s => s).Distinct().Count());
         Assert.Equal(4, Enumerable.Range(1, 4).Select(ParallaxBuilder.StreetSalt).Distinct().Count());
+    }
+
+    [Fact]
+    public void EachLevelHasItsOwnSkylinesGroundPolesAndHat()
+    {
+        // What a level shows of its own (its far and mid rows, ground, pole fittings, crows' hat) is nowhere else.
+        var own = Enumerable.Range(1, 4).Select(l => (string[])[.. ArtNames.FarSkylineOf(l), .. ArtNames.MidSkylineOf(l), .. ArtNames.PoleFittingsOf(l),
+            ArtNames.GroundOf(l), ArtNames.CrowHatOf(l)]).ToArray();
+        Assert.Equal(own.Sum(o => o.Length), own.SelectMany(o => o).Distinct().Count());
+        for (int level = 1; level <= 4; level++)
+        {
+            var group = ArtCatalog.Recipes(ArtCatalog.LevelGroup(level)).Select(r => r.Name).ToHashSet();
+            Assert.All(own[level - 1], name => Assert.Contains(name, group));
+            Assert.All(ArtNames.SceneryOf(level), name => Assert.Contains(name, group));
+        }
     }
 }

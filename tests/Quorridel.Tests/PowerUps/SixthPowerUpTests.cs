@@ -50,6 +50,8 @@ public sealed class SixthPowerUpTests
         // The pickup pool offers it beside the game's own: on this level's track, and with all of them over the levels.
         var offered = run.World.FindAll<PowerUp>(includeInactive: true).Select(p => p.PowerUpType).ToHashSet();
         Assert.Contains(Sixth, offered);
+        // The other levels' tracks are made when they are chosen: choose each.
+        foreach (var level in run.Assets.Levels) level.PrepareContent();
         var overTheLevels = run.Assets.Levels
             .SelectMany(l => new[] { l.segmentsTier01, l.segmentsTier02, l.segmentsTier03 }.SelectMany(t => t!))
             .SelectMany(t => t.FindAllInChildren<PowerUp>(includeInactive: true)).Select(p => p.PowerUpType);

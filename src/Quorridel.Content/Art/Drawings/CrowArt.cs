@@ -29,6 +29,25 @@ internal static class CrowArt
         }
     }
 
+    /// <summary>
+    /// Where a hat sits on a frame's head, in the frame's pixels (top left origin), and whether the head faces right
+    /// (the look back). A startled crow's hat jumps up off its head.
+    /// </summary>
+    public static (System.Numerics.Vector2 Crown, bool FacingRight)? HatPlace(string frame)
+    {
+        const float onHead = 20f;
+        switch (frame)
+        {
+            case ArtNames.CrowIdle01 or ArtNames.CrowIdle01Blink: return (V(Dx + 66, Dy + 62 - onHead), false);
+            case ArtNames.CrowIdle02 or ArtNames.CrowIdle02Blink: return (V(Dx + 74, Dy + 64 - onHead), true);
+            case ArtNames.CrowStartled: return (V(Dx + 66, Dy + 62 - onHead - 16), false);
+        }
+        int i = Array.IndexOf(ArtNames.CrowFly, frame);
+        if (i < 0) return null;
+        float by = 98 + (i == 2 ? -6 : i == 0 ? 6 : 0);
+        return (V(Dx + 56, Dy + 6 + by - 22 - onHead), false);
+    }
+
     static Shape Wing() => Shape.At(0, 0)
         .Cubic(30, -22, 80, -24, 112, -8)
         .Line(100, 4).Line(106, 10).Line(90, 14).Line(94, 22).Line(76, 22).Line(78, 31).Line(60, 28).Line(58, 36)

@@ -26,10 +26,6 @@ internal static class EffectArt
         yield return new SpriteRecipe(ArtNames.MagnetAura, 256, 256, MagnetAura);
         yield return new SpriteRecipe(ArtNames.SoftGlow, 128, 128, c =>
             c.Fill(Shape.Circle(64, 64, 64), Fill.Radial(64, 64, 64, (0f, Color.White), (0.3f, Color.White.WithAlpha(0.55f)), (1f, Color.White.WithAlpha(0f)))));
-        // White in the middle, fading out: the overlay's shader cuts its darkness where this is bright.
-        yield return new SpriteRecipe(ArtNames.DarkLightPool, 512, 512, c =>
-            c.Fill(Shape.Circle(256, 256, 256), Fill.Radial(256, 256, 256, (0f, Color.White), (0.35f, Color.White.WithAlpha(0.9f)), (0.7f, Color.White.WithAlpha(0.35f)), (1f, Color.White.WithAlpha(0f)))));
-        yield return new SpriteRecipe(ArtNames.DarkOverlay, 64, 64, c => c.Flood(Color.FromHex("#02020C")));
     }
 
     /// <summary>The small sparks of particle effects, in the shared atlas: the run and the menu both throw them.</summary>

@@ -48,7 +48,7 @@ internal static class LevelArt
                     break;
                 case 3:
                     c.Placed(190, -10, 0, 0.75f, 0.75f, () => c.Framed(256, 256, m => SkyArtMoon(m, ArtNames.Moon02)));
-                    c.Placed(0, 40, 0, 1f, 0.8f, () => c.Framed(512, 128, m => Piece(m, ArtNames.Aurora)));
+                    c.Placed(0, 40, 0, 1f, 0.8f, () => c.Framed(512, 128, WeatherArt.Aurora));
                     Rows(c, 33u, Color.FromHex("#1E3A66"), 0.2f, ArtNames.SceneryLevel3);
                     Weather(c, ArtNames.SnowFlake, 60, 0.7f);
                     c.Placed(90, 60, 0, 0.35f, 0.35f, () => c.Framed(240, 200, m => CrowFlying(m)));

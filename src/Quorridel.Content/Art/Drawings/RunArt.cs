@@ -2,9 +2,9 @@ using Brannoch.Content.Art.Kit;
 
 namespace Brannoch.Content.Art.Drawings;
 
-/// <summary>The sprites of the run's atlas.</summary>
+/// <summary>The sprites of the run's atlas that every level shares; each level's own place is in its own atlas.</summary>
 internal static class RunArt
 {
     public static IEnumerable<SpriteRecipe> Recipes() =>
-        SkyArt.Recipes().Concat(CityArt.Recipes()).Concat(StreetArt.Recipes()).Concat(WeatherArt.Recipes()).Concat(TrackArt.Recipes()).Concat(PickupArt.Recipes()).Concat(EffectArt.Recipes());
+        SkyArt.Recipes().Concat(TrackArt.Recipes()).Concat(PickupArt.Recipes()).Concat(EffectArt.Recipes());
 }

@@ -8,6 +8,8 @@ namespace Brannoch.Content.Art.Drawings;
 /// <summary>Night skies, stars, moons and clouds of the parallax.</summary>
 internal static class SkyArt
 {
+    const int StarFieldWidth = Style.AtlasPageSize / 2 - 2 * Style.AtlasPadding;
+
     public static IEnumerable<SpriteRecipe> Recipes()
     {
         // One sky per level, 8 pixels wide: it is stretched across the screen.
@@ -15,11 +17,10 @@ internal static class SkyArt
         yield return Sky(ArtNames.SkyGradient2, Color.FromHex("#050B26"), Color.FromHex("#0E2158"), Color.FromHex("#1C4A86"), Color.FromHex("#4C86B8"));
         yield return Sky(ArtNames.SkyGradient3, Color.FromHex("#0B0622"), Color.FromHex("#2A1152"), Color.FromHex("#5A2277"), Color.FromHex("#B0507E"));
         yield return Sky(ArtNames.SkyGradient4, Color.FromHex("#010108"), Color.FromHex("#04051A"), Color.FromHex("#0A0B2A"), Color.FromHex("#17163E"));
-        // The run's ground, top to bottom: its lit edge, then a dark field that carries on below it.
-        yield return Sky(ArtNames.GroundGradient, Color.FromHex("#17163E"), Color.FromHex("#100F32"), Color.FromHex("#0B0B26"), Palette.GroundDeep);
 
-        yield return new SpriteRecipe(ArtNames.StarsFar, 1024, 512, c => StarField(c, 11u, 260, 0.6f, 1.8f, 0)) { TileX = true };
-        yield return new SpriteRecipe(ArtNames.StarsNear, 1024, 512, c => StarField(c, 29u, 60, 1.2f, 2.8f, 9)) { TileX = true };
+        // Two star fields side by side fill a page's width, padding and all.
+        yield return new SpriteRecipe(ArtNames.StarsFar, StarFieldWidth, 512, c => StarField(c, 11u, 260, 0.6f, 1.8f, 0)) { TileX = true };
+        yield return new SpriteRecipe(ArtNames.StarsNear, StarFieldWidth, 512, c => StarField(c, 29u, 60, 1.2f, 2.8f, 9)) { TileX = true };
         yield return new SpriteRecipe(ArtNames.StarSmall, 32, 32, c => Twinkle(c, 16, 16, 14, 1.2f));
         yield return new SpriteRecipe(ArtNames.StarBig, 64, 64, c => Twinkle(c, 32, 32, 30, 2.4f));
 

@@ -21,7 +21,11 @@ internal static class StreetArt
 
     const int Hidden = 50;
 
-    public static IEnumerable<SpriteRecipe> Recipes()
+    /// <summary>Every level's pieces (the menu's level pictures draw from them).</summary>
+    public static IEnumerable<SpriteRecipe> Recipes() => Enumerable.Range(1, 4).SelectMany(Recipes);
+
+    /// <summary>One level's pieces.</summary>
+    public static IEnumerable<SpriteRecipe> Recipes(int level)
     {
         var pieces = new (string[] Names, Action<ArtCanvas>[] Draw, (int W, int H)[] Sizes)[]
         {
@@ -38,9 +42,9 @@ internal static class StreetArt
                 [c => Factory(c, Works, 31u), c => Stacks(c, Works, 32u), c => Silo(c, Works), c => Warehouse(c, Works, 34u), c => BareTree(c, Color.FromHex("#08080F"), 35u)],
                 [(280, 240), (160, 400), (170, 260), (240, 190), (150, 260)]),
         };
-        foreach (var (names, draws, sizes) in pieces)
-            for (int i = 0; i < names.Length; i++)
-                yield return new SpriteRecipe(names[i], sizes[i].W, sizes[i].H, draws[i]) { Pivot = new(0.5f, 0f) };
+        var (names, draws, sizes) = pieces[Math.Clamp(level, 1, pieces.Length) - 1];
+        for (int i = 0; i < names.Length; i++)
+            yield return new SpriteRecipe(names[i], sizes[i].W, sizes[i].H, draws[i]) { Pivot = new(0.5f, 0f) };
     }
 
     static void Windows(ArtCanvas c, Street s, ArtRandom rng, float x, float y, float w, float h, int cols, int rows, float ww, float wh)

@@ -28,10 +28,34 @@ public static class CrowBuilder
     public const float BodyRadius = 0.34f;
     public static float BodyHeight => ArtMetrics.CrowBodyHeight * PictureScale;
 
-    /// <summary>The level's variant of the bird: its feathers tinted (frost-bloomed, rain-wet).</summary>
-    public static void Dress(Obstacle crow, Color feathers)
+    public const string HatName = "Hat";
+
+    /// <summary>The level's variant of the bird: its feathers tinted (frost-bloomed, rain-wet) and its hat on its head.</summary>
+    public static void Dress(Obstacle crow, Color feathers, Sprite? hat = null)
     {
-        if (crow.Owner.FindChild(PictureName)?.Get<SpriteRenderer>() is { } picture) picture.Color = feathers;
+        if (crow.Owner.FindChild(PictureName) is not { } pictureObject || pictureObject.Get<SpriteRenderer>() is not { } picture) return;
+        picture.Color = feathers;
+        if (hat == null || picture.Sprite == null) return;
+        var frames = CrowAnimations.States().SelectMany(s => s.Frames).Distinct().ToArray();
+        var places = frames.Select(f => Art.Drawings.CrowArt.HatPlace(f.Name)).ToArray();
+        // From the frame's pixels (top left origin) to the picture's units, about its pivot (the feet).
+        Vector2 Local(Sprite frame, Vector2 crown) =>
+            new Vector2(crown.X - frame.Pivot.X * frame.Region.Width, (1f - frame.Pivot.Y) * frame.Region.Height - crown.Y) / frame.PixelsPerUnit * PictureScale;
+        var renderer = new SceneObject(HatName, pictureObject).Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = hat;
+            r.Size = hat.Size * PictureScale;
+            r.SortingOrder = SortingOrders.LaneItems;
+            r.Visible = false;
+        });
+        pictureObject.Add<CrowHat>(h =>
+        {
+            h.source = picture;
+            h.hat = renderer;
+            h.frames = frames;
+            h.crowns = [.. frames.Select((f, i) => places[i] is { } p ? Local(f, p.Crown) : Vector2.Zero)];
+            h.facingRight = [.. places.Select(p => p?.FacingRight ?? false)];
+        });
     }
 
     /// <param name="pace">Speed of its idle loops (around 1): crows of one segment then blink out of step.</param>

@@ -68,7 +68,7 @@ public static class SegmentContents
         foreach (var spot in layout.Crows)
         {
             var crow = CrowBuilder.Build(template, assets.PlayerEvents, random.Range(0.85f, 1.15f));
-            CrowBuilder.Dress(crow, LevelLooks.For(level).CrowTint);
+            CrowBuilder.Dress(crow, LevelLooks.For(level).CrowTint, TrackSprites.Get(LevelLooks.For(level).CrowHat));
             placer.Place(crow.Owner, spot.Lane, spot.X, 0f);
             CrowBuilder.Seat(crow);
             CrowList(controller, spot.Lane).Add(crow);

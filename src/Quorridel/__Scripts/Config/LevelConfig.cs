@@ -30,6 +30,8 @@ public sealed class LevelConfig : DataAsset
     internal int distanceForSegmentsTier01;
     internal int distanceForSegmentsTier02;
     internal int distanceForSegmentsTier03;
+    /// <summary>Makes the level's templates and sky (and draws its art) the first time it is chosen; the content sets it.</summary>
+    internal Action<LevelConfig>? prepareContent;
 
     public int LevelNumber => levelNumber;
     public string LevelName => levelName;
@@ -39,6 +41,14 @@ public sealed class LevelConfig : DataAsset
     public int DistanceForSegmentsTier01 => distanceForSegmentsTier01;
     public int DistanceForSegmentsTier02 => distanceForSegmentsTier02;
     public int DistanceForSegmentsTier03 => distanceForSegmentsTier03;
+
+    /// <summary>The level is chosen: its templates and sky are made now if they were left for this moment.</summary>
+    public void PrepareContent()
+    {
+        var prepare = prepareContent;
+        prepareContent = null;
+        prepare?.Invoke(this);
+    }
 
     public SceneObject? GetLevelPreset() => levelPreset;
     public SceneObject? GetLevelParallax() => levelParallax;

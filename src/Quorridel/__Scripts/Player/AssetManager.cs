@@ -32,6 +32,7 @@ public sealed class AssetManager : Component
     /// <summary>A level button was pressed: hold that level's templates and tier distances.</summary>
     public void OnButtonClicked(LevelConfig levelConfig)
     {
+        levelConfig.PrepareContent();
         if (levelConfig.GetLevelPreset() is { } preset) levelPreset = preset;
         if (levelConfig.GetLevelParallax() is { } parallax) levelParallax = parallax;
 
