@@ -64,7 +64,7 @@ public sealed class Showcase : Component
             store.SetInt("ShownAbilityTutorials_" + (int)t, 1);
             popup?.ShouldShowAbilityTutorial(t);
         }
-        if (script == DarkMinimum) GameAssets.For(World).GameConfig.lightEnduranceStartDuration = GameAssets.For(World).GameConfig.LightDecreaseThreshold;
+        if (script == DarkMinimum) GameAssets.For(World).GameConfig.LightEnduranceStartDuration = GameAssets.For(World).GameConfig.LightDecreaseThreshold;
         this.StartSequence(Play());
     }
 

@@ -43,21 +43,21 @@ public sealed class TrackLookahead
             var seen = ItemsOf(segment);
             if (seen.Controller != null)
             {
-                AddCrows(planner, seen.Controller.firstLaneObstacles, 1, extraHalfWidth);
-                AddCrows(planner, seen.Controller.secondLaneObstacles, 2, extraHalfWidth);
-                AddCrows(planner, seen.Controller.thirdLaneObstacles, 3, extraHalfWidth);
-                foreach (var coin in seen.Controller.coinsList)
-                    if (coin != null && coin.IsActiveInTree) AddReward(planner, segment, coin, CoinValue);
+                for (int lane = 1; lane <= 3; lane++) AddCrows(planner, seen.Controller.LaneObstacles(lane), lane, extraHalfWidth);
+                var coins = seen.Controller.Coins;
+                for (int i = 0; i < coins.Count; i++)
+                    if (coins[i] is { IsActiveInTree: true } coin) AddReward(planner, segment, coin, CoinValue);
             }
             foreach (var pickup in seen.Pickups)
                 if (pickup.IsAlive && pickup.Owner.IsActiveInTree) AddReward(planner, segment, pickup.Owner, ValueOf(pickup));
         }
     }
 
-    static void AddCrows(LanePlanner planner, List<Obstacle> crows, int lane, float extraHalfWidth)
+    static void AddCrows(LanePlanner planner, IReadOnlyList<Obstacle> crows, int lane, float extraHalfWidth)
     {
-        foreach (var crow in crows)
+        for (int i = 0; i < crows.Count; i++)
         {
+            var crow = crows[i];
             if (!IsInTheWay(crow)) continue;
             var collider = crow.Owner.Get<Collider>();
             if (collider != null && collider.Enabled)

@@ -68,13 +68,13 @@ public sealed class InputScript : Component
     /// <summary>The last hit point goes the ordinary way: a crow's hit with no invincibility left; the dead stay as they are.</summary>
     static void Kill(PlayerHealth health)
     {
-        if (health.currentHp is { Value: <= 0 })
+        if (health.CurrentHp is { Value: <= 0 })
         {
             Log.Warning("Script: the player is dead already.");
             return;
         }
-        if (health.isPlayerInvincible != null) health.isPlayerInvincible.Value = false;
-        if (health.currentHp != null) health.currentHp.Value = 1;
+        if (health.IsPlayerInvincible is { } invincible) invincible.Value = false;
+        if (health.CurrentHp is { } hp) hp.Value = 1;
         health.TakeDamage();
     }
 

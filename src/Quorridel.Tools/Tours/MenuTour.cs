@@ -100,7 +100,7 @@ public sealed class MenuTour : Component
         yield return TimedWait.Until(() => MenuIsOpen() && NewsIsOver());
         yield return TimedWait.Seconds(0.5f);
         // The result tour asks four questions only.
-        if (tour == "quiz-result" && World.FindFirst<QuizManager>() is { } quiz) quiz.questions.RemoveRange(4, quiz.questions.Count - 4);
+        if (tour == "quiz-result" && World.FindFirst<QuizManager>() is { } quiz) quiz.KeepFirstQuestions(4);
         foreach (string button in taps[tour])
         {
             if (button.StartsWith("key ", StringComparison.Ordinal) || button.StartsWith("focus ", StringComparison.Ordinal))
@@ -155,9 +155,9 @@ public sealed class MenuTour : Component
     // the open menu and block it; a tap made under one of them is lost.
     bool NewsIsOver()
     {
-        if (World.FindFirst<UIManagement>()?.ChosenMainMenu is not { isAllPenndingMessagesShown: true }) return false;
+        if (World.FindFirst<UIManagement>()?.ChosenMainMenu is not { IsAllPenndingMessagesShown: true }) return false;
         var panels = World.FindFirst<PanelViewManagement>();
-        return panels?.GetPanel(panels.notificationPanelName) is not { IsActive: true };
+        return panels?.GetPanel(panels.NotificationPanelName) is not { IsActive: true };
     }
 
     /// <summary>"key NAME" presses a key; "focus NAME" presses Tab until the element of that name has the focus.</summary>

@@ -34,7 +34,7 @@ public class LevelButtonTests
         button.Clicked.Invoke();
         Assert.Equal((1, 1, 1), (raised.Loads, raised.Transitions, raised.Handed));
         Assert.False(button.Interactable);
-        Assert.Same(menu.Assets.Levels[0], menu.World.FindFirst<Brannoch.Music.MusicManager>()!.currentLevelConfig);
+        Assert.Same(menu.Assets.Levels[0], menu.World.FindFirst<Brannoch.Music.MusicManager>()!.CurrentLevelConfig);
     }
 
     [Fact]

@@ -61,7 +61,12 @@ public sealed class GameConfig : DataAsset
     public float MagnetCollectorDuration => magnetCollectorDuration;
     public float MagnetCollectorRadius => magnetCollectorRadius;
     public float CoinCollectorOffest => coinCollectorOffset;
-    public float LightEnduranceStartDuration => lightEnduranceStartDuration;
+    /// <summary>Seconds of light a run starts with (a tool may stage a run at another).</summary>
+    public float LightEnduranceStartDuration
+    {
+        get => lightEnduranceStartDuration;
+        set => lightEnduranceStartDuration = value;
+    }
     public float LightEnduranceExtendedDuration => lightEnduranceExtendedDuration;
     public float MaxIlluminationStrenght => maxIlluminationStregnht;
     public float MinIlluminationStrenght => minIlluminationStrenght;

@@ -23,6 +23,17 @@ public sealed class SegmentController : Component
     internal SceneObject? vfxSpawnPosition_03;
     LevelSegment? levelSegment;
 
+    /// <summary>The crows of a lane (1 to 3), as the segment was built; none for another lane.</summary>
+    public IReadOnlyList<Obstacle> LaneObstacles(int lane) => lane switch
+    {
+        1 => firstLaneObstacles,
+        2 => secondLaneObstacles,
+        3 => thirdLaneObstacles,
+        _ => [],
+    };
+
+    public IReadOnlyList<SceneObject> Coins => coinsList;
+
     protected override void OnFirstFrame() => levelSegment = Get<LevelSegment>();
 
     Action? clearPathHandler; // one delegate for every join and leave

@@ -22,7 +22,9 @@ public sealed class MusicManager : Component
     internal AudioClip? mainMenuMusicWithoutIntro;
     internal float targetVolumeMainMenuMusic = 1f;
     internal float targetVolumeLevelMusic = 0.75f;
-    internal LevelConfig? currentLevelConfig;
+    LevelConfig? currentLevelConfig;
+    /// <summary>The level whose music plays in the run, once a level has been chosen.</summary>
+    public LevelConfig? CurrentLevelConfig => currentLevelConfig;
     AudioSource? musicAudioSource;
     bool isInMainMenu;
 

@@ -27,7 +27,7 @@ public class Obstacle : Component
     bool hasFlown; // since the last reset
 
     /// <summary>True from take-off until the crow is back in place.</summary>
-    internal bool IsFlying => flight is { IsPlaying: true };
+    public bool IsFlying => flight is { IsPlaying: true };
 
     protected override void OnCreated()
     {

@@ -30,7 +30,11 @@ public sealed class PlayerHealth : Component
     }
 
     /// <summary>True while an invincibility timer counts down.</summary>
-    internal bool IsInvincibilityTimerRunning => invincibilityFrameSequence is { IsRunning: true };
+    /// <summary>The hit points left, as the scene's variable.</summary>
+    public IntVariable? CurrentHp => currentHp;
+    public BoolVariable? IsPlayerInvincible => isPlayerInvincible;
+
+    public bool IsInvincibilityTimerRunning => invincibilityFrameSequence is { IsRunning: true };
 
     // The tuning and the channels come through the player controller of the same object.
     GameConfig? Config => playerController?.GameConfig;

@@ -165,6 +165,7 @@ public sealed class PanelViewManagement : Component
 
     Button? ExitOf(SceneObject? panel) => panel == null ? null : GetExitButton(panel);
 
+    public string NotificationPanelName => notificationPanelName;
     public SceneObject? GetPanel(string panelName) => panelsDictionary.GetValueOrDefault(panelName);
     public Button? GetButton(string buttonName) => buttonsDictionary.GetValueOrDefault(buttonName);
     public Button? GetExitButton(SceneObject panel) => exitButtonsDictionary.GetValueOrDefault(panel);

@@ -52,6 +52,12 @@ public sealed class QuizManager : Component
     public int Score => score;
     public int CurrentQuestionIndex => currentQuestionIndex;
     public IReadOnlyList<Question> Questions => questions;
+
+    /// <summary>Keeps only the first <paramref name="count"/> questions: a shorter quiz (the tours show its result).</summary>
+    public void KeepFirstQuestions(int count)
+    {
+        if (count < questions.Count) questions.RemoveRange(count, questions.Count - count);
+    }
     internal IReadOnlyList<Button> AnswerButtons => answerButtons;
     internal Button? StartQuizButton => startQuizButton;
     internal Text? ResultText => resultText;

@@ -11,7 +11,7 @@ public sealed class ResolutionDisplayer : Component
     internal PlayerPrefsHandler? playerPrefsHandler;
     internal string resolutionPrefix = "res: ";
     Text? resolutionText;
-    internal string chosenResolution = "";
+    string chosenResolution = "";
 
     protected override void OnCreated()
     {

@@ -48,6 +48,7 @@ public sealed partial class MainMenuScreenAnimations : Component
 
     /// <summary>True once the level and menu buttons have been made clickable.</summary>
     public bool IsOpeningFinished { get; private set; }
+    public bool IsAllPenndingMessagesShown => isAllPenndingMessagesShown;
 
     // ---- the parts, one job each ----
     readonly MenuOpening opening;
