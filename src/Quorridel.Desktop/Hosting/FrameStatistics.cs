@@ -42,7 +42,11 @@ public sealed class FrameStatistics : IFrameObserver
             firstFrameDone = lastFrameDone;
             if (timed) startup = StartupReport.AtFirstFrame();
         }
-        if (frame == measureFrom) Report.Start();
+        if (frame == measureFrom)
+        {
+            Report.Start();
+            Rendering.FillCounter.Reset();
+        }
     }
 
     /// <summary>The frame rate, the start-up and the steady state's report.</summary>

@@ -40,6 +40,7 @@ public static class WindowRunner
             var statistics = new FrameStatistics(options.Frames, options.MeasureFrom);
             var captures = options.ScreenshotPath is string path ? new ScreenCaptures(options, path) : null;
             IFrameObserver[] observers = captures != null ? [statistics, captures] : [statistics];
+            FillCounter.Enabled = options.CountFill;
             bool stoppedOnPurpose = Loop(world, window, renderer, FrameSource.For(run, options.FixedStep), observers, options.Frames);
 
             string memory = MemoryReport.Line();
@@ -57,6 +58,8 @@ public static class WindowRunner
             {
                 foreach (var line in statistics.Lines(window, options.Uncapped)) Console.WriteLine(line);
                 if (floor != null) Console.WriteLine(floor);
+                if (options.CountFill)
+                    foreach (var line in FillCounter.Lines()) Console.WriteLine(line);
                 Console.WriteLine(memory);
                 Console.WriteLine(renderer.PagesLine());
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "The world was drawn at {0:0.###} of the window's resolution at the end.", renderer.RenderScale));

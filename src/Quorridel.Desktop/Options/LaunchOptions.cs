@@ -39,6 +39,8 @@ public sealed record LaunchOptions
     public int? FloorQuads { get; init; }
     /// <summary>With --frames: the frame the report's window (times, CPU, allocation) starts at; null is half-way.</summary>
     public int? MeasureFrom { get; init; }
+    /// <summary>With --frames: count the pixels each layer covers a frame over the measured frames, and print them.</summary>
+    public bool CountFill { get; init; }
 
     /// <summary>Show the readouts (frame rate, version, resolution class, speed) from the start; F3 toggles them.</summary>
     public bool Readouts { get; init; }

@@ -37,6 +37,8 @@ public static class LaunchOptionsParser
           --floor-quads N          with --frames: then draw N full-screen textured quads a
                                    frame for as many frames, and give the scene's CPU a
                                    frame as a ratio to that floor
+          --count-fill             with --frames: print the pixels each layer covers a frame
+                                   (opaque and blended), over the measured frames
           --render-scale F         draw the world at F times the window's resolution
                                    (0.5 to 1) and scale it up; the interface stays sharp.
                                    Without it the scale follows the frame rate: lowered
@@ -131,6 +133,7 @@ public static class LaunchOptionsParser
                 case "--export-icons": o = o with { ExportIconsDir = PathValue() }; break;
                 case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
                 case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;
+                case "--count-fill": NoValue(); o = o with { CountFill = true }; break;
                 case "--measure-from": o = o with { MeasureFrom = PositiveInt(name, Value()) }; break;
                 case "--floor-quads": o = o with { FloorQuads = NonNegativeInt(name, Value()) }; break;
                 case "--render-scale": o = o with { RenderScale = Scale(name, Value()) }; break;
@@ -173,8 +176,8 @@ public static class LaunchOptionsParser
             throw new LaunchOptionsException("--headless and --screenshot cannot be used together: a screenshot needs a window.");
         if ((o.Headless || o.ScreenshotPath != null) && o.Frames == null)
             throw new LaunchOptionsException($"{(o.Headless ? "--headless" : "--screenshot")} needs --frames N.");
-        if ((o.MeasureFrom != null || o.FloorQuads != null) && (o.Frames == null || o.Headless))
-            throw new LaunchOptionsException($"{(o.MeasureFrom != null ? "--measure-from" : "--floor-quads")} goes with --frames N in the window.");
+        if ((o.MeasureFrom != null || o.FloorQuads != null || o.CountFill) && (o.Frames == null || o.Headless))
+            throw new LaunchOptionsException($"{(o.MeasureFrom != null ? "--measure-from" : o.FloorQuads != null ? "--floor-quads" : "--count-fill")} goes with --frames N in the window.");
         if (o.MeasureFrom is int from && from >= o.Frames)
             throw new LaunchOptionsException($"--measure-from {from} leaves nothing to measure in --frames {o.Frames}.");
         if (o.FullScreen && o.Windowed != null)

@@ -14,16 +14,21 @@ public sealed class CanvasPainter : IInterfaceVisitor, IDisposable
     RectF clip = RectF.Infinite;
     int framebufferHeight;
 
-    public CanvasPainter(TextureCache textures, SpriteCovers covers, FontSet fonts)
+    public CanvasPainter(TextureCache textures, SpriteCovers covers, FontSet fonts, (FillShader Flat, FillShader Textured)? shaders = null)
     {
-        batch = new InterfaceBatch(fonts.Whites);
+        batch = new InterfaceBatch(fonts.Whites) { Shaders = shaders };
         images = new ImagePainter(textures, covers, batch);
         texts = new TextPainter(fonts, batch);
     }
 
-    public void Paint(World world, int framebufferHeight)
+    /// <summary>Clears to <paramref name="colour"/> (then runs <paramref name="after"/>) before the interface, unless it hides the whole framebuffer.</summary>
+    public void ClearFirst(Raylib_cs.Color colour, Action after) => batch.ClearFirst(colour, after);
+
+    public void Paint(World world, int framebufferWidth, int framebufferHeight)
     {
         this.framebufferHeight = framebufferHeight;
+        batch.Framebuffer(framebufferWidth, framebufferHeight);
+        FillCounter.Layer("interface");
         world.Interface.Walk(this);
         SetClip(RectF.Infinite);
         batch.Flush();
@@ -35,12 +40,14 @@ public sealed class CanvasPainter : IInterfaceVisitor, IDisposable
     public void DrawImage(Image image, in ElementPlacement placement)
     {
         if (!SetClip(placement.Clip)) return;
+        if (FillCounter.Enabled) FillCounter.Layer(image.Sprite?.Name ?? "image " + image.Name);
         images.Draw(image, placement);
     }
 
     public void DrawText(Text text, in ElementPlacement placement)
     {
         if (!SetClip(placement.Clip)) return;
+        if (FillCounter.Enabled) FillCounter.Layer("text");
         texts.Draw(text, placement);
     }
 
@@ -51,6 +58,7 @@ public sealed class CanvasPainter : IInterfaceVisitor, IDisposable
         batch.Flush();
         Rlgl.DrawRenderBatchActive();
         clip = wanted;
+        batch.Scissored = !clip.IsInfinite;
         if (clip.IsInfinite)
         {
             Rlgl.DisableScissorTest();

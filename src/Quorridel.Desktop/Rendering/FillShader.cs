@@ -56,6 +56,7 @@ public sealed class FillShader : IDisposable
     /// <summary>Makes this shader the current one (what is batched so far is drawn first).</summary>
     public void Use()
     {
+        FillCounter.Flush();
         if (valid) Raylib.BeginShaderMode(shader);
         else Raylib.EndShaderMode();
     }

@@ -25,6 +25,9 @@ public sealed class FrameRenderer : IDisposable
     // Text up to this size is on every screen; its fonts load with the first frame, slow anyway as the scene first draws.
     const float CommonTextSize = 56f;
     bool fontsLoadedAhead;
+    // The bars round the picture, drawn over a clear the interface could not leave out (made once: no allocation a frame).
+    readonly Action letterboxAfterClear;
+    ScreenView letterboxed;
 
     /// <param name="renderScale">
     /// The world's resolution against the window's, one half to one; null lets it follow how frames keep their
@@ -37,8 +40,9 @@ public sealed class FrameRenderer : IDisposable
         fixedScale = renderScale is float f ? WorldTarget.Clamp(f) : null;
         world = new WorldPainter(textures, covers, softProfiles, fill, flat);
         fonts = new FontSet(fontPath);
-        canvases = new CanvasPainter(textures, covers, fonts);
+        canvases = new CanvasPainter(textures, covers, fonts, (flat, fill));
         Metrics = new FontSetMetrics(fonts);
+        letterboxAfterClear = () => Letterbox(letterboxed);
     }
 
     /// <summary>Measures text with the drawn font; the world's interface lays out with it.</summary>
@@ -76,6 +80,7 @@ public sealed class FrameRenderer : IDisposable
         var background = Primitives.ToRaylib(WorldPainter.Background(w));
         var view = ScreenView.Of(Engine.Rendering.RenderRegistry.Of(w).PrimaryCamera, window.PixelWidth, window.PixelHeight);
         bool small = renderScale < 1f;
+        FillCounter.Frame(view.Width, view.Height);
         fill.Use();
         if (small)
         {
@@ -96,10 +101,16 @@ public sealed class FrameRenderer : IDisposable
             Rlgl.Scalef(1f / dpi.X, 1f / dpi.Y, 1f);
         }
         Rlgl.DisableBackfaceCulling();
+        // With no world to draw, the clear waits for the interface, which may hide it all (the menu's night view).
+        bool worldDrawn = small || world.Paint(w, view, background, clearWhenEmpty: false);
         if (small) worldTarget.Draw(renderScale);
-        else world.Paint(w, view, background);
-        Letterbox(view);
-        canvases.Paint(w, window.PixelHeight);
+        if (worldDrawn) Letterbox(view);
+        else
+        {
+            letterboxed = view;
+            canvases.ClearFirst(background, letterboxAfterClear);
+        }
+        canvases.Paint(w, window.PixelWidth, window.PixelHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         if (scaled) Rlgl.PopMatrix();

@@ -71,14 +71,32 @@ public sealed class ImagePainter
         }
         if (color.A == 255 && map.IsAxisAligned && image.CornerRadius < 0.5f && (image.FillMethod == FillMethod.None || image.FillAmount >= 1f)
             && (sprite == null || cover is { Pieces: [{ Opaque: true } whole] } && whole.Width == sprite.Region.Width && whole.Height == sprite.Region.Height))
+        {
             batch.CoversOpaque(map.Map(rect.X, rect.Y), map.Map(rect.XMax, rect.YMax));
-        for (int i = from; i < triangles.Length;)
+            // The opaque core on its own, drawn without blending; the fringe after it as ever.
+            int core = shape.CoreTriangleCount * 3;
+            if (from < core) Triangles(from, core, rect, uvMin, uvMax, map, color, clear);
+            from = core;
+            batch.AllOpaque();
+            batch.End();
+            batch.Begin(texture);
+        }
+        Triangles(from, triangles.Length, rect, uvMin, uvMax, map, color, clear);
+        batch.End();
+    }
+
+    /// <summary>The shape's triangles from <paramref name="from"/> to <paramref name="to"/> (vertex indices), as quads where two make one.</summary>
+    void Triangles(int from, int to, Engine.Interface.RectF rect, Vector2 uvMin, Vector2 uvMax, in ScreenAffine map,
+        Raylib_cs.Color color, Raylib_cs.Color clear)
+    {
+        var triangles = shape.Triangles;
+        for (int i = from; i < to;)
         {
             Corner(triangles[i], rect, uvMin, uvMax, map, color, clear, out var pa, out var ua, out var ca);
             Corner(triangles[i + 1], rect, uvMin, uvMax, map, color, clear, out var pb, out var ub, out var cb);
             Corner(triangles[i + 2], rect, uvMin, uvMax, map, color, clear, out var pc, out var uc, out var cc);
             // Fans and fringe strips come as (a, b, c), (a, c, d): one quad for both.
-            if (i + 5 < triangles.Length && triangles[i + 3] == triangles[i] && triangles[i + 4] == triangles[i + 2])
+            if (i + 5 < to && triangles[i + 3] == triangles[i] && triangles[i + 4] == triangles[i + 2])
             {
                 Corner(triangles[i + 5], rect, uvMin, uvMax, map, color, clear, out var pd, out var ud, out var cd);
                 batch.Quad(pa, ua, ca, pb, ub, cb, pc, uc, cc, pd, ud, cd);
@@ -90,7 +108,6 @@ public sealed class ImagePainter
                 i += 3;
             }
         }
-        batch.End();
     }
 
     /// <summary>The pieces of the sprite's cover in place of its rectangle, each placed and sampled by its share of the picture.</summary>

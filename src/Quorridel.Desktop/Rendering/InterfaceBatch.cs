@@ -26,10 +26,13 @@ public sealed class InterfaceBatch : IDisposable
     {
         public uint Texture;
         public int First, Count, Next;
+        public string? Label; // what it is, while fill is counted
         public float MinX, MinY, MaxX, MaxY;
         // Where it paints every pixel opaque, if anywhere: what lies wholly under that is not drawn.
         public bool Opaque;
         public float OpaqueMinX, OpaqueMinY, OpaqueMaxX, OpaqueMaxY;
+        // Every quad of it is opaque: drawn without blending, which fills faster and gives the same pixels.
+        public bool Solid;
     }
 
     struct Group
@@ -49,8 +52,42 @@ public sealed class InterfaceBatch : IDisposable
     Group[] groups = new Group[64];
     int groupCount;
     bool open;
+    // The framebuffer: what lies outside it is never seen, so an opaque image reaching its edge covers past it.
+    float frameWidth = float.PositiveInfinity, frameHeight = float.PositiveInfinity;
+    // A clear asked for before the next flush, left out when that flush paints the whole framebuffer opaque.
+    Color? pendingClear;
+    Action? underClear;
 
     public InterfaceBatch(WhiteTexels whites) => this.whites = whites;
+
+    /// <summary>
+    /// The shaders a large solid element is drawn with instead of sampling a white texel: colour alone fills in about
+    /// half the time on a software rasteriser (a veil over the whole screen, the dark of a locked level). Null: sampled.
+    /// </summary>
+    public (FillShader Flat, FillShader Textured)? Shaders { get; set; }
+
+    /// <summary>Solid elements at least this many pixels across (by their bounds) are drawn with the flat shader.</summary>
+    public const float FlatFrom = 65536f;
+
+    /// <summary>Whether what is held is drawn through a scissor (then nothing of it paints the whole framebuffer).</summary>
+    public bool Scissored { get; set; }
+
+    /// <summary>The framebuffer's size in the batch's coordinates, for telling what an opaque image at its edge hides.</summary>
+    public void Framebuffer(float width, float height)
+    {
+        frameWidth = width;
+        frameHeight = height;
+    }
+
+    /// <summary>
+    /// Clears to <paramref name="colour"/> before the next flush, and then runs <paramref name="after"/> (drawing over
+    /// the clear, e.g. bars round the picture), unless an opaque element of that flush hides the whole framebuffer.
+    /// </summary>
+    public void ClearFirst(Color colour, Action? after = null)
+    {
+        pendingClear = colour;
+        underClear = after;
+    }
 
     /// <summary>Starts an element on <paramref name="texture"/> (or <see cref="Solid"/>); follow with quads, then <see cref="End"/>.</summary>
     public void Begin(uint texture)
@@ -59,7 +96,7 @@ public sealed class InterfaceBatch : IDisposable
         if (elementCount == elements.Length) Array.Resize(ref elements, elements.Length * 2);
         elements[elementCount] = new Element
         {
-            Texture = texture, First = vertexCount, Next = -1, Opaque = false,
+            Texture = texture, First = vertexCount, Next = -1, Opaque = false, Solid = false, Label = FillCounter.Enabled ? FillCounter.CurrentLayer : null,
             MinX = float.MaxValue, MinY = float.MaxValue, MaxX = float.MinValue, MaxY = float.MinValue,
         };
         open = true;
@@ -99,11 +136,19 @@ public sealed class InterfaceBatch : IDisposable
         if (!open) return;
         ref var e = ref elements[elementCount];
         // A pixel in from each side: the edge pixels are only partly inside.
-        e.OpaqueMinX = MathF.Min(a.X, b.X) + 1f;
-        e.OpaqueMinY = MathF.Min(a.Y, b.Y) + 1f;
-        e.OpaqueMaxX = MathF.Max(a.X, b.X) - 1f;
-        e.OpaqueMaxY = MathF.Max(a.Y, b.Y) - 1f;
+        // An edge on or past the framebuffer's covers everything beyond it too.
+        float minX = MathF.Min(a.X, b.X), minY = MathF.Min(a.Y, b.Y), maxX = MathF.Max(a.X, b.X), maxY = MathF.Max(a.Y, b.Y);
+        e.OpaqueMinX = minX <= 0f ? float.NegativeInfinity : minX + 1f;
+        e.OpaqueMinY = minY <= 0f ? float.NegativeInfinity : minY + 1f;
+        e.OpaqueMaxX = maxX >= frameWidth ? float.PositiveInfinity : maxX - 1f;
+        e.OpaqueMaxY = maxY >= frameHeight ? float.PositiveInfinity : maxY - 1f;
         e.Opaque = e.OpaqueMaxX > e.OpaqueMinX && e.OpaqueMaxY > e.OpaqueMinY;
+    }
+
+    /// <summary>Says every quad of the open element paints opaque where it lands (an opaque picture's core): it is drawn without blending.</summary>
+    public void AllOpaque()
+    {
+        if (open) elements[elementCount].Solid = true;
     }
 
     public void End()
@@ -172,6 +217,15 @@ public sealed class InterfaceBatch : IDisposable
     public void Flush()
     {
         End();
+        if (pendingClear is Color colour && !HidesFramebuffer())
+        {
+            Rlgl.DrawRenderBatchActive();
+            FillCounter.Screen("clear", true);
+            ColourClear.Clear(colour);
+            underClear?.Invoke();
+        }
+        pendingClear = null;
+        underClear = null;
         if (groupCount == 0) return;
         DecideSolidGroups();
         direct.Begin();
@@ -183,30 +237,80 @@ public sealed class InterfaceBatch : IDisposable
             {
                 ref var e = ref elements[i];
                 if (Hidden(i)) continue;
-                bool solid = e.Texture == Solid;
-                for (int v = e.First, end = e.First + e.Count; v < end; v += 4)
+                if (e.Solid) SendOpaque(ref e, texture, white);
+                else if (e.Texture == Solid && Shaders is var (flat, textured) && (e.MaxX - e.MinX) * (e.MaxY - e.MinY) >= FlatFrom)
                 {
-                    direct.Reserve(1, texture);
-                    for (int k = v; k < v + 4; k++)
-                    {
-                        ref var vertex = ref vertices[k];
-                        direct.Vertex(vertex.Position, solid ? white : vertex.Uv, vertex.Color);
-                    }
+                    direct.End();
+                    flat.Use();
+                    direct.Begin();
+                    Send(ref e, texture, white, false);
+                    direct.End();
+                    textured.Use();
+                    direct.Begin();
                 }
+                else Send(ref e, texture, white, false);
             }
         }
         direct.End();
         Clear();
     }
 
+    /// <summary>An opaque element alone, without blending; the batch carries on blended after it.</summary>
+    void SendOpaque(ref Element e, uint texture, Vector2 white)
+    {
+        direct.End();
+        Primitives.SetOpaque(true);
+        direct.Begin();
+        Send(ref e, texture, white, true);
+        direct.End();
+        Primitives.SetOpaque(false);
+        direct.Begin();
+    }
+
+    void Send(ref Element e, uint texture, Vector2 white, bool opaque)
+    {
+        bool solid = e.Texture == Solid;
+        if (FillCounter.Enabled)
+        {
+            FillCounter.Layer(e.Label ?? "interface");
+            for (int v = e.First, end = e.First + e.Count; v < end; v += 4)
+                FillCounter.Quad(vertices[v].Position, vertices[v + 1].Position, vertices[v + 2].Position, vertices[v + 3].Position, opaque);
+        }
+        for (int v = e.First, end = e.First + e.Count; v < end; v += 4)
+        {
+            direct.Reserve(1, texture);
+            for (int k = v; k < v + 4; k++)
+            {
+                ref var vertex = ref vertices[k];
+                direct.Vertex(vertex.Position, solid ? white : vertex.Uv, vertex.Color);
+            }
+        }
+    }
+
+    /// <summary>True when an element held paints the whole framebuffer opaque (with no scissor in the way).</summary>
+    internal bool HidesFramebuffer()
+    {
+        if (Scissored) return false;
+        for (int k = 0; k < opaqueCount; k++)
+        {
+            ref var o = ref elements[opaque[k]];
+            if (o.OpaqueMinX == float.NegativeInfinity && o.OpaqueMinY == float.NegativeInfinity
+                && o.OpaqueMaxX == float.PositiveInfinity && o.OpaqueMaxY == float.PositiveInfinity) return true;
+        }
+        return false;
+    }
+
     /// <summary>True when an element drawn after this one paints all of it over opaque (within the rasteriser's pixel of margin).</summary>
     bool Hidden(int index)
     {
         ref var e = ref elements[index];
+        // Only what lies on the framebuffer needs covering.
+        float minX = MathF.Max(e.MinX, 0f) - 1f, minY = MathF.Max(e.MinY, 0f) - 1f;
+        float maxX = MathF.Min(e.MaxX, frameWidth) + 1f, maxY = MathF.Min(e.MaxY, frameHeight) + 1f;
         for (int k = opaqueCount - 1; k >= 0 && opaque[k] > index; k--)
         {
             ref var o = ref elements[opaque[k]];
-            if (e.MinX - 1f >= o.OpaqueMinX && e.MaxX + 1f <= o.OpaqueMaxX && e.MinY - 1f >= o.OpaqueMinY && e.MaxY + 1f <= o.OpaqueMaxY)
+            if (minX >= o.OpaqueMinX && maxX <= o.OpaqueMaxX && minY >= o.OpaqueMinY && maxY <= o.OpaqueMaxY)
                 return true;
         }
         return false;

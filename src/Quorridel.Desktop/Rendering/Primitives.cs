@@ -19,6 +19,7 @@ public static class Primitives
     public static void SetOpaque(bool on)
     {
         if (on == opaque) return;
+        FillCounter.Flush();
         Rlgl.DrawRenderBatchActive();
         if (on) Rlgl.DisableColorBlend();
         else Rlgl.EnableColorBlend();
@@ -36,6 +37,8 @@ public static class Primitives
     public static void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
         Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, RlColor color)
     {
+        FillCounter.Quad(p0, p1, p2, p3, opaque);
+        FillCounter.Texture(texture);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -44,6 +47,24 @@ public static class Primitives
         Rlgl.TexCoord2f(uv1.X, uv1.Y); Rlgl.Vertex2f(p1.X, p1.Y);
         Rlgl.TexCoord2f(uv2.X, uv2.Y); Rlgl.Vertex2f(p2.X, p2.Y);
         Rlgl.TexCoord2f(uv3.X, uv3.Y); Rlgl.Vertex2f(p3.X, p3.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A textured quad with a colour at each corner.</summary>
+    public static void Quad(uint texture, ReadOnlySpan<Vector2> p, ReadOnlySpan<Vector2> uv, ReadOnlySpan<RlColor> color)
+    {
+        FillCounter.Quad(p[0], p[1], p[2], p[3], opaque);
+        FillCounter.Texture(texture);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        for (int i = 0; i < 4; i++)
+        {
+            Rlgl.Color4ub(color[i].R, color[i].G, color[i].B, color[i].A);
+            Rlgl.TexCoord2f(uv[i].X, uv[i].Y);
+            Rlgl.Vertex2f(p[i].X, p[i].Y);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -61,6 +82,7 @@ public static class Primitives
     /// </summary>
     public static void BeginTriangles(uint texture, int triangleCount)
     {
+        FillCounter.Texture(texture);
         Rlgl.CheckRenderBatchLimit(triangleCount * 4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -71,6 +93,7 @@ public static class Primitives
     public static void TrianglePair(Vector2 a, Vector2 uvA, RlColor colorA, Vector2 b, Vector2 uvB, RlColor colorB,
         Vector2 c, Vector2 uvC, RlColor colorC, Vector2 d, Vector2 uvD, RlColor colorD)
     {
+        FillCounter.Quad(a, b, c, d, opaque);
         Vertex(a, uvA, colorA);
         Vertex(b, uvB, colorB);
         Vertex(c, uvC, colorC);
@@ -80,6 +103,7 @@ public static class Primitives
     public static void Triangle(Vector2 a, Vector2 uvA, RlColor colorA, Vector2 b, Vector2 uvB, RlColor colorB,
         Vector2 c, Vector2 uvC, RlColor colorC)
     {
+        FillCounter.Triangle(a, b, c, opaque);
         Vertex(a, uvA, colorA);
         Vertex(b, uvB, colorB);
         Vertex(c, uvC, colorC);

@@ -16,7 +16,7 @@ public sealed class SpriteCovers
     const float OpaqueShare = 0.6f;
     const float WorthIt = 0.85f;
 
-    sealed record Measurement(SpriteCover? Cover, GradientStop[]? Bands, int Version);
+    sealed record Measurement(SpriteCover? Cover, GradientStop[]? Bands, OpaqueColumns? Columns, int Version);
 
     // Written by the worker that measures ahead as well as by the drawing thread; reading it allocates nothing. It
     // keeps no sprite alive: art a scene lets go of (and its pixels) is not held here.
@@ -25,7 +25,15 @@ public sealed class SpriteCovers
     public (SpriteCover? Cover, GradientStop[]? Bands) Get(Sprite sprite)
     {
         if (known.TryGetValue(sprite, out var k) && k.Version == sprite.Texture.Version) return (k.Cover, k.Bands);
-        return Measure(sprite);
+        var m = Measure(sprite);
+        return (m.Cover, m.Bands);
+    }
+
+    /// <summary>Where the sprite hides what lies behind it (see <see cref="OpaqueColumns"/>); null where nowhere.</summary>
+    public OpaqueColumns? Columns(Sprite sprite)
+    {
+        if (known.TryGetValue(sprite, out var k) && k.Version == sprite.Texture.Version) return k.Columns;
+        return Measure(sprite).Columns;
     }
 
     /// <summary>
@@ -44,16 +52,18 @@ public sealed class SpriteCovers
         }
     });
 
-    (SpriteCover? Cover, GradientStop[]? Bands) Measure(Sprite sprite)
+    Measurement Measure(Sprite sprite)
     {
         var texture = sprite.Texture;
         int version = texture.Version;
         var column = texture.Smooth ? GradientColumn.Measure(texture.Pixels, texture.Width, sprite.Region) : null;
         var bands = column == null ? null : GradientBands.Fit(column);
         SpriteCover? chosen = null;
+        OpaqueColumns? columns = null;
         if (bands == null)
         {
             var cover = SpriteCover.Measure(texture.Pixels, texture.Width, sprite.Region);
+            if (cover.OpaqueTexels > 0) columns = OpaqueColumns.Measure(texture.Pixels, texture.Width, sprite.Region);
             // Scattered shapes (a star field) fit tighter in boxes of their own; a dense picture is not worth the search.
             if (cover.CoveredTexels * 2 < (long)sprite.Region.Width * sprite.Region.Height)
             {
@@ -62,8 +72,9 @@ public sealed class SpriteCovers
             }
             if (Pays(cover, sprite.Region)) chosen = cover;
         }
-        known.AddOrUpdate(sprite, new Measurement(chosen, bands, version));
-        return (chosen, bands);
+        var measured = new Measurement(chosen, bands, columns, version);
+        known.AddOrUpdate(sprite, measured);
+        return measured;
     }
 
     /// <summary>True when drawing the pieces costs clearly less than drawing the whole region blended.</summary>

@@ -24,6 +24,10 @@ public sealed class WorldPainter : IDisposable
     readonly SpriteCovers covers;
     readonly SoftProfiles softProfiles;
     readonly StripPainter strips = new();
+    // What the opaque sprites in front hide, and for each drawable the snapshot of it that lies in front.
+    readonly OpaqueSkyline skyline = new();
+    int[] cutBy = new int[256];
+    int cut;
     // The trail as recorded, and as drawn (smoothed into a curve); sized on first use.
     Vector2[] trailPoints = [];
     float[] trailPointWidths = [];
@@ -42,23 +46,28 @@ public sealed class WorldPainter : IDisposable
 
     /// <summary>
     /// Draws the world over a framebuffer cleared to <paramref name="background"/>. The clear is left out when the
-    /// first thing drawn hides the whole framebuffer anyway (a sky): a software rasteriser still pays for it.
+    /// first thing drawn hides the whole framebuffer anyway (a sky): a software rasteriser still pays for it. With
+    /// nothing to draw it clears only if <paramref name="clearWhenEmpty"/> (the interface may cover it all).
     /// </summary>
-    public void Paint(World world, in ScreenView view, Raylib_cs.Color background)
+    /// <returns>Whether anything of the world was drawn (and so the framebuffer cleared or covered).</returns>
+    public bool Paint(World world, in ScreenView view, Raylib_cs.Color background, bool clearWhenEmpty = true)
     {
         var registry = world.Rendering;
         registry.SortForDrawing();
         overlays.Clear();
         var drawables = registry.Drawables;
+        Occluders(drawables, view);
         bool cleared = false;
         for (int i = 0; i < drawables.Count; i++)
         {
             var d = drawables[i];
             if (!d.ShouldDraw) continue;
+            FillCounter.Layer(d.Name);
+            cut = cutBy[i];
             if (!cleared)
             {
                 cleared = true;
-                if (!HidesScreen(d, view)) ColourClear.Clear(background);
+                if (!HidesScreen(d, view)) Clear(background);
             }
             if (DarkOverlayMaterial.Is(d.Material)) { overlays.Add(d); continue; }
             switch (d)
@@ -69,10 +78,98 @@ public sealed class WorldPainter : IDisposable
                 case BandRenderer b: Primitives.SetOpaque(false); Band(b, view); break;
             }
         }
-        if (!cleared) ColourClear.Clear(background);
+        if (!cleared && clearWhenEmpty) Clear(background);
         Primitives.SetOpaque(false);
+        FillCounter.Layer("dark overlay");
         for (int i = 0; i < overlays.Count; i++) Overlay(overlays[i], view);
         overlays.Clear();
+        return cleared;
+    }
+
+    /// <summary>
+    /// Walks the drawables from the front back, noting for each what the opaque sprites before it in that walk (drawn
+    /// over it) hide: the sky, the cities and the houses are then drawn only where they may show.
+    /// </summary>
+    void Occluders(IReadOnlyList<Drawable> drawables, in ScreenView view)
+    {
+        skyline.Reset(view.Width, view.Height);
+        if (cutBy.Length < drawables.Count) Array.Resize(ref cutBy, Math.Max(drawables.Count, cutBy.Length * 2));
+        Span<Vector2> c = stackalloc Vector2[4];
+        for (int i = drawables.Count - 1; i >= 0; i--)
+        {
+            var d = drawables[i];
+            cutBy[i] = skyline.Snapshot();
+            if (!d.ShouldDraw || d is not SpriteRenderer s || DarkOverlayMaterial.Is(d.Material)) continue;
+            if (Primitives.ToRaylib(s.DrawColor).A != 255) continue;
+            var size = s.DrawSize;
+            if (size.X == 0f || size.Y == 0f) continue;
+            ScreenCorners(s, view, c);
+            if (!ScreenCover.IsUpright(c)) continue;
+            // Off screen it hides nothing (and is not measured for it).
+            if (!view.MayShow(Vector2.Min(c[0], c[2]), Vector2.Max(c[0], c[2]))) continue;
+            var sprite = s.Sprite;
+            if (sprite == null)
+            {
+                AddOpaque(c, 0f, 1f, 0f, 1f);
+                continue;
+            }
+            var r = sprite.Region;
+            float scale = SmoothFilter.Scale(Vector2.Distance(c[0], c[1]), Vector2.Distance(c[0], c[3]), r.Width, r.Height);
+            if (SmoothFilter.WantsMipmaps(scale)) continue; // a coarser level blends in what lies around
+            var (_, bands) = covers.Get(sprite);
+            if (bands != null)
+            {
+                if (bands[0].T <= 0f && bands[^1].T >= 1f) AddOpaque(c, 0f, 1f, 0f, 1f);
+                continue;
+            }
+            if (covers.Columns(sprite) is { } columns) AddColumns(c, columns, r.Width, r.Height);
+        }
+    }
+
+    /// <summary>Adds, for each column of the skyline the sprite spans, the opaque run all its texel columns there share.</summary>
+    void AddColumns(ReadOnlySpan<Vector2> c, OpaqueColumns columns, int width, int height)
+    {
+        // Corners c[0..3]: the picture's bottom left, bottom right, top right, top left; a quarter-turned sprite is left out.
+        if (c[0].Y != c[1].Y) return;
+        float left = c[0].X, across = (c[1].X - c[0].X) / width;
+        float topY = c[3].Y, down = (c[0].Y - c[3].Y) / height;
+        float minX = MathF.Min(c[0].X, c[1].X), maxX = MathF.Max(c[0].X, c[1].X);
+        int first = Math.Max(0, (int)MathF.Ceiling(minX / OpaqueSkyline.Block));
+        int last = Math.Min(skyline.Blocks, (int)MathF.Floor(maxX / OpaqueSkyline.Block));
+        for (int k = first; k < last; k++)
+        {
+            // The texel columns under the block's first and last pixel centres.
+            float u0 = (k * OpaqueSkyline.Block + 0.5f - left) / across, u1 = (k * OpaqueSkyline.Block + OpaqueSkyline.Block - 0.5f - left) / across;
+            int t0 = (int)MathF.Floor(MathF.Min(u0, u1)), t1 = (int)MathF.Floor(MathF.Max(u0, u1));
+            if (t0 < 0 || t1 >= width) continue;
+            int top = 0, bottom = height;
+            for (int t = t0; t <= t1 && top <= bottom; t++)
+            {
+                top = Math.Max(top, columns.Top[t]);
+                bottom = Math.Min(bottom, columns.Bottom[t]);
+            }
+            if (top > bottom) continue;
+            float y0 = topY + down * top, y1 = topY + down * (bottom + 1);
+            skyline.AddBlock(k, MathF.Min(y0, y1), MathF.Max(y0, y1));
+        }
+    }
+
+    /// <summary>Adds the part of the picture on corners <paramref name="c"/> between these shares across and up.</summary>
+    void AddOpaque(ReadOnlySpan<Vector2> c, float fx0, float fx1, float fy0, float fy1)
+    {
+        var across = c[1] - c[0];
+        var up = c[3] - c[0];
+        var p = c[0] + across * fx0 + up * fy0;
+        var q = c[0] + across * fx1 + up * fy1;
+        var min = Vector2.Min(p, q);
+        var max = Vector2.Max(p, q);
+        skyline.Add(min.X, min.Y, max.X, max.Y);
+    }
+
+    static void Clear(Raylib_cs.Color background)
+    {
+        FillCounter.Screen("clear", true);
+        ColourClear.Clear(background);
     }
 
     /// <summary>True for an opaque gradient or solid sprite that covers the framebuffer.</summary>
@@ -117,8 +214,12 @@ public sealed class WorldPainter : IDisposable
         if (sprite == null)
         {
             Primitives.SetOpaque(color.A == 255);
-            var uv = new Vector2(0.5f);
-            Primitives.Quad(Primitives.WhiteTexture, c[0], c[1], c[2], c[3], uv, uv, uv, uv, color);
+            // stackalloc: a collection expression here made arrays on the heap, a few for every quad.
+            Span<Vector2> uv = stackalloc Vector2[4];
+            uv.Fill(new Vector2(0.5f));
+            Span<Raylib_cs.Color> colors = stackalloc Raylib_cs.Color[4];
+            colors.Fill(color);
+            SkylineClip.Quad(skyline, cut, Primitives.WhiteTexture, c, uv, colors);
             return;
         }
         var r = sprite.Region;
@@ -134,7 +235,7 @@ public sealed class WorldPainter : IDisposable
         if (cover == null)
         {
             Primitives.SetOpaque(false);
-            Piece(tex, c, r, tw, th, new CoverPiece(0, 0, r.Width, r.Height, false), color);
+            Piece(tex, c, r, tw, th, new CoverPiece(0, 0, r.Width, r.Height, false), color, cut);
             return;
         }
         // Pieces do not overlap: draw those that suit the current blending first, then the others.
@@ -148,7 +249,7 @@ public sealed class WorldPainter : IDisposable
                 bool opaque = pieces[i].Opaque && canBeOpaque;
                 if (opaque != first) continue;
                 Primitives.SetOpaque(opaque);
-                Piece(tex, c, r, tw, th, pieces[i], color);
+                Piece(tex, c, r, tw, th, pieces[i], color, cut);
             }
         }
     }
@@ -158,19 +259,24 @@ public sealed class WorldPainter : IDisposable
     {
         // Corners c[0..3] are the picture's bottom left, bottom right, top right, top left; the stops run from the top.
         flat.Use();
-        Primitives.BeginTriangles(Primitives.WhiteTexture, stops.Length - 1);
-        var uv = new Vector2(0.5f);
+        Span<Vector2> uv = stackalloc Vector2[4];
+        uv.Fill(new Vector2(0.5f));
+        Span<Vector2> p = stackalloc Vector2[4];
+        Span<Raylib_cs.Color> colors = stackalloc Raylib_cs.Color[4];
         for (int i = 1; i < stops.Length; i++)
         {
             var (above, below) = (stops[i - 1], stops[i]);
             if (below.T <= above.T) continue;
             var top = Tinted(above.Color, tint);
             var bottom = Tinted(below.Color, tint);
-            Primitives.TrianglePair(
-                Vector2.Lerp(c[3], c[0], above.T), uv, top, Vector2.Lerp(c[2], c[1], above.T), uv, top,
-                Vector2.Lerp(c[2], c[1], below.T), uv, bottom, Vector2.Lerp(c[3], c[0], below.T), uv, bottom);
+            p[0] = Vector2.Lerp(c[3], c[0], above.T);
+            p[1] = Vector2.Lerp(c[2], c[1], above.T);
+            p[2] = Vector2.Lerp(c[2], c[1], below.T);
+            p[3] = Vector2.Lerp(c[3], c[0], below.T);
+            colors[0] = colors[1] = top;
+            colors[2] = colors[3] = bottom;
+            SkylineClip.Quad(skyline, cut, Primitives.WhiteTexture, p, uv, colors);
         }
-        Primitives.EndTriangles();
         fill.Use();
     }
 
@@ -178,7 +284,7 @@ public sealed class WorldPainter : IDisposable
         (byte)((c.R * tint.R + 127) / 255), (byte)((c.G * tint.G + 127) / 255), (byte)((c.B * tint.B + 127) / 255), (byte)255);
 
     /// <summary>Part of a sprite's quad: corners placed by the piece's share of the picture, so neighbouring pieces meet exactly.</summary>
-    static void Piece(uint tex, ReadOnlySpan<Vector2> c, RectInt r, float tw, float th, in CoverPiece p, Raylib_cs.Color color)
+    void Piece(uint tex, ReadOnlySpan<Vector2> c, RectInt r, float tw, float th, in CoverPiece p, Raylib_cs.Color color, int cutBy)
     {
         // Corners c[0..3] are the picture's bottom left, bottom right, top right, top left (flips already applied).
         var across = c[1] - c[0];
@@ -187,9 +293,19 @@ public sealed class WorldPainter : IDisposable
         float fy0 = (float)(r.Height - p.Y - p.Height) / r.Height, fy1 = (float)(r.Height - p.Y) / r.Height;
         float u0 = (r.X + p.X) / tw, u1 = (r.X + p.X + p.Width) / tw;
         float vTop = (r.Y + p.Y) / th, vBottom = (r.Y + p.Y + p.Height) / th;
-        Primitives.Quad(tex,
-            c[0] + across * fx0 + up * fy0, c[0] + across * fx1 + up * fy0, c[0] + across * fx1 + up * fy1, c[0] + across * fx0 + up * fy1,
-            new(u0, vBottom), new(u1, vBottom), new(u1, vTop), new(u0, vTop), color);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        corners[0] = c[0] + across * fx0 + up * fy0;
+        corners[1] = c[0] + across * fx1 + up * fy0;
+        corners[2] = c[0] + across * fx1 + up * fy1;
+        corners[3] = c[0] + across * fx0 + up * fy1;
+        Span<Vector2> uv = stackalloc Vector2[4];
+        uv[0] = new(u0, vBottom);
+        uv[1] = new(u1, vBottom);
+        uv[2] = new(u1, vTop);
+        uv[3] = new(u0, vTop);
+        Span<Raylib_cs.Color> colors = stackalloc Raylib_cs.Color[4];
+        colors.Fill(color);
+        SkylineClip.Quad(skyline, cutBy, tex, corners, uv, colors);
     }
 
     void Particles(ParticleEffect p, in ScreenView view)
@@ -300,7 +416,7 @@ public sealed class WorldPainter : IDisposable
             : new Vector2(d.Owner.Position.X, d.Owner.Position.Y);
         float scale = m.TryGetFloat(DarkOverlayMaterial.LightScaleProperty, out float s) ? s : 1f;
         float radius = m.GetFloat(DarkOverlayMaterial.LightStrengthProperty) * scale * view.PixelsPerUnit;
-        darkOverlay.Draw(view.ToScreen(centreWorld), radius, m.GetFloat(DarkOverlayMaterial.DarkScreenProperty), view.Width, view.Height);
+        darkOverlay.Draw(view.ToScreen(centreWorld), radius, m.GetFloat(DarkOverlayMaterial.DarkScreenProperty), view.Width, view.Height, flat);
         fill.Use();
     }
 

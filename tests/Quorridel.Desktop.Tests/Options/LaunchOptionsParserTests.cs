@@ -69,14 +69,16 @@ public class LaunchOptionsParserTests
     }
 
     [Theory]
-    [InlineData("--frames 600 --uncapped", null, null)]
-    [InlineData("--frames 600 --uncapped --measure-from 120 --floor-quads 1", 120, 1)]
-    [InlineData("--frames=600 --measure-from=599 --floor-quads=0", 599, 0)]
-    public void ATimedRunCanChooseWhereItsMeasuringStartsAndTheFloorItIsWeighedAgainst(string line, int? from, int? quads)
+    [InlineData("--frames 600 --uncapped", null, null, false)]
+    [InlineData("--frames 600 --uncapped --measure-from 120 --floor-quads 1", 120, 1, false)]
+    [InlineData("--frames=600 --measure-from=599 --floor-quads=0", 599, 0, false)]
+    [InlineData("--frames 600 --count-fill --measure-from 300", 300, null, true)]
+    public void ATimedRunCanChooseWhereItsMeasuringStartsAndTheFloorItIsWeighedAgainst(string line, int? from, int? quads, bool countFill)
     {
         var o = Parse(line);
         Assert.Equal(from, o.MeasureFrom);
         Assert.Equal(quads, o.FloorQuads);
+        Assert.Equal(countFill, o.CountFill);
     }
 
     [Fact]
@@ -84,7 +86,7 @@ public class LaunchOptionsParserTests
     {
         Assert.True(Parse("--headless --help").Help);
         foreach (var option in new[] { "--help", "--scene", "--level", "--seed", "--data-dir", "--windowed", "--fullscreen",
-                     "--version", "--font", "--screenshot", "--headless", "--frames", "--export-audio", "--export-icons", "--autoplay", "--readouts", "--demo-collectable", "--balance-report", "--uncapped", "--render-scale", "--measure-from", "--floor-quads" })
+                     "--version", "--font", "--screenshot", "--headless", "--frames", "--export-audio", "--export-icons", "--autoplay", "--readouts", "--demo-collectable", "--balance-report", "--uncapped", "--render-scale", "--measure-from", "--floor-quads", "--count-fill" })
             Assert.Contains(option + " ", LaunchOptionsParser.HelpText);
     }
 
@@ -117,6 +119,8 @@ public class LaunchOptionsParserTests
     [InlineData("--record-dir out", "--record-dir goes with --balance-report: it keeps recordings of the runs the report flags.")]
     [InlineData("--measure-from 10", "--measure-from goes with --frames N in the window.")]
     [InlineData("--floor-quads 2 --headless --frames 9", "--floor-quads goes with --frames N in the window.")]
+    [InlineData("--count-fill", "--count-fill goes with --frames N in the window.")]
+    [InlineData("--count-fill=yes --frames 9", "--count-fill takes no value.")]
     [InlineData("--frames 100 --measure-from 100", "--measure-from 100 leaves nothing to measure in --frames 100.")]
     [InlineData("--frames 100 --floor-quads -1", "--floor-quads needs a number of at least 0, not '-1'.")]
     [InlineData("--frames 100 --measure-from 0", "--measure-from needs a number of at least 1, not '0'.")]

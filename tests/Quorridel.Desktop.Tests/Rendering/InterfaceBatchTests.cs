@@ -44,6 +44,30 @@ public class InterfaceBatchTests
     }
 
     [Theory]
+    // the opaque image's corners, whether it hides a full-screen sky whose fringe spills a pixel past the screen, whether it hides the whole framebuffer
+    [InlineData(0, 0, 1920, 1080, true, true)]
+    [InlineData(-4, -4, 1930, 1090, true, true)]
+    [InlineData(0, 0, 1919, 1080, false, false)]
+    [InlineData(0, 2, 1920, 1080, false, false)]
+    public void AnOpaqueImageAtTheFramebuffersEdgeCoversWhateverSpillsPastIt(float x0, float y0, float x1, float y1, bool hidesSky, bool hidesAll)
+    {
+        var batch = NewBatch();
+        batch.Framebuffer(1920, 1080);
+        Rect(batch, Page, -1, -1, 1922, 1082);        // 0: the sky, its fringe a pixel outside the screen
+        var c = new Color(255, 255, 255, 255);
+        batch.Begin(Page + 1);                        // 1: the night view over it
+        batch.Quad(new(x0, y0), default, c, new(x1, y0), default, c, new(x1, y1), default, c, new(x0, y1), default, c);
+        batch.CoversOpaque(new Vector2(x0, y1), new Vector2(x1, y0));
+        batch.End();
+        Rect(batch, FontA, 10, 10, 40, 40);           // 2: a title over both
+
+        Assert.Equal(hidesSky ? [1, 2] : [0, 1, 2], batch.Order().Select(o => o.Element).Order());
+        Assert.Equal(hidesAll, batch.HidesFramebuffer());
+        batch.Scissored = true; // drawn through a scissor, it paints only part of the framebuffer
+        Assert.False(batch.HidesFramebuffer());
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]

@@ -9,17 +9,7 @@ public class SpriteCoverTests
     // The region sits inside a bigger texture whose other texels are opaque: they must not count.
     static readonly RectInt Region = new(13, 7, 101, 75);
 
-    static byte[] Texture(Func<int, int, byte> alphaAt)
-    {
-        var px = new byte[TextureWidth * TextureHeight * 4];
-        for (int y = 0; y < TextureHeight; y++)
-        for (int x = 0; x < TextureWidth; x++)
-        {
-            bool inside = x >= Region.X && x < Region.X + Region.Width && y >= Region.Y && y < Region.Y + Region.Height;
-            px[(y * TextureWidth + x) * 4 + 3] = inside ? alphaAt(x - Region.X, y - Region.Y) : (byte)255;
-        }
-        return px;
-    }
+    static byte[] Texture(Func<int, int, byte> alphaAt) => RegionTexture.Make(TextureWidth, TextureHeight, Region, alphaAt);
 
     static byte Alpha(byte[] px, int x, int y) => px[((Region.Y + y) * TextureWidth + Region.X + x) * 4 + 3];
 
