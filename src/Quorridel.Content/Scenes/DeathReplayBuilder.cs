@@ -156,8 +156,6 @@ public static class DeathReplayBuilder
     public static void Dress(World world, string hint, Vector3? crowAt = null)
     {
         var canvas = new SceneObject(MarkName);
-        // A kept run is shown from its first frame, before its scene has loaded: the mark must outlive that load.
-        canvas.KeepAcrossLoads();
         canvas.Add<Canvas>(c =>
         {
             c.DesignResolution = new Vector2(1920f, 1080f);

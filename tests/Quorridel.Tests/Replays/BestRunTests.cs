@@ -109,8 +109,9 @@ public sealed class BestRunTests : IDisposable
         var watch = Watch(menu)!;
         WatchButton(menu, 1)!.InvokeClick();
         Assert.True(menu.RunUntil(() => watch.Show?.IsShown == true, 600));
-        menu.Run(60);
         var guest = watch.Show!.World;
+        Assert.NotNull(guest.FindFirst<Brannoch.Player.PlayerController>()); // its scene is there from the first frame shown
+        menu.Run(60);
         var mark = guest.FindByName(DeathReplayBuilder.MarkName);
         Assert.NotNull(mark);
         Assert.True(mark!.IsActiveInTree, "the watched run carries the replay mark");

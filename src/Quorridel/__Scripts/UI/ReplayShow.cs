@@ -65,8 +65,11 @@ public sealed class ReplayShow
     void CatchUp()
     {
         long start = Stopwatch.GetTimestamp();
-        while (Player.Frame < firstShown - 1 && !Player.Finished && Stopwatch.GetElapsedTime(start).TotalSeconds < CatchUpBudget) Player.StepFrame();
-        if (Player.Frame < firstShown - 1 && !Player.Finished) return;
+        // At least the first frame goes unseen: it loads the recorded scene, which would sweep away what is dressed
+        // over it and show an empty world for a frame.
+        int unseen = Math.Max(1, firstShown - 1);
+        while (Player.Frame < unseen && !Player.Finished && Stopwatch.GetElapsedTime(start).TotalSeconds < CatchUpBudget) Player.StepFrame();
+        if (Player.Frame < unseen && !Player.Finished) return;
         var guest = World;
         guest.Audio.Silent = false;
         guest.Audio.Gain = gain;
